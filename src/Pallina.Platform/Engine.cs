@@ -1,0 +1,58 @@
+using Pallina.Platform.Audio;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Input;
+using Pallina.Platform.Loop;
+using Pallina.Platform.Scene;
+using Pallina.Platform.Store;
+
+namespace Pallina.Platform;
+
+/// <summary>What a host gives the engine: the platform services behind the game.</summary>
+public sealed record EngineServices(PlayerStore Store, Log Log)
+{
+    public ProjectSettings Settings { get; init; } = new();
+    public GameRandom Random { get; init; } = GameRandom.FromTime();
+    public IClock Clock { get; init; } = new SystemClock();
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+}
+
+/// <summary>
+/// The engine as the game sees it: time, input, the store, randomness, the clock, the log, audio, the screen
+/// and scene loading. One instance per host, no statics, so tests can run several side by side.
+/// </summary>
+public sealed class Engine
+{
+    public Engine(EngineServices services)
+    {
+        Settings = services.Settings;
+        Store = services.Store;
+        Log = services.Log;
+        Random = services.Random;
+        Clock = services.Clock;
+        Audio = services.Audio;
+        Time = new Time(Settings.FixedStep);
+        Screen = new Screen(services.WindowWidth, services.WindowHeight);
+        Scenes = new SceneManager(this);
+    }
+
+    public ProjectSettings Settings { get; }
+    public Time Time { get; }
+    public InputState Input { get; } = new();
+    public PlayerStore Store { get; }
+    public GameRandom Random { get; }
+    public IClock Clock { get; }
+    public Log Log { get; }
+    public IAudioDevice Audio { get; }
+    public Screen Screen { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>The loaded scene; throws before the first load.</summary>
+    public Scene.Scene Scene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Quits once the running frame has ended: behaviours hear of it, the store is flushed, the host closes.</summary>
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Pallina.Platform.Input;
+
+public enum TouchPhase { Began, Moved, Stationary }
+
+/// <summary>A finger (or the mouse, or a key that stands for a tap) on the screen, in canvas pixels from the bottom-left.</summary>
+public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
+
+/// <summary>A pointer that is down this frame, as the window or a script reports it, already in canvas pixels.</summary>
+public readonly record struct PointerSample(int Id, Vector2 Position);

@@ -1,0 +1,18 @@
+using Pallina.Platform.Scene;
+
+namespace Pallina.Platform.Render;
+
+/// <summary>
+/// An orthographic camera. It looks along +z from its object's position, rolled so that world +x shows on the
+/// right of the screen and world -y toward the top. <see cref="OrthographicSize"/> is half the visible height
+/// in world units. The live camera with the highest depth draws the scene.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize = 25f;
+    public int Depth;
+    public Colour Background = Colour.FromRgb(0x202838);
+
+    /// <summary>Width over height of the view; the backend sets it from the canvas unless the game fixes it.</summary>
+    public float Aspect = 9f / 16f;
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Pallina.Platform.Scene;
+
+/// <summary>
+/// The live behaviours of one scene, in creation order. Changes made while a list is being run are applied
+/// before the next run, so nothing changes a list under its iteration. Only behaviours whose class overrides
+/// an entry point are listed for it, and inactive ones leave the lists, so the cost of a step follows the
+/// number of live behaviours with work to do, not the size of the scene.
+/// </summary>
+internal sealed class BehaviourRegistry
+{
+    private static readonly ConcurrentDictionary<Type, (bool Step, bool Frame)> Overrides = new();
+
+    private readonly List<Behaviour> _step = new();
+    private readonly List<Behaviour> _frame = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _joining = new();
+    private bool _someLeft;
+    private long _nextSequence;
+
+    public void OnLiveChanged(Behaviour behaviour, bool live)
+    {
+        if (behaviour.Live == live) return;
+        behaviour.Live = live;
+        if (!live) { _someLeft = true; return; }
+        if (!behaviour.Created)
+        {
+            behaviour.Created = true;
+            behaviour.Sequence = _nextSequence++;
+            behaviour.OnCreated();
+            if (!behaviour.Live) return;
+        }
+        _joining.Add(behaviour);
+        if (!behaviour.Started) _pendingStart.Add(behaviour);
+    }
+
+    public void RunStarts()
+    {
+        // Starts may activate more objects; those start in this same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (!b.Live || b.Started) continue;
+            b.Started = true;
+            b.OnFirstActive();
+        }
+        _pendingStart.Clear();
+    }
+
+    public void RunSteps()
+    {
+        Settle();
+        var count = _step.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _step[i];
+            if (b.Live && b.Started) b.OnPhysicsStep();
+        }
+    }
+
+    public void RunFrames()
+    {
+        Settle();
+        var count = _frame.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _frame[i];
+            if (b.Live && b.Started) b.OnFrame();
+        }
+    }
+
+    public void RunQuit(IEnumerable<Behaviour> all)
+    {
+        foreach (var b in all.ToArray())
+            if (b.Live) b.OnApplicationQuit();
+    }
+
+    private void Settle()
+    {
+        if (_someLeft)
+        {
+            _step.RemoveAll(Leaves);
+            _frame.RemoveAll(Leaves);
+            _someLeft = false;
+        }
+        if (_joining.Count == 0) return;
+        var (stepSorted, frameSorted) = (true, true);
+        foreach (var b in _joining)
+        {
+            if (!b.Live || b.Listed) continue;
+            b.Listed = true;
+            var (step, frame) = Overrides.GetOrAdd(b.GetType(), Inspect);
+            if (step) stepSorted &= Append(_step, b);
+            if (frame) frameSorted &= Append(_frame, b);
+        }
+        _joining.Clear();
+        if (!stepSorted) _step.Sort(BySequence);
+        if (!frameSorted) _frame.Sort(BySequence);
+    }
+
+    private static readonly Predicate<Behaviour> Leaves = static b =>
+    {
+        if (b.Live) return false;
+        b.Listed = false;
+        return true;
+    };
+
+    private static bool Append(List<Behaviour> list, Behaviour b)
+    {
+        var inOrder = list.Count == 0 || list[^1].Sequence < b.Sequence;
+        list.Add(b);
+        return inOrder;
+    }
+
+    private static readonly Comparison<Behaviour> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    private static (bool, bool) Inspect(Type type)
+    {
+        bool Overridden(string name) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Behaviour);
+        return (Overridden(nameof(Behaviour.OnPhysicsStep)), Overridden(nameof(Behaviour.OnFrame)));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Pallina.Platform.Physics;
+
+namespace Pallina.Platform.Scene;
+
+/// <summary>
+/// One loaded scene: its objects, its behaviours and its physics world. Built by a scene builder, then
+/// brought to life at once; discarded whole when another scene is loaded.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+
+    internal Scene(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+    public bool IsLoaded { get; private set; }
+    public PhysicsWorld Physics { get; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+    internal BehaviourRegistry Behaviours { get; } = new();
+
+    public GameObject CreateObject(string name, string tag = Tags.Untagged, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name, tag);
+        if (parent is null) _roots.Add(obj);
+        else obj.Transform.SetParent(parent.Transform);
+        return obj;
+    }
+
+    /// <summary>Every object of the scene, depth first, in the order the objects were made.</summary>
+    public IEnumerable<GameObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    /// <summary>The first object carrying the tag, active or not, in scene order; null when there is none.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindWithTag(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindWithTag(GameObject obj, string tag)
+    {
+        if (!obj.IsDestroyed && string.Equals(obj.Tag, tag, StringComparison.Ordinal)) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindWithTag(child.GameObject, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Copies a template's whole tree at a world position and rotation; the copy is a new root.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        var copy = TemplateCopier.Copy(template, this);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        if (IsLoaded && copy.ActiveInHierarchy) SetLive(copy, true);
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the current step or frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Takes the component out of the scene at once (a removed collider reports nothing more); it is dropped at the end of the step.</summary>
+    public void Destroy(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("A transform goes only with its object.");
+        if (component.IsDestroyed) return;
+        var wasLive = component.IsLive;
+        component.MarkDestroyed();
+        if (wasLive) component.OnLiveChanged(false);
+        _componentDestroyQueue.Add(component);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component.IsLive) component.OnLiveChanged(true);
+    }
+
+    internal void OnHierarchyLiveChanged(GameObject obj, bool live)
+    {
+        if (IsLoaded) SetLive(obj, live);
+    }
+
+    /// <summary>Tells every component of the subtree whose activity follows this object that it went live or not.</summary>
+    private static void SetLive(GameObject obj, bool live)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (!c.IsDestroyed) c.OnLiveChanged(live);
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) SetLive(child.GameObject, live);
+    }
+
+    internal void BringToLife()
+    {
+        IsLoaded = true;
+        foreach (var root in _roots.ToArray())
+            if (root.ActiveSelf) SetLive(root, true);
+    }
+
+    internal void RunPhysicsStep(float dt)
+    {
+        Behaviours.RunStarts();
+        Behaviours.RunSteps();
+        Physics.Step(dt);
+        Physics.DispatchContacts();
+        FlushDestroyed();
+    }
+
+    internal void RunFrame()
+    {
+        Behaviours.RunStarts();
+        Behaviours.RunFrames();
+        FlushDestroyed();
+    }
+
+    internal void RunQuit() => Behaviours.RunQuit(AllObjects().SelectMany(o => o.Components).OfType<Behaviour>());
+
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray())
+            if (root.ActiveSelf) SetLive(root, false);
+        IsLoaded = false;
+        Physics.Dispose();
+        _roots.Clear();
+    }
+
+    private void FlushDestroyed()
+    {
+        foreach (var c in _componentDestroyQueue) c.GameObject.RemoveComponent(c);
+        _componentDestroyQueue.Clear();
+        if (_destroyQueue.Count == 0) return;
+        var queue = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        foreach (var obj in queue)
+        {
+            if (obj.IsDestroyed) continue;
+            if (obj.ActiveInHierarchy) SetLive(obj, false);
+            foreach (var d in obj.SelfAndDescendants())
+            {
+                d.IsDestroyed = true;
+                foreach (var c in d.Components) c.MarkDestroyed();
+            }
+            if (obj.Transform.Parent is null) _roots.Remove(obj);
+            else obj.Transform.SetParent(null);
+        }
+    }
+}
