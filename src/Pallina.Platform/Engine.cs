@@ -2,7 +2,7 @@ using Pallina.Platform.Audio;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Input;
 using Pallina.Platform.Loop;
-using Pallina.Platform.Scene;
+using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 
 namespace Pallina.Platform;
@@ -49,7 +49,7 @@ public sealed class Engine
     public SceneManager Scenes { get; }
 
     /// <summary>The loaded scene; throws before the first load.</summary>
-    public Scene.Scene Scene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+    public Scene Scene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
 
     public bool QuitRequested { get; private set; }
 

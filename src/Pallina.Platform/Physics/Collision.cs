@@ -1,4 +1,4 @@
-using Pallina.Platform.Scene;
+using Pallina.Platform.Scenes;
 
 namespace Pallina.Platform.Physics;
 

@@ -3,7 +3,7 @@ namespace Pallina.Platform.Physics;
 /// <summary>The physics of one scene.</summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene.Scene scene) => _ = scene;
+    internal PhysicsWorld(Scenes.Scene scene) => _ = scene;
 
     internal void Step(float dt) => _ = dt;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pallina.Platform.Scene;
+using Pallina.Platform.Scenes;
 
 namespace Pallina.Platform.Render;
 

@@ -1,6 +1,6 @@
 using Pallina.Platform.Physics;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// Base of the game's behaviours. The engine calls the entry points in this order, on its single thread:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// A scene object: a name, a tag, its own active flag, a transform and components. It is active in the scene

@@ -1,4 +1,4 @@
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 public static class Tags
 {

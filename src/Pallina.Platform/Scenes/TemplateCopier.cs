@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// Copies an object tree with its components and their settings. References that point into the copied tree

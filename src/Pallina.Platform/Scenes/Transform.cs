@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 public enum Space { World, Self }
 

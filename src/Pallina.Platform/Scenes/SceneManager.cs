@@ -1,4 +1,4 @@
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// Scenes by name. A load replaces the whole scene once the running step or frame has returned; the steps of

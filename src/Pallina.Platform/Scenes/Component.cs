@@ -1,4 +1,4 @@
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// Anything attached to a <see cref="GameObject"/>. Fields of a component are its settings: copying a

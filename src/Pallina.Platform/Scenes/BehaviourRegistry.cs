@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// The live behaviours of one scene, in creation order. Changes made while a list is being run are applied

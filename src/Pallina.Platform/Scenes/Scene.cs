@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pallina.Platform.Physics;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// One loaded scene: its objects, its behaviours and its physics world. Built by a scene builder, then

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pallina.Platform.Scene;
+namespace Pallina.Platform.Scenes;
 
 /// <summary>Linear blends with the factor clamped to [0, 1].</summary>
 public static class Lerp

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Pallina.Platform.Hosting;
+
+/// <summary>The command line of the executable, checked as a whole before anything starts.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? RecordPath { get; init; }
+    public ulong? Seed { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    public const string Usage = """
+        Usage: pallina [options]
+          --headless          run without a window (needs --script)
+          --script FILE       run the commands in FILE (step N, touch X Y, release, key NAME, keyup NAME,
+                              dump, screenshot PATH, quit)
+          --record PATH       keep the player record in PATH (default: the player's data folder,
+                              or the PALLINA_RECORD environment variable)
+          --seed N            seed the game's random numbers, for a repeatable run
+          --window WxH        window size in pixels (default 540x960; in headless mode, the screen size)
+          --autoplay          let the autopilot play
+          --help              show this text
+        """;
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="CommandLineException"/> naming it.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{flag} needs a value.");
+                return args[++i];
+            }
+            result = flag switch
+            {
+                "--headless" => result with { Headless = true },
+                "--autoplay" => result with { Autoplay = true },
+                "--help" or "-h" => result with { Help = true },
+                "--script" => result with { ScriptPath = Value() },
+                "--record" => result with { RecordPath = Value() },
+                "--seed" => result with { Seed = ParseSeed(Value()) },
+                "--window" => WithWindow(result, Value()),
+                _ => throw new CommandLineException($"unknown option '{flag}'."),
+            };
+        }
+        if (result.Headless && result.ScriptPath is null && !result.Help)
+            throw new CommandLineException("--headless needs --script FILE.");
+        return result;
+    }
+
+    private static ulong ParseSeed(string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new CommandLineException($"--seed '{text}' is not a whole number from 0 to {ulong.MaxValue}.");
+
+    private static CommandLine WithWindow(CommandLine c, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+            return c with { WindowWidth = w, WindowHeight = h };
+        throw new CommandLineException($"--window '{text}' is not WIDTHxHEIGHT with each from 100 to 16384 pixels.");
+    }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

@@ -1,0 +1,18 @@
+using Pallina.Platform.Input;
+
+namespace Pallina.Platform.Hosting;
+
+/// <summary>What a script drives: the headless host or the window.</summary>
+public interface IScriptTarget
+{
+    void Step(int count);
+    void Touch(float x, float y);
+    void Release();
+    void Key(Key key, bool down);
+    void Dump(TextWriter output);
+
+    /// <summary>Saves a picture of the window; false where there is no window.</summary>
+    bool Screenshot(string path);
+
+    void Quit();
+}

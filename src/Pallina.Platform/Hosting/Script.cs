@@ -1,0 +1,91 @@
+using System.Globalization;
+using Pallina.Platform.Input;
+
+namespace Pallina.Platform.Hosting;
+
+/// <summary>One line of a script, already checked.</summary>
+public abstract record ScriptCommand(int Line)
+{
+    public sealed record StepCommand(int Line, int Count) : ScriptCommand(Line);
+    public sealed record TouchCommand(int Line, float X, float Y) : ScriptCommand(Line);
+    public sealed record ReleaseCommand(int Line) : ScriptCommand(Line);
+    public sealed record KeyCommand(int Line, Key Key, bool Down) : ScriptCommand(Line);
+    public sealed record DumpCommand(int Line) : ScriptCommand(Line);
+    public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
+    public sealed record QuitCommand(int Line) : ScriptCommand(Line);
+}
+
+public sealed class ScriptException(string message) : Exception(message);
+
+/// <summary>
+/// Scripts that drive the game, one command a line: <c>step N</c>, <c>touch X Y</c> (canvas pixels from the
+/// bottom-left), <c>release</c>, <c>key NAME</c>, <c>keyup NAME</c>, <c>dump</c>, <c>screenshot PATH</c>,
+/// <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
+/// it runs, so a bad line changes nothing.
+/// </summary>
+public static class Script
+{
+    public const int MaxSteps = 10_000_000;
+
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var n = i + 1;
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            commands.Add(ParseLine(n, words) ?? throw new ScriptException($"{source}:{n}: cannot read '{line}': {Usage(words[0])}"));
+        }
+        return commands;
+    }
+
+    private static ScriptCommand? ParseLine(int n, string[] w) => (w[0], w.Length) switch
+    {
+        ("step", 2) when int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= MaxSteps
+            => new ScriptCommand.StepCommand(n, c),
+        ("touch", 3) when Coordinate(w[1]) is { } x && Coordinate(w[2]) is { } y => new ScriptCommand.TouchCommand(n, x, y),
+        ("release", 1) => new ScriptCommand.ReleaseCommand(n),
+        ("key", 2) when Enum.TryParse<Key>(w[1], true, out var k) && Enum.IsDefined(k) => new ScriptCommand.KeyCommand(n, k, true),
+        ("keyup", 2) when Enum.TryParse<Key>(w[1], true, out var k) && Enum.IsDefined(k) => new ScriptCommand.KeyCommand(n, k, false),
+        ("dump", 1) => new ScriptCommand.DumpCommand(n),
+        ("screenshot", 2) => new ScriptCommand.ScreenshotCommand(n, w[1]),
+        ("quit", 1) => new ScriptCommand.QuitCommand(n),
+        _ => null,
+    };
+
+    private static float? Coordinate(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) < 1e6f ? v : null;
+
+    private static string Usage(string verb) => verb switch
+    {
+        "step" => $"expected 'step N' with N from 1 to {MaxSteps}",
+        "touch" => "expected 'touch X Y' with X and Y in canvas pixels",
+        "key" or "keyup" => $"expected '{verb} NAME' with NAME one of {string.Join(", ", Enum.GetNames<Key>())}",
+        "screenshot" => "expected 'screenshot PATH'",
+        "release" or "dump" or "quit" => $"'{verb}' takes no arguments",
+        _ => "unknown command (known: step, touch, release, key, keyup, dump, screenshot, quit)",
+    };
+
+    /// <summary>Runs checked commands; stops at <c>quit</c> or when the game quits.</summary>
+    public static void Run(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, TextWriter output, TextWriter messages)
+    {
+        foreach (var command in commands)
+        {
+            switch (command)
+            {
+                case ScriptCommand.StepCommand s: target.Step(s.Count); break;
+                case ScriptCommand.TouchCommand t: target.Touch(t.X, t.Y); break;
+                case ScriptCommand.ReleaseCommand: target.Release(); break;
+                case ScriptCommand.KeyCommand k: target.Key(k.Key, k.Down); break;
+                case ScriptCommand.DumpCommand: target.Dump(output); break;
+                case ScriptCommand.ScreenshotCommand p:
+                    if (!target.Screenshot(p.Path)) messages.WriteLine($"line {p.Line}: screenshot skipped: there is no window in headless mode.");
+                    break;
+                case ScriptCommand.QuitCommand: target.Quit(); return;
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pallina.Platform.UI;
+
+/// <summary>A picture from the game's own atlas, chosen by its sprite name.</summary>
+public sealed class Sprite : Widget
+{
+    public string SpriteName = "";
+}
