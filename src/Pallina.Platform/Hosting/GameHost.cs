@@ -7,6 +7,9 @@ namespace Pallina.Platform.Hosting;
 /// <summary>The engine and its loop, with the game's scenes registered; both the window and the headless host drive one.</summary>
 public sealed class GameHost
 {
+    private const int AutoPlayerTouchId = 1000;
+    private readonly List<PointerSample> _pointers = new();
+
     public GameHost(EngineServices services, Action<SceneManager> registerScenes, string firstScene)
     {
         Engine = new Engine(services);
@@ -19,10 +22,17 @@ public sealed class GameHost
     public GameLoop Loop { get; }
     public bool HasQuit => Loop.HasQuit;
 
+    /// <summary>When set, its finger is added to the player's own input every frame.</summary>
+    public IAutoPlayer? AutoPlayer { get; set; }
+
     /// <summary>One frame: this frame's pointers and keys, then the loop.</summary>
     public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys)
     {
-        Engine.Input.Update(pointers, keys);
+        _pointers.Clear();
+        _pointers.AddRange(pointers);
+        if (AutoPlayer is not null && Engine.Scenes.Active is not null && AutoPlayer.WantsTouch(Engine))
+            _pointers.Add(new PointerSample(AutoPlayerTouchId, CanvasLayout.KeyTapPosition));
+        Engine.Input.Update(_pointers, keys);
         Loop.RunFrame(elapsedSeconds);
     }
 }
