@@ -9,7 +9,7 @@ namespace Pallina.Platform.Scenes;
 /// an entry point are listed for it, and inactive ones leave the lists, so the cost of a step follows the
 /// number of live behaviours with work to do, not the size of the scene.
 /// </summary>
-internal sealed class BehaviourRegistry
+internal sealed class BehaviourRegistry(BehaviourFaults faults)
 {
     private static readonly ConcurrentDictionary<Type, (bool Step, bool Frame)> Overrides = new();
 
@@ -29,7 +29,8 @@ internal sealed class BehaviourRegistry
         {
             behaviour.Created = true;
             behaviour.Sequence = _nextSequence++;
-            behaviour.OnCreated();
+            try { behaviour.OnCreated(); }
+            catch (Exception e) { faults.Report(behaviour, nameof(Behaviour.OnCreated), e); }
             if (!behaviour.Live) return;
         }
         _joining.Add(behaviour);
@@ -44,7 +45,8 @@ internal sealed class BehaviourRegistry
             var b = _pendingStart[i];
             if (!b.Live || b.Started) continue;
             b.Started = true;
-            b.OnFirstActive();
+            try { b.OnFirstActive(); }
+            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnFirstActive), e); }
         }
         _pendingStart.Clear();
     }
@@ -56,7 +58,9 @@ internal sealed class BehaviourRegistry
         for (var i = 0; i < count; i++)
         {
             var b = _step[i];
-            if (b.Live && b.Started) b.OnPhysicsStep();
+            if (!b.Live || !b.Started) continue;
+            try { b.OnPhysicsStep(); }
+            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnPhysicsStep), e); }
         }
     }
 
@@ -67,14 +71,20 @@ internal sealed class BehaviourRegistry
         for (var i = 0; i < count; i++)
         {
             var b = _frame[i];
-            if (b.Live && b.Started) b.OnFrame();
+            if (!b.Live || !b.Started) continue;
+            try { b.OnFrame(); }
+            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnFrame), e); }
         }
     }
 
     public void RunQuit(IEnumerable<Behaviour> all)
     {
         foreach (var b in all.ToArray())
-            if (b.Live) b.OnApplicationQuit();
+        {
+            if (!b.Live) continue;
+            try { b.OnApplicationQuit(); }
+            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnApplicationQuit), e); }
+        }
     }
 
     private void Settle()

@@ -17,6 +17,8 @@ public sealed class Scene
     {
         Engine = engine;
         Name = name;
+        Faults = new BehaviourFaults(engine);
+        Behaviours = new BehaviourRegistry(Faults);
         Physics = new PhysicsWorld(this);
     }
 
@@ -25,7 +27,10 @@ public sealed class Scene
     public bool IsLoaded { get; private set; }
     public PhysicsWorld Physics { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
-    internal BehaviourRegistry Behaviours { get; } = new();
+    internal BehaviourRegistry Behaviours { get; }
+
+    /// <summary>Where contact handlers and other callers report a behaviour that threw.</summary>
+    internal BehaviourFaults Faults { get; }
 
     public GameObject CreateObject(string name, string tag = Tags.Untagged, GameObject? parent = null)
     {
