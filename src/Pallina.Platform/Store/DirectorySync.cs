@@ -9,7 +9,6 @@ namespace Pallina.Platform.Store;
 /// </summary>
 internal static class DirectorySync
 {
-    // DllImport rather than LibraryImport: the generated marshalling would need unsafe code here.
     private const int ReadOnly = 0;
 
     public static void Sync(string directory)
@@ -28,6 +27,7 @@ internal static class DirectorySync
         }
     }
 
+    // DllImport rather than LibraryImport: the generated marshalling would need unsafe code here.
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
