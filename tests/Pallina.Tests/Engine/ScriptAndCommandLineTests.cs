@@ -1,0 +1,56 @@
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Input;
+
+namespace Pallina.Tests.Engine;
+
+public class ScriptAndCommandLineTests
+{
+    [Fact]
+    public void A_good_script_reads_every_command()
+    {
+        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\nquit\n", "s.txt");
+        Assert.Equal(
+        [
+            new ScriptCommand.StepCommand(2, 10), new ScriptCommand.TouchCommand(3, 540, 200.5f), new ScriptCommand.ReleaseCommand(5),
+            new ScriptCommand.KeyCommand(6, Key.Space, true), new ScriptCommand.KeyCommand(7, Key.Space, false), new ScriptCommand.DumpCommand(8),
+            new ScriptCommand.ScreenshotCommand(9, "/tmp/a.png"), new ScriptCommand.QuitCommand(10),
+        ], commands);
+    }
+
+    [Theory]
+    [InlineData("step", "s.txt:2:")]
+    [InlineData("step -1", "from 1 to")]
+    [InlineData("step 99999999999", "from 1 to")]
+    [InlineData("touch 1", "touch X Y")]
+    [InlineData("touch nan 3", "touch X Y")]
+    [InlineData("key Banana", "NAME one of")]
+    [InlineData("dump now", "takes no arguments")]
+    [InlineData("jump 3", "unknown command")]
+    public void A_bad_line_is_named_with_its_file_and_line(string line, string expected)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{line}\nquit", "s.txt"));
+        Assert.Contains(expected, e.Message);
+        Assert.StartsWith("s.txt:2:", e.Message);
+    }
+
+    [Fact]
+    public void Flags_are_read_together()
+    {
+        var c = CommandLine.Parse(["--headless", "--script", "a.txt", "--record", "r.json", "--seed", "42", "--window", "720x1280", "--autoplay"]);
+        Assert.Equal(new CommandLine { Headless = true, ScriptPath = "a.txt", RecordPath = "r.json", Seed = 42, WindowWidth = 720, WindowHeight = 1280, Autoplay = true }, c);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fly" }, "unknown option '--fly'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "-3" }, "--seed '-3'")]
+    [InlineData(new[] { "--window", "big" }, "--window 'big'")]
+    [InlineData(new[] { "--window", "10x10" }, "--window '10x10'")]
+    [InlineData(new[] { "--script", "--headless" }, "--script needs a value")]
+    [InlineData(new[] { "--headless" }, "--headless needs --script")]
+    public void A_bad_flag_is_named(string[] args, string expected)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(expected, e.Message);
+    }
+}
