@@ -16,6 +16,7 @@ public sealed class GameHost
         Loop = new GameLoop(Engine);
         registerScenes(Engine.Scenes);
         Engine.Scenes.LoadScene(firstScene);
+        Engine.Scenes.ApplyPendingLoad();
     }
 
     public Engine Engine { get; }
