@@ -58,6 +58,14 @@ public sealed class HeadlessHost(GameHost host) : IScriptTarget
 
     public bool Screenshot(string path) => false;
 
+    /// <summary>A click on the shown control bound to a handler: pressed for one step at its centre, then released.</summary>
+    public bool Press(string handler)
+    {
+        if (!Engine.Scene.Ui.TryFindShownButton(handler, out var centre)) return false;
+        Tap(centre.X, centre.Y);
+        return true;
+    }
+
     /// <summary>Quits as the game would: one last frame lets behaviours hear of it and flushes the store.</summary>
     public void Quit()
     {

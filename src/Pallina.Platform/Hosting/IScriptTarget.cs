@@ -14,5 +14,8 @@ public interface IScriptTarget
     /// <summary>Saves a picture of the window; false where there is no window.</summary>
     bool Screenshot(string path);
 
+    /// <summary>Clicks the shown control bound to a handler, as a click at its centre would; false when none is shown.</summary>
+    bool Press(string handler);
+
     void Quit();
 }

@@ -13,6 +13,7 @@ public abstract record ScriptCommand(int Line)
     public sealed record DumpCommand(int Line) : ScriptCommand(Line);
     public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
     public sealed record QuitCommand(int Line) : ScriptCommand(Line);
+    public sealed record PressCommand(int Line, string Handler) : ScriptCommand(Line);
 }
 
 public sealed class ScriptException(string message) : Exception(message);
@@ -20,7 +21,7 @@ public sealed class ScriptException(string message) : Exception(message);
 /// <summary>
 /// Scripts that drive the game, one command a line: <c>step N</c>, <c>touch X Y</c> (canvas pixels from the
 /// bottom-left), <c>release</c>, <c>key NAME</c>, <c>keyup NAME</c>, <c>dump</c>, <c>screenshot PATH</c>,
-/// <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
+/// <c>press HANDLER</c> (click the shown control bound to that handler), <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
 /// it runs, so a bad line changes nothing.
 /// </summary>
 public static class Script
@@ -53,6 +54,7 @@ public static class Script
         ("dump", 1) => new ScriptCommand.DumpCommand(n),
         ("screenshot", 2) => new ScriptCommand.ScreenshotCommand(n, w[1]),
         ("quit", 1) => new ScriptCommand.QuitCommand(n),
+        ("press", 2) => new ScriptCommand.PressCommand(n, w[1]),
         _ => null,
     };
 
@@ -65,8 +67,9 @@ public static class Script
         "touch" => "expected 'touch X Y' with X and Y in canvas pixels",
         "key" or "keyup" => $"expected '{verb} NAME' with NAME one of {string.Join(", ", Enum.GetNames<Key>())}",
         "screenshot" => "expected 'screenshot PATH'",
+        "press" => "expected 'press HANDLER' with the name of a control's handler",
         "release" or "dump" or "quit" => $"'{verb}' takes no arguments",
-        _ => "unknown command (known: step, touch, release, key, keyup, dump, screenshot, quit)",
+        _ => "unknown command (known: step, touch, release, key, keyup, dump, screenshot, press, quit)",
     };
 
     /// <summary>Runs checked commands; stops at <c>quit</c> or when the game quits.</summary>
@@ -81,8 +84,11 @@ public static class Script
                 case ScriptCommand.ReleaseCommand: target.Release(); break;
                 case ScriptCommand.KeyCommand k: target.Key(k.Key, k.Down); break;
                 case ScriptCommand.DumpCommand: target.Dump(output); break;
-                case ScriptCommand.ScreenshotCommand p:
-                    if (!target.Screenshot(p.Path)) messages.WriteLine($"line {p.Line}: screenshot skipped: there is no window in headless mode.");
+                case ScriptCommand.ScreenshotCommand shot:
+                    if (!target.Screenshot(shot.Path)) messages.WriteLine($"line {shot.Line}: screenshot skipped: there is no window in headless mode.");
+                    break;
+                case ScriptCommand.PressCommand p:
+                    if (!target.Press(p.Handler)) messages.WriteLine($"line {p.Line}: press {p.Handler}: no such control is shown; nothing pressed.");
                     break;
                 case ScriptCommand.QuitCommand: target.Quit(); return;
             }

@@ -13,6 +13,9 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
+    /// <summary>Where the mouse points while no button is held, canvas pixels; null without a mouse (headless, touch screens).</summary>
+    public System.Numerics.Vector2? HoverPosition { get; set; }
+
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKey(Key key) => _held.Contains(key);

@@ -20,6 +20,7 @@ public sealed class Scene
         Faults = new BehaviourFaults(engine);
         Behaviours = new BehaviourRegistry(Faults);
         Physics = new PhysicsWorld(this);
+        Ui = new UI.UiSystem(this);
     }
 
     public Engine Engine { get; }
@@ -27,6 +28,12 @@ public sealed class Scene
     public bool IsLoaded { get; private set; }
     public PhysicsWorld Physics { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Live renderers, cameras, texts and widgets, for the backend that draws the scene.</summary>
+    public LiveSet<Render.MeshRenderer> Renderers { get; } = new();
+    public LiveSet<Render.Camera> Cameras { get; } = new();
+    public LiveSet<Render.TextElement> Texts { get; } = new();
+    public UI.UiSystem Ui { get; }
     internal BehaviourRegistry Behaviours { get; }
 
     /// <summary>Where contact handlers and other callers report a behaviour that threw.</summary>
@@ -131,6 +138,7 @@ public sealed class Scene
     {
         Behaviours.RunStarts();
         Behaviours.RunFrames();
+        Ui.Update(Engine.Input, Engine.Time.FrameDuration);
         FlushDestroyed();
     }
 

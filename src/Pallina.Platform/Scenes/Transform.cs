@@ -21,6 +21,9 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform's world pose; colliders and renderers compare it.</summary>
     [RuntimeOnly] internal int Version;
 
+    /// <summary>Raised on every change of this transform's world pose, so static colliders follow without polling.</summary>
+    [field: RuntimeOnly] internal event Action? PoseChanged;
+
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
 
@@ -100,6 +103,7 @@ public sealed class Transform : Component
     {
         _worldValid = false;
         Version++;
+        PoseChanged?.Invoke();
         foreach (var child in _children) child.Invalidate();
     }
 }

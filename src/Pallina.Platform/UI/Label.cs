@@ -1,8 +1,14 @@
 namespace Pallina.Platform.UI;
 
-/// <summary>A line or block of text drawn with the game's font, centred in its rectangle.</summary>
+public enum TextAlign { Centre, Left, Right }
+
+/// <summary>Text drawn with the game's font inside its rectangle, one or more lines.</summary>
 public sealed class Label : Widget
 {
     public string Text = "";
     public float FontSize = 56f;
+    public TextAlign Align = TextAlign.Centre;
+
+    /// <summary>A darker copy drawn just below the text, so it reads on any background.</summary>
+    public bool Shadow = true;
 }

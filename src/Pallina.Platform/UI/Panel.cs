@@ -1,9 +1,21 @@
 using System.Numerics;
+using Pallina.Platform.Render;
 
 namespace Pallina.Platform.UI;
 
-/// <summary>A rectangle that groups widgets; its alpha fades everything inside, its clip offset scrolls it.</summary>
+/// <summary>
+/// A rectangle that groups widgets. Its alpha fades everything inside it; with <see cref="Clip"/> on, what is
+/// inside shows only within its rectangle moved by <see cref="ClipOffset"/> (a scroll view moves the panel and
+/// the clip offset the other way, so the window stays put while the content slides).
+/// </summary>
 public sealed class Panel : Widget
 {
     public Vector2 ClipOffset;
+    public bool Clip;
+
+    /// <summary>Fill drawn behind the panel's content; fully transparent draws nothing.</summary>
+    public Colour Background = new(0, 0, 0, 0);
+
+    /// <summary>Radius of the panel's rounded corners, canvas pixels.</summary>
+    public float CornerRadius = 24f;
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Pallina.Platform.Input;
+using Pallina.Platform.Scenes;
+
+namespace Pallina.Platform.UI;
+
+/// <summary>
+/// The interface of one scene: its live widgets in drawing order, the layout of their rectangles, the
+/// pointer's presses on buttons and the animations. Runs once a frame, after the behaviours' frames.
+/// Pointer input is not consumed: the game still sees every touch, which is why the run keeps its
+/// controls in the top strip that its taps ignore.
+/// </summary>
+public sealed partial class UiSystem
+{
+    private readonly Scene _scene;
+    private readonly List<Widget> _widgets = new();
+    private readonly List<Button> _buttons = new();
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Spring> _springs = new();
+    private bool _orderDirty;
+    private Button? _pressed;
+    private bool _wasTouching;
+
+    internal UiSystem(Scene scene) => _scene = scene;
+
+    /// <summary>Live widgets, each drawn after (over) the ones before it.</summary>
+    public IReadOnlyList<Widget> DrawOrder
+    {
+        get
+        {
+            if (_orderDirty) SortByScene();
+            return _widgets;
+        }
+    }
+
+    internal void SetLive(Component component, bool live)
+    {
+        switch (component)
+        {
+            case Widget w: Toggle(_widgets, w, live); _orderDirty = true; break;
+            case Button b: Toggle(_buttons, b, live); if (!live && _pressed == b) _pressed = null; break;
+            case Tween t: Toggle(_tweens, t, live); break;
+            case Spring s: Toggle(_springs, s, live); break;
+        }
+    }
+
+    private static void Toggle<T>(List<T> list, T item, bool live)
+    {
+        if (live) { if (!list.Contains(item)) list.Add(item); }
+        else list.Remove(item);
+    }
+
+    internal void Update(InputState input, float dt)
+    {
+        RoutePointer(input);
+        foreach (var t in _tweens.ToArray()) t.Advance(dt);
+        foreach (var s in _springs.ToArray()) s.Advance(dt);
+    }
+
+    /// <summary>The centre of a shown (live, visible, not clipped away) button bound to a handler; false when none is shown.</summary>
+    public bool TryFindShownButton(string handlerName, out Vector2 centre)
+    {
+        foreach (var b in _buttons)
+        {
+            if (!string.Equals(b.HandlerName, handlerName, StringComparison.Ordinal) || b.Widget is not { } w) continue;
+            if (AlphaOf(w) <= 0.01f) continue;
+            var rect = VisibleRectOf(w);
+            if (rect.Size.X <= 0 || rect.Size.Y <= 0) continue;
+            centre = rect.Centre;
+            return true;
+        }
+        centre = default;
+        return false;
+    }
+
+    /// <summary>The button that a press at this canvas point would reach: the topmost pointer-catching widget's, if it has one.</summary>
+    public Button? ButtonAt(Vector2 point)
+    {
+        var order = DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var w = order[i];
+            var button = w.GameObject.GetComponent<Button>();
+            if (button is null && !w.BlocksPointer) continue;
+            if (AlphaOf(w) <= 0.01f || !VisibleRectOf(w).Contains(point)) continue;
+            return button is { IsLive: true } ? button : null;
+        }
+        return null;
+    }
+
+    private void RoutePointer(InputState input)
+    {
+        var touching = input.TouchCount > 0;
+        var point = touching ? input.GetTouch(0).Position : input.HoverPosition;
+        var over = point is { } p ? ButtonAt(p) : null;
+        foreach (var b in _buttons) b.IsHovered = b == over && !touching;
+
+        if (touching && !_wasTouching) _pressed = over;
+        if (_pressed is not null) _pressed.IsPressed = touching && over == _pressed;
+        if (!touching && _wasTouching && _pressed is { } released)
+        {
+            _pressed = null;
+            released.IsPressed = false;
+            if (over == released) released.Click();
+        }
+        _wasTouching = touching;
+    }
+
+    private void SortByScene()
+    {
+        _orderDirty = false;
+        var keys = new Dictionary<Widget, long[]>(_widgets.Count);
+        foreach (var w in _widgets) keys[w] = PathOf(w.Transform);
+        _widgets.Sort((a, b) => ComparePaths(keys[a], keys[b]));
+    }
+
+    private long[] PathOf(Transform t)
+    {
+        var path = new List<long>();
+        for (var at = t; at is not null; at = at.Parent)
+            path.Add(at.Parent is null ? IndexOfRoot(at.GameObject) : IndexOfChild(at.Parent, at));
+        path.Reverse();
+        return path.ToArray();
+    }
+
+    private long IndexOfRoot(GameObject root)
+    {
+        var roots = _scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] == root) return i;
+        return long.MaxValue;
+    }
+
+    private static long IndexOfChild(Transform parent, Transform child)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] == child) return i;
+        return long.MaxValue;
+    }
+
+    private static int ComparePaths(long[] a, long[] b)
+    {
+        for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
+            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
+        return a.Length.CompareTo(b.Length);
+    }
+}
