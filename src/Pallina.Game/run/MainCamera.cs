@@ -1,0 +1,90 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pallina.Game.Record;
+using Pallina.Platform;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+
+namespace Pallina.Game.Run;
+
+/// <summary>
+/// The run camera: follows the ball while it is alive; once it is lost, moves over the middle of the course
+/// laid so far and zooms out to show it whole.
+/// </summary>
+public sealed class MainCamera : Behaviour
+{
+    private const float ZCamera = -40f;
+    private const float QuotaInizio = 42f;
+    private const float DimensionePartenza = 25f;
+    private const float MargineUnBlocco = 40f;
+    private const float MargineBlocchi = 50f;
+    private const float PassoT = 0.02f;
+
+    // One blend factor for the whole class, as a static would be, but kept per engine: a true static would be
+    // shared by every engine in the process, and tests run several engines side by side.
+    private static readonly ConditionalWeakTable<Engine, StrongBox<float>> FattoreCondiviso = new();
+
+    public GameObject? pallina;
+    public Camera? Camera;
+    public GameObject? posEnd;
+    public GameObject? posMaxDX;
+    public GameObject? posMaxSX;
+    public bool morto_vivo;
+    public float altezza = 40f;
+    public GameObject? SferaAlternanza;
+
+    /// <summary>Blend factor of the lost view, shared by every run camera of this engine.</summary>
+    public float t
+    {
+        get => Condiviso.Value;
+        set => Condiviso.Value = value;
+    }
+
+    private StrongBox<float> Condiviso => FattoreCondiviso.GetValue(Engine, static _ => new StrongBox<float>(1f));
+
+    /// <summary>A run view is up: a later plain reload opens the menu, and the ball starts.</summary>
+    protected override void OnFirstActive()
+    {
+        t = 1f;
+        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
+        SferaAlternanza!.SetActive(true);
+    }
+
+    protected override void OnFrame() => posizioneCam();
+
+    public void posizioneCam()
+    {
+        if (!morto_vivo)
+        {
+            var palla = pallina!.Transform.Position;
+            Transform.Position = new Vector3(palla.X, palla.Y, ZCamera);
+            return;
+        }
+
+        var obiettivo = new Vector3(calcolaX(), calcolaY(), -altezza);
+        if (Transform.Position != obiettivo) Transform.Position = Lerp.Clamped(Transform.Position, obiettivo, t);
+
+        var camera = Camera!;
+        var distanza = Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
+        var metàProfondità = -0.5f * posEnd!.Transform.Position.Y;
+        if (distanza == 1 && camera.OrthographicSize != metàProfondità + MargineUnBlocco)
+            camera.OrthographicSize = Lerp.Clamped(metàProfondità + MargineUnBlocco, DimensionePartenza, t);
+        if (distanza > 1 && camera.OrthographicSize != PiùGrande() + MargineBlocchi)
+            camera.OrthographicSize = Lerp.Clamped(metàProfondità + MargineBlocchi, DimensionePartenza, t);
+        t -= PassoT;
+    }
+
+    /// <summary>The middle of the course across.</summary>
+    public float calcolaX() => (posMaxDX!.Transform.Position.X + posMaxSX!.Transform.Position.X) / 2f;
+
+    /// <summary>Midway between y = 42 and the far end of the course.</summary>
+    public float calcolaY() => (posEnd!.Transform.Position.Y + QuotaInizio) / 2f;
+
+    /// <summary>The larger of the course's width and half its depth.</summary>
+    public float PiùGrande()
+    {
+        var larghezza = posMaxDX!.Transform.Position.X - posMaxSX!.Transform.Position.X;
+        var metàProfondità = -0.5f * posEnd!.Transform.Position.Y;
+        return larghezza > metàProfondità ? larghezza : metàProfondità;
+    }
+}

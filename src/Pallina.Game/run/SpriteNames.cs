@@ -1,0 +1,8 @@
+namespace Pallina.Game.Run;
+
+/// <summary>Pictures of the game's atlas that the behaviours choose by name.</summary>
+public static class SpriteNames
+{
+    public const string volumeON = "volumeON";
+    public const string volumeOFF = "volumeOFF";
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Pallina.Game.Ads;
+using Pallina.Game.Record;
+using Pallina.Game.Scenery;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Run;
+
+/// <summary>
+/// The run view's controls: the pause panel and its buttons, the run's score label, the blinking tap hint,
+/// and the restart on a touch shortly after the ball is lost.
+/// </summary>
+public sealed class buttonManager : Behaviour
+{
+    private const float VelocitàLampeggio = 2f;
+
+    public Sprite? suoniBTN;
+    public string volumeImpostato = "";
+    public sphereScript? AccSphere;
+    public GameObject? MenùGMOV;
+    public GameObject? MenùPausa;
+    public Label? Punteggiopartita;
+    public Label? TapToChange;
+    public GameObject? TapToChangeGMOB;
+    public Label? ContatoreMonetePausa;
+    public bool Alpha;
+    public bool morto;
+    public float TimerRestart = 1f;
+    public AdsManager? AccAdsManager;
+
+    protected override void OnFirstActive()
+    {
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
+        MostraSuono(Engine.Store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFFRunControls));
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var dt = Engine.Time.DeltaTime;
+        if (morto) TimerRestart -= dt;
+        if (TimerRestart < 0f && Engine.Input.TouchCount > 0 && StrisciaAlta.PrimoToccoSotto(Engine) && !MenùPausa!.ActiveInHierarchy)
+            Restart();
+        Punteggiopartita!.Text = Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita).ToString(CultureInfo.InvariantCulture);
+        if (TapToChangeGMOB!.ActiveInHierarchy) Lampeggia(dt);
+    }
+
+    /// <summary>Opens the pause panel, unless the game-over panel is showing; the coin label is refreshed either way.</summary>
+    public void pausa()
+    {
+        var store = Engine.Store;
+        ContatoreMonetePausa!.Text = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute).ToString(CultureInfo.InvariantCulture);
+        if (MenùGMOV!.ActiveInHierarchy) return;
+        MenùPausa!.SetActive(true);
+        MostraSuono(store.GetString(RecordKeys.VolumeONOFF, volumeImpostato));
+        store.SetString(RecordKeys.pausa, RecordValues.attiva);
+    }
+
+    public void resume()
+    {
+        MenùPausa!.SetActive(false);
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
+        AccSphere!.audioPallina!.Play();
+    }
+
+    /// <summary>Releases the obstacles without closing the pause panel.</summary>
+    public void SpegniPausa() => Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
+
+    /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
+    public void BTNSuoni()
+    {
+        var store = Engine.Store;
+        switch (store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF))
+        {
+            case RecordValues.on or "":
+                suoniBTN!.SpriteName = SpriteNames.volumeOFF;
+                store.SetString(RecordKeys.VolumeONOFF, RecordValues.off);
+                break;
+            case RecordValues.off:
+                suoniBTN!.SpriteName = SpriteNames.volumeON;
+                store.SetString(RecordKeys.VolumeONOFF, RecordValues.on);
+                break;
+        }
+    }
+
+    /// <summary>Back to the menu: the reload opens the menu view.</summary>
+    public void VaiMenu()
+    {
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
+        MenùPausa!.SetActive(false);
+        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
+        Engine.Scenes.LoadScene(SceneNames.MenùPrincipale);
+        AccAdsManager!.ShowInterstitial("");
+    }
+
+    /// <summary>A new run: the reload opens the run view at once.</summary>
+    public void Restart()
+    {
+        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
+        Engine.Scenes.LoadScene(SceneNames.MenùPrincipale);
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
+        MenùPausa!.SetActive(false);
+    }
+
+    public void altraScena(string nuovascena) => Engine.Scenes.LoadScene(nuovascena);
+
+    public void exitgamebtn() => Engine.Quit();
+
+    private void MostraSuono(string volume) =>
+        suoniBTN!.SpriteName = volume == RecordValues.off ? SpriteNames.volumeOFF : SpriteNames.volumeON;
+
+    // Fades out to 0, then in to 1, and again: about one second per blink.
+    private void Lampeggia(float dt)
+    {
+        var hint = TapToChange!;
+        if (hint.Alpha > 0f && !Alpha)
+        {
+            hint.Alpha -= VelocitàLampeggio * dt;
+            if (hint.Alpha <= 0f) Alpha = true;
+        }
+        else if (hint.Alpha <= 1f && Alpha)
+        {
+            hint.Alpha += VelocitàLampeggio * dt;
+            if (hint.Alpha > 1f) Alpha = false;
+        }
+    }
+}

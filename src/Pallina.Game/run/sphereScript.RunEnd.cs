@@ -1,0 +1,66 @@
+using System.Numerics;
+using Pallina.Game.Record;
+using Pallina.Platform.Physics;
+
+namespace Pallina.Game.Run;
+
+public sealed partial class sphereScript
+{
+    private const float SpintaLaterale = 0.05f;
+    private const int PartitePerPubblicità = 3;
+
+    /// <summary>
+    /// Any solid contact loses the ball: it stops, the run is counted, and every third lost ball asks for an
+    /// advertisement. A "gameover" object makes it vanish on the next step.
+    /// </summary>
+    protected override void OnCollisionEntered(Collision collision)
+    {
+        var store = Engine.Store;
+        morto = true;
+        collisioni++;
+        AccButtonManagerAlternanza!.morto = true;
+        if (collision.Tag == RunTags.gameover) collisioni = 2;
+        if (collisioni == 1)
+        {
+            Aggiungi(RecordKeys.SeriePartite, RecordDefaults.SeriePartite, 1);
+            var spinta = SpintaLaterale * Transform.Position.X;
+            sfera!.AddForce(new Vector3(destra ? spinta : -spinta, 0f, 0f), ForceMode.Force);
+        }
+        speedy = 0f;
+        speedx = 0f;
+        accCamera!.morto_vivo = true;
+        if (store.GetInt(RecordKeys.SeriePartite, RecordDefaults.SeriePartite) == PartitePerPubblicità)
+        {
+            AccAdsManager!.ShowAd("");
+            store.SetInt(RecordKeys.SeriePartite, 0);
+        }
+        Aggiungi(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate, 1);
+        if (store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate) >= accButtonManager!.GestioneMissione4())
+            MostraMissione();
+    }
+
+    /// <summary>
+    /// Resets the run in place: ball, speeds, markers, and one block copy and one coin. No step of the game calls
+    /// it; a new run normally starts with a fresh load of the scene.
+    /// </summary>
+    public void Restart()
+    {
+        morto = false;
+        Transform.Position = CourseLayout.PallinaStart;
+        menùGameover!.SetActive(false);
+        speedy = 0.2f;
+        speedx = 0.3f;
+        accCamera!.morto_vivo = false;
+        collisioni = 0;
+        posDX!.Transform.Position = CourseLayout.PosDXStart;
+        posSX!.Transform.Position = CourseLayout.PosSXStart;
+        posEnd!.Transform.Position = CourseLayout.PosEndStart;
+        posMaxDX!.Transform.Position = CourseLayout.PosMaxDXStart;
+        posMaxSX!.Transform.Position = CourseLayout.PosMaxSXStart;
+        SpintaAllaMorte = 0f;
+        var scene = GameObject.Scene;
+        if (scene.FindWithTag(RunTags.clone) is { } blocco) scene.Destroy(blocco);
+        if (scene.FindWithTag(RunTags.moneta) is { } copiaMoneta) scene.Destroy(copiaMoneta);
+        RigidSfera!.Velocity = Vector3.Zero;
+    }
+}
