@@ -48,6 +48,9 @@ public sealed class Engine
     public Screen Screen { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>The game's pictures by sprite name; the game fills it at start-up, the backend paints them.</summary>
+    public UI.SpriteAtlas Sprites { get; } = new();
+
     /// <summary>The loaded scene; throws before the first load.</summary>
     public Scene Scene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
 

@@ -16,6 +16,9 @@ public sealed class InputState
     /// <summary>Where the mouse points while no button is held, canvas pixels; null without a mouse (headless, touch screens).</summary>
     public System.Numerics.Vector2? HoverPosition { get; set; }
 
+    /// <summary>Whether the game's window has the keyboard focus; always true without a window.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKey(Key key) => _held.Contains(key);
