@@ -25,7 +25,7 @@ public sealed partial class sphereScript
         var dx = posDX!.Transform;
         PiazzaMoneta(dx.Position.X, dx.Position.Y);
         Estrai();
-        GameObject.Scene.Instantiate(GestioneSpawnBlocchiDX(), dx.Position, Quaternion.Identity);
+        PiazzaBlocco(GestioneSpawnBlocchiDX(), dx.Position);
         dx.Position += PassoDX;
         posSX!.Transform.Position = dx.Position - TraMarcatori;
         impostaMaxBasso();
@@ -38,7 +38,7 @@ public sealed partial class sphereScript
         var sx = posSX!.Transform;
         PiazzaMoneta(sx.Position.X, posDX!.Transform.Position.Y);
         Estrai();
-        GameObject.Scene.Instantiate(GestioneSpawnBlocchiSX(), sx.Position, Quaternion.Identity);
+        PiazzaBlocco(GestioneSpawnBlocchiSX(), sx.Position);
         sx.Position += PassoSX;
         posDX.Transform.Position = sx.Position + TraMarcatori;
         impostaMaxBasso();
@@ -92,6 +92,10 @@ public sealed partial class sphereScript
         spawnCasuale50();
         spawnCasuale100();
     }
+
+    // A copy carries "clone" whatever its template's tag, so the in-place reset finds copies, never a template.
+    private void PiazzaBlocco(GameObject modello, Vector3 posizione) =>
+        GameObject.Scene.Instantiate(modello, posizione, Quaternion.Identity).Tag = RunTags.clone;
 
     // Every tenth coin of a run is blue.
     private void PiazzaMoneta(float x, float y)
