@@ -20,6 +20,7 @@ public sealed partial class UiSystem
     private bool _orderDirty;
     private Button? _pressed;
     private bool _wasTouching;
+    private Vector2 _lastTouch;
 
     internal UiSystem(Scene scene) => _scene = scene;
 
@@ -91,7 +92,9 @@ public sealed partial class UiSystem
     private void RoutePointer(InputState input)
     {
         var touching = input.TouchCount > 0;
-        var point = touching ? input.GetTouch(0).Position : input.HoverPosition;
+        if (touching) _lastTouch = input.GetTouch(0).Position;
+        // A release happens where the finger last was.
+        var point = touching || _wasTouching ? _lastTouch : input.HoverPosition;
         var over = point is { } p ? ButtonAt(p) : null;
         foreach (var b in _buttons) b.IsHovered = b == over && !touching;
 

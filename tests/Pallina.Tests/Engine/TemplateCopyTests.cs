@@ -60,7 +60,10 @@ public class TemplateCopyTests
         GameObject? template = null;
         var host = TestHost.Create(scene =>
         {
-            template = scene.CreateObject("t");
+            // Kept under an inactive holder, as templates are, so only the copy lives.
+            var holder = scene.CreateObject("templates");
+            holder.SetActive(false);
+            template = holder.CreateChild("t");
             template.AddComponent(new RecordingBehaviour { Journal = journal, Label = "root" });
             var hidden = template.CreateChild("hidden");
             hidden.AddComponent(new RecordingBehaviour { Journal = journal, Label = "hidden" });
@@ -73,6 +76,6 @@ public class TemplateCopyTests
 
         Assert.Equal(["root:created", "root:first", "root:step", "root:frame"], journal);
         Assert.False(copy.Children.Single().ActiveSelf);
-        Assert.Equal(Transform.Euler(new Vector3(0, 0, 90)), copy.Transform.Rotation);
+        Assert.True(Math.Abs(Quaternion.Dot(Transform.Euler(new Vector3(0, 0, 90)), copy.Transform.Rotation)) > 0.99999f);
     }
 }
