@@ -93,29 +93,22 @@ public sealed partial class sphereScript
         spawnCasuale100();
     }
 
-    // A copy carries "clone" whatever its template's tag, so the in-place reset finds copies, never a template.
+    // Copies carry their tag whatever their template's, so that templates can stay untagged and the in-place
+    // reset's search by tag finds copies, never a template.
     private void PiazzaBlocco(GameObject modello, Vector3 posizione) =>
         GameObject.Scene.Instantiate(modello, posizione, Quaternion.Identity).Tag = RunTags.clone;
 
     // Every tenth coin of a run is blue.
     private void PiazzaMoneta(float x, float y)
     {
-        GameObject modello;
-        if (IndicatoreMonete == MoneteTraBlu)
-        {
-            modello = monetablu!;
-            IndicatoreMonete = 0;
-        }
-        else
-        {
-            modello = moneta!;
-            IndicatoreMonete++;
-        }
+        var blu = IndicatoreMonete == MoneteTraBlu;
+        IndicatoreMonete = blu ? 0 : IndicatoreMonete + 1;
+        var modello = blu ? monetablu! : moneta!;
         var caso = Engine.Random;
         var posizione = new Vector3(
             caso.Range(x - MonetaSparsaX, x + MonetaSparsaX),
             caso.Range(y - MonetaLontana, y - MonetaVicina),
             MonetaZ);
-        GameObject.Scene.Instantiate(modello, posizione, RotazioneMoneta);
+        GameObject.Scene.Instantiate(modello, posizione, RotazioneMoneta).Tag = blu ? RunTags.monetablu : RunTags.moneta;
     }
 }

@@ -17,8 +17,8 @@ namespace Pallina.Tests.Run;
 
 /// <summary>
 /// A small run scene under the game's scene name: the menu controller opens the run view, the camera starts the
-/// ball, and the ball has every reference it uses. Templates sit under an inactive holder; each band has its own
-/// block template, named after the band, so a copy tells which set it came from.
+/// ball, and the ball has every reference it uses. Templates sit untagged under an inactive holder (the ball tags
+/// its copies); each band has its own block template, named after the band, so a copy tells which set it came from.
 /// </summary>
 internal sealed class RunRig
 {
@@ -208,7 +208,7 @@ internal sealed class RunRig
 
     private GameObject Coin(string tag)
     {
-        var coin = Templates.CreateChild(tag, tag: tag);
+        var coin = Templates.CreateChild(tag);
         coin.AddComponent(new BoxCollider { IsTrigger = true });
         coin.AddComponent<monetaScript>();
         return coin;
