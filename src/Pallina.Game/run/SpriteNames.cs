@@ -5,4 +5,7 @@ public static class SpriteNames
 {
     public const string volumeON = "volumeON";
     public const string volumeOFF = "volumeOFF";
+    public const string SPIN50 = "SPIN50";
+    public const string SPIN100 = "SPIN100";
+    public const string SPIN250 = "SPIN250";
 }

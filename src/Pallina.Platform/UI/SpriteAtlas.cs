@@ -6,6 +6,7 @@ namespace Pallina.Platform.UI;
 /// <summary>
 /// Draws one picture of the atlas. Coordinates are fractions of the picture's square, from the bottom-left;
 /// the backend paints the recipe once into a texture and tints it with the widget's colour when drawn.
+/// Shapes are painted in order, each over the ones before; a fully transparent colour cuts a hole instead.
 /// </summary>
 public interface ISpritePainter
 {

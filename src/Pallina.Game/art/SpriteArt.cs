@@ -1,0 +1,88 @@
+using System.Numerics;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Art;
+
+/// <summary>
+/// The game's pictures, painted by the game itself: white shapes on transparent ground, so that a widget's
+/// colour tints them; a few carry their own colours where a tint would not do (coins, spin tickets).
+/// </summary>
+public static class SpriteArt
+{
+    public const string Pause = "pausa";
+    public const string Play = "play";
+    public const string Home = "home";
+    public const string Exit = "exit";
+    public const string Restart = "restart";
+    public const string Coin = "coin";
+    public const string Round = "round";
+
+    private static readonly Colour White = Colour.White;
+    private static readonly Colour Gold = Colour.FromRgb(0xF5C542);
+    private static readonly Colour GoldDark = Colour.FromRgb(0xB8860B);
+
+    public static void AddTo(SpriteAtlas atlas)
+    {
+        atlas.Add(SpriteNames.volumeON, p => { Speaker(p); Waves(p); });
+        atlas.Add(SpriteNames.volumeOFF, p => { Speaker(p); Cross(p); });
+        atlas.Add(Pause, p =>
+        {
+            p.Rectangle(new(0.28f, 0.2f), new(0.43f, 0.8f), White, 0.04f);
+            p.Rectangle(new(0.57f, 0.2f), new(0.72f, 0.8f), White, 0.04f);
+        });
+        atlas.Add(Play, p => p.Triangle(new(0.3f, 0.18f), new(0.3f, 0.82f), new(0.82f, 0.5f), White));
+        atlas.Add(Home, p =>
+        {
+            p.Triangle(new(0.12f, 0.52f), new(0.88f, 0.52f), new(0.5f, 0.88f), White);
+            p.Rectangle(new(0.22f, 0.14f), new(0.78f, 0.54f), White);
+            p.Rectangle(new(0.42f, 0.14f), new(0.58f, 0.38f), new Colour(0, 0, 0, 0));
+        });
+        atlas.Add(Exit, Cross);
+        atlas.Add(Restart, p =>
+        {
+            p.Ring(new(0.5f, 0.5f), 0.24f, 0.36f, White);
+            p.Rectangle(new(0.5f, 0.5f), new(0.9f, 0.9f), new Colour(0, 0, 0, 0));
+            p.Triangle(new(0.48f, 0.98f), new(0.48f, 0.64f), new(0.72f, 0.81f), White);
+        });
+        atlas.Add(Coin, p =>
+        {
+            p.Circle(new(0.5f, 0.5f), 0.46f, GoldDark);
+            p.Circle(new(0.5f, 0.5f), 0.38f, Gold);
+            p.Rectangle(new(0.44f, 0.28f), new(0.56f, 0.72f), GoldDark, 0.04f);
+        });
+        atlas.Add(Round, p => p.Circle(new(0.5f, 0.5f), 0.5f, White));
+        atlas.Add(SpriteNames.SPIN50, p => Ticket(p, Colour.FromRgb(0x4CAF50), "50"));
+        atlas.Add(SpriteNames.SPIN100, p => Ticket(p, Colour.FromRgb(0x2196F3), "100"));
+        atlas.Add(SpriteNames.SPIN250, p => Ticket(p, Colour.FromRgb(0x9C27B0), "250"));
+    }
+
+    private static void Speaker(ISpritePainter p)
+    {
+        p.Rectangle(new(0.12f, 0.36f), new(0.3f, 0.64f), White, 0.03f);
+        p.Triangle(new(0.22f, 0.5f), new(0.52f, 0.86f), new(0.52f, 0.14f), White);
+    }
+
+    private static void Waves(ISpritePainter p)
+    {
+        p.Line(new(0.62f, 0.38f), new(0.62f, 0.62f), 0.07f, White);
+        p.Line(new(0.75f, 0.28f), new(0.75f, 0.72f), 0.07f, White);
+        p.Line(new(0.88f, 0.2f), new(0.88f, 0.8f), 0.07f, White);
+    }
+
+    private static void Cross(ISpritePainter p)
+    {
+        p.Line(new(0.6f, 0.32f), new(0.9f, 0.68f), 0.09f, White);
+        p.Line(new(0.6f, 0.68f), new(0.9f, 0.32f), 0.09f, White);
+    }
+
+    private static void Ticket(ISpritePainter p, Colour colour, string price)
+    {
+        p.Rectangle(new(0.06f, 0.2f), new(0.94f, 0.8f), colour, 0.12f);
+        p.Circle(new(0.06f, 0.5f), 0.09f, new Colour(0, 0, 0, 0));
+        p.Circle(new(0.94f, 0.5f), 0.09f, new Colour(0, 0, 0, 0));
+        p.Ring(new(0.5f, 0.5f), 0.2f, 0.24f, White);
+        p.Text(price, new Vector2(0.5f, 0.5f), 0.22f, White);
+    }
+}
