@@ -1,0 +1,26 @@
+using Pallina.Platform;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Store;
+
+namespace Pallina.Desktop;
+
+/// <summary>What a checked command line starts a run with, in either mode.</summary>
+internal sealed record Launch(
+    CommandLine CommandLine,
+    string RecordPath,
+    Log Log,
+    IReadOnlyList<ScriptCommand>? Script,
+    TextWriter Output,
+    TextWriter Errors)
+{
+    public EngineServices Services(PlayerStore store, IAudioDevice audio, int screenWidth, int screenHeight) =>
+        new(store, Log)
+        {
+            Random = CommandLine.Seed is { } seed ? new GameRandom(seed) : GameRandom.FromTime(),
+            Audio = audio,
+            WindowWidth = screenWidth,
+            WindowHeight = screenHeight,
+        };
+}

@@ -1,0 +1,52 @@
+using Pallina.Desktop.Window;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Store;
+
+namespace Pallina.Desktop;
+
+/// <summary>
+/// The executable from its arguments to its exit code. The command line and the script are checked whole
+/// before anything is opened, so a mistake in either leaves the record and its folder as they were.
+/// </summary>
+internal static class Launcher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int BadUsage = 2;
+
+    public const string LogFileName = "pallina.log";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        CommandLine commandLine;
+        IReadOnlyList<ScriptCommand>? script;
+        try
+        {
+            commandLine = CommandLine.Parse(args);
+            if (commandLine.Help)
+            {
+                output.WriteLine(CommandLine.Usage);
+                return Success;
+            }
+            script = commandLine.ScriptPath is { } path ? ScriptFile.Load(path) : null;
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine($"pallina: {e.Message}");
+            errors.WriteLine(CommandLine.Usage);
+            return BadUsage;
+        }
+        catch (ScriptException e)
+        {
+            errors.WriteLine($"pallina: {e.Message}");
+            return BadUsage;
+        }
+
+        var recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);
+        using var log = new Log(errors);
+        log.AttachFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(recordPath))!, LogFileName));
+        var launch = new Launch(commandLine, recordPath, log, script, output, errors);
+        return commandLine.Headless ? HeadlessRun.Run(launch) : WindowRun.Run(launch);
+    }
+}

@@ -1,0 +1,3 @@
+using Pallina.Desktop;
+
+return Launcher.Run(args, Console.Out, Console.Error);

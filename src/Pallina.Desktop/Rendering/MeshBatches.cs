@@ -1,0 +1,80 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>The transforms of every shape of one mesh and material seen this frame, ready for one instanced draw.</summary>
+internal sealed class MeshBatch(MeshKind mesh, Material material)
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[16];
+
+    public MeshKind Mesh { get; } = mesh;
+    public Material Material { get; } = material;
+    public int Count { get; private set; }
+    internal int IdleFrames;
+
+    /// <summary>The first <see cref="Count"/> entries are this frame's transforms, in raylib's layout (transposed).</summary>
+    public Matrix4x4[] Transforms => _transforms;
+
+    public bool Translucent => Material.Colour.A < 1f || (Material.Pattern != Pattern.Plain && Material.SecondColour.A < 1f);
+
+    internal void Add(in Matrix4x4 world)
+    {
+        if (Count == _transforms.Length) Array.Resize(ref _transforms, Count * 2);
+        _transforms[Count++] = Matrix4x4.Transpose(world);
+    }
+
+    internal void Reset() => Count = 0;
+}
+
+/// <summary>
+/// Groups the frame's renderers by mesh and material. Batches and their arrays are kept from frame to frame,
+/// so a steady scene allocates nothing; a batch unused for a while (its material left with an old scene) is dropped.
+/// </summary>
+internal sealed class MeshBatches
+{
+    public const int IdleFramesKept = 120;
+
+    private readonly Dictionary<(MeshKind, Material), MeshBatch> _byKey = [];
+    private readonly List<MeshBatch> _all = [];
+    private MeshBatch? _last;
+
+    /// <summary>Every batch kept, some perhaps empty this frame.</summary>
+    public IReadOnlyList<MeshBatch> All => _all;
+
+    public void BeginFrame()
+    {
+        foreach (var batch in _all) batch.Reset();
+    }
+
+    public void Add(MeshKind mesh, Material material, in Matrix4x4 world)
+    {
+        // Neighbouring objects mostly share a material (the walls of a block), so the last batch is tried first.
+        var batch = _last is { } last && last.Mesh == mesh && ReferenceEquals(last.Material, material) ? last : Find(mesh, material);
+        batch.Add(world);
+        _last = batch;
+    }
+
+    /// <summary>Drops the batches that stayed empty for <see cref="IdleFramesKept"/> frames.</summary>
+    public void EndFrame()
+    {
+        for (var i = _all.Count - 1; i >= 0; i--)
+        {
+            var batch = _all[i];
+            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            if (batch.IdleFrames <= IdleFramesKept) continue;
+            _byKey.Remove((batch.Mesh, batch.Material));
+            _all.RemoveAt(i);
+            if (_last == batch) _last = null;
+        }
+    }
+
+    private MeshBatch Find(MeshKind mesh, Material material)
+    {
+        if (_byKey.TryGetValue((mesh, material), out var batch)) return batch;
+        batch = new MeshBatch(mesh, material);
+        _byKey.Add((mesh, material), batch);
+        _all.Add(batch);
+        return batch;
+    }
+}

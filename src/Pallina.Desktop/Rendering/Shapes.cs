@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>
+/// The unit meshes: a cube of side 1 and its face towards the camera (at z = -0.5), a sphere of diameter 1
+/// (with texture coordinates, so a pattern shows the ball roll) and a disc of diameter 1 in the x-y plane
+/// facing the camera (-z).
+/// </summary>
+internal sealed class Shapes : IDisposable
+{
+    private const int SphereRings = 24;
+    private const int SphereSlices = 32;
+    private const int DiscSegments = 48;
+
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
+
+    public Shapes()
+    {
+        _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1, 1, 1);
+        _meshes[(int)MeshKind.CubeFace] = Flat(Square(), z: -0.5f);
+        _meshes[(int)MeshKind.Sphere] = Sphere();
+        _meshes[(int)MeshKind.Disc] = Flat(Circle(DiscSegments), z: 0f);
+    }
+
+    public Mesh this[MeshKind mesh] => _meshes[(int)mesh];
+
+    /// <summary>
+    /// Raylib's sphere has its poles on z, towards the camera, where a pattern bunches up. Turned a quarter
+    /// about x, its poles lie in the course plane and the camera sees the pattern's middle roll by. Its
+    /// texture coordinates run u from pole to pole; swapped, they match the patterns (u once around).
+    /// </summary>
+    private static Mesh Sphere()
+    {
+        var mesh = Raylib.GenMeshSphere(0.5f, SphereRings, SphereSlices);
+        var turn = Matrix4x4.CreateRotationX(MathF.PI / 2);
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = Vector3.Transform(vertices[i], turn);
+            normals[i] = Vector3.TransformNormal(normals[i], turn);
+            uvs[i] = new Vector2(uvs[i].Y, uvs[i].X);
+        }
+        Raylib.UpdateMeshBuffer<Vector3>(mesh, 0, vertices, 0);
+        Raylib.UpdateMeshBuffer<Vector2>(mesh, 1, uvs, 0);
+        Raylib.UpdateMeshBuffer<Vector3>(mesh, 2, normals, 0);
+        return mesh;
+    }
+
+    /// <summary>Corners as the camera sees them counter-clockwise (x right, -y up), so back-face culling keeps the face.</summary>
+    private static Vector2[] Square() => [new(0.5f, 0.5f), new(0.5f, -0.5f), new(-0.5f, -0.5f), new(-0.5f, 0.5f)];
+
+    private static Vector2[] Circle(int segments) =>
+        [.. Enumerable.Range(0, segments).Select(i => MathF.Tau * i / segments).Select(a => new Vector2(0.5f * MathF.Cos(a), -0.5f * MathF.Sin(a)))];
+
+    /// <summary>A convex outline as a fan of triangles from its first corner, facing -z, textured as the unit square it lies in.</summary>
+    private static Mesh Flat(Vector2[] outline, float z)
+    {
+        var triangles = outline.Length - 2;
+        var mesh = new Mesh(triangles * 3, triangles);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < triangles; i++)
+        {
+            ReadOnlySpan<Vector2> corners = [outline[0], outline[i + 1], outline[i + 2]];
+            for (var k = 0; k < 3; k++)
+            {
+                vertices[i * 3 + k] = new Vector3(corners[k], z);
+                normals[i * 3 + k] = -Vector3.UnitZ;
+                uvs[i * 3 + k] = new Vector2(0.5f + corners[k].X, 0.5f + corners[k].Y);
+            }
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>
+/// The part of the course plane a camera shows, in world units, for skipping what lies outside it: a long
+/// course holds thousands of blocks and the camera sees few of them while the ball rolls.
+/// </summary>
+internal readonly record struct ViewRect(float CentreX, float CentreY, float HalfWidth, float HalfHeight)
+{
+    public static ViewRect Of(Camera camera)
+    {
+        var p = camera.Transform.Position;
+        return new ViewRect(p.X, p.Y, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize);
+    }
+
+    /// <summary>Whether a unit shape (fitting in the cube from -0.5 to 0.5) drawn with this world matrix may show.</summary>
+    public bool MayShow(in Matrix4x4 world)
+    {
+        // The rows of a System.Numerics matrix are the images of the unit axes, so these are the shape's half extents along x and y.
+        var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+        return MathF.Abs(world.M41 - CentreX) <= HalfWidth + extentX
+            && MathF.Abs(world.M42 - CentreY) <= HalfHeight + extentY;
+    }
+}

@@ -1,0 +1,60 @@
+using Pallina.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Pallina.Desktop.Window;
+
+/// <summary>The operating system's window: opening, its size, full screen, closing.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Pallina";
+    private const int FallbackRefreshRate = 60;
+
+    private GameWindow() { }
+
+    /// <summary>
+    /// Opens a resizable window; null (with a log line) where none can be had. A paced window waits for the
+    /// display between frames; a scripted run is not paced, so it runs as fast as it can draw.
+    /// </summary>
+    public static GameWindow? Open(int width, int height, bool paced, Log log)
+    {
+        RaylibLog.RouteTo(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write("No window could be opened (is there a display?).");
+            return null;
+        }
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (paced)
+        {
+            var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(rate > 0 ? rate : FallbackRefreshRate);
+        }
+        return new GameWindow();
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The monitor's resolution, or the window's where the monitor does not say.</summary>
+    public (int Width, int Height) DisplayResolution
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            return w > 0 && h > 0 ? (w, h) : (Width, Height);
+        }
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool Resized => Raylib.IsWindowResized();
+
+    /// <summary>Borderless full screen at the desktop's resolution: it never changes the display's mode.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,52 @@
+using Pallina.Desktop.Audio;
+using Pallina.Desktop.Input;
+using Pallina.Desktop.Rendering;
+using Pallina.Game;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Store;
+using Raylib_cs;
+
+namespace Pallina.Desktop.Window;
+
+/// <summary>
+/// The game in a window: played by the player until the window closes, or driven by a script and then
+/// closed. Either way it ends as the game's own quit does, so behaviours hear of it and the record is saved.
+/// </summary>
+internal static class WindowRun
+{
+    public static int Run(Launch launch)
+    {
+        var commandLine = launch.CommandLine;
+        using var window = GameWindow.Open(commandLine.WindowWidth, commandLine.WindowHeight, paced: launch.Script is null, launch.Log);
+        if (window is null) return Launcher.Failure;
+
+        using var store = PlayerStore.Open(launch.RecordPath, launch.Log);
+        var audio = RaylibAudioDevice.OpenOrSilent(launch.Log);
+        using var audioOwner = audio as IDisposable;
+        var host = new GameHost(launch.Services(store, audio, window.Width, window.Height), GameSetup.RegisterScenes, GameSetup.MainScene);
+        host.Engine.Screen.DisplayResolution = window.DisplayResolution;
+
+        using var font = GameFont.Load(launch.Log);
+        using var renderer = new CanvasRenderer(CanvasPasses.Create(font), launch.Log);
+        var desktop = new DesktopWindow(window, host.Engine, renderer);
+        if (launch.Script is { } script)
+            Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);
+        else
+            Play(host, desktop);
+        host.QuitNow();
+        desktop.LogFrameTimes();
+        return Launcher.Success;
+    }
+
+    private static void Play(GameHost host, DesktopWindow window)
+    {
+        var input = new WindowInput();
+        while (!host.HasQuit && !window.CloseRequested)
+        {
+            window.BeginFrame();
+            input.Read(host.Engine.Screen.Layout);
+            host.Frame(Raylib.GetFrameTime(), input.Pointers, input.Keys);
+            window.Draw();
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Pallina.Desktop;
+using Pallina.Tests.Store;
+
+namespace Pallina.Tests.Desktop;
+
+public class LauncherTests
+{
+    private static readonly byte[] RecordBytes = "{ \"kept\": \"as it was\" }\n"u8.ToArray();
+
+    private static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var code = Launcher.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var (code, output, errors) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("Usage: pallina", output);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "minus-one")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--headless")]
+    [InlineData("--script")]
+    public void A_bad_command_line_exits_2_with_the_usage_and_touches_nothing(params string[] flags)
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllBytes(folder.RecordPath, RecordBytes);
+
+        var (code, _, errors) = Run([.. flags, "--record", folder.RecordPath]);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("pallina: ", errors);
+        Assert.Contains("Usage: pallina", errors);
+        Assert.Equal(RecordBytes, File.ReadAllBytes(folder.RecordPath));
+        Assert.Equal([folder.RecordPath], Directory.GetFiles(folder.Folder));
+    }
+
+    [Theory]
+    [InlineData("step 3\nstep many\n", ":2:")]
+    [InlineData("# warm up\n\nwobble\n", ":3:")]
+    [InlineData("key Space\nkey Tab\n", ":2:")]
+    public void A_bad_script_line_exits_2_naming_file_and_line_and_touches_nothing(string script, string line)
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllBytes(folder.RecordPath, RecordBytes);
+        var scriptPath = Path.Combine(folder.Folder, "bad.txt");
+        File.WriteAllText(scriptPath, script);
+
+        var (code, output, errors) = Run("--headless", "--script", scriptPath, "--record", folder.RecordPath);
+
+        Assert.Equal(2, code);
+        Assert.Contains(scriptPath + line, errors);
+        Assert.Empty(output);
+        Assert.Equal(RecordBytes, File.ReadAllBytes(folder.RecordPath));
+        Assert.Equal([scriptPath, folder.RecordPath], Directory.GetFiles(folder.Folder).Order());
+    }
+
+    [Fact]
+    public void A_missing_script_exits_2_naming_the_file()
+    {
+        using var folder = new TempRecordFolder();
+        var scriptPath = Path.Combine(folder.Folder, "nowhere.txt");
+
+        var (code, _, errors) = Run("--headless", "--script", scriptPath, "--record", folder.RecordPath);
+
+        Assert.Equal(2, code);
+        Assert.Contains(scriptPath, errors);
+        Assert.Empty(Directory.GetFiles(folder.Folder));
+    }
+
+    [Fact]
+    public void A_headless_run_plays_the_script_saves_the_record_and_logs_beside_it()
+    {
+        using var folder = new TempRecordFolder();
+        var scriptPath = Path.Combine(folder.Folder, "run.txt");
+        File.WriteAllText(scriptPath, "step 10\nscreenshot shot.png\ndump\nquit\nstep 5\n");
+
+        var (code, output, errors) = Run("--headless", "--script", scriptPath, "--record", folder.RecordPath, "--seed", "1");
+
+        Assert.Equal(0, code);
+        Assert.Contains("\"format\"", output);
+        Assert.Contains("line 2: screenshot skipped", errors);
+        Assert.Contains("\"format\"", File.ReadAllText(folder.RecordPath));
+        Assert.Contains("starting a fresh record", File.ReadAllText(Path.Combine(folder.Folder, Launcher.LogFileName)));
+    }
+}
