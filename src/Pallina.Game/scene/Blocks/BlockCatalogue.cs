@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Pallina.Game.Scenery.Blocks;
+
+/// <summary>
+/// The block designs of each band, as right-hand blocks; the left-hand sets are their mirror images. A design
+/// may appear more than once in a set, which makes it come up more often. Corridors narrow from band to band
+/// (the ball is 2 across) and obstacles get more frequent.
+/// </summary>
+internal static class BlockCatalogue
+{
+    public static float Width(Band band) => band switch
+    {
+        Band.Base => 8.5f,
+        Band.From50 => 7f,
+        _ => 6f,
+    };
+
+    /// <summary>The right-hand set of a band: 11 blocks in the base band, 12 from 50, 3 from 100.</summary>
+    public static IReadOnlyList<BlockShape> RightSet(Band band)
+    {
+        var w = Width(band);
+        return band switch
+        {
+            Band.Base =>
+            [
+                Straight(w), Straight(w), Straight(w), Turn(w), Turn(w), Turn(w), Bracket(w), Bracket(w),
+                Plaza(w, nextOnRight: true), Plaza(w, nextOnRight: false), SliderRoom(w),
+            ],
+            Band.From50 =>
+            [
+                Straight(w), Straight(w), Turn(w), Turn(w), Bracket(w), Bracket(w),
+                SliderRoom(w), SliderTurn(w), SliderPairTurn(w), SpinnerRoom(w), SpinnerTurn(w), Gate(w),
+            ],
+            _ => [Bracket(w), SpinnerRoom(w), SliderPairTurn(w)],
+        };
+    }
+
+    // Rooms span 14 across and 23 along; their top stays low enough that a room spawned as the ball reaches
+    // the trigger of the block before is still beyond the top of the screen.
+    private static readonly Vector2 RoomMin = new(-7f, -12f);
+    private static readonly Vector2 RoomMax = new(7f, 11f);
+
+    private static readonly Vector2 SliderSize = new(3f, 1.5f);
+
+    // Sliders start near the room's far wall; spinners, which are faster, start beyond it, so that each has left
+    // the screen before it slides out over the near wall.
+    private const float SliderStartY = -11f;
+    private const float SpinnerStartY = -14.6f;
+    private const float SpinnerLength = 5f;
+    private const float SpinnerThickness = 0.9f;
+
+    private static BlockShape Straight(float w) =>
+        Corridor("straight", w, true, [Ports.Entrance, Ports.ExitRight]);
+
+    private static BlockShape Turn(float w) =>
+        Corridor("turn", w, false, [Ports.Entrance, Vector2.Zero, Ports.ExitLeft]);
+
+    /// <summary>A turn with a straight run down its middle.</summary>
+    private static BlockShape Bracket(float w)
+    {
+        var inner = Ports.Entrance / 2f;
+        return Corridor("bracket", w, false, [Ports.Entrance, inner, inner with { Y = -inner.Y }, Ports.ExitLeft]);
+    }
+
+    private static BlockShape Corridor(string name, float w, bool nextOnRight, Vector2[] centre) =>
+        new ShapeBuilder(name, w).Corridor(centre).Build(nextOnRight, centre);
+
+    private static BlockShape Plaza(float w, bool nextOnRight) =>
+        Room(nextOnRight ? "plaza" : "plaza turn", w, nextOnRight);
+
+    // A sliding obstacle meets the ball higher or lower in its room depending on the ball's speed, so each one
+    // keeps to the side of the room away from the exit: passing it on the exit side is safe at any speed.
+    private static BlockShape SliderRoom(float w) =>
+        Room("slider", w, true, new Slider(new Vector2(-2.5f, SliderStartY), SliderSize));
+
+    private static BlockShape SliderTurn(float w) =>
+        Room("slider turn", w, false, new Slider(new Vector2(1.5f, SliderStartY), SliderSize));
+
+    /// <summary>Two sliders abreast over the right of the room: the way through is the lane along the left wall.</summary>
+    private static BlockShape SliderPairTurn(float w) =>
+        Room("slider pair turn", w, false,
+            new Slider(new Vector2(0f, SliderStartY), SliderSize),
+            new Slider(new Vector2(4.5f, SliderStartY), SliderSize));
+
+    private static BlockShape SpinnerRoom(float w) =>
+        Room("spinner", w, true, new Spinner(new Vector2(-2.5f, SpinnerStartY), SpinnerLength, SpinnerThickness));
+
+    private static BlockShape SpinnerTurn(float w) =>
+        Room("spinner turn", w, false, new Spinner(new Vector2(2f, SpinnerStartY), SpinnerLength, SpinnerThickness));
+
+    /// <summary>
+    /// Two halves that grow out of opposite walls while they close in on the middle of the room, where they stop
+    /// 6 apart. They stay on the stretch of each wall between the openings to the corridor.
+    /// </summary>
+    private static BlockShape Gate(float w)
+    {
+        const float perScale = 0.5f;
+        const float startStretch = 4f;
+        const float thickness = 1f;
+        return Room("gate", w, true,
+            new GateHalf(new Vector2(RoomMin.X, 2f), 1f, 0f, Upper: true, perScale, startStretch, thickness),
+            new GateHalf(new Vector2(RoomMax.X, -2f), -1f, 0f, Upper: false, perScale, startStretch, thickness));
+    }
+
+    private static BlockShape Room(string name, float w, bool nextOnRight, params Obstacle[] obstacles) =>
+        new ShapeBuilder(name, w).Room(RoomMin, RoomMax, nextOnRight).With(obstacles)
+            .Build(nextOnRight, [Ports.Entrance, Vector2.Zero, Ports.Exit(nextOnRight)]);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Pallina.Game.Scenery.Blocks;
+
+/// <summary>
+/// Everything a block is made of, in its own frame: floor pieces (no collider), wall boxes and the posts behind
+/// inner corners (solid), its spawn trigger near the entrance, its obstacles, the side of the next block that the
+/// trigger names, and a guide line through the corridor from entrance to exit that a ball can follow clear of
+/// every wall.
+/// </summary>
+internal sealed record BlockShape(
+    string Name,
+    float Width,
+    IReadOnlyList<Slab> Floors,
+    IReadOnlyList<Slab> Walls,
+    IReadOnlyList<Slab> Posts,
+    Slab Trigger,
+    bool NextOnRight,
+    IReadOnlyList<Obstacle> Obstacles,
+    IReadOnlyList<Vector2> Guide)
+{
+    public bool HasObstacles => Obstacles.Count > 0;
+
+    /// <summary>The left-hand twin: every piece mirrored along the y axis, so the next block goes to the other side.</summary>
+    public BlockShape Mirrored() => this with
+    {
+        Floors = Floors.Select(s => s.Mirrored()).ToArray(),
+        Walls = Walls.Select(s => s.Mirrored()).ToArray(),
+        Posts = Posts.Select(s => s.Mirrored()).ToArray(),
+        Trigger = Trigger.Mirrored(),
+        NextOnRight = !NextOnRight,
+        Obstacles = Obstacles.Select(o => o.Mirrored()).ToArray(),
+        Guide = Guide.Select(p => new Vector2(-p.X, p.Y)).ToArray(),
+    };
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Pallina.Game.Scenery.Blocks;
+
+/// <summary>
+/// Lays out one block in its own frame (a right-hand block, origin at the block's position): corridors along
+/// centre lines, rooms with the corridor coming in and going out through their corners, the spawn trigger at
+/// the entrance and the obstacles.
+/// </summary>
+internal sealed class ShapeBuilder(string name, float width)
+{
+    /// <summary>Floors reach under the walls by half their thickness, so no gap shows between floor and wall.</summary>
+    private static readonly float FloorReach = Walls.Thickness;
+
+    private const float TriggerFrom = 1f;
+    private const float TriggerTo = 2f;
+
+    private readonly List<Slab> _floors = new();
+    private readonly List<Slab> _walls = new();
+    private readonly List<Slab> _posts = new();
+    private readonly List<Obstacle> _obstacles = new();
+
+    public float Width => width;
+
+    /// <summary>
+    /// A corridor of the block's width along <paramref name="centre"/>. Its ends are cuts shared with a neighbour,
+    /// unless <paramref name="closedStart"/> closes the first end with a wall across.
+    /// </summary>
+    public ShapeBuilder Corridor(IReadOnlyList<Vector2> centre, bool closedStart = false)
+    {
+        var right = Edge(centre, Plane.Right);
+        var left = Edge(centre, Plane.Left);
+        left.Reverse();
+        var startEnd = closedStart ? Walls.Thickness : Walls.Seam;
+        Walls.Add(right, startEnd, Walls.Seam, _walls, _posts);
+        Walls.Add(left, Walls.Seam, startEnd, _walls, _posts);
+        if (closedStart)
+        {
+            var back = -Vector2.Normalize(centre[1] - centre[0]) * (Walls.Thickness / 2f);
+            _walls.Add(Slab.Along(left[^1] + back, right[0] + back, Walls.Thickness));
+        }
+
+        for (var i = 0; i + 1 < centre.Count; i++)
+        {
+            var before = i == 0 ? Walls.Seam : 0f;
+            var past = i + 2 == centre.Count ? Walls.Seam : 0f;
+            _floors.Add(Slab.Along(centre[i], centre[i + 1], width + FloorReach, before, past));
+            if (i > 0 && Joint(centre[i - 1], centre[i], centre[i + 1]) is { } joint) _floors.Add(joint);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// A rectangular room from <paramref name="min"/> to <paramref name="max"/>: the corridor comes in from the
+    /// entrance through the room's corner nearest to it and leaves toward the exit through the corner nearest to that.
+    /// </summary>
+    public ShapeBuilder Room(Vector2 min, Vector2 max, bool nextOnRight)
+    {
+        var room = new Room(min, max);
+        var entrance = Ports.Entrance;
+        var inward = Ports.InDirection;
+        var exit = Ports.Exit(nextOnRight);
+        var outward = Ports.OutDirection(nextOnRight);
+        var half = width / 2f;
+
+        var inRight = entrance + Plane.Right(inward) * half;
+        var inLeft = entrance + Plane.Left(inward) * half;
+        var outRight = exit + Plane.Right(outward) * half;
+        var outLeft = exit + Plane.Left(outward) * half;
+        var hitInRight = room.Entry(inRight, inward);
+        var hitInLeft = room.Entry(inLeft, inward);
+        var hitOutRight = room.Entry(outRight, -outward);
+        var hitOutLeft = room.Entry(outLeft, -outward);
+
+        Walls.Add([inRight, .. room.Around(hitInRight, hitOutRight), outRight], Walls.Seam, Walls.Seam, _walls, _posts);
+        Walls.Add([outLeft, .. room.Around(hitOutLeft, hitInLeft), inLeft], Walls.Seam, Walls.Seam, _walls, _posts);
+
+        var reach = FloorReach / 2f;
+        _floors.Add(new Slab((min + max) / 2f, max - min + new Vector2(2f * reach), 0f));
+        _floors.Add(Leg(room, entrance, inward, reach));
+        _floors.Add(Leg(room, exit, -outward, reach));
+        return this;
+    }
+
+    public ShapeBuilder With(params Obstacle[] obstacles)
+    {
+        _obstacles.AddRange(obstacles);
+        return this;
+    }
+
+    /// <summary>The finished block; unless told otherwise, its trigger spans the corridor just inside the entrance.</summary>
+    public BlockShape Build(bool nextOnRight, IReadOnlyList<Vector2> guide, Slab? trigger = null)
+    {
+        var inward = Ports.InDirection;
+        var spawn = trigger ?? Across(Ports.Entrance + inward * TriggerFrom, Ports.Entrance + inward * TriggerTo);
+        return new BlockShape(name, width, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide);
+    }
+
+    /// <summary>A volume across the corridor, into the walls on both sides, between two points of its centre line.</summary>
+    public Slab Across(Vector2 from, Vector2 to) => Slab.Along(from, to, width + 2f * Walls.Thickness);
+
+    /// <summary>One side of a corridor: each centre segment moved sideways by half the width, consecutive ones met at a mitre.</summary>
+    private List<Vector2> Edge(IReadOnlyList<Vector2> centre, Func<Vector2, Vector2> side)
+    {
+        var half = width / 2f;
+        var edge = new List<Vector2> { centre[0] + side(Vector2.Normalize(centre[1] - centre[0])) * half };
+        for (var i = 1; i + 1 < centre.Count; i++)
+        {
+            var d1 = Vector2.Normalize(centre[i] - centre[i - 1]);
+            var d2 = Vector2.Normalize(centre[i + 1] - centre[i]);
+            edge.Add(Plane.Meet(centre[i] + side(d1) * half, d1, centre[i] + side(d2) * half, d2) ?? centre[i] + side(d2) * half);
+        }
+        edge.Add(centre[^1] + side(Vector2.Normalize(centre[^1] - centre[^2])) * half);
+        return edge;
+    }
+
+    /// <summary>The floor that fills the outside of a bend between two floor pieces cut square at the bend.</summary>
+    private Slab? Joint(Vector2 from, Vector2 at, Vector2 to)
+    {
+        var d1 = Vector2.Normalize(at - from);
+        var d2 = Vector2.Normalize(to - at);
+        var turn = Plane.Cross(d1, d2);
+        if (MathF.Abs(turn) < 1e-5f) return null;
+        Func<Vector2, Vector2> outside = turn > 0f ? Plane.Right : Plane.Left;
+        var bisector = Vector2.Normalize(outside(d1) + outside(d2));
+        var halfTurn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f)) / 2f;
+        var half = width / 2f;
+        var mitre = half / MathF.Cos(halfTurn);
+        var needed = MathF.Max(half * (MathF.Sin(halfTurn) + MathF.Cos(halfTurn)), mitre) + Walls.Thickness / 2f;
+        var diagonal = MathF.Min(needed, (half + Walls.Thickness) / MathF.Cos(halfTurn));
+        var side = diagonal / MathF.Sqrt(2f);
+        return new Slab(at + bisector * (diagonal / 2f), new Vector2(side, side), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
+    }
+
+    /// <summary>The floor of a leg from a port into a room, long enough that its far end lies wholly on the room's floor.</summary>
+    private Slab Leg(Room room, Vector2 port, Vector2 intoRoom, float reach)
+    {
+        var across = Plane.Left(intoRoom) * ((width + FloorReach) / 2f);
+        var length = 1f;
+        while (!(room.Contains(port + intoRoom * length + across, reach) && room.Contains(port + intoRoom * length - across, reach)))
+            length += 0.25f;
+        return Slab.Along(port, port + intoRoom * length, width + FloorReach, Walls.Seam);
+    }
+}

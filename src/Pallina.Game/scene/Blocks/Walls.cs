@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Pallina.Game.Scenery.Blocks;
+
+/// <summary>
+/// Turns the edge of a corridor into wall boxes. An edge is a chain of points walked with the corridor on its
+/// left, so the wall lies on its right. Where the corridor has an outer corner the two boxes run on until their
+/// backs meet; where it has an inner corner they stop at the corner and a square post fills the notch behind.
+/// </summary>
+internal static class Walls
+{
+    public const float Thickness = 1.2f;
+
+    /// <summary>How far a wall runs past a cut shared with the next block, so the two never leave a seam.</summary>
+    public const float Seam = 0.02f;
+
+    public static void Add(IReadOnlyList<Vector2> chain, float startExtension, float endExtension, List<Slab> walls, List<Slab> posts)
+    {
+        for (var i = 0; i + 1 < chain.Count; i++)
+        {
+            var a = chain[i];
+            var b = chain[i + 1];
+            var before = i == 0 ? startExtension : Overrun(chain[i - 1], a, b);
+            var past = i + 2 == chain.Count ? endExtension : Overrun(a, b, chain[i + 2]);
+            var back = Plane.Right(Vector2.Normalize(b - a)) * (Thickness / 2f);
+            walls.Add(Slab.Along(a + back, b + back, Thickness, before, past));
+            if (i > 0 && IsInnerCorner(chain[i - 1], a, b)) posts.Add(Post(chain[i - 1], a, b));
+        }
+    }
+
+    /// <summary>How far the boxes on either side of corner <paramref name="at"/> run past it.</summary>
+    private static float Overrun(Vector2 from, Vector2 at, Vector2 to)
+    {
+        var d1 = Vector2.Normalize(at - from);
+        var d2 = Vector2.Normalize(to - at);
+        if (Plane.Cross(d1, d2) <= 1e-5f) return 0f;
+        var turn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f));
+        return Thickness * MathF.Tan(turn / 2f);
+    }
+
+    private static bool IsInnerCorner(Vector2 from, Vector2 at, Vector2 to) =>
+        Plane.Cross(Vector2.Normalize(at - from), Vector2.Normalize(to - at)) < -1e-5f;
+
+    /// <summary>A square with one corner on the inner corner, its diagonal along the bisector of the two walls' backs.</summary>
+    private static Slab Post(Vector2 from, Vector2 at, Vector2 to)
+    {
+        var bisector = Vector2.Normalize(Plane.Right(Vector2.Normalize(at - from)) + Plane.Right(Vector2.Normalize(to - at)));
+        var centre = at + bisector * (Thickness / MathF.Sqrt(2f));
+        return new Slab(centre, new Vector2(Thickness, Thickness), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
+    }
+}
