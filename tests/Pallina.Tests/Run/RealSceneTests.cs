@@ -1,0 +1,64 @@
+using Pallina.Game;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Store;
+
+namespace Pallina.Tests.Run;
+
+/// <summary>The run in the game's own scene, played through the touch input a player uses.</summary>
+public class RealSceneTests
+{
+    private static HeadlessHost Launch(Action<PlayerStore>? record = null)
+    {
+        var store = PlayerStore.InMemory();
+        record?.Invoke(store);
+        return new HeadlessHost(new GameHost(new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1) }, GameSetup.RegisterScenes, GameSetup.MainScene));
+    }
+
+    private static sphereScript Ball(HeadlessHost host) => host.Engine.Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+
+    [Fact]
+    public void A_launch_opens_the_run_the_countdown_ends_and_taps_steer_until_a_wall_loses_the_ball()
+    {
+        var host = Launch();
+        host.Step();
+        var ball = Ball(host);
+        Assert.True(ball.GameObject.ActiveSelf);
+        Assert.Equal(RecordValues.Attiva, host.Engine.Store.GetString(RecordKeys.CameraMenù, ""));
+        Assert.True(host.RunUntil(() => ball.FinitoCounter, 400));
+
+        var flips = 0;
+        for (var i = 0; i < 6 && !ball.morto; i++)
+        {
+            var side = ball.destra;
+            host.Tap(540, 100);
+            if (ball.destra != side) flips++;
+            host.Step(10);
+        }
+        Assert.True(flips > 0);
+        Assert.True(host.RunUntil(() => ball.morto, 3000));
+        Assert.True(host.Engine.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0) >= 1);
+        Assert.Empty(host.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void After_a_loss_a_touch_below_the_strip_opens_a_fresh_run()
+    {
+        var host = Launch();
+        host.Step();
+        var ball = Ball(host);
+        Assert.True(host.RunUntil(() => ball.morto, 3000));
+        host.Step(60);
+        var scene = host.Engine.Scene;
+        host.Tap(540, 100);
+        host.Step();
+        Assert.NotSame(scene, host.Engine.Scene);
+        var fresh = Ball(host);
+        Assert.False(fresh.morto);
+        Assert.Equal(0, host.Engine.Store.GetInt(RecordKeys.DistanzaPartita, -1));
+        Assert.Empty(host.Engine.Log.Lines);
+    }
+}
