@@ -30,7 +30,11 @@ public sealed partial class PhysicsWorld
         return first != 0 ? first : a.SecondShape.ShapeId.CompareTo(b.SecondShape.ShapeId);
     };
 
-    /// <summary>Tells the behaviours on both sides of each contact that began in the last step.</summary>
+    /// <summary>
+    /// Tells the behaviours on both sides of each contact that began in the last step. Whether a contact still
+    /// counts is decided once, before either side hears of it: a coin that hides itself when touched is still
+    /// counted by the ball, while a collider removed by an earlier contact's handler reports nothing more.
+    /// </summary>
     internal void DispatchContacts()
     {
         if (_began.Count == 0) return;
@@ -38,6 +42,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _began.Count; i++)
         {
             var e = _began[i];
+            if (!e.Current) continue;
             Notify(e, e.First, e.Second);
             Notify(e, e.Second, e.First);
         }
@@ -46,13 +51,11 @@ public sealed partial class PhysicsWorld
 
     private void Notify(in ContactEvent e, Collider self, Collider other)
     {
-        if (!e.Current) return;
         var components = self.GameObject.Components;
         var count = components.Count;
         Collision? collision = null;
         for (var i = 0; i < count; i++)
         {
-            if (!e.Current) return;
             if (components[i] is not Behaviour { IsLive: true } b) continue;
             try
             {

@@ -8,6 +8,7 @@ public abstract class Component
 {
     [RuntimeOnly] private GameObject? _gameObject;
     [RuntimeOnly] private bool _destroyed;
+    [RuntimeOnly] private bool _toldLive;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
@@ -20,6 +21,14 @@ public abstract class Component
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     internal void MarkDestroyed() => _destroyed = true;
+
+    /// <summary>Tells the component that it starts or stops taking part in the scene, once per change.</summary>
+    internal void SetLive(bool live)
+    {
+        if (_toldLive == live) return;
+        _toldLive = live;
+        OnLiveChanged(live);
+    }
 
     /// <summary>Called when the component starts or stops taking part in a loaded scene (activation, load, destroy).</summary>
     internal virtual void OnLiveChanged(bool live) { }

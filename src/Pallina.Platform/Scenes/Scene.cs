@@ -95,13 +95,13 @@ public sealed class Scene
         if (component.IsDestroyed) return;
         var wasLive = component.IsLive;
         component.MarkDestroyed();
-        if (wasLive) component.OnLiveChanged(false);
+        if (wasLive) component.SetLive(false);
         _componentDestroyQueue.Add(component);
     }
 
     internal void OnComponentAdded(Component component)
     {
-        if (component.IsLive) component.OnLiveChanged(true);
+        if (component.IsLive) component.SetLive(true);
     }
 
     internal void OnHierarchyLiveChanged(GameObject obj, bool live)
@@ -113,7 +113,7 @@ public sealed class Scene
     private static void SetLive(GameObject obj, bool live)
     {
         foreach (var c in obj.Components.ToArray())
-            if (!c.IsDestroyed) c.OnLiveChanged(live);
+            if (!c.IsDestroyed) c.SetLive(live);
         foreach (var child in obj.Transform.Children.ToArray())
             if (child.GameObject.ActiveSelf) SetLive(child.GameObject, live);
     }

@@ -5,13 +5,15 @@ namespace Pallina.Tests.Physics;
 
 public class RemovalTests
 {
+    // A contact that has begun is heard by both sides (a coin that hides itself is still counted by the
+    // ball); what a handler removes is gone for the contacts after it. An inactive object hears nothing.
     public static TheoryData<string, string[]> HandlerRemovals => new()
     {
         { "nothing", ["first trigger ball [Player]", "ball trigger first [Untagged]", "second trigger ball [Player]", "ball trigger second [Untagged]"] },
-        { "the ball's collider", ["first trigger ball [Player]"] },
+        { "the ball's collider", ["first trigger ball [Player]", "ball trigger first [Untagged]"] },
         { "the ball's object", ["first trigger ball [Player]"] },
         { "the second trigger", ["first trigger ball [Player]", "ball trigger first [Untagged]"] },
-        { "the first trigger", ["first trigger ball [Player]", "second trigger ball [Player]", "ball trigger second [Untagged]"] },
+        { "the first trigger", ["first trigger ball [Player]", "ball trigger first [Untagged]", "second trigger ball [Player]", "ball trigger second [Untagged]"] },
     };
 
     [Theory]

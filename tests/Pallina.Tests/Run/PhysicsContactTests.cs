@@ -21,7 +21,7 @@ public class PhysicsContactTests
         Assert.Equal(1, rig.Store.GetInt(RecordKeys.DistanzaPartita, 0));
     }
 
-    [Fact(Skip = "The physics tells the ball nothing once the coin's own handler has hidden the coin; both sides must hear a contact that began.")]
+    [Fact]
     public void A_coin_in_the_path_hides_itself_and_is_counted_by_the_ball()
     {
         var rig = new RunRig();
