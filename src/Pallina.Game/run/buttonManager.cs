@@ -41,7 +41,7 @@ public sealed class buttonManager : Behaviour
         if (morto) TimerRestart -= dt;
         if (TimerRestart < 0f && Engine.Input.TouchCount > 0 && StrisciaAlta.PrimoToccoSotto(Engine) && !MenùPausa!.ActiveInHierarchy)
             Restart();
-        Punteggiopartita!.Text = Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita).ToString(CultureInfo.InvariantCulture);
+        Punteggiopartita!.Text = NumberText.Of(Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
         if (TapToChangeGMOB!.ActiveInHierarchy) Lampeggia(dt);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pallina.Game.Record;
 using Pallina.Platform.Input;
@@ -49,7 +48,7 @@ public sealed partial class sphereScript
         if (tempoCambioDirezione >= 0f && Engine.Input.TouchCount == 0) tempoCambioDirezione -= dt;
         SuonoMorte(dt);
         if (!InPausa) ContaOreDiGioco(dt);
-        punteggio!.Text = Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita).ToString(CultureInfo.InvariantCulture);
+        punteggio!.Text = NumberText.Of(Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
         EffettiMorte();
         Rotola();
         impostaBool();
