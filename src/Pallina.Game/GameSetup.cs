@@ -1,4 +1,6 @@
+using Pallina.Game.Autoplay;
 using Pallina.Game.Scenery;
+using Pallina.Platform.Hosting;
 using Pallina.Platform.Scenes;
 
 namespace Pallina.Game;
@@ -12,4 +14,7 @@ public static class GameSetup
     public static void RegisterSprites(Platform.UI.SpriteAtlas atlas) => Art.SpriteArt.AddTo(atlas);
 
     public static void RegisterScenes(SceneManager scenes) => scenes.Register(SceneNames.MenùPrincipale, MainSceneBuilder.Build);
+
+    /// <summary>The autopilot when the command line asks for it (--autoplay), in the window or headless; otherwise none.</summary>
+    public static IAutoPlayer? AutoPlayerFor(CommandLine commandLine) => commandLine.Autoplay ? new Autopilot() : null;
 }

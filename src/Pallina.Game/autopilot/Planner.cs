@@ -22,6 +22,8 @@ internal sealed class Planner
     private readonly bool[] _path = new bool[MaxHorizon];
     private readonly bool[] _best = new bool[MaxHorizon];
     private readonly List<Footprint> _near = new();
+    // For each step of the horizon, the boxes whose reach over the horizon spans the ball's height then.
+    private readonly List<int>[] _atStep = Enumerable.Range(0, MaxHorizon + 1).Select(_ => new List<int>()).ToArray();
     private readonly int[] _deadStamp = new int[(MaxHorizon + 1) * (MaxHorizon + 1) * 4];
     private readonly int[] _roomStamp = new int[(MaxHorizon + 1) * (MaxHorizon + 1)];
     private readonly float[] _room = new float[(MaxHorizon + 1) * (MaxHorizon + 1)];
@@ -69,13 +71,25 @@ internal sealed class Planner
         _planLength -= steps;
     }
 
-    /// <summary>Keeps only the boxes that the ball could reach within the horizon.</summary>
+    /// <summary>Keeps only the boxes that the ball could reach within the horizon, sorted by the steps at which it could.</summary>
     private void Gather(in BallState ball, IReadOnlyList<Footprint> boxes)
     {
         _near.Clear();
+        for (var k = 0; k <= _horizon; k++) _atStep[k].Clear();
         var travel = new Vector2(ball.SpeedX, ball.SpeedY).Length() * _horizon + _clearance;
         foreach (var box in boxes)
-            if (Vector2.Distance(box.Centre, ball.Position) - box.ReachWithin(_horizon) <= travel) _near.Add(box);
+        {
+            var reach = box.ReachWithin(_horizon);
+            if (Vector2.Distance(box.Centre, ball.Position) - reach > travel) continue;
+            var index = _near.Count;
+            _near.Add(box);
+            // The box's centre stays within reach of where it is now; the ball is at one height per step.
+            var top = box.Centre.Y + reach + _clearance;
+            var bottom = box.Centre.Y - reach - _clearance;
+            var first = Math.Max(1, (int)MathF.Floor((ball.Position.Y - top) / ball.SpeedY));
+            var last = Math.Min(_horizon, (int)MathF.Ceiling((ball.Position.Y - bottom) / ball.SpeedY));
+            for (var k = first; k <= last; k++) _atStep[k].Add(index);
+        }
     }
 
     /// <returns>True once a sequence clears the whole horizon.</returns>
@@ -92,14 +106,15 @@ internal sealed class Planner
 
         var keepRights = rights + (right ? 1 : 0);
         var flipRights = rights + (right ? 0 : 1);
-        var keepRoom = Room(depth + 1, keepRights);
-        var flipRoom = armed ? Room(depth + 1, flipRights) : float.NegativeInfinity;
-        var flipFirst = depth < _planLength ? _plan[depth] : flipRoom > keepRoom;
+        bool flipFirst;
+        if (depth < _planLength) flipFirst = _plan[depth] && armed;
+        else flipFirst = armed && Room(depth + 1, flipRights) > Room(depth + 1, keepRights);
 
         for (var attempt = 0; attempt < 2; attempt++)
         {
             var flipping = flipFirst ^ (attempt == 1);
-            if ((flipping ? flipRoom : keepRoom) < _clearance) continue;
+            if (flipping && !armed) continue;
+            if (Room(depth + 1, flipping ? flipRights : keepRights) < _clearance) continue;
             _path[depth] = flipping;
             if (Search(depth + 1, flipping ? flipRights : keepRights, right ^ flipping, !flipping)) return true;
         }
@@ -114,9 +129,9 @@ internal sealed class Planner
         if (_roomStamp[index] == _stamp) return _room[index];
         var point = _start.Position + new Vector2(_start.SpeedX * (2 * rights - steps), -_start.SpeedY * steps);
         var room = float.PositiveInfinity;
-        foreach (var box in _near)
+        foreach (var i in _atStep[steps])
         {
-            var d = box.DistanceAt(point, steps);
+            var d = _near[i].DistanceAt(point, steps);
             if (d < room) room = d;
         }
         _roomStamp[index] = _stamp;

@@ -5,12 +5,12 @@ namespace Pallina.Game.Scenery;
 
 /// <summary>
 /// The run's materials, made fresh for each load of the scene. The walls change colour with the band, so the
-/// player sees the course get harder; floors are light and checked, so speed reads against them; obstacles
-/// wear hazard stripes; coins are gold, the blue ones star-marked.
+/// player sees the course get harder; floors are flat, plain and light, so the pieces
+/// they are made of never show; obstacles wear hazard stripes; coins are gold, the blue ones star-marked.
 /// </summary>
 internal sealed class Palette
 {
-    public Material Floor { get; } = new("pavimento", Colour.FromRgb(0xE9EDF3)) { Pattern = Pattern.Checker, SecondColour = Colour.FromRgb(0xD9E0EA) };
+    public Material Floor { get; } = new("pavimento", Colour.FromRgb(0xDDE3EC)) { Lit = false };
     public Material Obstacle { get; } = new("ostacolo", Colour.FromRgb(0xFF8A1F)) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0x2B2B2B) };
     public Material Coin { get; } = new("moneta", Colour.FromRgb(0xFFC83D)) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0xE09A00), Lit = false };
     public Material BlueCoin { get; } = new("moneta blu", Colour.FromRgb(0x2F8CFF)) { Pattern = Pattern.Stars, SecondColour = Colour.White, Lit = false };

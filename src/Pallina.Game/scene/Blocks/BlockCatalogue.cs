@@ -30,9 +30,9 @@ internal static class BlockCatalogue
             Band.From50 =>
             [
                 Straight(w), Straight(w), Turn(w), Turn(w), Bracket(w), Bracket(w),
-                SliderRoom(w), SliderTurn(w), SliderPairTurn(w), SpinnerRoom(w), SpinnerTurn(w), Gate(w),
+                SliderRoom(w), SliderTurn(w), SliderPairTurn(w), SpinnerRoom(w, SpinnerStartY50), SpinnerTurn(w, SpinnerStartY50), Gate(w),
             ],
-            _ => [Bracket(w), SpinnerRoom(w), SliderPairTurn(w)],
+            _ => [Bracket(w), SpinnerRoom(w, SpinnerStartY100), SliderPairTurn(w)],
         };
     }
 
@@ -43,10 +43,12 @@ internal static class BlockCatalogue
 
     private static readonly Vector2 SliderSize = new(3f, 1.5f);
 
-    // Sliders start near the room's far wall; spinners, which are faster, start beyond it, so that each has left
-    // the screen before it slides out over the near wall.
+    // Sliders start near the room's far wall; spinners, which are faster, start under it or beyond, so that each
+    // has left the screen before it slides out under the near wall, yet is inside the room once it comes into
+    // sight. How far beyond depends on the band's speeds: the slower the ball, the earlier a spinner gets there.
     private const float SliderStartY = -11f;
-    private const float SpinnerStartY = -14.6f;
+    private const float SpinnerStartY50 = -17.5f;
+    private const float SpinnerStartY100 = -14f;
     private const float SpinnerLength = 5f;
     private const float SpinnerThickness = 0.9f;
 
@@ -83,11 +85,11 @@ internal static class BlockCatalogue
             new Slider(new Vector2(0f, SliderStartY), SliderSize),
             new Slider(new Vector2(4.5f, SliderStartY), SliderSize));
 
-    private static BlockShape SpinnerRoom(float w) =>
-        Room("spinner", w, true, new Spinner(new Vector2(-2.5f, SpinnerStartY), SpinnerLength, SpinnerThickness));
+    private static BlockShape SpinnerRoom(float w, float startY) =>
+        Room("spinner", w, true, new Spinner(new Vector2(-2.5f, startY), SpinnerLength, SpinnerThickness));
 
-    private static BlockShape SpinnerTurn(float w) =>
-        Room("spinner turn", w, false, new Spinner(new Vector2(2f, SpinnerStartY), SpinnerLength, SpinnerThickness));
+    private static BlockShape SpinnerTurn(float w, float startY) =>
+        Room("spinner turn", w, false, new Spinner(new Vector2(2f, startY), SpinnerLength, SpinnerThickness));
 
     /// <summary>
     /// Two halves that grow out of opposite walls while they close in on the middle of the room, where they stop

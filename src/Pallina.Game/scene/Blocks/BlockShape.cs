@@ -4,7 +4,7 @@ namespace Pallina.Game.Scenery.Blocks;
 
 /// <summary>
 /// Everything a block is made of, in its own frame: floor pieces (no collider), wall boxes and the posts behind
-/// inner corners (solid), its spawn trigger near the entrance, its obstacles, the side of the next block that the
+/// inner corners, its spawn trigger just before the entrance, its obstacles, the side of the next block that the
 /// trigger names, and a guide line through the corridor from entrance to exit that a ball can follow clear of
 /// every wall.
 /// </summary>

@@ -12,8 +12,12 @@ internal sealed class ShapeBuilder(string name, float width)
     /// <summary>Floors reach under the walls by half their thickness, so no gap shows between floor and wall.</summary>
     private static readonly float FloorReach = Walls.Thickness;
 
-    private const float TriggerFrom = 1f;
-    private const float TriggerTo = 2f;
+    // The spawn trigger is a band straight across the course, below the entrance of the block (in the block
+    // before it): every ball going forward crosses it, at one height whatever its line, and early enough that
+    // the block it places, even one straight ahead, is still beyond the top of the tallest screen.
+    private const float TriggerAboveEntrance = 4f;
+    private const float TriggerWidth = 30f;
+    private const float TriggerThickness = 1f;
 
     private readonly List<Slab> _floors = new();
     private readonly List<Slab> _walls = new();
@@ -88,11 +92,11 @@ internal sealed class ShapeBuilder(string name, float width)
         return this;
     }
 
-    /// <summary>The finished block; unless told otherwise, its trigger spans the corridor just inside the entrance.</summary>
+    /// <summary>The finished block; unless told otherwise, its trigger is a band across the course just before the entrance.</summary>
     public BlockShape Build(bool nextOnRight, IReadOnlyList<Vector2> guide, Slab? trigger = null)
     {
-        var inward = Ports.InDirection;
-        var spawn = trigger ?? Across(Ports.Entrance + inward * TriggerFrom, Ports.Entrance + inward * TriggerTo);
+        var band = new Slab(Ports.Entrance + new Vector2(0f, TriggerAboveEntrance), new Vector2(TriggerWidth, TriggerThickness), 0f);
+        var spawn = trigger ?? band;
         return new BlockShape(name, width, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide);
     }
 

@@ -41,11 +41,19 @@ internal static class Walls
     private static bool IsInnerCorner(Vector2 from, Vector2 at, Vector2 to) =>
         Plane.Cross(Vector2.Normalize(at - from), Vector2.Normalize(to - at)) < -1e-5f;
 
-    /// <summary>A square with one corner on the inner corner, its diagonal along the bisector of the two walls' backs.</summary>
+    /// <summary>
+    /// A square with one corner on the inner corner and its diagonal along the bisector of the two walls' backs,
+    /// just large enough to cover the notch between the two boxes' square ends, so it juts out behind the wall
+    /// as little as a square can.
+    /// </summary>
     private static Slab Post(Vector2 from, Vector2 at, Vector2 to)
     {
-        var bisector = Vector2.Normalize(Plane.Right(Vector2.Normalize(at - from)) + Plane.Right(Vector2.Normalize(to - at)));
-        var centre = at + bisector * (Thickness / MathF.Sqrt(2f));
-        return new Slab(centre, new Vector2(Thickness, Thickness), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
+        var d1 = Vector2.Normalize(at - from);
+        var d2 = Vector2.Normalize(to - at);
+        var bisector = Vector2.Normalize(Plane.Right(d1) + Plane.Right(d2));
+        var halfTurn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f)) / 2f;
+        var diagonal = Thickness * (MathF.Sin(halfTurn) + MathF.Cos(halfTurn));
+        var side = diagonal / MathF.Sqrt(2f);
+        return new Slab(at + bisector * (diagonal / 2f), new Vector2(side, side), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
     }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Pallina.Game;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Physics;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.Store;
+
+namespace Pallina.Tests.Course;
+
+/// <summary>
+/// The game's own scene in a headless host with a fixed seed, and ways to look at its course through the
+/// physics: sweeping a ball along a path, probing where a corridor opens.
+/// </summary>
+internal sealed class GameRig
+{
+    /// <summary>The ball's radius and the height it rolls at.</summary>
+    public const float BallRadius = 1f;
+    public const float BallZ = -1.1f;
+
+    private readonly List<Collider> _hits = new();
+
+    public GameRig(ulong seed = 1, IAutoPlayer? autoPlayer = null)
+    {
+        var services = new EngineServices(PlayerStore.InMemory(), new Log(TextWriter.Null)) { Random = new GameRandom(seed) };
+        Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
+    }
+
+    public HeadlessHost Host { get; }
+    public Pallina.Platform.Engine Engine => Host.Engine;
+    public PlayerStore Store => Engine.Store;
+    public Scene Scene => Engine.Scene;
+    public sphereScript Ball => Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+    public Camera Camera => Ball.CameraAlternanza!.GetComponent<Camera>()!;
+    public int Distance => Store.GetInt(RecordKeys.DistanzaPartita, 0);
+
+    /// <summary>A live copy of a template, as the spawn step makes one.</summary>
+    public GameObject Place(GameObject template, Vector3 at) => Scene.Instantiate(template, at, Quaternion.Identity);
+
+    /// <summary>The first solid, still part of the course (not an obstacle), that a ball meets along the path; null when there is none.</summary>
+    public Collider? FirstWallAlong(IReadOnlyList<Vector2> path, float radius = BallRadius, float stride = 0.2f)
+    {
+        for (var i = 0; i + 1 < path.Count; i++)
+        {
+            var length = Vector2.Distance(path[i], path[i + 1]);
+            for (var s = 0f; s <= length; s += stride)
+            {
+                var p = Vector2.Lerp(path[i], path[i + 1], length == 0 ? 0 : s / length);
+                Scene.Physics.OverlapSphere(new Vector3(p, BallZ), radius, _hits);
+                foreach (var hit in _hits)
+                    if (hit.GameObject.Tag != RunTags.pallina && hit.GameObject.GetComponent<Behaviour>() is null) return hit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a corridor opens at <paramref name="point"/> going along <paramref name="direction"/>: room for the
+    /// ball there, and a wall close on either side across the way.
+    /// </summary>
+    public bool CorridorAt(Vector2 point, Vector2 direction, float maxHalfWidth)
+    {
+        var at = new Vector3(point, BallZ);
+        if (Scene.Physics.OverlapSphere(at, BallRadius, _hits) > 0) return false;
+        var across = new Vector3(-direction.Y, direction.X, 0f);
+        return Scene.Physics.Raycast(at, across, maxHalfWidth, out _) && Scene.Physics.Raycast(at, -across, maxHalfWidth, out _);
+    }
+}
