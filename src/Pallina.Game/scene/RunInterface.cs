@@ -14,6 +14,7 @@ internal sealed record RunInterface(
     GameObject Banner,
     GameObject TapHint,
     Label TapHintLabel,
+    GameObject RestartHint,
     GameObject PausePanel,
     Label PauseDistance,
     Label PauseCoins,

@@ -17,29 +17,39 @@ internal static class RunInterfaceBuilder
     private static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
     private static readonly Colour PanelFill = new(0.05f, 0.07f, 0.12f, 0.88f);
     private static readonly Colour ButtonFill = Colour.FromRgb(0x2D7FF9);
+    private static readonly Colour Shade = new(0.05f, 0.07f, 0.12f, 0.85f);
 
     public static RunInterface Create(Scene scene)
     {
         var root = scene.CreateObject("UIGioco");
         root.SetActive(false);
 
-        var distance = root.CreateChild("punteggio").AddComponent(new TextElement { Anchor = new Vector2(0.5f, 1f), Offset = new Vector2(0f, -170f), Size = 130f });
+        var distanceAt = new Vector2(0.5f, 1f);
+        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Anchor = distanceAt, Offset = new Vector2(5f, -176f), Size = 130f, Colour = Shade });
+        var distance = root.CreateChild("punteggio").AddComponent(new TextElement { Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
+        shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
 
         var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.62f), new Vector2(420f, 420f), 320f).GameObject).ToArray();
         countdown[1].SetActive(false);
         countdown[2].SetActive(false);
 
-        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0.5f, 1f), new Vector2(360f, 120f), 88f, new Vector2(0f, -330f));
+        // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead.
+        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(260f, 120f), 80f, new Vector2(300f, -150f));
         popUpLabel.Colour = Gold;
         var popUp = popUpLabel.GameObject;
+        popUp.CreateChild("moneta", new Vector3(-150f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
         popUp.AddComponent<contatoreMonete>();
         popUp.SetActive(false);
 
-        var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.8f), new Vector2(900f, 140f), PanelFill);
+        // The banner shows low on the screen, away from where the player looks ahead, and goes again by itself.
+        var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(900f, 140f), PanelFill);
         Text(banner, "testo", "Missione completata!", new Vector2(0.5f, 0.5f), new Vector2(880f, 120f), 64f).Colour = Gold;
+        banner.AddComponent<ShowFor>();
         banner.SetActive(false);
 
         var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
+        var restartHint = Text(root, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 72f).GameObject;
+        restartHint.SetActive(false);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
         pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
@@ -48,14 +58,15 @@ internal static class RunInterfaceBuilder
         var (pausePanel, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanel(root);
         var (gameOver, restart) = GameOverPanel(root);
 
-        return new RunInterface(root, countdown, distance, popUp, popUpLabel, banner, hint.GameObject, hint, pausePanel, pauseDistance, pauseCoins, sound, gameOver,
+        return new RunInterface(root, countdown, distance, popUp, popUpLabel, banner, hint.GameObject, hint, restartHint, pausePanel, pauseDistance, pauseCoins, sound, gameOver,
             [pause, .. pauseButtons, restart]);
     }
 
-    /// <summary>Binds each button to the in-run controls' handler of the same name.</summary>
+    /// <summary>Binds each button to the in-run controls' handler of the same name, and shows the restart hint after a loss.</summary>
     public static void Bind(RunInterface ui, buttonManager controls)
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
+        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.RestartHint, After = controls.TimerRestart });
     }
 
     private static (GameObject Panel, Label Distance, Label Coins, Sprite Sound, Button[] Buttons) PausePanel(GameObject root)
