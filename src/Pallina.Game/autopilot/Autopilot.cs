@@ -36,9 +36,6 @@ public sealed class Autopilot : IAutoPlayer
     private bool _rolled;
     private int _stalled;
 
-    /// <summary>Steps the plan in force clears; a short one means the ball is in trouble.</summary>
-    public int PlanLength => _planner.Cleared;
-
     public bool WantsTouch(Engine engine)
     {
         var scene = engine.Scene;

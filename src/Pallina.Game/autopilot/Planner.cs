@@ -34,9 +34,6 @@ internal sealed class Planner
     private float _clearance;
     private BallState _start;
 
-    /// <summary>How many steps the last plan was found to clear.</summary>
-    public int Cleared { get; private set; }
-
     public static int HorizonFor(float speedY) => Math.Clamp((int)MathF.Ceiling(LookAhead / MathF.Max(speedY, 1e-3f)), MinHorizon, MaxHorizon);
 
     /// <summary>Whether to flip on the coming step; <paramref name="stepsSinceLastPlan"/> steps ran since the last plan was made.</summary>
@@ -57,7 +54,6 @@ internal sealed class Planner
         Search(0, 0, ball.Right, ball.Armed);
         Array.Copy(_best, _plan, _horizon);
         _planLength = Math.Max(0, _bestDepth);
-        Cleared = _planLength;
         return _planLength > 0 && _plan[0];
     }
 
@@ -71,7 +67,7 @@ internal sealed class Planner
         _planLength -= steps;
     }
 
-    /// <summary>Keeps only the boxes that the ball could reach within the horizon, sorted by the steps at which it could.</summary>
+    /// <summary>Keeps only the boxes that the ball could reach within the horizon, each listed under the steps at which it could.</summary>
     private void Gather(in BallState ball, IReadOnlyList<Footprint> boxes)
     {
         _near.Clear();

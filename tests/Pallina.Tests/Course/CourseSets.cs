@@ -7,8 +7,6 @@ namespace Pallina.Tests.Course;
 /// <summary>The ball's six template sets by band and side, with the design each template was made from.</summary>
 internal static class CourseSets
 {
-    public static readonly string[] Bands = ["Base", "From50", "From100"];
-
     public static GameObject[] Templates(sphereScript ball, string band, bool right) => (band, right) switch
     {
         ("Base", true) => ball.allBlocchiDX,

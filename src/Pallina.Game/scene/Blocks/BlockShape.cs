@@ -10,7 +10,6 @@ namespace Pallina.Game.Scenery.Blocks;
 /// </summary>
 internal sealed record BlockShape(
     string Name,
-    float Width,
     IReadOnlyList<Slab> Floors,
     IReadOnlyList<Slab> Walls,
     IReadOnlyList<Slab> Posts,

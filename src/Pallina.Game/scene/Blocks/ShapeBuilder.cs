@@ -24,8 +24,6 @@ internal sealed class ShapeBuilder(string name, float width)
     private readonly List<Slab> _posts = new();
     private readonly List<Obstacle> _obstacles = new();
 
-    public float Width => width;
-
     /// <summary>
     /// A corridor of the block's width along <paramref name="centre"/>. Its ends are cuts shared with a neighbour,
     /// unless <paramref name="closedStart"/> closes the first end with a wall across.
@@ -97,7 +95,7 @@ internal sealed class ShapeBuilder(string name, float width)
     {
         var band = new Slab(Ports.Entrance + new Vector2(0f, TriggerAboveEntrance), new Vector2(TriggerWidth, TriggerThickness), 0f);
         var spawn = trigger ?? band;
-        return new BlockShape(name, width, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide);
+        return new BlockShape(name, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide);
     }
 
     /// <summary>A volume across the corridor, into the walls on both sides, between two points of its centre line.</summary>

@@ -19,22 +19,4 @@ internal readonly record struct Slab(Vector2 Centre, Vector2 Size, float Angle)
 
     /// <summary>The same slab seen in a mirror along the y axis: how a left-hand block is made from a right-hand one.</summary>
     public Slab Mirrored() => new(new Vector2(-Centre.X, Centre.Y), Size, -Angle);
-
-    public Vector2 AxisX => new(MathF.Cos(Angle), MathF.Sin(Angle));
-
-    public Vector2 AxisY => new(-MathF.Sin(Angle), MathF.Cos(Angle));
-
-    /// <summary>The four corners, counter-clockwise.</summary>
-    public Vector2[] Corners()
-    {
-        var x = AxisX * (Size.X / 2f);
-        var y = AxisY * (Size.Y / 2f);
-        return [Centre - x - y, Centre + x - y, Centre + x + y, Centre - x + y];
-    }
-
-    public bool Contains(Vector2 point, float margin = 0f)
-    {
-        var d = point - Centre;
-        return MathF.Abs(Vector2.Dot(d, AxisX)) <= Size.X / 2f + margin && MathF.Abs(Vector2.Dot(d, AxisY)) <= Size.Y / 2f + margin;
-    }
 }
