@@ -3,6 +3,7 @@
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = StoreBench.Run,
+    ["run"] = RunBench.Run,
     ["physics"] = PhysicsBench.Run,
 };
 
