@@ -41,6 +41,7 @@ internal static class RunViewBuilder
             AccAdsManager = ads,
         });
         RunInterfaceBuilder.Bind(ui, controls);
+        controls.GameObject.AddComponent(new DesktopShortcuts { Controls = controls, CameraAlternanza = camera.GameObject });
         var menu = scene.CreateObject("buttonManagerMenù").AddComponent(new buttonManagerMenù { CameraAlternanza = camera.GameObject, UIGioco = ui.Root });
 
         ball.Counter = ui.Countdown;

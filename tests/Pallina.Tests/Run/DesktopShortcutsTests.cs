@@ -1,0 +1,68 @@
+using Pallina.Game.Record;
+using Pallina.Platform.Input;
+using Pallina.Tests.Course;
+
+namespace Pallina.Tests.Run;
+
+/// <summary>The desktop keys in the game's own scene: they act through the controls' handlers and nothing else.</summary>
+public class DesktopShortcutsTests
+{
+    private static GameRig RunUnderWay()
+    {
+        var rig = new GameRig();
+        rig.Host.Step(10);
+        return rig;
+    }
+
+    private static void Press(GameRig rig, Key key)
+    {
+        rig.Host.KeyDown(key);
+        rig.Host.Step();
+        rig.Host.KeyUp(key);
+        rig.Host.Step();
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_panel_and_closes_it_again()
+    {
+        var rig = RunUnderWay();
+        var panel = rig.Ball.MenùPausa!;
+
+        Press(rig, Key.Escape);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(RecordValues.attiva, rig.Store.GetString(RecordKeys.pausa, ""));
+
+        Press(rig, Key.Escape);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.pausa, ""));
+    }
+
+    [Theory]
+    [InlineData(null, "off")]
+    [InlineData("off", "on")]
+    [InlineData("on", "off")]
+    [InlineData("muto", "muto")]
+    public void M_switches_the_sound_as_the_sound_button_does(string? stored, string expected)
+    {
+        var rig = RunUnderWay();
+        if (stored is not null) rig.Store.SetString(RecordKeys.VolumeONOFF, stored);
+        Press(rig, Key.M);
+        Assert.Equal(expected, rig.Store.GetString(RecordKeys.VolumeONOFF, "absent"));
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_a_run_but_not_a_lost_one()
+    {
+        var rig = RunUnderWay();
+        rig.Engine.Input.HasFocus = false;
+        rig.Host.Step();
+        Assert.True(rig.Ball.MenùPausa!.ActiveInHierarchy);
+
+        var lost = RunUnderWay();
+        lost.Ball.AccButtonManagerAlternanza!.morto = true;
+        lost.Engine.Input.HasFocus = false;
+        lost.Host.Step();
+        Assert.False(lost.Ball.MenùPausa!.ActiveInHierarchy);
+        Assert.Equal(RecordValues.nonattiva, lost.Store.GetString(RecordKeys.pausa, ""));
+    }
+}
