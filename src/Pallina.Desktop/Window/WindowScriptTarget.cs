@@ -32,6 +32,21 @@ internal sealed class WindowScriptTarget(GameHost host, IGameWindow window) : IS
         }
     }
 
+    /// <summary>Runs frames of one step each without drawing them, to reach a later moment of a run quickly.</summary>
+    public void FastForward(int count)
+    {
+        var step = host.Engine.Settings.FixedStep;
+        for (var i = 0; i < count && !host.HasQuit && !window.CloseRequested; i++)
+            host.Frame(step, _pointers, _keys);
+    }
+
+    public bool SetAutoplay(bool on)
+    {
+        if (host.AutoPlayer is null) return false;
+        host.AutoplayOn = on;
+        return true;
+    }
+
     public void Touch(float x, float y)
     {
         _pointers.Clear();

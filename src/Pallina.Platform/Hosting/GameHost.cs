@@ -23,15 +23,18 @@ public sealed class GameHost
     public GameLoop Loop { get; }
     public bool HasQuit => Loop.HasQuit;
 
-    /// <summary>When set, its finger is added to the player's own input every frame.</summary>
+    /// <summary>When set and <see cref="AutoplayOn"/>, its finger is added to the player's own input every frame.</summary>
     public IAutoPlayer? AutoPlayer { get; set; }
+
+    /// <summary>Lets a script take the autopilot's hands off (and give them back) without losing it.</summary>
+    public bool AutoplayOn { get; set; } = true;
 
     /// <summary>One frame: this frame's pointers and keys, then the loop.</summary>
     public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys)
     {
         _pointers.Clear();
         _pointers.AddRange(pointers);
-        if (AutoPlayer is not null && Engine.Scenes.Active is not null && AutoPlayer.WantsTouch(Engine))
+        if (AutoPlayer is not null && AutoplayOn && Engine.Scenes.Active is not null && AutoPlayer.WantsTouch(Engine))
             _pointers.Add(new PointerSample(AutoPlayerTouchId, CanvasLayout.KeyTapPosition));
         Engine.Input.Update(_pointers, keys);
         Loop.RunFrame(elapsedSeconds);

@@ -23,6 +23,15 @@ public sealed class HeadlessHost(GameHost host) : IScriptTarget
             Host.Frame(Engine.Settings.FixedStep, _pointers, _keys);
     }
 
+    public void FastForward(int count) => Step(count);
+
+    public bool SetAutoplay(bool on)
+    {
+        if (Host.AutoPlayer is null) return false;
+        Host.AutoplayOn = on;
+        return true;
+    }
+
     /// <summary>Steps until the condition holds; false if it did not within the limit.</summary>
     public bool RunUntil(Func<bool> condition, int maxSteps)
     {

@@ -6,6 +6,12 @@ namespace Pallina.Platform.Hosting;
 public interface IScriptTarget
 {
     void Step(int count);
+
+    /// <summary>Runs steps as fast as possible: not drawn in the window, the same as <see cref="Step"/> headless.</summary>
+    void FastForward(int count);
+
+    /// <summary>Turns the autopilot's touches on or off; false when the game runs without one.</summary>
+    bool SetAutoplay(bool on);
     void Touch(float x, float y);
     void Release();
     void Key(Key key, bool down);

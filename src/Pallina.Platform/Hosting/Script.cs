@@ -14,6 +14,8 @@ public abstract record ScriptCommand(int Line)
     public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
     public sealed record QuitCommand(int Line) : ScriptCommand(Line);
     public sealed record PressCommand(int Line, string Handler) : ScriptCommand(Line);
+    public sealed record FastForwardCommand(int Line, int Count) : ScriptCommand(Line);
+    public sealed record AutoplayCommand(int Line, bool On) : ScriptCommand(Line);
 }
 
 public sealed class ScriptException(string message) : Exception(message);
@@ -21,7 +23,9 @@ public sealed class ScriptException(string message) : Exception(message);
 /// <summary>
 /// Scripts that drive the game, one command a line: <c>step N</c>, <c>touch X Y</c> (canvas pixels from the
 /// bottom-left), <c>release</c>, <c>key NAME</c>, <c>keyup NAME</c>, <c>dump</c>, <c>screenshot PATH</c>,
-/// <c>press HANDLER</c> (click the shown control bound to that handler), <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
+/// <c>press HANDLER</c> (click the shown control bound to that handler), <c>fastforward N</c> (N steps without
+/// drawing them in the window), <c>autoplay on|off</c> (hand the autopilot the controls or take them back),
+/// <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
 /// it runs, so a bad line changes nothing.
 /// </summary>
 public static class Script
@@ -55,6 +59,9 @@ public static class Script
         ("screenshot", 2) => new ScriptCommand.ScreenshotCommand(n, w[1]),
         ("quit", 1) => new ScriptCommand.QuitCommand(n),
         ("press", 2) => new ScriptCommand.PressCommand(n, w[1]),
+        ("fastforward", 2) when int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= MaxSteps
+            => new ScriptCommand.FastForwardCommand(n, c),
+        ("autoplay", 2) when w[1] is "on" or "off" => new ScriptCommand.AutoplayCommand(n, w[1] == "on"),
         _ => null,
     };
 
@@ -63,13 +70,14 @@ public static class Script
 
     private static string Usage(string verb) => verb switch
     {
-        "step" => $"expected 'step N' with N from 1 to {MaxSteps}",
+        "step" or "fastforward" => $"expected '{verb} N' with N from 1 to {MaxSteps}",
+        "autoplay" => "expected 'autoplay on' or 'autoplay off'",
         "touch" => "expected 'touch X Y' with X and Y in canvas pixels",
         "key" or "keyup" => $"expected '{verb} NAME' with NAME one of {string.Join(", ", Enum.GetNames<Key>())}",
         "screenshot" => "expected 'screenshot PATH'",
         "press" => "expected 'press HANDLER' with the name of a control's handler",
         "release" or "dump" or "quit" => $"'{verb}' takes no arguments",
-        _ => "unknown command (known: step, touch, release, key, keyup, dump, screenshot, press, quit)",
+        _ => "unknown command (known: step, fastforward, touch, release, key, keyup, dump, screenshot, press, autoplay, quit)",
     };
 
     /// <summary>Runs checked commands; stops at <c>quit</c> or when the game quits.</summary>
@@ -89,6 +97,10 @@ public static class Script
                     break;
                 case ScriptCommand.PressCommand p:
                     if (!target.Press(p.Handler)) messages.WriteLine($"line {p.Line}: press {p.Handler}: no such control is shown; nothing pressed.");
+                    break;
+                case ScriptCommand.FastForwardCommand f: target.FastForward(f.Count); break;
+                case ScriptCommand.AutoplayCommand a:
+                    if (!target.SetAutoplay(a.On)) messages.WriteLine($"line {a.Line}: autoplay: there is no autopilot; start the game with --autoplay.");
                     break;
                 case ScriptCommand.QuitCommand: target.Quit(); return;
             }

@@ -8,12 +8,13 @@ public class ScriptAndCommandLineTests
     [Fact]
     public void A_good_script_reads_every_command()
     {
-        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\nquit\n", "s.txt");
+        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\npress pausa\nfastforward 500\nautoplay off\nquit\n", "s.txt");
         Assert.Equal(
         [
             new ScriptCommand.StepCommand(2, 10), new ScriptCommand.TouchCommand(3, 540, 200.5f), new ScriptCommand.ReleaseCommand(5),
             new ScriptCommand.KeyCommand(6, Key.Space, true), new ScriptCommand.KeyCommand(7, Key.Space, false), new ScriptCommand.DumpCommand(8),
-            new ScriptCommand.ScreenshotCommand(9, "/tmp/a.png"), new ScriptCommand.QuitCommand(10),
+            new ScriptCommand.ScreenshotCommand(9, "/tmp/a.png"), new ScriptCommand.PressCommand(10, "pausa"),
+            new ScriptCommand.FastForwardCommand(11, 500), new ScriptCommand.AutoplayCommand(12, false), new ScriptCommand.QuitCommand(13),
         ], commands);
     }
 
@@ -26,6 +27,9 @@ public class ScriptAndCommandLineTests
     [InlineData("key Banana", "NAME one of")]
     [InlineData("dump now", "takes no arguments")]
     [InlineData("jump 3", "unknown command")]
+    [InlineData("fastforward 0", "from 1 to")]
+    [InlineData("autoplay maybe", "'autoplay on' or 'autoplay off'")]
+    [InlineData("press", "press HANDLER")]
     public void A_bad_line_is_named_with_its_file_and_line(string line, string expected)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{line}\nquit", "s.txt"));
@@ -52,5 +56,29 @@ public class ScriptAndCommandLineTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Contains(expected, e.Message);
+    }
+}
+
+public class AutoplaySwitchTests
+{
+    private sealed class AlwaysTouching : IAutoPlayer
+    {
+        public bool WantsTouch(Pallina.Platform.Engine engine) => true;
+    }
+
+    [Fact]
+    public void A_script_can_take_the_autopilot_off_and_put_it_back()
+    {
+        var host = TestHost.Create(scene => scene.CreateObject("x"));
+        Assert.False(host.SetAutoplay(false));
+
+        host.Host.AutoPlayer = new AlwaysTouching();
+        var output = new StringWriter();
+        Script.Run(Script.Parse("step 1\nautoplay off\nstep 1", "s"), host, output, output);
+        Assert.Equal(0, host.Engine.Input.TouchCount);
+
+        Script.Run(Script.Parse("autoplay on\nstep 1", "s"), host, output, output);
+        Assert.Equal(1, host.Engine.Input.TouchCount);
+        Assert.Equal("", output.ToString());
     }
 }
