@@ -33,6 +33,14 @@ public sealed partial class UiSystem
         return clip;
     }
 
+    /// <summary>What a clipping panel shows: its rectangle moved by its clip offset, within the clips above it.</summary>
+    public UiRect WindowOf(Panel panel)
+    {
+        var frame = FrameOf(panel.Transform, panel);
+        var own = panel.Clip ? new UiRect(frame.Rect.Min + panel.ClipOffset * frame.Scale, frame.Rect.Size) : frame.Rect;
+        return ClipOf(panel) is { } above ? own.Intersect(above) : own;
+    }
+
     /// <summary>Its own opacity times the alpha of every panel above it.</summary>
     public float AlphaOf(Widget widget)
     {

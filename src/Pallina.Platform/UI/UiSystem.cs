@@ -17,10 +17,17 @@ public sealed partial class UiSystem
     private readonly List<Button> _buttons = new();
     private readonly List<Tween> _tweens = new();
     private readonly List<Spring> _springs = new();
+    private readonly List<ScrollView> _scrollViews = new();
     private bool _orderDirty;
     private Button? _pressed;
     private bool _wasTouching;
     private Vector2 _lastTouch;
+    private ScrollView? _scrolling;
+    private Vector2 _pressedAt;
+    private bool _dragged;
+
+    /// <summary>How far a press may wander, canvas pixels, before it counts as a drag and presses nothing.</summary>
+    public const float DragThreshold = 24f;
 
     internal UiSystem(Scene scene) => _scene = scene;
 
@@ -42,6 +49,7 @@ public sealed partial class UiSystem
             case Button b: Toggle(_buttons, b, live); if (!live && _pressed == b) _pressed = null; break;
             case Tween t: Toggle(_tweens, t, live); break;
             case Spring s: Toggle(_springs, s, live); break;
+            case ScrollView v: Toggle(_scrollViews, v, live); if (!live && _scrolling == v) _scrolling = null; break;
         }
     }
 
@@ -53,7 +61,9 @@ public sealed partial class UiSystem
 
     internal void Update(InputState input, float dt)
     {
-        RoutePointer(input);
+        RoutePointer(input, dt);
+        foreach (var v in _scrollViews.ToArray())
+            if (v != _scrolling) v.Advance(dt);
         foreach (var t in _tweens.ToArray()) t.Advance(dt);
         foreach (var s in _springs.ToArray()) s.Advance(dt);
     }
@@ -89,16 +99,39 @@ public sealed partial class UiSystem
         return null;
     }
 
-    private void RoutePointer(InputState input)
+    private void RoutePointer(InputState input, float dt)
     {
         var touching = input.TouchCount > 0;
+        var previous = _lastTouch;
         if (touching) _lastTouch = input.GetTouch(0).Position;
         // A release happens where the finger last was.
         var point = touching || _wasTouching ? _lastTouch : input.HoverPosition;
         var over = point is { } p ? ButtonAt(p) : null;
         foreach (var b in _buttons) b.IsHovered = b == over && !touching;
 
-        if (touching && !_wasTouching) _pressed = over;
+        if (touching && !_wasTouching)
+        {
+            _pressed = over;
+            _pressedAt = _lastTouch;
+            _dragged = false;
+            _scrolling = ScrollViewAt(_lastTouch);
+        }
+        else if (touching && _scrolling is not null)
+        {
+            _dragged |= Vector2.Distance(_lastTouch, _pressedAt) > DragThreshold;
+            if (_dragged)
+            {
+                if (_pressed is not null) _pressed.IsPressed = false;
+                _pressed = null;
+                _scrolling.DragBy(_lastTouch - previous, dt);
+            }
+        }
+        if (!touching && _wasTouching && _scrolling is not null)
+        {
+            if (_dragged) _scrolling.Release();
+            _scrolling = null;
+        }
+
         if (_pressed is not null) _pressed.IsPressed = touching && over == _pressed;
         if (!touching && _wasTouching && _pressed is { } released)
         {
@@ -107,6 +140,18 @@ public sealed partial class UiSystem
             if (over == released) released.Click();
         }
         _wasTouching = touching;
+    }
+
+    /// <summary>The topmost scroll view whose window holds the point.</summary>
+    private ScrollView? ScrollViewAt(Vector2 point)
+    {
+        var order = DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            if (order[i] is not Panel panel || panel.GameObject.GetComponent<ScrollView>() is not { IsLive: true } view) continue;
+            if (AlphaOf(panel) > 0.01f && WindowOf(panel).Contains(point)) return view;
+        }
+        return null;
     }
 
     private void SortByScene()

@@ -172,3 +172,84 @@ internal static class VectorExtensions
 {
     public static Vector3 AsVector3(this Vector2 v) => new(v.X, v.Y, 0);
 }
+
+public class ScrollViewTests
+{
+    private sealed class Clicks : Behaviour
+    {
+        public int Count;
+        public void Hit() => Count++;
+    }
+
+    /// <summary>A 600-wide window at the canvas centre over a row of children 200 apart; the first child is a button.</summary>
+    private static (HeadlessHost Host, GameObject Panel, Clicks Clicks) Row(bool centre)
+    {
+        GameObject? panel = null;
+        Clicks? clicks = null;
+        var host = TestHost.Create(scene =>
+        {
+            clicks = scene.CreateObject("c").AddComponent(new Clicks());
+            panel = scene.CreateObject("row");
+            panel.AddComponent(new Panel { Size = new Vector2(600, 300), Clip = true });
+            panel.AddComponent(new ScrollView { CentreOnChild = centre });
+            for (var i = 0; i < 5; i++)
+            {
+                var item = panel.CreateChild($"item {i}", new Vector3(i * 200, 0, 0));
+                item.AddComponent(new Sprite { Size = new Vector2(150, 150) });
+                if (i == 0) item.AddComponent(new Button().Bind(clicks, nameof(Clicks.Hit)));
+            }
+        });
+        return (host, panel!, clicks!);
+    }
+
+    private static void Drag(HeadlessHost host, Vector2 from, Vector2 by, int steps)
+    {
+        for (var i = 0; i <= steps; i++)
+        {
+            var p = from + by * i / steps;
+            host.Touch(p.X, p.Y);
+            host.Step();
+        }
+        host.Release();
+        host.Step();
+    }
+
+    [Fact]
+    public void A_drag_slides_the_content_under_a_fixed_window_and_presses_nothing()
+    {
+        var (host, panel, clicks) = Row(centre: false);
+        var middle = new Vector2(540, host.Engine.Screen.Height / 2f);
+
+        Drag(host, middle, new Vector2(-230, 40), steps: 10);
+
+        var moved = panel.Transform.LocalPosition.X;
+        Assert.True(moved < -200f, $"{moved}");
+        Assert.Equal(0f, panel.Transform.LocalPosition.Y);
+        Assert.Equal(-moved, panel.GetComponent<Panel>()!.ClipOffset.X, 3);
+        Assert.Equal(0, clicks.Count);
+
+        host.Step(100);
+        Assert.False(panel.GetComponent<ScrollView>()!.IsGliding);
+    }
+
+    [Fact]
+    public void A_short_press_on_a_child_is_still_a_click()
+    {
+        var (host, _, clicks) = Row(centre: false);
+        host.Tap(545, host.Engine.Screen.Height / 2f);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void Letting_go_springs_the_nearest_child_to_the_middle()
+    {
+        var (host, panel, _) = Row(centre: true);
+        var middle = new Vector2(540, host.Engine.Screen.Height / 2f);
+
+        Drag(host, middle, new Vector2(-260, 0), steps: 10);
+        host.Step(150);
+
+        Assert.Equal(-200f, panel.Transform.LocalPosition.X, 1);
+        Assert.Equal(200f, panel.GetComponent<Panel>()!.ClipOffset.X, 1);
+    }
+}
