@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pallina.Platform.Input;
 using Raylib_cs;
 
@@ -6,7 +7,7 @@ namespace Pallina.Desktop.Input;
 /// <summary>
 /// The window's pointers and keys for one frame, in canvas pixels. The held left mouse button is pointer 0;
 /// touches on a touch screen are their own ids plus one. Raylib mirrors the mouse as touch 0 on a desktop,
-/// so touches count only when it reports some.
+/// so touches count only when it reports some. Between presses the mouse hovers, which buttons show.
 /// </summary>
 internal sealed class WindowInput
 {
@@ -19,6 +20,11 @@ internal sealed class WindowInput
     public IReadOnlyList<PointerSample> Pointers => _pointers;
     public IReadOnlySet<Key> Keys => _keys;
 
+    /// <summary>Where the mouse points on the canvas while no button is held; null while one is, or off the canvas.</summary>
+    public Vector2? Hover { get; private set; }
+
+    public bool Focused { get; private set; }
+
     public void Read(CanvasLayout layout)
     {
         _pointers.Clear();
@@ -28,5 +34,16 @@ internal sealed class WindowInput
         for (var i = 0; i < touches; i++)
             _pointers.Add(new PointerSample(Raylib.GetTouchPointId(i) + 1, layout.WindowToCanvas(Raylib.GetTouchPosition(i))));
         KeyMap.Read(_isKeyDown, _keys);
+        Hover = HoverAt(layout, Raylib.GetMousePosition(), Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left));
+        Focused = Raylib.IsWindowFocused();
+    }
+
+    /// <summary>The canvas point under a free mouse at this window position; null over the bars around the canvas.</summary>
+    public static Vector2? HoverAt(CanvasLayout layout, Vector2 mouse, bool free)
+    {
+        var min = layout.Offset;
+        var max = min + new Vector2(CanvasLayout.CanvasWidth, layout.CanvasHeight) * layout.Scale;
+        var onCanvas = mouse.X >= min.X && mouse.Y >= min.Y && mouse.X < max.X && mouse.Y < max.Y;
+        return free && onCanvas ? layout.WindowToCanvas(mouse) : null;
     }
 }

@@ -1,7 +1,10 @@
+using Pallina.Desktop.Rendering.Ui;
+using Pallina.Platform.UI;
+
 namespace Pallina.Desktop.Rendering;
 
-/// <summary>The layers of the canvas, bottom to top. The UI toolkit's pass belongs after the engine's text.</summary>
+/// <summary>The layers of the canvas, bottom to top: the 3D view, the engine's texts, the interface toolkit's widgets.</summary>
 internal static class CanvasPasses
 {
-    public static ICanvasPass[] Create(GameFont font) => [new ScenePass(), new TextPass(font)];
+    public static ICanvasPass[] Create(GameFont font, SpriteAtlas sprites) => [new ScenePass(), new TextPass(font), new UiPass(font, sprites)];
 }

@@ -9,7 +9,7 @@ namespace Pallina.Desktop.Rendering;
 /// </summary>
 internal sealed class TextPass(GameFont font) : ICanvasPass
 {
-    private const float SpacingPerPixel = 0.02f;
+    internal const float SpacingPerPixel = 0.02f;
 
     public void Draw(in CanvasFrame frame)
     {

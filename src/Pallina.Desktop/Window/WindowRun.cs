@@ -25,9 +25,10 @@ internal static class WindowRun
         using var audioOwner = audio as IDisposable;
         var host = new GameHost(launch.Services(store, audio, window.Width, window.Height), GameSetup.RegisterScenes, GameSetup.MainScene);
         host.Engine.Screen.DisplayResolution = window.DisplayResolution;
+        GameSetup.RegisterSprites(host.Engine.Sprites);
 
         using var font = GameFont.Load(launch.Log);
-        using var renderer = new CanvasRenderer(CanvasPasses.Create(font), launch.Log);
+        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites), launch.Log);
         var desktop = new DesktopWindow(window, host.Engine, renderer);
         if (launch.Script is { } script)
             Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);
@@ -41,11 +42,15 @@ internal static class WindowRun
     private static void Play(GameHost host, DesktopWindow window)
     {
         var input = new WindowInput();
+        var cursor = new HandCursor();
         while (!host.HasQuit && !window.CloseRequested)
         {
             window.BeginFrame();
             input.Read(host.Engine.Screen.Layout);
+            host.Engine.Input.HoverPosition = input.Hover;
+            host.Engine.Input.HasFocus = input.Focused;
             host.Frame(Raylib.GetFrameTime(), input.Pointers, input.Keys);
+            cursor.Show(input.Hover is { } at && host.Engine.Scenes.Active?.Ui.ButtonAt(at) is not null);
             window.Draw();
         }
     }

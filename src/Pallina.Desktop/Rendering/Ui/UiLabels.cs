@@ -1,0 +1,60 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+using Pallina.Platform.UI;
+using Raylib_cs;
+
+namespace Pallina.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws labels in the game's font. Each distinct text is split and measured once; drawing it again reads
+/// the kept lines, so a steady frame allocates nothing.
+/// </summary>
+internal sealed unsafe class UiLabels(GameFont font)
+{
+    // Texts come from a bounded set (labels, shared number strings); the bound only guards against a runaway.
+    private const int MaxKeptTexts = 2048;
+
+    // A soft shadow: a close, darker copy and a wider, fainter one, both below and a little to the right.
+    private static readonly (Vector2 Offset, float Alpha)[] ShadowLayers = [(new(0.02f, 0.05f), 0.4f), (new(0.04f, 0.09f), 0.18f)];
+
+    private readonly Dictionary<string, UiTextLines> _texts = new(StringComparer.Ordinal);
+
+    public void Draw(Label label, UiRect rect, Colour colour, int canvasHeight)
+    {
+        if (label.Text.Length == 0) return;
+        var size = label.FontSize * UiGeometry.VerticalScale(label, rect);
+        if (size <= 0) return;
+        var lines = LinesOf(label.Text);
+        var box = UiGeometry.TopLeft(rect, canvasHeight);
+        if (label.Shadow)
+            foreach (var (offset, alpha) in ShadowLayers)
+                DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
+        DrawLines(lines, box, label.Align, size, Vector2.Zero, colour);
+    }
+
+    private void DrawLines(UiTextLines lines, Rectangle box, TextAlign align, float size, Vector2 offset, Colour colour)
+    {
+        var tint = colour.ToRaylib();
+        var spacing = size * TextPass.SpacingPerPixel;
+        for (var i = 0; i < lines.Lines.Length; i++)
+        {
+            var origin = UiTextLayout.LineOrigin(box, align, lines.UnitWidths[i] * size, i, lines.Lines.Length, size) + offset;
+            fixed (byte* text = lines.Lines[i]) Raylib.DrawTextEx(font.Font, (sbyte*)text, origin, size, spacing, tint);
+        }
+    }
+
+    private UiTextLines LinesOf(string text)
+    {
+        if (_texts.TryGetValue(text, out var lines)) return lines;
+        if (_texts.Count >= MaxKeptTexts) _texts.Clear();
+        lines = UiTextLines.Of(text, UnitWidth);
+        _texts[text] = lines;
+        return lines;
+    }
+
+    private float UnitWidth(byte[] line)
+    {
+        float size = font.Font.BaseSize;
+        fixed (byte* text = line) return Raylib.MeasureTextEx(font.Font, (sbyte*)text, size, size * TextPass.SpacingPerPixel).X / size;
+    }
+}

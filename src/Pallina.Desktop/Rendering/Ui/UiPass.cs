@@ -1,0 +1,95 @@
+using Pallina.Platform.Render;
+using Pallina.Platform.UI;
+using Raylib_cs;
+
+namespace Pallina.Desktop.Rendering.Ui;
+
+/// <summary>
+/// The interface toolkit's widgets over the 3D view and the engine's texts, in the scene's drawing order:
+/// panels as rounded fills, sprites from the painted atlas, labels in the game's font, each cut to the
+/// clipping panels above it and faded by the panels' alpha.
+/// </summary>
+internal sealed class UiPass(GameFont font, SpriteAtlas atlas) : ICanvasPass, IDisposable
+{
+    private const float PlaceholderLine = 6f;
+    private static readonly Color Placeholder = new(255, 0, 255, 255);
+
+    private readonly UiSprites _sprites = new(atlas, font);
+    private readonly UiLabels _labels = new(font);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private UiRect? _clip;
+
+    public void Draw(in CanvasFrame frame)
+    {
+        if (frame.Engine.Scenes.Active is not { } scene) return;
+        var ui = scene.Ui;
+        var order = ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var widget = order[i];
+            var alpha = ui.AlphaOf(widget);
+            if (UiColours.Invisible(alpha)) continue;
+            var rect = ui.RectOf(widget);
+            if (rect.Size.X <= 0 || rect.Size.Y <= 0 || !ClipTo(ui.ClipOf(widget), frame.Height)) continue;
+            var tint = widget.GameObject.GetComponent<Button>()?.Tint ?? Colour.White;
+            var colour = UiColours.Combine(widget.Colour, alpha, tint);
+            switch (widget)
+            {
+                case Panel panel: DrawPanel(panel, rect, colour, frame.Height); break;
+                case Sprite sprite: DrawSprite(sprite, rect, colour, in frame); break;
+                case Label label:
+                    UiBlend.Straight();
+                    _labels.Draw(label, rect, colour, frame.Height);
+                    break;
+            }
+        }
+        ClipTo(null, frame.Height);
+        UiBlend.End();
+    }
+
+    private static void DrawPanel(Panel panel, UiRect rect, Colour colour, int canvasHeight)
+    {
+        var fill = panel.Background;
+        fill = new Colour(fill.R * colour.R, fill.G * colour.G, fill.B * colour.B, fill.A * colour.A);
+        if (UiColours.Invisible(fill.A)) return;
+        var box = UiGeometry.TopLeft(rect, canvasHeight);
+        var radius = panel.CornerRadius * UiGeometry.VerticalScale(panel, rect);
+        UiBlend.Straight();
+        if (radius > 0) Raylib.DrawRectangleRounded(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, fill.ToRaylib());
+        else Raylib.DrawRectangleRec(box, fill.ToRaylib());
+    }
+
+    private void DrawSprite(Sprite sprite, UiRect rect, Colour colour, in CanvasFrame frame)
+    {
+        var box = UiGeometry.TopLeft(rect, frame.Height);
+        if (!_sprites.TryGet(sprite.SpriteName, out var texture))
+        {
+            if (_reportedMissing.Add(sprite.SpriteName))
+                frame.Engine.Log.Write($"Sprite '{sprite.SpriteName}' ({sprite.GameObject.Name}) is not in the atlas; drawn as a magenta frame.");
+            UiBlend.Straight();
+            Raylib.DrawRectangleLinesEx(box, PlaceholderLine, Placeholder);
+            return;
+        }
+        UiBlend.Premultiplied();
+        // The sprites keep their render texture's rows, stored upside down: hence the negative source height.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, box, default, 0, UiColours.Premultiplied(colour));
+    }
+
+    /// <summary>Cuts drawing to a clip window (none for null); false when the window is empty, so nothing would show.</summary>
+    private bool ClipTo(UiRect? clip, int canvasHeight)
+    {
+        if (clip is { } c && (c.Size.X <= 0 || c.Size.Y <= 0)) return false;
+        if (clip == _clip) return true;
+        if (_clip is not null) Raylib.EndScissorMode();
+        _clip = clip;
+        if (clip is { } window)
+        {
+            var (x, y, width, height) = UiGeometry.Scissor(window, canvasHeight);
+            Raylib.BeginScissorMode(x, y, width, height);
+        }
+        return true;
+    }
+
+    public void Dispose() => _sprites.Dispose();
+}
