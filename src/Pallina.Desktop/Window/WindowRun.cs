@@ -23,7 +23,10 @@ internal static class WindowRun
         using var store = PlayerStore.Open(launch.RecordPath, launch.Log);
         var audio = RaylibAudioDevice.OpenOrSilent(launch.Log);
         using var audioOwner = audio as IDisposable;
-        var host = new GameHost(launch.Services(store, audio, window.Width, window.Height), GameSetup.RegisterScenes, GameSetup.MainScene);
+        var host = new GameHost(launch.Services(store, audio, window.Width, window.Height), GameSetup.RegisterScenes, GameSetup.MainScene)
+        {
+            AutoPlayer = GameSetup.AutoPlayerFor(commandLine),
+        };
         host.Engine.Screen.DisplayResolution = window.DisplayResolution;
         GameSetup.RegisterSprites(host.Engine.Sprites);
 
