@@ -28,7 +28,8 @@ internal sealed class WindowInput
     public void Read(CanvasLayout layout)
     {
         _pointers.Clear();
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        // A click pressed and released within one frame still counts as held for that frame.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
             _pointers.Add(new PointerSample(MousePointerId, layout.WindowToCanvas(Raylib.GetMousePosition())));
         var touches = Raylib.GetTouchPointCount();
         for (var i = 0; i < touches; i++)

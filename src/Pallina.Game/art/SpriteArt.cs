@@ -26,7 +26,7 @@ public static class SpriteArt
     public static void AddTo(SpriteAtlas atlas)
     {
         atlas.Add(SpriteNames.volumeON, p => { Speaker(p); Waves(p); });
-        atlas.Add(SpriteNames.volumeOFF, p => { Speaker(p); Cross(p); });
+        atlas.Add(SpriteNames.volumeOFF, p => { Speaker(p); Muted(p); });
         atlas.Add(Pause, p =>
         {
             p.Rectangle(new(0.28f, 0.2f), new(0.43f, 0.8f), White, 0.04f);
@@ -39,7 +39,11 @@ public static class SpriteArt
             p.Rectangle(new(0.22f, 0.14f), new(0.78f, 0.54f), White);
             p.Rectangle(new(0.42f, 0.14f), new(0.58f, 0.38f), new Colour(0, 0, 0, 0));
         });
-        atlas.Add(Exit, Cross);
+        atlas.Add(Exit, p =>
+        {
+            p.Line(new(0.22f, 0.22f), new(0.78f, 0.78f), 0.12f, White);
+            p.Line(new(0.22f, 0.78f), new(0.78f, 0.22f), 0.12f, White);
+        });
         atlas.Add(Restart, p =>
         {
             p.Ring(new(0.5f, 0.5f), 0.24f, 0.36f, White);
@@ -71,7 +75,7 @@ public static class SpriteArt
         p.Line(new(0.88f, 0.2f), new(0.88f, 0.8f), 0.07f, White);
     }
 
-    private static void Cross(ISpritePainter p)
+    private static void Muted(ISpritePainter p)
     {
         p.Line(new(0.6f, 0.32f), new(0.9f, 0.68f), 0.09f, White);
         p.Line(new(0.6f, 0.68f), new(0.9f, 0.32f), 0.09f, White);

@@ -48,7 +48,7 @@ internal static class RunInterfaceBuilder
         banner.SetActive(false);
 
         var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
-        var restartHint = Text(root, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 72f).GameObject;
+        var restartHint = Text(root, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.32f), new Vector2(1000f, 110f), 72f).GameObject;
         restartHint.SetActive(false);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
