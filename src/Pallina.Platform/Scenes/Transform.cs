@@ -97,8 +97,6 @@ public sealed class Transform : Component
         Invalidate();
     }
 
-    internal void DetachChildrenList() => _children.Clear();
-
     private void Invalidate()
     {
         _worldValid = false;
