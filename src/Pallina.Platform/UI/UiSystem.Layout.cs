@@ -26,8 +26,7 @@ public sealed partial class UiSystem
         for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<Panel>() is not { Clip: true } panel) continue;
-            var frame = FrameOf(t, panel);
-            var window = new UiRect(frame.Rect.Min + panel.ClipOffset * frame.Scale, frame.Rect.Size);
+            var window = ClipWindow(FrameOf(t, panel), panel);
             clip = clip is { } c ? c.Intersect(window) : window;
         }
         return clip;
@@ -37,7 +36,7 @@ public sealed partial class UiSystem
     public UiRect WindowOf(Panel panel)
     {
         var frame = FrameOf(panel.Transform, panel);
-        var own = panel.Clip ? new UiRect(frame.Rect.Min + panel.ClipOffset * frame.Scale, frame.Rect.Size) : frame.Rect;
+        var own = panel.Clip ? ClipWindow(frame, panel) : frame.Rect;
         return ClipOf(panel) is { } above ? own.Intersect(above) : own;
     }
 
@@ -51,6 +50,9 @@ public sealed partial class UiSystem
     }
 
     private readonly record struct Frame(UiRect Rect, Vector2 Scale);
+
+    /// <summary>A clipping panel's rectangle moved by its clip offset, which is in its own scaled pixels.</summary>
+    private static UiRect ClipWindow(Frame frame, Panel panel) => new(frame.Rect.Min + panel.ClipOffset * frame.Scale, frame.Rect.Size);
 
     /// <summary>
     /// A UI object's rectangle and accumulated scale: anchored in its parent's rectangle, moved by its local
