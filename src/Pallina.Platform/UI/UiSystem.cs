@@ -18,6 +18,9 @@ public sealed partial class UiSystem
     private readonly List<Tween> _tweens = new();
     private readonly List<Spring> _springs = new();
     private readonly List<ScrollView> _scrollViews = new();
+    private ScrollView[] _scrollViewPass = [];
+    private Tween[] _tweenPass = [];
+    private Spring[] _springPass = [];
     private bool _orderDirty;
     private Button? _pressed;
     private bool _wasTouching;
@@ -62,10 +65,21 @@ public sealed partial class UiSystem
     internal void Update(InputState input, float dt)
     {
         RoutePointer(input, dt);
-        foreach (var v in _scrollViews.ToArray())
+        foreach (var v in Snapshot(_scrollViews, ref _scrollViewPass))
             if (v != _scrolling) v.Advance(dt);
-        foreach (var t in _tweens.ToArray()) t.Advance(dt);
-        foreach (var s in _springs.ToArray()) s.Advance(dt);
+        foreach (var t in Snapshot(_tweens, ref _tweenPass)) t.Advance(dt);
+        foreach (var s in Snapshot(_springs, ref _springPass)) s.Advance(dt);
+    }
+
+    /// <summary>
+    /// The list copied into a buffer kept between frames: an animation may change the lists while they are
+    /// run, and a copy made anew would cost an allocation every frame.
+    /// </summary>
+    private static ReadOnlySpan<T> Snapshot<T>(List<T> list, ref T[] buffer)
+    {
+        if (buffer.Length < list.Count) buffer = new T[list.Count];
+        list.CopyTo(buffer);
+        return buffer.AsSpan(0, list.Count);
     }
 
     /// <summary>The centre of a shown (live, visible, not clipped away) button bound to a handler; false when none is shown.</summary>
