@@ -51,29 +51,21 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
         _pendingStart.Clear();
     }
 
-    public void RunSteps()
-    {
-        Settle();
-        var count = _step.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _step[i];
-            if (!b.Live || !b.Started) continue;
-            try { b.OnPhysicsStep(); }
-            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnPhysicsStep), e); }
-        }
-    }
+    public void RunSteps() => Run(_step, static b => b.OnPhysicsStep(), nameof(Behaviour.OnPhysicsStep));
 
-    public void RunFrames()
+    public void RunFrames() => Run(_frame, static b => b.OnFrame(), nameof(Behaviour.OnFrame));
+
+    /// <summary>Behaviours that join during the run wait for the next one; those that leave are skipped at once.</summary>
+    private void Run(List<Behaviour> list, Action<Behaviour> entry, string entryPoint)
     {
         Settle();
-        var count = _frame.Count;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _frame[i];
+            var b = list[i];
             if (!b.Live || !b.Started) continue;
-            try { b.OnFrame(); }
-            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnFrame), e); }
+            try { entry(b); }
+            catch (Exception e) { faults.Report(b, entryPoint, e); }
         }
     }
 
