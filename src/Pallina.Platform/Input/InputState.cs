@@ -33,11 +33,18 @@ public sealed class InputState
         _previous.AddRange(_touches);
         _touches.Clear();
 
+        // By index: a foreach over the interface would box an enumerator on every frame with a finger down.
         foreach (var old in _previous)
-            foreach (var p in pointers)
+            for (var i = 0; i < pointers.Count; i++)
+            {
+                var p = pointers[i];
                 if (p.Id == old.Id) _touches.Add(old with { Position = p.Position, Phase = p.Position == old.Position ? TouchPhase.Stationary : TouchPhase.Moved });
-        foreach (var p in pointers)
+            }
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            var p = pointers[i];
             if (!Contains(_previous, p.Id)) _touches.Add(new Touch(p.Id, p.Position, TouchPhase.Began));
+        }
 
         var keyTap = heldKeys.Contains(Key.Space) || heldKeys.Contains(Key.Enter) || heldKeys.Contains(Key.Up);
         var hadKeyTap = Contains(_previous, KeyTouchId);
