@@ -15,6 +15,4 @@ public sealed class Camera : Component
 
     /// <summary>Width over height of the view; the backend sets it from the canvas unless the game fixes it.</summary>
     public float Aspect = 9f / 16f;
-
-    internal override void OnLiveChanged(bool live) => GameObject.Scene.Cameras.Set(this, live);
 }

@@ -12,6 +12,4 @@ public sealed class MeshRenderer : Component
 {
     public Shape Shape;
     public Material? SharedMaterial;
-
-    internal override void OnLiveChanged(bool live) => GameObject.Scene.Renderers.Set(this, live);
 }

@@ -14,6 +14,4 @@ public sealed class TextElement : Component
     public Vector2 Offset;
     public float Size = 64f;
     public Colour Colour = Colour.White;
-
-    internal override void OnLiveChanged(bool live) => GameObject.Scene.Texts.Set(this, live);
 }

@@ -29,10 +29,7 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    /// <summary>Live renderers, cameras, texts and widgets, for the backend that draws the scene.</summary>
-    public LiveSet<Render.MeshRenderer> Renderers { get; } = new();
-    public LiveSet<Render.Camera> Cameras { get; } = new();
-    public LiveSet<Render.TextElement> Texts { get; } = new();
+    /// <summary>The live widgets, their layout and their input, for the game and the backend that draws them.</summary>
     public UI.UiSystem Ui { get; }
     internal BehaviourRegistry Behaviours { get; }
 
