@@ -49,21 +49,24 @@ public static class Script
 
     private static ScriptCommand? ParseLine(int n, string[] w) => (w[0], w.Length) switch
     {
-        ("step", 2) when int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= MaxSteps
-            => new ScriptCommand.StepCommand(n, c),
+        ("step", 2) when StepCount(w[1]) is { } c => new ScriptCommand.StepCommand(n, c),
         ("touch", 3) when Coordinate(w[1]) is { } x && Coordinate(w[2]) is { } y => new ScriptCommand.TouchCommand(n, x, y),
         ("release", 1) => new ScriptCommand.ReleaseCommand(n),
-        ("key", 2) when Enum.TryParse<Key>(w[1], true, out var k) && Enum.IsDefined(k) => new ScriptCommand.KeyCommand(n, k, true),
-        ("keyup", 2) when Enum.TryParse<Key>(w[1], true, out var k) && Enum.IsDefined(k) => new ScriptCommand.KeyCommand(n, k, false),
+        ("key", 2) when KeyNamed(w[1]) is { } k => new ScriptCommand.KeyCommand(n, k, true),
+        ("keyup", 2) when KeyNamed(w[1]) is { } k => new ScriptCommand.KeyCommand(n, k, false),
         ("dump", 1) => new ScriptCommand.DumpCommand(n),
         ("screenshot", 2) => new ScriptCommand.ScreenshotCommand(n, w[1]),
         ("quit", 1) => new ScriptCommand.QuitCommand(n),
         ("press", 2) => new ScriptCommand.PressCommand(n, w[1]),
-        ("fastforward", 2) when int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= MaxSteps
-            => new ScriptCommand.FastForwardCommand(n, c),
+        ("fastforward", 2) when StepCount(w[1]) is { } c => new ScriptCommand.FastForwardCommand(n, c),
         ("autoplay", 2) when w[1] is "on" or "off" => new ScriptCommand.AutoplayCommand(n, w[1] == "on"),
         _ => null,
     };
+
+    private static int? StepCount(string word) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= MaxSteps ? c : null;
+
+    private static Key? KeyNamed(string word) => Enum.TryParse<Key>(word, true, out var k) && Enum.IsDefined(k) ? k : null;
 
     private static float? Coordinate(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) < 1e6f ? v : null;
