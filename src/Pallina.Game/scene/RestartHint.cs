@@ -9,15 +9,9 @@ internal sealed class RestartHint : Behaviour
     public buttonManager? Controls;
     public GameObject? Hint;
 
-    /// <summary>The in-run controls take a touch this long after the loss.</summary>
-    public float After = 1f;
-
-    [RuntimeOnly] private float _sinceLoss;
-
+    // The controls' own restart countdown decides, so the hint shows on the very step a touch starts working.
     protected override void OnPhysicsStep()
     {
-        if (Controls is not { morto: true } || Hint is null || Hint.ActiveSelf) return;
-        _sinceLoss += Engine.Time.DeltaTime;
-        if (_sinceLoss > After) Hint.SetActive(true);
+        if (Controls is { morto: true, TimerRestart: < 0f } && Hint is { ActiveSelf: false }) Hint.SetActive(true);
     }
 }

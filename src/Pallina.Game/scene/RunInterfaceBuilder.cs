@@ -66,7 +66,7 @@ internal static class RunInterfaceBuilder
     public static void Bind(RunInterface ui, buttonManager controls)
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
-        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.RestartHint, After = controls.TimerRestart });
+        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.RestartHint });
     }
 
     private static (GameObject Panel, Label Distance, Label Coins, Sprite Sound, Button[] Buttons) PausePanel(GameObject root)

@@ -51,8 +51,12 @@ public class RealSceneTests
         host.Step();
         var ball = Ball(host);
         Assert.True(host.RunUntil(() => ball.morto, 3000));
-        host.Step(60);
         var scene = host.Engine.Scene;
+        var hint = scene.AllObjects().Single(o => o.Name == "ricomincia");
+        var controls = scene.AllObjects().Select(o => o.GetComponent<buttonManager>()).Single(c => c is not null)!;
+        Assert.True(host.RunUntil(() => hint.ActiveSelf, 100));
+        Assert.True(controls.TimerRestart < 0f, "the restart hint shows only once a touch may restart");
+        host.Step(10);
         host.Tap(540, 100);
         host.Step();
         Assert.NotSame(scene, host.Engine.Scene);
