@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Pallina.Game;
 using Pallina.Game.Autoplay;
 using Pallina.Game.Record;
@@ -81,18 +82,15 @@ public static class RunBench
                 (true, < 50) => ball.allBlocchiDX, (true, < 100) => ball.allBlocchiDX50, (true, _) => ball.allBlocchiDX100,
                 (false, < 50) => ball.allBlocchiSX, (false, < 100) => ball.allBlocchiSX50, (false, _) => ball.allBlocchiSX100,
             };
-            position += new System.Numerics.Vector3(right ? 22f : -22f, -25f, 0f);
-            var block = scene.Instantiate(set[random.Next(set.Length)], position with { Z = right ? 1f : -1f }, System.Numerics.Quaternion.Identity);
-            right = ExitsRight(TriggerOf(block));
+            position += new Vector3(right ? 22f : -22f, -25f, 0f);
+            var block = scene.Instantiate(set[random.Next(set.Length)], position with { Z = right ? 1f : -1f }, Quaternion.Identity);
+            right = ExitsRight(block);
         }
     }
 
-    private static readonly System.Numerics.Vector3 FarAway = new(200_000f, 0f, 0f);
+    private static readonly Vector3 FarAway = new(200_000f, 0f, 0f);
 
-    private static GameObject TriggerOf(GameObject block) => block.SelfAndDescendants().First(o => IsSpawnTag(o.Tag));
-
-    private static bool IsSpawnTag(string tag) =>
-        tag is RunTags.centraleDX or RunTags.centraleSX or RunTags.centraleOstacoloDX or RunTags.centraleOstacoloSX;
-
-    private static bool ExitsRight(GameObject trigger) => trigger.Tag is RunTags.centraleDX or RunTags.centraleOstacoloDX;
+    /// <summary>Whether the block's spawn trigger sends the next block to the right.</summary>
+    private static bool ExitsRight(GameObject block) =>
+        block.SelfAndDescendants().Any(o => o.Tag is RunTags.centraleDX or RunTags.centraleOstacoloDX);
 }
