@@ -16,4 +16,11 @@ internal static class BarrieraChiusura
         transform.Position += new Vector3(0f, verso * Velocità * dt, 0f);
         if (transform.LocalScale.Z < limiteZ) transform.LocalScale += new Vector3(0f, 0f, Allungamento * dt);
     }
+
+    /// <summary>
+    /// A half at its mark rests for good: nothing moves a half or its mark once the block is placed, so its step
+    /// would only compare the same two heights for the rest of the run. It stops being stepped, which keeps
+    /// the barriers the ball has left behind from costing anything on a course that is never trimmed.
+    /// </summary>
+    public static void Riposa(Behaviour half) => half.Enabled = false;
 }

@@ -13,5 +13,6 @@ public sealed class chiusuraAlto : Behaviour
     {
         if (Transform.Position.Y > posBarrieraFinaleA!.Position.Y)
             BarrieraChiusura.Avanza(Transform, -1f, LimiteZ, Engine.Time.DeltaTime);
+        else BarrieraChiusura.Riposa(this);
     }
 }

@@ -13,5 +13,6 @@ public sealed class chiusuraBasso : Behaviour
     {
         if (Transform.Position.Y < posBarrieraFinaleB!.Position.Y)
             BarrieraChiusura.Avanza(Transform, 1f, LimiteZ, Engine.Time.DeltaTime);
+        else BarrieraChiusura.Riposa(this);
     }
 }

@@ -25,6 +25,23 @@ public abstract class Behaviour : Component
     [RuntimeOnly] internal bool Live;
     [RuntimeOnly] internal bool Listed;
     [RuntimeOnly] internal long Sequence;
+    private bool _enabled = true;
+
+    /// <summary>
+    /// A disabled behaviour gets no physics steps and no frames; its object, its first-active call and its
+    /// contacts carry on. A behaviour whose work is done for good switches itself off, so that a course that is
+    /// never trimmed costs nothing for the pieces the ball has left behind.
+    /// </summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (Live) GameObject.Scene.Behaviours.OnEnabledChanged(this);
+        }
+    }
 
     protected Engine Engine => GameObject.Scene.Engine;
 

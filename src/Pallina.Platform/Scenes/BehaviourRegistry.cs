@@ -7,7 +7,7 @@ namespace Pallina.Platform.Scenes;
 /// The live behaviours of one scene, in creation order. Changes made while a list is being run are applied
 /// before the next run, so nothing changes a list under its iteration. Only behaviours whose class overrides
 /// an entry point are listed for it, and inactive ones leave the lists, so the cost of a step follows the
-/// number of live behaviours with work to do, not the size of the scene.
+/// number of live, enabled behaviours with work to do, not the size of the scene.
 /// </summary>
 internal sealed class BehaviourRegistry(BehaviourFaults faults)
 {
@@ -37,6 +37,12 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
         if (!behaviour.Started) _pendingStart.Add(behaviour);
     }
 
+    public void OnEnabledChanged(Behaviour behaviour)
+    {
+        if (behaviour.Enabled) _joining.Add(behaviour);
+        else _someLeft = true;
+    }
+
     public void RunStarts()
     {
         // Starts may activate more objects; those start in this same pass.
@@ -63,7 +69,7 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.Live || !b.Started) continue;
+            if (!b.Live || !b.Enabled || !b.Started) continue;
             try { entry(b); }
             catch (Exception e) { faults.Report(b, entryPoint, e); }
         }
@@ -91,7 +97,7 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
         var (stepSorted, frameSorted) = (true, true);
         foreach (var b in _joining)
         {
-            if (!b.Live || b.Listed) continue;
+            if (!b.Live || !b.Enabled || b.Listed) continue;
             b.Listed = true;
             var (step, frame) = Overrides.GetOrAdd(b.GetType(), Inspect);
             if (step) stepSorted &= Append(_step, b);
@@ -104,7 +110,7 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
 
     private static readonly Predicate<Behaviour> Leaves = static b =>
     {
-        if (b.Live) return false;
+        if (b.Live && b.Enabled) return false;
         b.Listed = false;
         return true;
     };

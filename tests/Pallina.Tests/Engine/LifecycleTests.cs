@@ -89,3 +89,33 @@ public class LifecycleTests
         Assert.Null(host.Engine.Scene.FindWithTag("doomed"));
     }
 }
+
+public class EnabledTests
+{
+    [Fact]
+    public void A_disabled_behaviour_gets_no_steps_or_frames_until_enabled_again()
+    {
+        var journal = new List<string>();
+        RecordingBehaviour? b = null;
+        var host = TestHost.Create(scene => b = scene.CreateObject("a").AddComponent(new RecordingBehaviour { Journal = journal, Label = "a" }));
+        host.Step();
+        journal.Clear();
+
+        b!.Enabled = false;
+        host.Step(3);
+        Assert.Empty(journal);
+
+        b.Enabled = true;
+        host.Step();
+        Assert.Equal(["a:step", "a:frame"], journal);
+    }
+
+    [Fact]
+    public void Switching_off_during_its_own_step_takes_effect_from_the_next()
+    {
+        var journal = new List<string>();
+        var host = TestHost.Create(scene => scene.CreateObject("a").AddComponent(new RecordingBehaviour { Journal = journal, Label = "a", OnStep = r => r.Enabled = false }));
+        host.Step(3);
+        Assert.Equal(["a:created", "a:first", "a:step"], journal);
+    }
+}
