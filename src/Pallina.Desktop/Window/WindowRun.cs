@@ -37,7 +37,7 @@ internal static class WindowRun
             Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);
         else
             Play(host, desktop);
-        host.QuitNow();
+        host.Quit();
         desktop.LogFrameTimes();
         return Launcher.Success;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Pallina.Platform.Input;
 using Pallina.Platform.Loop;
 using Pallina.Platform.Scenes;
@@ -28,6 +29,14 @@ public sealed class GameHost
 
     /// <summary>Lets a script take the autopilot's hands off (and give them back) without losing it.</summary>
     public bool AutoplayOn { get; set; } = true;
+
+    /// <summary>Quits the way the game itself does: one last frame lets behaviours hear of it and flushes the store.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        Engine.Quit();
+        Frame(0, [], FrozenSet<Key>.Empty);
+    }
 
     /// <summary>One frame: this frame's pointers and keys, then the loop.</summary>
     public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys)
