@@ -29,7 +29,7 @@ internal static class RunInterfaceBuilder
         var distance = root.CreateChild("punteggio").AddComponent(new TextElement { Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
         shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
 
-        var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.62f), new Vector2(420f, 420f), 320f).GameObject).ToArray();
+        var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f).GameObject).ToArray();
         countdown[1].SetActive(false);
         countdown[2].SetActive(false);
 
