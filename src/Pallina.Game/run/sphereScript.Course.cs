@@ -23,9 +23,9 @@ public sealed partial class sphereScript
     public void SpawnBloccoDX()
     {
         var dx = posDX!.Transform;
-        PiazzaMoneta(dx.Position.X, dx.Position.Y);
+        var moneta = PiazzaMoneta(dx.Position.X, dx.Position.Y);
         Estrai();
-        PiazzaBlocco(GestioneSpawnBlocchiDX(), dx.Position);
+        SulPavimento(moneta, PiazzaBlocco(GestioneSpawnBlocchiDX(), dx.Position));
         dx.Position += PassoDX;
         posSX!.Transform.Position = dx.Position - TraMarcatori;
         impostaMaxBasso();
@@ -36,9 +36,9 @@ public sealed partial class sphereScript
     public void SpawnBloccoSX()
     {
         var sx = posSX!.Transform;
-        PiazzaMoneta(sx.Position.X, posDX!.Transform.Position.Y);
+        var moneta = PiazzaMoneta(sx.Position.X, posDX!.Transform.Position.Y);
         Estrai();
-        PiazzaBlocco(GestioneSpawnBlocchiSX(), sx.Position);
+        SulPavimento(moneta, PiazzaBlocco(GestioneSpawnBlocchiSX(), sx.Position));
         sx.Position += PassoSX;
         posDX.Transform.Position = sx.Position + TraMarcatori;
         impostaMaxBasso();
@@ -95,11 +95,15 @@ public sealed partial class sphereScript
 
     // Copies carry their tag whatever their template's, so that templates can stay untagged and the in-place
     // reset's search by tag finds copies, never a template.
-    private void PiazzaBlocco(GameObject modello, Vector3 posizione) =>
-        GameObject.Scene.Instantiate(modello, posizione, Quaternion.Identity).Tag = RunTags.clone;
+    private GameObject PiazzaBlocco(GameObject modello, Vector3 posizione)
+    {
+        var blocco = GameObject.Scene.Instantiate(modello, posizione, Quaternion.Identity);
+        blocco.Tag = RunTags.clone;
+        return blocco;
+    }
 
     // Every tenth coin of a run is blue.
-    private void PiazzaMoneta(float x, float y)
+    private GameObject PiazzaMoneta(float x, float y)
     {
         var blu = IndicatoreMonete == MoneteTraBlu;
         IndicatoreMonete = blu ? 0 : IndicatoreMonete + 1;
@@ -109,6 +113,19 @@ public sealed partial class sphereScript
             caso.Range(x - MonetaSparsaX, x + MonetaSparsaX),
             caso.Range(y - MonetaLontana, y - MonetaVicina),
             MonetaZ);
-        GameObject.Scene.Instantiate(modello, posizione, RotazioneMoneta).Tag = blu ? RunTags.monetablu : RunTags.moneta;
+        var copia = GameObject.Scene.Instantiate(modello, posizione, RotazioneMoneta);
+        copia.Tag = blu ? RunTags.monetablu : RunTags.moneta;
+        return copia;
+    }
+
+    // The coin is drawn beside the block as it always was; a draw that fell off the block's floor or against a
+    // wall, where no ball could take it, moves to the nearest place on the floor that a ball can reach.
+    private static void SulPavimento(GameObject moneta, GameObject blocco)
+    {
+        if (blocco.GetComponent<PavimentoMonete>() is not { } pavimento) return;
+        var origine = blocco.Transform.Position;
+        var qui = moneta.Transform.Position;
+        var libero = pavimento.PuntoLibero(new Vector2(qui.X - origine.X, qui.Y - origine.Y));
+        moneta.Transform.Position = new Vector3(origine.X + libero.X, origine.Y + libero.Y, qui.Z);
     }
 }

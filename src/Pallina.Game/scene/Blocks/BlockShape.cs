@@ -6,7 +6,7 @@ namespace Pallina.Game.Scenery.Blocks;
 /// Everything a block is made of, in its own frame: floor pieces (no collider), wall boxes and the posts behind
 /// inner corners, its spawn trigger just before the entrance, its obstacles, the side of the next block that the
 /// trigger names, and a guide line through the corridor from entrance to exit that a ball can follow clear of
-/// every wall.
+/// every wall, and the parts of its floor where a coin can be taken (<see cref="CoinFloor"/>).
 /// </summary>
 internal sealed record BlockShape(
     string Name,
@@ -16,7 +16,8 @@ internal sealed record BlockShape(
     Slab Trigger,
     bool NextOnRight,
     IReadOnlyList<Obstacle> Obstacles,
-    IReadOnlyList<Vector2> Guide)
+    IReadOnlyList<Vector2> Guide,
+    IReadOnlyList<Slab> CoinFloor)
 {
     public bool HasObstacles => Obstacles.Count > 0;
 
@@ -30,5 +31,6 @@ internal sealed record BlockShape(
         NextOnRight = !NextOnRight,
         Obstacles = Obstacles.Select(o => o.Mirrored()).ToArray(),
         Guide = Guide.Select(p => new Vector2(-p.X, p.Y)).ToArray(),
+        CoinFloor = CoinFloor.Select(s => s.Mirrored()).ToArray(),
     };
 }

@@ -8,7 +8,8 @@ namespace Pallina.Game.Scenery.Blocks;
 
 /// <summary>
 /// Makes scene objects from block shapes: the block's root, which the spawn step copies, with its floors, walls,
-/// posts, spawn trigger and obstacles as children. Templates are made under a holder that stays inactive, so
+/// posts, spawn trigger and obstacles as children,
+/// and the free floor where its coin may lie. Templates are made under a holder that stays inactive, so
 /// they never run, collide or show, while their copies, made at the root of the scene, are live at once.
 /// </summary>
 internal sealed class BlockTemplates(Scene scene, Palette palette, GameObject holder)
@@ -37,6 +38,7 @@ internal sealed class BlockTemplates(Scene scene, Palette palette, GameObject ho
     {
         var block = scene.CreateObject("blocco " + name, Tags.Untagged, parent);
         block.AddComponent<spawnBlocco>();
+        block.AddComponent(new PavimentoMonete { Zone = CoinFloor.Zones(shape.CoinFloor) });
         foreach (var floor in shape.Floors) Piece(block, "pavimento", floor, BlockDepth.FloorZ, BlockDepth.FloorDepth, palette.Floor, solid: false);
         foreach (var w in shape.Walls) Piece(block, "muro", w, BlockDepth.WallZ, BlockDepth.WallDepth, wall, solid: true);
         foreach (var post in shape.Posts) Piece(block, "pilastro", post, BlockDepth.WallZ, BlockDepth.WallDepth, wall, solid: false);

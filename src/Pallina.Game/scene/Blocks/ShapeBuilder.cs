@@ -23,6 +23,11 @@ internal sealed class ShapeBuilder(string name, float width)
     private readonly List<Slab> _walls = new();
     private readonly List<Slab> _posts = new();
     private readonly List<Obstacle> _obstacles = new();
+    private readonly List<Slab> _coinPieces = new();
+    private readonly List<(Vector2 Min, Vector2 Max)> _coinRooms = new();
+
+    /// <summary>How wide a stretch of corridor a coin's centre may lie in.</summary>
+    private float CoinWidth => width - 2f * CoinFloor.Clearance;
 
     /// <summary>
     /// A corridor of the block's width along <paramref name="centre"/>. Its ends are cuts shared with a neighbour,
@@ -48,6 +53,7 @@ internal sealed class ShapeBuilder(string name, float width)
             var past = i + 2 == centre.Count ? Walls.Seam : 0f;
             _floors.Add(Slab.Along(centre[i], centre[i + 1], width + FloorReach, before, past));
             if (i > 0 && Joint(centre[i - 1], centre[i], centre[i + 1]) is { } joint) _floors.Add(joint);
+            _coinPieces.Add(Slab.Along(centre[i], centre[i + 1], CoinWidth));
         }
         return this;
     }
@@ -81,6 +87,11 @@ internal sealed class ShapeBuilder(string name, float width)
         _floors.Add(new Slab((min + max) / 2f, max - min + new Vector2(2f * reach), 0f));
         _floors.Add(Leg(room, entrance, inward, reach));
         _floors.Add(Leg(room, exit, -outward, reach));
+
+        var clearance = new Vector2(CoinFloor.Clearance);
+        _coinRooms.Add((min + clearance, max - clearance));
+        _coinPieces.Add(CoinLeg(entrance, inward, inRight, hitInRight, inLeft, hitInLeft));
+        _coinPieces.Add(CoinLeg(exit, -outward, outRight, hitOutRight, outLeft, hitOutLeft));
         return this;
     }
 
@@ -95,7 +106,8 @@ internal sealed class ShapeBuilder(string name, float width)
     {
         var band = new Slab(Ports.Entrance + new Vector2(0f, TriggerAboveEntrance), new Vector2(TriggerWidth, TriggerThickness), 0f);
         var spawn = trigger ?? band;
-        return new BlockShape(name, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide);
+        return new BlockShape(name, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide,
+            CoinFloor.Free(_coinPieces, _coinRooms, _obstacles));
     }
 
     /// <summary>A volume across the corridor, into the walls on both sides, between two points of its centre line.</summary>
@@ -132,6 +144,16 @@ internal sealed class ShapeBuilder(string name, float width)
         var diagonal = MathF.Min(needed, (half + Walls.Thickness) / MathF.Cos(halfTurn));
         var side = diagonal / MathF.Sqrt(2f);
         return new Slab(at + bisector * (diagonal / 2f), new Vector2(side, side), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
+    }
+
+    /// <summary>
+    /// The stretch of a leg into a room where a coin may lie: from the port to a clearance short of where the
+    /// first of its two walls meets the room's, so the corner where they meet stays clear.
+    /// </summary>
+    private Slab CoinLeg(Vector2 port, Vector2 intoRoom, Vector2 rightEdge, Vector2 rightHit, Vector2 leftEdge, Vector2 leftHit)
+    {
+        var length = MathF.Min(Vector2.Distance(rightEdge, rightHit), Vector2.Distance(leftEdge, leftHit)) - CoinFloor.Clearance;
+        return Slab.Along(port, port + intoRoom * MathF.Max(length, 0.01f), CoinWidth);
     }
 
     /// <summary>The floor of a leg from a port into a room, long enough that its far end lies wholly on the room's floor.</summary>
