@@ -151,9 +151,11 @@ public sealed partial class sphereScript
         _oreNonScritte = totale - scritto;
     }
 
+    // Two contacts in one step take the count from 1 to 3: any count past the first contact makes the ball vanish,
+    // or a ball that hit two walls at once would stay in view and count a game on every later contact.
     private void EffettiMorte()
     {
-        if (collisioni == 2) GameObject.SetActive(false);
+        if (collisioni >= 2) GameObject.SetActive(false);
         if (collisioni != 1) return;
         sfera!.AddForce(new Vector3(0f, -SpintaAllaMorte, 0f), ForceMode.Acceleration);
         destra = !destra;

@@ -53,6 +53,23 @@ public class RunEndTests
         Assert.Equal(position, rig.BallObject.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_ball_vanishes_on_the_step_after_its_second_contact_or_any_later_one(int contacts)
+    {
+        var rig = new RunRig();
+        rig.Step(3);
+        // All the contacts of one step arrive before the ball's next step runs.
+        for (var i = 0; i < contacts; i++) rig.Collide();
+        Assert.Equal(contacts, rig.Ball.collisioni);
+        Assert.True(rig.BallObject.ActiveSelf);
+        rig.Step();
+        Assert.False(rig.BallObject.ActiveSelf);
+        Assert.Equal(contacts, rig.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
+    }
+
     [Fact]
     public void Every_third_lost_ball_resets_the_series_and_each_collision_counts_a_game()
     {
