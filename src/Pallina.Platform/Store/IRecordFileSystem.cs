@@ -1,21 +1,28 @@
 namespace Pallina.Platform.Store;
 
 /// <summary>
-/// The disk operations of a save, one method per step, so that tests can make any step fail
-/// the way a full disk or a crash would.
+/// The disk operations of opening and saving a record, one method per step, so that tests can make any
+/// step fail the way a full disk, a missing permission or a crash would.
 /// </summary>
 internal interface IRecordFileSystem
 {
-    bool FileExists(string path);
+    PathKind KindOf(string path);
+
+    /// <summary>The whole of a regular file of at most <paramref name="limit"/> bytes.</summary>
+    /// <exception cref="DamagedRecordException">The file is larger than the limit (checked before reading).</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    byte[] ReadAll(string path, int limit);
 
     void CreateDirectory(string path);
 
     /// <summary>Creates or truncates the file, writes the bytes and waits until they are on the disk.</summary>
     void WriteDurably(string path, byte[] bytes);
 
-    /// <summary>Puts <paramref name="source"/> in place of the existing <paramref name="target"/>, which becomes <paramref name="backup"/>.</summary>
-    void Replace(string source, string target, string backup);
+    /// <summary>Gives the file <paramref name="existing"/> the second name <paramref name="link"/> (a copy where the disk has no hard links).</summary>
+    void Link(string existing, string link);
 
+    /// <summary>Renames <paramref name="source"/> to <paramref name="target"/> in one step, replacing any file there.</summary>
     void Move(string source, string target);
 
     void Delete(string path);

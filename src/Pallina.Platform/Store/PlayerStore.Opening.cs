@@ -3,91 +3,105 @@ using Pallina.Platform.Diagnostics;
 namespace Pallina.Platform.Store;
 
 /// <summary>
-/// Opening a record file. Nothing in it can stop the game: a damaged file is kept aside under a new
-/// name for inspection, the backup generation is used when it is sound, otherwise a fresh record,
-/// and one log line says which.
+/// Opening a record file. Nothing in it can stop the game, and one log line says what was found:
+/// <list type="bullet">
+/// <item>a damaged file is set aside under a new name for inspection, the backup is used when it is sound,
+/// otherwise a fresh record, and the record in use is written back soon;</item>
+/// <item>a file that cannot be read, and anything at the path that is not a regular file (a folder, a named
+/// pipe, a device), is left exactly as it is: the game plays on the backup, or a fresh record, in memory,
+/// and saves nothing over it;</item>
+/// <item>a symbolic link is followed, and saves go to the file it leads to.</item>
+/// </list>
 /// </summary>
 public sealed partial class PlayerStore
 {
-    /// <summary>Opens the record at <paramref name="path"/>; a missing file gives a fresh record. Never throws for the file's content.</summary>
+    /// <summary>Opens the record at <paramref name="path"/>; a missing file gives a fresh record. Never throws.</summary>
     public static PlayerStore Open(string path, Log log) => Open(path, log, RecordFileSystem.Instance);
 
     internal static PlayerStore Open(string path, Log log, IRecordFileSystem files)
     {
-        var saver = new RecordSaver(Path.GetFullPath(path), files);
-        if (!File.Exists(saver.Path))
-        {
-            log.Write($"Record: no file at {saver.Path}; starting a fresh record.");
-            return new PlayerStore(NewValues(), saver, log);
-        }
-
+        string target;
         try
         {
-            return new PlayerStore(Read(saver.Path), saver, log);
+            target = Target(Path.GetFullPath(path), files);
         }
-        catch (DamagedRecordException damage)
+        catch (Exception e)
         {
-            var recovered = Recover(saver, damage.Message, log);
-            // Written back soon, so that the main file is sound again even if nothing changes.
-            recovered._changes++;
-            return recovered;
+            log.Write($"Record: {path} is not a usable path ({e.Message}); playing on a fresh record that is not saved.");
+            return new PlayerStore(NewValues(), saver: null, log);
+        }
+
+        var saver = new RecordSaver(target, files);
+        var main = RecordRead.From(target, files);
+        switch (main.Problem)
+        {
+            case RecordProblem.None:
+                return new PlayerStore(main.Values!, saver, log);
+            case RecordProblem.Missing:
+                log.Write($"Record: no file at {target}; starting a fresh record.");
+                return new PlayerStore(NewValues(), saver, log);
+            case RecordProblem.Damaged:
+                var kept = KeepAside(target, files, out var setAside);
+                saver.CurrentFileIsSound = setAside;
+                var recovered = FromBackup(saver, files, log, $"Record: {target} is damaged ({main.Reason}); {kept}; ", saver);
+                // Written back soon, so that the main file is sound again even if nothing changes.
+                recovered._changes++;
+                return recovered;
+            default:
+                return FromBackup(saver, files, log,
+                    $"Record: {target} is left as it is ({main.Reason}); this session's changes are not saved; ", saver: null);
         }
     }
 
-    private static PlayerStore Recover(RecordSaver saver, string problem, Log log)
+    private static PlayerStore FromBackup(RecordSaver paths, IRecordFileSystem files, Log log, string line, RecordSaver? saver)
     {
-        var kept = KeepAside(saver.Path);
-        var line = $"Record: {saver.Path} is damaged ({problem}); {kept}; ";
-        if (!File.Exists(saver.BackupPath))
+        var backup = RecordRead.From(paths.BackupPath, files);
+        switch (backup.Problem)
         {
-            log.Write(line + "there is no backup, so starting a fresh record.");
-            return new PlayerStore(NewValues(), saver, log);
-        }
-
-        try
-        {
-            var values = Read(saver.BackupPath);
-            log.Write(line + $"using the backup {saver.BackupPath} instead.");
-            return new PlayerStore(values, saver, log);
-        }
-        catch (DamagedRecordException backupDamage)
-        {
-            log.Write(line + $"the backup {saver.BackupPath} is damaged too ({backupDamage.Message}), so starting a fresh record.");
-            return new PlayerStore(NewValues(), saver, log);
+            case RecordProblem.None:
+                log.Write(line + $"using the backup {paths.BackupPath} instead.");
+                return new PlayerStore(backup.Values!, saver, log);
+            case RecordProblem.Missing:
+                log.Write(line + "there is no backup, so starting a fresh record.");
+                return new PlayerStore(NewValues(), saver, log);
+            default:
+                var what = backup.Problem == RecordProblem.Damaged ? "damaged" : "unusable";
+                log.Write(line + $"the backup {paths.BackupPath} is {what} too ({backup.Reason}), so starting a fresh record.");
+                return new PlayerStore(NewValues(), saver, log);
         }
     }
 
-    /// <exception cref="DamagedRecordException">The file cannot be read or is not a usable record.</exception>
-    private static Dictionary<string, StoreValue> Read(string path)
+    // Saving through a symbolic link would replace the link with a plain file and leave the file it
+    // leads to behind, so a record reached through a link is kept where the link leads. A link to
+    // anything else is reported, with its backup, under its own name.
+    private static string Target(string path, IRecordFileSystem files)
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // Checked before reading, so that a huge file costs nothing.
-            if (stream.Length > RecordFormat.MaxFileBytes)
-                throw new DamagedRecordException($"{stream.Length} bytes, more than the {RecordFormat.MaxFileBytes} a record may have");
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return RecordParser.Parse(bytes);
+            var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+            return files.KindOf(target) is PathKind.RegularFile or PathKind.Missing ? target : path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException)
         {
-            throw new DamagedRecordException($"unreadable: {e.Message}");
+            // A link loop: the path is then reported as something that cannot be examined.
+            return path;
         }
     }
 
     /// <returns>What became of the file, as words for the log line.</returns>
-    private static string KeepAside(string path)
+    private static string KeepAside(string path, IRecordFileSystem files, out bool setAside)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        setAside = false;
         try
         {
-            File.Move(path, aside);
+            for (var n = 2; files.KindOf(aside) != PathKind.Missing; n++) aside = $"{path}.damaged-{stamp}-{n}";
+            files.Move(path, aside);
+            setAside = true;
             return $"kept it as {aside}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return $"could not keep it aside ({e.Message})";
         }

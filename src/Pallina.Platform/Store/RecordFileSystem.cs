@@ -9,7 +9,17 @@ internal sealed class RecordFileSystem : IRecordFileSystem
     {
     }
 
-    public bool FileExists(string path) => File.Exists(path);
+    public PathKind KindOf(string path) => PathKinds.Of(path);
+
+    public byte[] ReadAll(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        if (stream.Length > limit)
+            throw new DamagedRecordException($"{stream.Length} bytes, more than the {limit} a record may have");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
@@ -20,9 +30,10 @@ internal sealed class RecordFileSystem : IRecordFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    // On Unix File.Replace hard-links the old file to the backup name before renaming, so the
-    // target name never points at nothing, not even for an instant.
-    public void Replace(string source, string target, string backup) => File.Replace(source, target, backup);
+    public void Link(string existing, string link)
+    {
+        if (!HardLink.TryCreate(existing, link)) WriteDurably(link, File.ReadAllBytes(existing));
+    }
 
     public void Move(string source, string target) => File.Move(source, target, overwrite: true);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Unicode;
+using Pallina.Platform.Diagnostics;
 
 namespace Pallina.Platform.Store;
 
@@ -34,7 +35,18 @@ internal static class RecordParser
             throw new DamagedRecordException($"unreadable JSON: {e.Message}");
         }
 
-        using (document) return ReadRoot(document.RootElement);
+        using (document)
+        {
+            try
+            {
+                return ReadRoot(document.RootElement);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A lone surrogate escape such as "\ud800" is valid JSON but no text .NET can hold.
+                throw new DamagedRecordException($"a text that cannot be read ({LogText.OneLine(e.Message, 80)})");
+            }
+        }
     }
 
     private static Dictionary<string, StoreValue> ReadRoot(JsonElement root)
@@ -55,7 +67,7 @@ internal static class RecordParser
 
         if (format is not { ValueKind: JsonValueKind.String } f || f.GetString() != RecordFormat.Marker)
             throw new DamagedRecordException($"not a Pallina record (no \"{RecordFormat.FormatField}\": \"{RecordFormat.Marker}\")");
-        if (version is not { } v || !v.TryGetInt32(out var number) || number != RecordFormat.Version)
+        if (version is not { ValueKind: JsonValueKind.Number } v || !v.TryGetInt32(out var number) || number != RecordFormat.Version)
             throw new DamagedRecordException($"record version {Describe(version)}, this game reads version {RecordFormat.Version}");
         if (values is not { ValueKind: JsonValueKind.Object } entries)
             throw new DamagedRecordException($"\"{RecordFormat.ValuesField}\" is missing or not an object");
@@ -98,11 +110,15 @@ internal static class RecordParser
             }
         }
         throw new DamagedRecordException(
-            $"key \"{Shorten(key)}\" holds {Shorten(value.GetRawText())}, not one {{\"int\"|\"float\"|\"string\": value}} in range");
+            $"key \"{Shorten(key)}\" holds {Snippet(value)}, not one {{\"int\"|\"float\"|\"string\": value}} in range");
     }
 
-    private static string Describe(JsonElement? element) => element is { } e ? Shorten(e.GetRawText()) : "missing";
+    private static string Describe(JsonElement? element) => element is { } e ? Snippet(e) : "missing";
+
+    // The indented file's line breaks and indents would otherwise spread one log line over several.
+    private static string Snippet(JsonElement element) =>
+        Shorten(string.Join(' ', element.GetRawText().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
 
     // Keeps a hostile file from flooding the log line.
-    private static string Shorten(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 40), "…");
+    private static string Shorten(string text) => LogText.OneLine(text, 40);
 }

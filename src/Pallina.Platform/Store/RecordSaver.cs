@@ -3,8 +3,10 @@ namespace Pallina.Platform.Store;
 /// <summary>
 /// Writes record snapshots to disk off the game's thread, one at a time and in order; a snapshot
 /// that arrives while another is being written replaces any older one still waiting, since only
-/// the latest matters. Each write is atomic: the old file stays whole until the new one is
-/// complete on disk, and then becomes the backup.
+/// the latest matters. Each write is atomic, and the previous record can be opened at every instant
+/// of it: the new file is written under a temporary name and flushed; the current file gets a second
+/// name, which is renamed over the backup; only then is the new file renamed over the record. A kill at
+/// any moment leaves the previous record as the record, the backup, or both.
 /// </summary>
 internal sealed class RecordSaver
 {
@@ -25,6 +27,14 @@ internal sealed class RecordSaver
     public string BackupPath => Path + ".bak";
 
     public string TemporaryPath => Path + ".tmp";
+
+    private string BackupTemporaryPath => BackupPath + ".tmp";
+
+    /// <summary>
+    /// False when the file at <see cref="Path"/> is known to be damaged (it could not be set aside), so
+    /// that it never replaces the good backup. Set before the first save and by the writer only.
+    /// </summary>
+    public bool CurrentFileIsSound { get; set; } = true;
 
     /// <summary>Queues a snapshot and returns at once.</summary>
     public void Enqueue(byte[] snapshot)
@@ -86,16 +96,26 @@ internal sealed class RecordSaver
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path)!;
+            var kind = _files.KindOf(Path);
+            if (kind is not (PathKind.RegularFile or PathKind.Missing))
+                return SaveOutcome.Failed($"{PathKinds.Describe(kind)} is there now, and it is left as it is");
             _files.CreateDirectory(folder);
             _files.WriteDurably(TemporaryPath, snapshot);
-            if (_files.FileExists(Path)) _files.Replace(TemporaryPath, Path, BackupPath);
-            else _files.Move(TemporaryPath, Path);
+            if (kind == PathKind.RegularFile && CurrentFileIsSound)
+            {
+                _files.Delete(BackupTemporaryPath);
+                _files.Link(Path, BackupTemporaryPath);
+                _files.Move(BackupTemporaryPath, BackupPath);
+            }
+            _files.Move(TemporaryPath, Path);
+            CurrentFileIsSound = true;
             _files.SyncDirectory(folder);
             return SaveOutcome.Saved;
         }
         catch (Exception e)
         {
             TryDelete(TemporaryPath);
+            TryDelete(BackupTemporaryPath);
             return SaveOutcome.Failed(e.Message);
         }
     }
@@ -106,9 +126,9 @@ internal sealed class RecordSaver
         {
             _files.Delete(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
-            // A leftover temporary file is harmless: the next save truncates it.
+            // A leftover temporary file is harmless: the next save replaces it.
         }
     }
 }

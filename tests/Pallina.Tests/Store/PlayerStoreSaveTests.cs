@@ -152,7 +152,9 @@ public class PlayerStoreSaveTests
 
     [Theory]
     [InlineData(SaveStep.WriteTemporary)]
-    [InlineData(SaveStep.Replace)]
+    [InlineData(SaveStep.LinkBackup)]
+    [InlineData(SaveStep.RenameBackup)]
+    [InlineData(SaveStep.RenameRecord)]
     public void A_failing_save_leaves_the_old_file_whole_logs_once_and_retries_on_the_next_change(SaveStep failing)
     {
         using var folder = new TempRecordFolder();

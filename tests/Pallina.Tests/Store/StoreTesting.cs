@@ -12,5 +12,13 @@ internal static class StoreTesting
     public static string RecordText(string values) =>
         """{"format":"pallina-record","version":1,"values":{""" + values + "}}";
 
+    /// <summary>The document a store holding what <paramref name="fill"/> writes would save.</summary>
+    public static string SavedText(Action<PlayerStore> fill)
+    {
+        var store = PlayerStore.InMemory();
+        fill(store);
+        return store.ToJson();
+    }
+
     public static PlayerStore Reopen(string path) => PlayerStore.Open(path, QuietLog());
 }

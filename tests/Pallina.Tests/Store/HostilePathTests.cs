@@ -1,0 +1,147 @@
+using Pallina.Platform.Store;
+
+namespace Pallina.Tests.Store;
+
+/// <summary>
+/// Whatever sits at the record's path, opening it never throws or blocks. What is not a regular file, or
+/// cannot be read, is left exactly as it was: the game plays on the backup in memory and saves nothing there.
+/// </summary>
+public class HostilePathTests
+{
+    private static readonly string Good = StoreTesting.RecordText("""  "MonetePossedute": {"int": 321}  """);
+
+    public static TheoryData<string, string> Untouchables => new()
+    {
+        { "directory", "it is a directory, not a file" },
+        { "named pipe", "it is a named pipe, not a file" },
+        { "link to a named pipe", "it is a named pipe, not a file" },
+        { "link to a character device", "it is a character device, not a file" },
+        { "socket", "it is a socket, not a file" },
+        { "link loop", "it cannot be examined" },
+        { "unreadable file", "it cannot be read: Access to the path" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Untouchables))]
+    public void What_is_not_a_readable_file_is_left_alone_and_the_backup_played_in_memory(string what, string reason)
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllText(folder.BackupPath, Good);
+        using var socket = what == "socket" ? SpecialFiles.MakeSocket(folder.RecordPath) : null;
+        var unreadable = Place(what, folder);
+        var disk = new FaultyFileSystem { Unreadable = unreadable ? folder.RecordPath : null };
+        var before = Snapshot(folder);
+        var log = StoreTesting.QuietLog();
+
+        var store = SpecialFiles.WithinSeconds(10, () => PlayerStore.Open(folder.RecordPath, log, disk));
+        store.SetInt("MonetePossedute", 400);
+        SpecialFiles.WithinSeconds(10, () => { store.Flush(); return 0; });
+
+        Assert.Equal(400, store.GetInt("MonetePossedute", 200));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Record: {folder.RecordPath} is left as it is ({reason}", line);
+        Assert.EndsWith($"this session's changes are not saved; using the backup {folder.BackupPath} instead.", line);
+        Assert.Equal(0, disk.Writes);
+        Assert.Equal(before, Snapshot(folder));
+    }
+
+    [Fact]
+    public void A_link_to_a_record_is_followed_and_saves_go_to_the_file_it_leads_to()
+    {
+        using var folder = new TempRecordFolder();
+        var real = Path.Combine(folder.Folder, "elsewhere", "mine.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, Good);
+        File.CreateSymbolicLink(folder.RecordPath, "elsewhere/mine.json");
+        var log = StoreTesting.QuietLog();
+
+        using (var store = PlayerStore.Open(folder.RecordPath, log))
+        {
+            Assert.Equal(321, store.GetInt("MonetePossedute", 200));
+            store.SetInt("MonetePossedute", 400);
+        }
+
+        Assert.Empty(log.Lines);
+        Assert.Equal("elsewhere/mine.json", new FileInfo(folder.RecordPath).LinkTarget);
+        Assert.Equal(400, StoreTesting.Reopen(real).GetInt("MonetePossedute", 0));
+        Assert.Equal(321, StoreTesting.Reopen(real + ".bak").GetInt("MonetePossedute", 0));
+        Assert.False(File.Exists(folder.BackupPath));
+    }
+
+    [Fact]
+    public void A_link_to_nothing_yet_starts_a_fresh_record_where_it_leads()
+    {
+        using var folder = new TempRecordFolder();
+        var real = Path.Combine(folder.Folder, "mine.json");
+        File.CreateSymbolicLink(folder.RecordPath, real);
+        var log = StoreTesting.QuietLog();
+
+        using (var store = PlayerStore.Open(folder.RecordPath, log)) store.SetInt("k", 1);
+
+        Assert.Equal("Record: no file at " + real + "; starting a fresh record.", Assert.Single(log.Lines));
+        Assert.Equal(real, new FileInfo(folder.RecordPath).LinkTarget);
+        Assert.Equal(1, StoreTesting.Reopen(real).GetInt("k", 0));
+    }
+
+    [Fact]
+    public void A_folder_that_appears_where_the_record_was_is_not_replaced_by_a_save()
+    {
+        using var folder = new TempRecordFolder();
+        var log = StoreTesting.QuietLog();
+        using var store = PlayerStore.Open(folder.RecordPath, log);
+        Directory.CreateDirectory(folder.RecordPath);
+
+        store.SetInt("k", 1);
+        store.Flush();
+
+        Assert.True(Directory.Exists(folder.RecordPath));
+        Assert.Contains("could not save " + folder.RecordPath + " (a directory is there now, and it is left as it is)", log.Lines[^1]);
+    }
+
+    /// <returns>True when the thing placed is an ordinary file that the test's disk refuses to read.</returns>
+    private static bool Place(string what, TempRecordFolder folder)
+    {
+        var path = folder.RecordPath;
+        switch (what)
+        {
+            case "directory":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+                return false;
+            case "named pipe":
+                SpecialFiles.MakeFifo(path);
+                return false;
+            case "link to a named pipe":
+                SpecialFiles.MakeFifo(Path.Combine(folder.Folder, "pipe"));
+                File.CreateSymbolicLink(path, "pipe");
+                return false;
+            case "link to a character device":
+                File.CreateSymbolicLink(path, "/dev/null");
+                return false;
+            case "socket":
+                return false;
+            case "link loop":
+                File.CreateSymbolicLink(path, "other");
+                File.CreateSymbolicLink(Path.Combine(folder.Folder, "other"), "record.json");
+                return false;
+            default:
+                File.WriteAllText(path, Good.Replace("321", "555"));
+                return true;
+        }
+    }
+
+    /// <summary>Every entry of the folder tree with its kind and, for files, its bytes.</summary>
+    private static string[] Snapshot(TempRecordFolder folder) =>
+        Directory.EnumerateFileSystemEntries(folder.Folder, "*", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .Select(entry =>
+            {
+                var info = new FileInfo(entry);
+                var content = info.LinkTarget is { } target ? "-> " + target
+                    : File.GetAttributes(entry).HasFlag(FileAttributes.Directory) ? "dir"
+                    : info.Length > 0 || entry.EndsWith(".bak", StringComparison.Ordinal) || entry.EndsWith(".txt", StringComparison.Ordinal) ? Convert.ToHexString(File.ReadAllBytes(entry))
+                    : "special";
+                return $"{entry} {content}";
+            })
+            .ToArray();
+}
