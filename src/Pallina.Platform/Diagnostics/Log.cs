@@ -1,15 +1,42 @@
+using System.Text;
+using Pallina.Platform.Store;
+
 namespace Pallina.Platform.Diagnostics;
 
 /// <summary>
-/// The game's log: every line goes to standard error and, when a file is set, is appended to it.
-/// Lines are flushed at once so that the log survives a crash.
+/// The game's log: every line goes to standard error and, when a file is set, is appended to it at once,
+/// so that the log survives a crash. Writing a line never throws: a log file that fails (a full disk, a
+/// quota, a lost permission) is dropped with one line on the console, which carries on alone, and the file
+/// is tried again a little later. Each line is made one line of text, whatever it quotes.
 /// </summary>
 public sealed class Log : IDisposable
 {
-    private readonly TextWriter _console;
-    private StreamWriter? _file;
+    /// <summary>How long a failed log file is left alone before it is tried again.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(30);
 
-    public Log(TextWriter? console = null) => _console = console ?? Console.Error;
+    private readonly object _gate = new();
+    private readonly TextWriter _console;
+    private readonly Func<TimeSpan> _clock;
+    private readonly Func<string, Stream> _open;
+    private string? _path;
+    private Stream? _file;
+    private TimeSpan _retryAt;
+    private int _missed;
+
+    public Log(TextWriter? console = null)
+        : this(console, () => TimeSpan.FromMilliseconds(Environment.TickCount64), OpenForAppending)
+    {
+    }
+
+    private Log(TextWriter? console, Func<TimeSpan> clock, Func<string, Stream> open)
+    {
+        _console = console ?? Console.Error;
+        _clock = clock;
+        _open = open;
+    }
+
+    /// <summary>A log whose clock and file the caller supplies, to show a failing file and its retry.</summary>
+    internal static Log WithFile(TextWriter console, Func<TimeSpan> clock, Func<string, Stream> open) => new(console, clock, open);
 
     /// <summary>Lines written so far, kept for tests and for the headless host.</summary>
     public List<string> Lines { get; } = new();
@@ -17,23 +44,122 @@ public sealed class Log : IDisposable
     /// <summary>Also append every line to this file; a file that cannot be opened leaves the log on the console only.</summary>
     public void AttachFile(string path)
     {
-        try
+        lock (_gate)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Write($"Log file {path} could not be opened ({e.Message}); logging to the console only.");
+            _path = path;
+            if (TryOpen(out var problem)) return;
+            _retryAt = _clock() + RetryAfter;
+            WriteConsole($"Log file {LogText.OneLine(path)} could not be opened ({problem}); logging to the console only.");
         }
     }
 
     public void Write(string line)
     {
-        Lines.Add(line);
-        _console.WriteLine(line);
-        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+        line = LogText.OneLine(line);
+        lock (_gate)
+        {
+            Lines.Add(line);
+            WriteConsole(line);
+            WriteFile(line);
+        }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        lock (_gate) Close();
+    }
+
+    private void WriteFile(string line)
+    {
+        if (_path is null) return;
+        if (_file is null)
+        {
+            if (_clock() < _retryAt)
+            {
+                _missed++;
+                return;
+            }
+            if (!TryOpen(out _))
+            {
+                _missed++;
+                _retryAt = _clock() + RetryAfter;
+                return;
+            }
+            if (_missed > 0 && !TryAppend($"Log file: writing again; {_missed} lines went to the console only.", out _)) return;
+            _missed = 0;
+        }
+        if (TryAppend(line, out var problem)) return;
+        _missed++;
+        Close();
+        _retryAt = _clock() + RetryAfter;
+        WriteConsole($"Log file {LogText.OneLine(_path)} could not be written ({problem}); logging to the console only and trying the file again in {RetryAfter.TotalSeconds:0} s.");
+    }
+
+    private bool TryOpen(out string problem)
+    {
+        problem = "";
+        try
+        {
+            var full = Path.GetFullPath(_path!);
+            // A named pipe or device put where the log goes would block or swallow every line.
+            var kind = PathKinds.Of(full);
+            if (kind is not (PathKind.RegularFile or PathKind.Missing))
+            {
+                problem = $"it is {PathKinds.Describe(kind)}, not a file";
+                return false;
+            }
+            if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
+            _file = _open(full);
+            return true;
+        }
+        catch (Exception e)
+        {
+            problem = LogText.OneLine(e.Message);
+            return false;
+        }
+    }
+
+    // Unbuffered, so that a line that could not be written is not written again at the next one.
+    private static FileStream OpenForAppending(string path) =>
+        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+
+    private bool TryAppend(string line, out string problem)
+    {
+        problem = "";
+        try
+        {
+            _file!.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}\n"));
+            return true;
+        }
+        catch (Exception e)
+        {
+            problem = LogText.OneLine(e.Message);
+            return false;
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Nothing is buffered: what could not be written is already counted as missed.
+        }
+        _file = null;
+    }
+
+    private void WriteConsole(string line)
+    {
+        try
+        {
+            _console.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // A closed terminal or pipe: the file, if any, still gets the line.
+        }
+    }
 }

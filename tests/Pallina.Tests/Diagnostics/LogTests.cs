@@ -1,0 +1,132 @@
+using Pallina.Platform.Diagnostics;
+using Pallina.Tests.Store;
+
+namespace Pallina.Tests.Diagnostics;
+
+public class LogTests
+{
+    /// <summary>A log file on a disk that can be made full, as a stream whose writes then fail.</summary>
+    private sealed class FillableDisk
+    {
+        public bool Full { get; set; }
+        public List<string> Written { get; } = new();
+        public int Opens { get; private set; }
+
+        public Stream Open(string path)
+        {
+            Opens++;
+            if (Full) throw new IOException("No space left on device");
+            return new DiskStream(this);
+        }
+
+        private sealed class DiskStream(FillableDisk disk) : MemoryStream
+        {
+            public override void Write(ReadOnlySpan<byte> buffer)
+            {
+                if (disk.Full) throw new IOException("No space left on device");
+                disk.Written.Add(System.Text.Encoding.UTF8.GetString(buffer).TrimEnd('\n')[20..]);
+            }
+
+            // Disposing a stream whose last write failed throws on a real full disk.
+            protected override void Dispose(bool disposing) => throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_fills_up_is_dropped_with_one_console_line_and_tried_again_later()
+    {
+        var now = TimeSpan.Zero;
+        var console = new StringWriter();
+        var disk = new FillableDisk();
+        var log = Log.WithFile(console, () => now, disk.Open);
+        log.AttachFile("/game/pallina.log");
+        log.Write("one");
+
+        disk.Full = true;
+        log.Write("two");
+        log.Write("three");
+        now += Log.RetryAfter;
+        log.Write("four");
+        disk.Full = false;
+        log.Write("five");
+        now += Log.RetryAfter;
+        log.Write("six");
+        log.Dispose();
+
+        Assert.Equal(["one", "two", "three", "four", "five", "six"], log.Lines);
+        var consoleLines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            ["one", "two", "Log file /game/pallina.log could not be written (No space left on device); logging to the console only and trying the file again in 30 s.",
+             "three", "four", "five", "six"],
+            consoleLines);
+        Assert.Equal(["one", "Log file: writing again; 4 lines went to the console only.", "six"], disk.Written);
+        Assert.Equal(3, disk.Opens);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_leaves_the_console_and_a_named_pipe_is_not_opened()
+    {
+        using var folder = new TempRecordFolder();
+        var pipe = Path.Combine(folder.Folder, "pallina.log");
+        SpecialFiles.MakeFifo(pipe);
+        var console = new StringWriter();
+
+        var log = SpecialFiles.WithinSeconds(10, () =>
+        {
+            var opened = new Log(console);
+            opened.AttachFile(pipe);
+            opened.Write("still here");
+            return opened;
+        });
+
+        Assert.Equal($"Log file {pipe} could not be opened (it is a named pipe, not a file); logging to the console only.{Environment.NewLine}still here{Environment.NewLine}", console.ToString());
+        Assert.Equal(["still here"], log.Lines);
+    }
+
+    [Fact]
+    public void A_closed_console_does_not_stop_the_file()
+    {
+        using var folder = new TempRecordFolder();
+        var path = Path.Combine(folder.Folder, "pallina.log");
+        var console = new StringWriter();
+        console.Dispose();
+        using (var log = new Log(console))
+        {
+            log.AttachFile(path);
+            log.Write("kept");
+        }
+
+        Assert.EndsWith(" kept\n", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("plain è ✓ 🎲", "plain è ✓ 🎲")]
+    [InlineData("two\nlines\r\n", "two\\nlines\\r\\n")]
+    [InlineData("tab\there \u001b[31m", "tab\\there \\u001B[31m")]
+    [InlineData("para\u2028graph", "para\\u2028graph")]
+    public void Every_line_is_one_line_of_text(string written, string logged)
+    {
+        var log = new Log(TextWriter.Null);
+        log.Write(written);
+        Assert.Equal(logged, Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_is_shown_as_its_escape()
+    {
+        var log = new Log(TextWriter.Null);
+        log.Write($"lone {(char)0xD800} surrogate {(char)0xDC00}");
+        Assert.Equal("lone \\uD800 surrogate \\uDC00", Assert.Single(log.Lines));
+    }
+
+    [Theory]
+    [InlineData("abcdef", 6, "abcdef")]
+    [InlineData("abcdefg", 6, "abcdef…")]
+    [InlineData("ab\ncd", 3, "ab…")]
+    [InlineData("a🎲b", 2, "a…")]
+    [InlineData("a🎲b", 3, "a🎲…")]
+    public void Quoted_text_is_cut_at_its_limit_without_splitting_a_character(string text, int limit, string expected)
+    {
+        Assert.Equal(expected, LogText.OneLine(text, limit));
+    }
+}
