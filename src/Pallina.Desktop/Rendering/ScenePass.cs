@@ -4,24 +4,14 @@ using Raylib_cs;
 namespace Pallina.Desktop.Rendering;
 
 /// <summary>
-/// The 3D scene as the camera sees it: one instanced draw per mesh and material, opaque batches before
-/// translucent ones so that what shows through is already there.
+/// The 3D scene as the camera sees it, painted by the shape painter (which this pass owns and lends to the
+/// interface's models). A camera whose aspect is its own is drawn in a view as tall as the canvas and
+/// that aspect wide, centred: the camera's background fills the canvas on either side of a narrower view,
+/// and a wider one is cut at the canvas's sides.
 /// </summary>
-internal sealed unsafe class ScenePass : ICanvasPass, IDisposable
+internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
 {
     private static readonly Color NoCamera = new(16, 18, 24, 255);
-
-    private readonly Shapes _shapes = new();
-    private readonly InstancedShader _shader = new();
-    private readonly PatternTextures _patterns = new();
-    // One raylib material serves every batch: its texture and colour are set before each draw.
-    private readonly Material _material;
-
-    public ScenePass()
-    {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-    }
 
     public void Draw(in CanvasFrame frame)
     {
@@ -32,34 +22,29 @@ internal sealed unsafe class ScenePass : ICanvasPass, IDisposable
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
         var position = camera.Transform.Position;
+        var ownAspect = !camera.AspectFromCanvas;
+        if (ownAspect) Rlgl.Viewport(ViewLeft(camera.Aspect, frame.Width, frame.Height), 0, ViewWidth(camera.Aspect, frame.Height), frame.Height);
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));
-        DrawBatches(frame.Contents.Batches, translucent: false);
-        DrawBatches(frame.Contents.Batches, translucent: true);
+        // Raylib takes the projection's aspect from the canvas; a camera with its own gets its own.
+        if (ownAspect) Project(camera.OrthographicSize, camera.Aspect);
+        painter.Draw(frame.Contents.Batches);
         Raylib.EndMode3D();
+        if (ownAspect) Rlgl.Viewport(0, 0, frame.Width, frame.Height);
     }
 
-    private void DrawBatches(MeshBatches batches, bool translucent)
+    /// <summary>The width of a camera's own view on the canvas, pixels: the canvas's height times its aspect.</summary>
+    internal static int ViewWidth(float aspect, int canvasHeight) => Math.Max(1, (int)MathF.Round(canvasHeight * aspect));
+
+    /// <summary>The left edge of that view, centred on the canvas (negative when it is wider).</summary>
+    internal static int ViewLeft(float aspect, int canvasWidth, int canvasHeight) => (canvasWidth - ViewWidth(aspect, canvasHeight)) / 2;
+
+    private static void Project(float halfHeight, float aspect)
     {
-        var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
-        var all = batches.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var batch = all[i];
-            if (batch.Count == 0 || batch.Translucent != translucent) continue;
-            var material = batch.Material;
-            map->Texture = _patterns.For(material.Pattern);
-            map->Color = material.Colour.ToRaylib();
-            _shader.SetSurface(material.SecondColour, material.Lit, ShapeSurface.Of(batch.Mesh));
-            Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _material, batch.Transforms, batch.Count);
-        }
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(-halfHeight * aspect, halfHeight * aspect, -halfHeight, halfHeight, Rlgl.GetCullDistanceNear(), Rlgl.GetCullDistanceFar());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    public void Dispose()
-    {
-        // Not UnloadMaterial: that would unload the shader and the textures, which are owned here.
-        Raylib.MemFree(_material.Maps);
-        _patterns.Dispose();
-        _shader.Dispose();
-        _shapes.Dispose();
-    }
+    public void Dispose() => painter.Dispose();
 }

@@ -13,6 +13,14 @@ public sealed class Camera : Component
     public int Depth;
     public Colour Background = Colour.FromRgb(0x202838);
 
-    /// <summary>Width over height of the view; the backend sets it from the canvas unless the game fixes it.</summary>
+    /// <summary>
+    /// Width over height of the view. While <see cref="AspectFromCanvas"/> is on, the backend sets it from the
+    /// canvas every frame; otherwise it is the camera's own, and the view is drawn as tall as the canvas and
+    /// this aspect wide, centred, with the camera's background beside a narrower view and a wider one cut at
+    /// the canvas's sides.
+    /// </summary>
     public float Aspect = 9f / 16f;
+
+    /// <summary>Whether the backend gives the camera the canvas's aspect each frame (off when a behaviour sets <see cref="Aspect"/>).</summary>
+    public bool AspectFromCanvas = true;
 }

@@ -31,13 +31,16 @@ public sealed class Transform : Component
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Invalidate(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Invalidate(); } }
 
+    /// <summary>This transform relative to its parent: scale, then rotation, then translation.</summary>
+    public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
     public Matrix4x4 WorldMatrix
     {
         get
         {
             if (!_worldValid)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                var local = LocalMatrix;
                 _world = _parent is null ? local : local * _parent.WorldMatrix;
                 _worldValid = true;
             }

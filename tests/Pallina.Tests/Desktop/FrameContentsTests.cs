@@ -51,6 +51,22 @@ public class FrameContentsTests
     }
 
     [Fact]
+    public void A_camera_that_keeps_its_own_aspect_is_left_alone_and_drawn_centred_that_wide()
+    {
+        var (contents, _) = Gather(scene =>
+        {
+            AddCamera(scene, "own", depth: 0);
+            scene.Roots.Single().GetComponent<Camera>()!.AspectFromCanvas = false;
+            scene.Roots.Single().GetComponent<Camera>()!.Aspect = 0.75f;
+        }, aspect: 0.5f);
+
+        Assert.Equal(0.75f, contents.Camera!.Aspect);
+        // On a 1080 x 1920 canvas: 1440 wide, 180 cut on each side; at 0.5, 960 wide with 60 of background each side.
+        Assert.Equal((1440, -180), (ScenePass.ViewWidth(0.75f, 1920), ScenePass.ViewLeft(0.75f, 1080, 1920)));
+        Assert.Equal((960, 60), (ScenePass.ViewWidth(0.5f, 1920), ScenePass.ViewLeft(0.5f, 1080, 1920)));
+    }
+
+    [Fact]
     public void Only_live_renderers_with_a_material_are_batched_by_mesh_and_material()
     {
         var (contents, _) = Gather(scene =>

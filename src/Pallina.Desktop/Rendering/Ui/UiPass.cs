@@ -6,10 +6,11 @@ namespace Pallina.Desktop.Rendering.Ui;
 
 /// <summary>
 /// The interface toolkit's widgets over the 3D view and the engine's texts, in the scene's drawing order:
-/// panels as rounded fills, sprites from the painted atlas, labels in the game's font, each cut to the
-/// clipping panels above it and faded by the panels' alpha.
+/// panels as rounded fills, sprites from the painted atlas, labels in the game's font, 3D models painted
+/// like the scene's shapes, each cut to the clipping panels above it and faded by the panels' alpha
+/// (a model shows whole or not at all).
 /// </summary>
-internal sealed class UiPass(GameFont font, SpriteAtlas atlas) : ICanvasPass, IDisposable
+internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter painter) : ICanvasPass, IDisposable
 {
     private const float PlaceholderLine = 6f;
     private static readonly Color Placeholder = new(255, 0, 255, 255);
@@ -17,6 +18,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas) : ICanvasPass, ID
     private readonly UiSprites _sprites = new(atlas, font);
     private readonly UiLabels _labels = new(font);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly UiModels _models = new(painter);
     private UiRect? _clip;
 
     public void Draw(in CanvasFrame frame)
@@ -24,13 +26,22 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas) : ICanvasPass, ID
         if (frame.Engine.Scenes.Active is not { } scene) return;
         var ui = scene.Ui;
         var order = ui.DrawOrder;
+        _models.BeginFrame(frame.Contents.ModelViewCount);
         for (var i = 0; i < order.Count; i++)
         {
             var widget = order[i];
             var alpha = ui.AlphaOf(widget);
             if (UiColours.Invisible(alpha)) continue;
             var rect = ui.RectOf(widget);
-            if (rect.Size.X <= 0 || rect.Size.Y <= 0 || !ClipTo(ui.ClipOf(widget), frame.Height)) continue;
+            if (rect.Size.X <= 0 || rect.Size.Y <= 0) continue;
+            var clip = ui.ClipOf(widget);
+            if (widget is ModelView view)
+            {
+                GatherModel(view, rect, clip, in frame);
+                continue;
+            }
+            if (_models.Pending && (clip != _models.Clip || _models.Overlaps(rect))) _models.Flush(frame.Width, frame.Height);
+            if (!ClipTo(clip, frame.Height)) continue;
             var tint = widget.GameObject.GetComponent<Button>()?.Tint ?? Colour.White;
             var colour = UiColours.Combine(widget.Colour, alpha, tint);
             switch (widget)
@@ -43,8 +54,22 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas) : ICanvasPass, ID
                     break;
             }
         }
+        _models.Flush(frame.Width, frame.Height);
         ClipTo(null, frame.Height);
         UiBlend.End();
+    }
+
+    /// <summary>Gathers a view's model for drawing, first drawing what was gathered if they cannot go together.</summary>
+    private void GatherModel(ModelView view, UiRect rect, UiRect? clip, in CanvasFrame frame)
+    {
+        var parts = frame.Contents.ModelOf(view);
+        var toCanvas = view.ModelToCanvas(rect);
+        if (UiModels.Footprint(parts, toCanvas) is not { } footprint) return;
+        var shown = UiModels.Shown(footprint, clip, frame.Width, frame.Height);
+        if (shown.Size.X <= 0 || shown.Size.Y <= 0) return;
+        if (_models.Pending && (clip != _models.Clip || _models.Overlaps(footprint))) _models.Flush(frame.Width, frame.Height);
+        if (!ClipTo(clip, frame.Height)) return;
+        _models.Add(parts, toCanvas, footprint, clip, frame.Height);
     }
 
     private static void DrawPanel(Panel panel, UiRect rect, Colour colour, int canvasHeight)

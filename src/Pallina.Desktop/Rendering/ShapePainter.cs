@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>
+/// Paints batches of shapes with the instanced shader, the pattern textures and the shapes' surfaces: one
+/// instanced draw per mesh and material, opaque batches before translucent ones so that what shows through
+/// is already there. The scene's 3D view and the interface's models share it, so both look alike; the
+/// caller sets the projection, depth and culling.
+/// </summary>
+internal sealed unsafe class ShapePainter : IDisposable
+{
+    private readonly Shapes _shapes = new();
+    private readonly InstancedShader _shader = new();
+    private readonly PatternTextures _patterns = new();
+    // One raylib material serves every batch: its texture and colour are set before each draw.
+    private readonly Material _material;
+
+    public ShapePainter()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public void Draw(MeshBatches batches)
+    {
+        DrawBatches(batches, translucent: false);
+        DrawBatches(batches, translucent: true);
+    }
+
+    private void DrawBatches(MeshBatches batches, bool translucent)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
+        var all = batches.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var batch = all[i];
+            if (batch.Count == 0 || batch.Translucent != translucent) continue;
+            var material = batch.Material;
+            map->Texture = _patterns.For(material.Pattern);
+            map->Color = material.Colour.ToRaylib();
+            _shader.SetSurface(material.SecondColour, material.Lit, ShapeSurface.Of(batch.Mesh));
+            Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _material, batch.Transforms, batch.Count);
+        }
+    }
+
+    public void Dispose()
+    {
+        // Not UnloadMaterial: that would unload the shader and the textures, which are owned here.
+        Raylib.MemFree(_material.Maps);
+        _patterns.Dispose();
+        _shader.Dispose();
+        _shapes.Dispose();
+    }
+}
