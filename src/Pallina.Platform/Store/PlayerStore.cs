@@ -44,12 +44,13 @@ public sealed partial class PlayerStore
     /// <summary>Non-finite floats are kept for this session but not saved: the file holds finite numbers only.</summary>
     public void SetFloat(string key, float value) => Set(key, StoreValue.OfFloat(value));
 
-    /// <exception cref="ArgumentException">The text is longer than a record allows.</exception>
+    /// <exception cref="ArgumentException">The text is longer than a record allows, or not valid Unicode.</exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         if (value.Length > RecordFormat.MaxStringLength)
             throw new ArgumentException($"A stored text may have at most {RecordFormat.MaxStringLength} characters.", nameof(value));
+        RequireValidUnicode(value, nameof(value));
         Set(key, StoreValue.OfString(value));
     }
 
@@ -76,9 +77,23 @@ public sealed partial class PlayerStore
         ArgumentNullException.ThrowIfNull(key);
         if (key.Length is 0 or > RecordFormat.MaxKeyLength)
             throw new ArgumentException($"A key must have 1 to {RecordFormat.MaxKeyLength} characters.", nameof(key));
+        RequireValidUnicode(key, nameof(key));
         if (_values.Count >= RecordFormat.MaxKeys)
             throw new InvalidOperationException($"The record holds {RecordFormat.MaxKeys} keys, the most it may have.");
         _values.Add(key, value);
         _changes++;
+    }
+
+    // The file is UTF-8, where a lone surrogate would be saved as U+FFFD: two such keys would then save
+    // as one duplicate key, which the reader refuses, and a text would not read back as it was written.
+    private static void RequireValidUnicode(string text, string name)
+    {
+        var span = text.AsSpan();
+        for (var i = span.IndexOfAnyInRange('\uD800', '\uDFFF'); i >= 0 && i < span.Length; i++)
+        {
+            if (!char.IsSurrogate(span[i])) continue;
+            if (char.IsHighSurrogate(span[i]) && i + 1 < span.Length && char.IsLowSurrogate(span[i + 1])) i++;
+            else throw new ArgumentException("A stored key or text must be valid Unicode (no lone surrogate).", name);
+        }
     }
 }
