@@ -21,6 +21,7 @@ internal static class KeyMap
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.R, Key.R),
+        (KeyboardKey.A, Key.A),
     ];
 
     /// <summary>Puts the game keys whose keyboard keys are held into <paramref name="held"/>, cleared first.</summary>

@@ -25,6 +25,9 @@ internal sealed class WindowInput
 
     public bool Focused { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned since the last frame, positive away from the user.</summary>
+    public float Wheel { get; private set; }
+
     public void Read(CanvasLayout layout)
     {
         _pointers.Clear();
@@ -37,6 +40,7 @@ internal sealed class WindowInput
         KeyMap.Read(_isKeyDown, _keys);
         Hover = HoverAt(layout, Raylib.GetMousePosition(), Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left));
         Focused = Raylib.IsWindowFocused();
+        Wheel = Raylib.GetMouseWheelMove();
     }
 
     /// <summary>The canvas point under a free mouse at this window position; null over the bars around the canvas.</summary>

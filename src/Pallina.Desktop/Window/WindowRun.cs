@@ -52,7 +52,7 @@ internal static class WindowRun
             input.Read(host.Engine.Screen.Layout);
             host.Engine.Input.HoverPosition = input.Hover;
             host.Engine.Input.HasFocus = input.Focused;
-            host.Frame(Raylib.GetFrameTime(), input.Pointers, input.Keys);
+            host.Frame(Raylib.GetFrameTime(), input.Pointers, input.Keys, input.Wheel);
             cursor.Show(input.Hover is { } at && host.Engine.Scenes.Active?.Ui.ButtonAt(at) is not null);
             window.Draw();
         }

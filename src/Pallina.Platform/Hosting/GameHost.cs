@@ -38,14 +38,14 @@ public sealed class GameHost
         Frame(0, [], FrozenSet<Key>.Empty);
     }
 
-    /// <summary>One frame: this frame's pointers and keys, then the loop.</summary>
-    public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys)
+    /// <summary>One frame: this frame's pointers, keys and wheel turn (notches, positive away from the user), then the loop.</summary>
+    public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys, float wheelDelta = 0f)
     {
         _pointers.Clear();
         _pointers.AddRange(pointers);
         if (AutoPlayer is not null && AutoplayOn && Engine.Scenes.Active is not null && AutoPlayer.WantsTouch(Engine))
-            _pointers.Add(new PointerSample(AutoPlayerTouchId, CanvasLayout.KeyTapPosition));
-        Engine.Input.Update(_pointers, keys);
+            _pointers.Add(new PointerSample(AutoPlayerTouchId, CanvasLayout.KeyTapPosition, IsStandIn: true));
+        Engine.Input.Update(_pointers, keys, wheelDelta);
         Loop.RunFrame(elapsedSeconds);
     }
 }

@@ -15,6 +15,9 @@ public interface IScriptTarget
     void Touch(float x, float y);
     void Release();
     void Key(Key key, bool down);
+
+    /// <summary>Turns the mouse wheel by notches, positive away from the user, during the next frame.</summary>
+    void Wheel(float notches);
     void Dump(TextWriter output);
 
     /// <summary>Saves a picture of the window; false where there is no window.</summary>

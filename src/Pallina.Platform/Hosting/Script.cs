@@ -10,6 +10,7 @@ public abstract record ScriptCommand(int Line)
     public sealed record TouchCommand(int Line, float X, float Y) : ScriptCommand(Line);
     public sealed record ReleaseCommand(int Line) : ScriptCommand(Line);
     public sealed record KeyCommand(int Line, Key Key, bool Down) : ScriptCommand(Line);
+    public sealed record WheelCommand(int Line, float Notches) : ScriptCommand(Line);
     public sealed record DumpCommand(int Line) : ScriptCommand(Line);
     public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
     public sealed record QuitCommand(int Line) : ScriptCommand(Line);
@@ -22,7 +23,8 @@ public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Scripts that drive the game, one command a line: <c>step N</c>, <c>touch X Y</c> (canvas pixels from the
-/// bottom-left), <c>release</c>, <c>key NAME</c>, <c>keyup NAME</c>, <c>dump</c>, <c>screenshot PATH</c>,
+/// bottom-left), <c>release</c>, <c>key NAME</c>, <c>keyup NAME</c>, <c>wheel N</c> (turn the mouse wheel N notches during the
+/// next frame, positive away from the user), <c>dump</c>, <c>screenshot PATH</c>,
 /// <c>press HANDLER</c> (click the shown control bound to that handler), <c>fastforward N</c> (N steps without
 /// drawing them in the window), <c>autoplay on|off</c> (hand the autopilot the controls or take them back),
 /// <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
@@ -54,6 +56,7 @@ public static class Script
         ("release", 1) => new ScriptCommand.ReleaseCommand(n),
         ("key", 2) when KeyNamed(w[1]) is { } k => new ScriptCommand.KeyCommand(n, k, true),
         ("keyup", 2) when KeyNamed(w[1]) is { } k => new ScriptCommand.KeyCommand(n, k, false),
+        ("wheel", 2) when Notches(w[1]) is { } notches => new ScriptCommand.WheelCommand(n, notches),
         ("dump", 1) => new ScriptCommand.DumpCommand(n),
         ("screenshot", 2) => new ScriptCommand.ScreenshotCommand(n, w[1]),
         ("quit", 1) => new ScriptCommand.QuitCommand(n),
@@ -71,16 +74,22 @@ public static class Script
     private static float? Coordinate(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) < 1e6f ? v : null;
 
+    private const float MaxNotches = 1000f;
+
+    private static float? Notches(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) <= MaxNotches ? v : null;
+
     private static string Usage(string verb) => verb switch
     {
         "step" or "fastforward" => $"expected '{verb} N' with N from 1 to {MaxSteps}",
         "autoplay" => "expected 'autoplay on' or 'autoplay off'",
         "touch" => "expected 'touch X Y' with X and Y in canvas pixels",
         "key" or "keyup" => $"expected '{verb} NAME' with NAME one of {string.Join(", ", Enum.GetNames<Key>())}",
+        "wheel" => $"expected 'wheel N' with N the notches turned, from -{MaxNotches} to {MaxNotches} (negative toward the user)",
         "screenshot" => "expected 'screenshot PATH'",
         "press" => "expected 'press HANDLER' with the name of a control's handler",
         "release" or "dump" or "quit" => $"'{verb}' takes no arguments",
-        _ => "unknown command (known: step, fastforward, touch, release, key, keyup, dump, screenshot, press, autoplay, quit)",
+        _ => "unknown command (known: step, fastforward, touch, release, key, keyup, wheel, dump, screenshot, press, autoplay, quit)",
     };
 
     /// <summary>Runs checked commands; stops at <c>quit</c> or when the game quits.</summary>
@@ -94,6 +103,7 @@ public static class Script
                 case ScriptCommand.TouchCommand t: target.Touch(t.X, t.Y); break;
                 case ScriptCommand.ReleaseCommand: target.Release(); break;
                 case ScriptCommand.KeyCommand k: target.Key(k.Key, k.Down); break;
+                case ScriptCommand.WheelCommand wheel: target.Wheel(wheel.Notches); break;
                 case ScriptCommand.DumpCommand: target.Dump(output); break;
                 case ScriptCommand.ScreenshotCommand shot:
                     if (!target.Screenshot(shot.Path)) messages.WriteLine($"line {shot.Line}: screenshot skipped: there is no window in headless mode.");

@@ -13,6 +13,7 @@ public abstract class ScriptedHost(GameHost host) : IScriptTarget
     private const int ScriptTouchId = 0;
     private readonly List<PointerSample> _pointers = new();
     private readonly HashSet<Key> _keys = new();
+    private float _wheel;
 
     public GameHost Host { get; } = host;
     public Engine Engine => Host.Engine;
@@ -26,8 +27,16 @@ public abstract class ScriptedHost(GameHost host) : IScriptTarget
         for (var i = 0; i < count && !Host.HasQuit; i++) RunFrame();
     }
 
-    /// <summary>One frame of exactly one physics step with the scripted finger and keys.</summary>
-    protected void RunFrame() => Host.Frame(Engine.Settings.FixedStep, _pointers, _keys);
+    /// <summary>One frame of exactly one physics step with the scripted finger and keys; a wheel turn lasts that frame only.</summary>
+    protected void RunFrame()
+    {
+        var wheel = _wheel;
+        _wheel = 0;
+        Host.Frame(Engine.Settings.FixedStep, _pointers, _keys, wheel);
+    }
+
+    /// <summary>Turns the mouse wheel by notches (positive away from the user) during the next frame; turns add up until then.</summary>
+    public void Wheel(float notches) => _wheel += notches;
 
     public bool SetAutoplay(bool on)
     {

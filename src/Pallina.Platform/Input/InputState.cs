@@ -16,6 +16,9 @@ public sealed class InputState
     /// <summary>Where the mouse points while no button is held, canvas pixels; null without a mouse (headless, touch screens).</summary>
     public System.Numerics.Vector2? HoverPosition { get; set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the user (up), negative toward; 0 without a wheel.</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Whether the game's window has the keyboard focus; always true without a window.</summary>
     public bool HasFocus { get; set; } = true;
 
@@ -26,9 +29,13 @@ public sealed class InputState
     /// <summary>True in the frame in which the key went down.</summary>
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
 
-    /// <summary>Takes this frame's pointers and held keys; keys that stand for a tap become a touch at the bottom centre.</summary>
-    public void Update(IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> heldKeys)
+    /// <summary>
+    /// Takes this frame's pointers, held keys and wheel turn; keys that stand for a tap become a stand-in touch
+    /// at the bottom centre.
+    /// </summary>
+    public void Update(IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> heldKeys, float wheelDelta = 0f)
     {
+        WheelDelta = float.IsFinite(wheelDelta) ? wheelDelta : 0f;
         _previous.Clear();
         _previous.AddRange(_touches);
         _touches.Clear();
@@ -38,18 +45,18 @@ public sealed class InputState
             for (var i = 0; i < pointers.Count; i++)
             {
                 var p = pointers[i];
-                if (p.Id == old.Id) _touches.Add(old with { Position = p.Position, Phase = p.Position == old.Position ? TouchPhase.Stationary : TouchPhase.Moved });
+                if (p.Id == old.Id) _touches.Add(old with { Position = p.Position, Phase = p.Position == old.Position ? TouchPhase.Stationary : TouchPhase.Moved, IsStandIn = p.IsStandIn });
             }
         for (var i = 0; i < pointers.Count; i++)
         {
             var p = pointers[i];
-            if (!Contains(_previous, p.Id)) _touches.Add(new Touch(p.Id, p.Position, TouchPhase.Began));
+            if (!Contains(_previous, p.Id)) _touches.Add(new Touch(p.Id, p.Position, TouchPhase.Began, p.IsStandIn));
         }
 
         var keyTap = heldKeys.Contains(Key.Space) || heldKeys.Contains(Key.Enter) || heldKeys.Contains(Key.Up);
         var hadKeyTap = Contains(_previous, KeyTouchId);
         if (keyTap)
-            _touches.Add(new Touch(KeyTouchId, CanvasLayout.KeyTapPosition, hadKeyTap ? TouchPhase.Stationary : TouchPhase.Began));
+            _touches.Add(new Touch(KeyTouchId, CanvasLayout.KeyTapPosition, hadKeyTap ? TouchPhase.Stationary : TouchPhase.Began, IsStandIn: true));
 
         _pressed.Clear();
         foreach (var k in heldKeys)

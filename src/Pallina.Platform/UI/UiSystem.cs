@@ -8,7 +8,8 @@ namespace Pallina.Platform.UI;
 /// The interface of one scene: its live widgets in drawing order, the layout of their rectangles, the
 /// pointer's presses on buttons and the animations. Runs once a frame, after the behaviours' frames.
 /// Pointer input is not consumed: the game still sees every touch, which is why the run keeps its
-/// controls in the top strip that its taps ignore.
+/// controls in the top strip that its taps ignore. Stand-in touches (tap keys, the autopilot's taps) mean
+/// a tap anywhere and reach no widget.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -115,9 +116,10 @@ public sealed partial class UiSystem
 
     private void RoutePointer(InputState input, float dt)
     {
-        var touching = input.TouchCount > 0;
+        var finger = FirstRealTouch(input);
+        var touching = finger is not null;
         var previous = _lastTouch;
-        if (touching) _lastTouch = input.GetTouch(0).Position;
+        if (finger is { } f) _lastTouch = f.Position;
         // A release happens where the finger last was.
         var point = touching || _wasTouching ? _lastTouch : input.HoverPosition;
         var over = point is { } p ? ButtonAt(p) : null;
@@ -154,6 +156,14 @@ public sealed partial class UiSystem
             if (over == released) released.Click();
         }
         _wasTouching = touching;
+    }
+
+    /// <summary>The oldest touch that is a finger or the mouse on the screen, not a stand-in for a tap anywhere.</summary>
+    private static Touch? FirstRealTouch(InputState input)
+    {
+        for (var i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i) is { IsStandIn: false } touch) return touch;
+        return null;
     }
 
     /// <summary>The topmost scroll view whose window holds the point.</summary>

@@ -17,7 +17,8 @@ public class KeyMapTests
     [InlineData(new[] { KeyboardKey.KpEnter }, new[] { Key.Enter })]
     [InlineData(new[] { KeyboardKey.Space, KeyboardKey.Escape, KeyboardKey.F11 }, new[] { Key.Space, Key.Escape, Key.F11 })]
     [InlineData(new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }, new[] { Key.Enter })]
-    [InlineData(new[] { KeyboardKey.Tab, KeyboardKey.A }, new Key[0])]
+    [InlineData(new[] { KeyboardKey.Tab, KeyboardKey.B }, new Key[0])]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.Left, KeyboardKey.Right }, new[] { Key.A, Key.Left, Key.Right })]
     public void Held_keyboard_keys_become_the_held_game_keys(KeyboardKey[] down, Key[] expected)
     {
         var held = new HashSet<Key> { Key.R };

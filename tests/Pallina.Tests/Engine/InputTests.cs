@@ -70,6 +70,7 @@ public class InputTests
         Assert.Equal(1, input.TouchCount);
         Assert.Equal(new Vector2(540, 0), input.GetTouch(0).Position);
         Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+        Assert.True(input.GetTouch(0).IsStandIn);
         Assert.True(input.GetKeyDown(key));
 
         input.Update([], new HashSet<Key> { key });

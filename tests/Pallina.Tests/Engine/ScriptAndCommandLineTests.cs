@@ -8,13 +8,15 @@ public class ScriptAndCommandLineTests
     [Fact]
     public void A_good_script_reads_every_command()
     {
-        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\npress pausa\nfastforward 500\nautoplay off\nquit\n", "s.txt");
+        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\npress pausa\nfastforward 500\nautoplay off\nquit\nkey a\nkeyup A\nwheel -1.5\nwheel 3\n", "s.txt");
         Assert.Equal(
         [
             new ScriptCommand.StepCommand(2, 10), new ScriptCommand.TouchCommand(3, 540, 200.5f), new ScriptCommand.ReleaseCommand(5),
             new ScriptCommand.KeyCommand(6, Key.Space, true), new ScriptCommand.KeyCommand(7, Key.Space, false), new ScriptCommand.DumpCommand(8),
             new ScriptCommand.ScreenshotCommand(9, "/tmp/a.png"), new ScriptCommand.PressCommand(10, "pausa"),
             new ScriptCommand.FastForwardCommand(11, 500), new ScriptCommand.AutoplayCommand(12, false), new ScriptCommand.QuitCommand(13),
+            new ScriptCommand.KeyCommand(14, Key.A, true), new ScriptCommand.KeyCommand(15, Key.A, false),
+            new ScriptCommand.WheelCommand(16, -1.5f), new ScriptCommand.WheelCommand(17, 3f),
         ], commands);
     }
 
@@ -30,6 +32,11 @@ public class ScriptAndCommandLineTests
     [InlineData("fastforward 0", "from 1 to")]
     [InlineData("autoplay maybe", "'autoplay on' or 'autoplay off'")]
     [InlineData("press", "press HANDLER")]
+    [InlineData("wheel", "wheel N")]
+    [InlineData("wheel up", "wheel N")]
+    [InlineData("wheel 1,5", "wheel N")]
+    [InlineData("wheel infinity", "wheel N")]
+    [InlineData("wheel 1 2", "wheel N")]
     public void A_bad_line_is_named_with_its_file_and_line(string line, string expected)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{line}\nquit", "s.txt"));
@@ -80,5 +87,16 @@ public class AutoplaySwitchTests
         Script.Run(Script.Parse("autoplay on\nstep 1", "s"), host, output, output);
         Assert.Equal(1, host.Engine.Input.TouchCount);
         Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void A_wheel_turn_lasts_the_next_frame_only_and_turns_before_it_add_up()
+    {
+        var host = TestHost.Create(scene => scene.CreateObject("x"));
+        var output = new StringWriter();
+        Script.Run(Script.Parse("wheel 1\nwheel -0.25\nstep 1", "s"), host, output, output);
+        Assert.Equal(0.75f, host.Engine.Input.WheelDelta);
+        host.Step();
+        Assert.Equal(0f, host.Engine.Input.WheelDelta);
     }
 }
