@@ -21,6 +21,7 @@ internal static class Launcher
     {
         CommandLine commandLine;
         IReadOnlyList<ScriptCommand>? script;
+        string recordPath;
         try
         {
             commandLine = CommandLine.Parse(args);
@@ -29,6 +30,7 @@ internal static class Launcher
                 output.WriteLine(CommandLine.Usage);
                 return Success;
             }
+            recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);
             script = commandLine.ScriptPath is { } path ? ScriptFile.Load(path) : null;
         }
         catch (CommandLineException e)
@@ -37,13 +39,12 @@ internal static class Launcher
             errors.WriteLine(CommandLine.Usage);
             return BadUsage;
         }
-        catch (ScriptException e)
+        catch (Exception e) when (e is ScriptException or RecordPathException)
         {
             errors.WriteLine($"pallina: {e.Message}");
             return BadUsage;
         }
 
-        var recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);
         using var log = new Log(errors);
         log.AttachFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(recordPath))!, LogFileName));
         var launch = new Launch(commandLine, recordPath, log, script, output, errors);

@@ -44,6 +44,18 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("/")]
+    public void A_record_path_that_cannot_name_a_file_exits_2(string recordPath)
+    {
+        var (code, output, errors) = Run("--record", recordPath, "--headless", "--script", "/nowhere/run.txt");
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("pallina: --record ", errors);
+        Assert.Empty(output);
+    }
+
+    [Theory]
     [InlineData("step 3\nstep many\n", ":2:")]
     [InlineData("# warm up\n\nwobble\n", ":3:")]
     [InlineData("key Space\nkey Tab\n", ":2:")]
