@@ -19,6 +19,8 @@ public sealed class MainCamera : Behaviour
     private const float MargineUnBlocco = 40f;
     private const float MargineBlocchi = 50f;
     private const float PassoT = 0.02f;
+    // The extent markers stand a row beyond the outermost blocks, which reach about 16 from their centres.
+    private const float RientroMarcatori = 4f;
 
     // One blend factor for the whole class, as a static would be, but kept per engine: a true static would be
     // shared by every engine in the process, and tests run several engines side by side.
@@ -67,11 +69,23 @@ public sealed class MainCamera : Behaviour
         var camera = Camera!;
         var distanza = Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
         var metàProfondità = -0.5f * posEnd!.Transform.Position.Y;
+        var larghezza = LarghezzaInVista();
         if (distanza == 1 && camera.OrthographicSize != metàProfondità + MargineUnBlocco)
-            camera.OrthographicSize = Lerp.Clamped(metàProfondità + MargineUnBlocco, DimensionePartenza, t);
+            camera.OrthographicSize = Lerp.Clamped(MathF.Max(metàProfondità + MargineUnBlocco, larghezza), DimensionePartenza, t);
         if (distanza > 1 && camera.OrthographicSize != PiùGrande() + MargineBlocchi)
-            camera.OrthographicSize = Lerp.Clamped(metàProfondità + MargineBlocchi, DimensionePartenza, t);
+            camera.OrthographicSize = Lerp.Clamped(MathF.Max(metàProfondità + MargineBlocchi, larghezza), DimensionePartenza, t);
         t -= PassoT;
+    }
+
+    /// <summary>
+    /// The size at which the course's whole width shows across the screen. Half the depth alone sizes the lost
+    /// view for a course that zig-zags; one that drifts far to one side would leave it without this.
+    /// </summary>
+    public float LarghezzaInVista()
+    {
+        var screen = Engine.Screen;
+        var metàLarghezza = (posMaxDX!.Transform.Position.X - posMaxSX!.Transform.Position.X) / 2f - RientroMarcatori;
+        return metàLarghezza * screen.Height / screen.Width;
     }
 
     /// <summary>The middle of the course across.</summary>

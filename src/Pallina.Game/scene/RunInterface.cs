@@ -14,7 +14,7 @@ internal sealed record RunInterface(
     GameObject Banner,
     GameObject TapHint,
     Label TapHintLabel,
-    GameObject RestartHint,
+    GameOverCardParts Card,
     GameObject PausePanel,
     Label PauseDistance,
     Label PauseCoins,

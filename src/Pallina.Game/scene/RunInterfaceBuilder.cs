@@ -4,6 +4,7 @@ using Pallina.Game.Run;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using static Pallina.Game.Scenery.UiParts;
 
 namespace Pallina.Game.Scenery;
 
@@ -14,24 +15,20 @@ namespace Pallina.Game.Scenery;
 /// </summary>
 internal static class RunInterfaceBuilder
 {
-    private static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
-    private static readonly Colour PanelFill = new(0.05f, 0.07f, 0.12f, 0.88f);
-    private static readonly Colour ButtonFill = Colour.FromRgb(0x2D7FF9);
-    private static readonly Colour Shade = new(0.05f, 0.07f, 0.12f, 0.85f);
-
     public static RunInterface Create(Scene scene)
     {
         var root = scene.CreateObject("UIGioco");
         root.SetActive(false);
 
         var distanceAt = new Vector2(0.5f, 1f);
-        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Anchor = distanceAt, Offset = new Vector2(5f, -176f), Size = 130f, Colour = Shade });
-        var distance = root.CreateChild("punteggio").AddComponent(new TextElement { Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
+        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(5f, -176f), Size = 130f, Colour = Shade });
+        // The distance sits under its shadow's object, which draws first and hides both together.
+        var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
         shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
 
-        var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f).GameObject).ToArray();
-        countdown[1].SetActive(false);
-        countdown[2].SetActive(false);
+        var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f)).ToArray();
+        countdown[1].GameObject.SetActive(false);
+        countdown[2].GameObject.SetActive(false);
 
         // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead.
         var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(260f, 120f), 80f, new Vector2(300f, -150f));
@@ -48,47 +45,31 @@ internal static class RunInterfaceBuilder
         banner.SetActive(false);
 
         var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
-        var restartHint = Text(root, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.32f), new Vector2(1000f, 110f), 72f).GameObject;
-        restartHint.SetActive(false);
+        var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
         pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
         var pause = pauseButton.AddComponent<Button>();
 
-        var (pausePanel, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanel(root);
+        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanelBuilder.Create(root);
         var (gameOver, restart) = GameOverPanel(root);
+        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = countdown });
 
-        return new RunInterface(root, countdown, distance, popUp, popUpLabel, banner, hint.GameObject, hint, restartHint, pausePanel, pauseDistance, pauseCoins, sound, gameOver,
-            [pause, .. pauseButtons, restart]);
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, hint.GameObject, hint, card, pausePanel,
+            pauseDistance, pauseCoins, sound, gameOver, [pause, .. pauseButtons, restart]);
     }
 
-    /// <summary>Binds each button to the in-run controls' handler of the same name, and shows the restart hint after a loss.</summary>
+    /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
     public static void Bind(RunInterface ui, buttonManager controls)
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
-        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.RestartHint });
-    }
-
-    private static (GameObject Panel, Label Distance, Label Coins, Sprite Sound, Button[] Buttons) PausePanel(GameObject root)
-    {
-        var panel = Box(root, "MenùPausa", new Vector2(0.5f, 0.5f), new Vector2(1080f, 2600f), PanelFill);
-        panel.GetComponent<Panel>()!.BlocksPointer = true;
-        panel.GetComponent<Panel>()!.CornerRadius = 0f;
-        Text(panel, "titolo", "Pausa", new Vector2(0.5f, 0.78f), new Vector2(800f, 160f), 120f);
-        Text(panel, "distanza", "Distanza", new Vector2(0.3f, 0.68f), new Vector2(400f, 70f), 48f);
-        var distance = Text(panel, "Punteggiopartita", "0", new Vector2(0.3f, 0.64f), new Vector2(400f, 100f), 80f);
-        Text(panel, "monete", "Monete", new Vector2(0.7f, 0.68f), new Vector2(400f, 70f), 48f);
-        var coins = Text(panel, "ContatoreMonetePausa", "0", new Vector2(0.7f, 0.64f), new Vector2(400f, 100f), 80f);
-        coins.Colour = Gold;
-
-        var resume = LabelledButton(panel, nameof(buttonManager.resume), "Riprendi", new Vector2(0.5f, 0.52f));
-        var soundObject = panel.CreateChild(nameof(buttonManager.BTNSuoni));
-        var sound = soundObject.AddComponent(new Sprite { SpriteName = SpriteNames.volumeON, Anchor = new Vector2(0.5f, 0.43f), Size = new Vector2(170f, 170f) });
-        var soundButton = soundObject.AddComponent<Button>();
-        var menu = LabelledButton(panel, nameof(buttonManager.VaiMenu), "Menù", new Vector2(0.5f, 0.34f));
-        var quit = LabelledButton(panel, nameof(buttonManager.exitgamebtn), "Esci", new Vector2(0.5f, 0.26f));
-        panel.SetActive(false);
-        return (panel, distance, coins, sound, [resume, soundButton, menu, quit]);
+        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
+        var card = ui.Card;
+        ui.Root.AddComponent(new GameOverCard
+        {
+            Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
+            Hud = ui.Distance.Transform.Parent!.GameObject,
+        });
     }
 
     private static (GameObject Panel, Button Restart) GameOverPanel(GameObject root)
@@ -98,25 +79,5 @@ internal static class RunInterfaceBuilder
         var restart = LabelledButton(panel, nameof(buttonManager.Restart), "Riprova", new Vector2(0.5f, 0.3f));
         panel.SetActive(false);
         return (panel, restart);
-    }
-
-    private static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor)
-    {
-        var box = Box(parent, handler, anchor, new Vector2(560f, 140f), ButtonFill);
-        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(540f, 120f), 64f);
-        return box.AddComponent<Button>();
-    }
-
-    private static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 size, Colour fill)
-    {
-        var box = parent.CreateChild(name);
-        box.AddComponent(new Panel { Anchor = anchor, Size = size, Background = fill });
-        return box;
-    }
-
-    private static Label Text(GameObject parent, string name, string text, Vector2 anchor, Vector2 size, float fontSize, Vector2 offset = default)
-    {
-        var o = parent.CreateChild(name, new Vector3(offset, 0f));
-        return o.AddComponent(new Label { Text = text, Anchor = anchor, Size = size, FontSize = fontSize });
     }
 }

@@ -22,7 +22,9 @@ public class CameraTests
 
     [Theory]
     [InlineData("R", 52.5f)]
-    [InlineData("RRRR", 100f)]
+    // Four blocks to the right are wider than half the course's depth shows on a 9:16 screen: the view widens to
+    // (132 / 2 - 4) * 16 / 9.
+    [InlineData("RRRR", 110.222f)]
     [InlineData("LRLR", 100f)]
     [InlineData("", 25f)]
     public void Once_lost_the_camera_frames_the_whole_course_in_fifty_frames(string sides, float finalSize)
@@ -56,7 +58,7 @@ public class CameraTests
         rig.Collide();
         rig.Step(60);
         Assert.Equal(new Vector3(-734, -29, -40), rig.Camera.Transform.Position);
-        Assert.Equal(100f, rig.CameraView.OrthographicSize, 3);
+        Assert.Equal(110.222f, rig.CameraView.OrthographicSize, 2);
     }
 
     [Fact]

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Pallina.Game.Record;
+using Pallina.Platform.Render;
+using Pallina.Platform.UI;
+
+namespace Pallina.Tests.Run;
+
+/// <summary>What a lost run shows: the summary card over a lost view that holds the whole course, and hints that never disagree.</summary>
+public class GameOverTests
+{
+    private sealed record Card(bool Shown, string Distance, string Best, bool NewBest, string Coins, bool DistanceAtTop);
+
+    /// <summary>Plays a run without a tap until a wall loses the ball, then lets the pull-back settle.</summary>
+    private static (RealScene Game, Card Card) LoseARun(int bestBefore)
+    {
+        var game = new RealScene(store => store.SetInt(RecordKeys.RecordDistanza, bestBefore), seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        var card = game.Named("scheda");
+        Assert.False(card.ActiveSelf);
+        game.Host.Step(60);
+        string Text(string name) => game.Named(name).GetComponent<Label>()!.Text;
+        return (game, new Card(card.ActiveSelf, Text("distanza partita"), Text("record"), game.Named("nuovo record").ActiveSelf, Text("monete partita"),
+            game.Named("ombra punteggio").ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_card_shows_this_runs_distance_the_best_and_the_coins_and_marks_only_a_beaten_best()
+    {
+        var (first, onFirstRun) = LoseARun(bestBefore: 0);
+        var distance = first.Store.GetInt(RecordKeys.DistanzaPartita, -1);
+        var coins = first.Ball.MonetePartita.ToString();
+        Assert.True(distance > 1, "the untapped run of this seed reaches a few blocks");
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", true, coins, false), onFirstRun);
+
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", true, coins, false), LoseARun(bestBefore: distance - 1).Card);
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", false, coins, false), LoseARun(bestBefore: distance).Card);
+        Assert.Equal(new Card(true, $"{distance}", "1200", false, coins, false), LoseARun(bestBefore: 1200).Card);
+    }
+
+    [Fact]
+    public void The_card_fades_in_once_the_pull_back_has_settled()
+    {
+        var game = new RealScene(seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        var card = game.Named("scheda");
+        game.Host.Step(49);
+        Assert.False(card.ActiveSelf);
+        Assert.True(game.Host.RunUntil(() => card.ActiveSelf, 5));
+        var panel = card.GetComponent<Panel>()!;
+        Assert.True(panel.Alpha < 0.5f);
+        game.Host.Step(20);
+        Assert.Equal(1f, panel.Alpha);
+    }
+
+    [Fact]
+    public void The_two_hints_never_show_together_and_the_tap_hint_goes_with_the_loss()
+    {
+        // No tap at all: the tap hint would otherwise stay up through the loss.
+        var game = new RealScene(seed: 2);
+        var tap = game.Named("TapToChange");
+        var restart = game.Named("ricomincia");
+        for (var step = 0; step < 2000 && !(game.Ball.morto && restart.ActiveSelf); step++)
+        {
+            game.Host.Step();
+            Assert.False(tap.ActiveInHierarchy && restart.ActiveInHierarchy, $"both hints at step {step}");
+            Assert.False(game.Ball.morto && tap.ActiveInHierarchy, $"the tap hint still shows after the loss at step {step}");
+            Assert.False(!game.Ball.morto && restart.ActiveInHierarchy, $"the restart hint shows before the loss at step {step}");
+        }
+        Assert.True(restart.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(500, 1200)]
+    [InlineData(600, 800)]
+    public void A_course_that_drifts_to_one_side_stays_whole_in_the_lost_view(int windowWidth, int windowHeight)
+    {
+        var game = new RealScene(windowWidth: windowWidth, windowHeight: windowHeight);
+        game.Host.Step();
+        var ball = game.Ball;
+        for (var i = 0; i < 14; i++) ball.SpawnBloccoDX();
+        game.Store.SetInt(RecordKeys.DistanzaPartita, 14);
+        game.Lose();
+        game.Host.Step(60);
+
+        var camera = ball.CameraAlternanza!.GetComponent<Camera>()!;
+        var centre = camera.Transform.Position;
+        var halfHeight = camera.OrthographicSize;
+        var halfWidth = halfHeight * game.Engine.Screen.Width / game.Engine.Screen.Height;
+        // The placed blocks; the start lane reaches on above the line from which the lost view frames the course.
+        var placed = game.Scene.Roots.Where(r => r.Tag == Pallina.Game.Run.RunTags.clone).SelectMany(r => r.SelfAndDescendants());
+        foreach (var floor in placed.Where(o => o.Name == "pavimento"))
+            foreach (var corner in new[] { new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0) })
+            {
+                var p = Vector3.Transform(corner, floor.Transform.WorldMatrix);
+                Assert.InRange(p.X, centre.X - halfWidth, centre.X + halfWidth);
+                Assert.InRange(p.Y, centre.Y - halfHeight, centre.Y + halfHeight);
+            }
+    }
+}
