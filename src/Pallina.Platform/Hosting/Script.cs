@@ -34,17 +34,25 @@ public static class Script
 {
     public const int MaxSteps = 10_000_000;
 
+    /// <summary>The longest line a script may have; no command needs a tenth of it.</summary>
+    public const int MaxLineLength = 1000;
+
+    /// <summary>How much of a bad line an error quotes.</summary>
+    public const int QuotedLength = 80;
+
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
+            var n = i + 1;
+            if (lines[i].Length > MaxLineLength)
+                throw new ScriptException($"{source}:{n}: a line of {lines[i].Length} characters, more than the {MaxLineLength} a line may have: '{Quote(lines[i])}'");
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            var n = i + 1;
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            commands.Add(ParseLine(n, words) ?? throw new ScriptException($"{source}:{n}: cannot read '{line}': {Usage(words[0])}"));
+            commands.Add(ParseLine(n, words) ?? throw new ScriptException($"{source}:{n}: cannot read '{Quote(line)}': {Usage(words[0])}"));
         }
         return commands;
     }
@@ -69,7 +77,11 @@ public static class Script
     private static int? StepCount(string word) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c is > 0 and <= MaxSteps ? c : null;
 
-    private static Key? KeyNamed(string word) => Enum.TryParse<Key>(word, true, out var k) && Enum.IsDefined(k) ? k : null;
+    // One name only: Enum.TryParse also takes numbers and comma lists such as "Enter,Up", which it ORs together.
+    private static Key? KeyNamed(string word) =>
+        char.IsAsciiLetter(word[0]) && word.All(char.IsAsciiLetterOrDigit) && Enum.TryParse<Key>(word, true, out var k) && Enum.IsDefined(k) ? k : null;
+
+    private static string Quote(string line) => Diagnostics.LogText.OneLine(line, QuotedLength);
 
     private static float? Coordinate(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) < 1e6f ? v : null;

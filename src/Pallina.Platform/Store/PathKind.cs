@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Pallina.Platform.Store;
 
 /// <summary>What a path names, after following symbolic links.</summary>
-internal enum PathKind
+public enum PathKind
 {
     Missing,
     RegularFile,
@@ -23,7 +23,7 @@ internal enum PathKind
 /// .NET does not expose the file type, so on Unix this asks the runtime's own native shim, whose stat
 /// result has the same layout on every platform.
 /// </summary>
-internal static class PathKinds
+public static class PathKinds
 {
     private const int ModeOffset = 4;
     private const int TypeMask = 0xF000;

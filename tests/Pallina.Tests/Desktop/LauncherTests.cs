@@ -75,6 +75,27 @@ public class LauncherTests
         Assert.Equal([scriptPath, folder.RecordPath], Directory.GetFiles(folder.Folder).Order());
     }
 
+    [Theory]
+    [InlineData("named pipe", "it is a named pipe, not a file")]
+    [InlineData("/dev/zero", "it is a character device, not a file")]
+    [InlineData("folder", "it is a directory, not a file")]
+    [InlineData("too big", "more than the 1048576 a script may have")]
+    public void A_script_that_is_not_a_small_regular_file_exits_2_at_once(string what, string expected)
+    {
+        using var folder = new TempRecordFolder();
+        var scriptPath = what == "/dev/zero" ? what : Path.Combine(folder.Folder, "script");
+        if (what == "named pipe") SpecialFiles.MakeFifo(scriptPath);
+        if (what == "folder") Directory.CreateDirectory(scriptPath);
+        if (what == "too big") File.WriteAllText(scriptPath, "step 1\n" + new string('#', 1024 * 1024));
+
+        var (code, _, errors) = SpecialFiles.WithinSeconds(10, () => Run("--headless", "--script", scriptPath, "--record", folder.RecordPath));
+
+        Assert.Equal(2, code);
+        Assert.Contains(scriptPath + ": ", errors);
+        Assert.Contains(expected, errors);
+        Assert.False(File.Exists(folder.RecordPath));
+    }
+
     [Fact]
     public void A_missing_script_exits_2_naming_the_file()
     {

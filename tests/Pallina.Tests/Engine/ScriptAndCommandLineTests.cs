@@ -37,11 +37,31 @@ public class ScriptAndCommandLineTests
     [InlineData("wheel 1,5", "wheel N")]
     [InlineData("wheel infinity", "wheel N")]
     [InlineData("wheel 1 2", "wheel N")]
+    [InlineData("key Enter,Up", "NAME one of")]
+    [InlineData("key Enter, Up", "NAME one of")]
+    [InlineData("key 1", "NAME one of")]
+    [InlineData("keyup -1", "NAME one of")]
     public void A_bad_line_is_named_with_its_file_and_line(string line, string expected)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{line}\nquit", "s.txt"));
         Assert.Contains(expected, e.Message);
         Assert.StartsWith("s.txt:2:", e.Message);
+    }
+
+    [Theory]
+    [InlineData(1000, "unknown command")]
+    [InlineData(1001, "a line of 1001 characters, more than the 1000")]
+    [InlineData(100_000_000, "a line of 100000000 characters, more than the 1000")]
+    public void A_bad_line_is_quoted_by_its_first_80_characters_only(int length, string expected)
+    {
+        var line = "x\u001b" + new string('y', length - 2);
+
+        var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{line}\n", "s.txt"));
+
+        Assert.StartsWith("s.txt:2: ", e.Message);
+        Assert.Contains(expected, e.Message);
+        Assert.Contains("'x\\u001B" + new string('y', 73) + "…'", e.Message);
+        Assert.True(e.Message.Length < 300, e.Message);
     }
 
     [Fact]
