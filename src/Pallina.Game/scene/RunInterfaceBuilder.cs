@@ -39,9 +39,11 @@ internal static class RunInterfaceBuilder
         popUp.SetActive(false);
 
         // The banner shows low on the screen, away from where the player looks ahead, and goes again by itself.
-        var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(900f, 140f), PanelFill);
-        Text(banner, "testo", "Missione completata!", new Vector2(0.5f, 0.5f), new Vector2(880f, 120f), 64f).Colour = Gold;
-        banner.AddComponent<ShowFor>();
+        var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(1000f, 190f), PanelFill);
+        var bannerText = Text(banner, "testo", "Missione completata!", new Vector2(0.5f, 0.66f), new Vector2(980f, 90f), 54f);
+        bannerText.Colour = Gold;
+        Text(banner, "premio", MissionBanner.Hint, new Vector2(0.5f, 0.27f), new Vector2(980f, 70f), 42f).Colour = Quiet;
+        banner.AddComponent(new MissionBanner { Text = bannerText });
         banner.SetActive(false);
 
         var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
@@ -63,6 +65,7 @@ internal static class RunInterfaceBuilder
     public static void Bind(RunInterface ui, buttonManager controls)
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
+        ui.Banner.GetComponent<MissionBanner>()!.Controls = controls;
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
         var card = ui.Card;
         ui.Root.AddComponent(new GameOverCard
