@@ -11,7 +11,11 @@ public static class GameSetup
     public const string MainScene = SceneNames.MenùPrincipale;
 
     /// <summary>Fills the atlas with the game's pictures; hosts call it once at start-up.</summary>
-    public static void RegisterSprites(Platform.UI.SpriteAtlas atlas) => Art.SpriteArt.AddTo(atlas);
+    public static void RegisterSprites(Platform.UI.SpriteAtlas atlas)
+    {
+        Art.SpriteArt.AddTo(atlas);
+        Art.MenuSpriteArt.AddTo(atlas);
+    }
 
     public static void RegisterScenes(SceneManager scenes) => scenes.Register(SceneNames.MenùPrincipale, MainSceneBuilder.Build);
 

@@ -1,22 +1,149 @@
+using System.Globalization;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Menu;
 
 /// <summary>
-/// The main menu's controller. The menu view is not built yet, so every load of the scene opens the run view;
-/// the stored "CameraMenù" will choose between the two once the menu exists.
+/// The main menu's controller. The frame lives here: which view the scene opens with, the start sequence, the
+/// display ball's dress, starting a run, the sound switch and the exit dialog. The tutorial, the ball page,
+/// the spins and the other pages are the other files of this class. Public fields are scene settings; a
+/// missing one stops only the handler that reaches it.
 /// </summary>
 public sealed partial class buttonManagerMenù : Behaviour
 {
-    /// <summary>The run camera's object.</summary>
-    public GameObject? CameraAlternanza;
-
-    /// <summary>The run view's interface.</summary>
+    public GameObject? UIMenù;
     public GameObject? UIGioco;
+    public GameObject? CameraMenù;
+    public GameObject? CameraAlternanza;
+    public GameObject? SferaMenù;
+    public GameObject? BloccoMenù;
+    public GameObject? SferaAlternanza;
+    public GameObject? UIMenùPrincipale;
+    public GameObject? AreUSurePanel;
+    public GameObject? ScrittaExitGame;
+    public Label? RecordMenù;
+    public Label? ContatoreMoneteMenùPrincipale;
+    public Sprite? suoniBTN;
+    public MeshRenderer? rend;
+    public Material?[] materialiPalline = new Material?[20];
+    public GameObject?[] Frecce = new GameObject?[9];
+    public ScrollInfinito? AccScroll;
 
     protected override void OnCreated()
     {
+        if (Engine.Store.GetString(RecordKeys.CameraMenù, RecordDefaults.CameraMenùAtCreation) == RecordValues.Attiva)
+        {
+            CameraMenù!.SetActive(true);
+            return;
+        }
+        CameraMenù!.SetActive(false);
         CameraAlternanza!.SetActive(true);
         UIGioco!.SetActive(true);
+        UIMenù!.SetActive(false);
     }
+
+    protected override void OnFirstActive()
+    {
+        var store = Engine.Store;
+        for (var k = 0; k < Frecce.Length && k < PrimaFrecciaOltre; k++) Frecce[k]?.SetActive(false);
+        AttivazioneStartFrecce();
+        RecordMenù!.Text = Testo(store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
+        RiempiStatistiche();
+        ContatoreMoneteMenùPrincipale!.Text = Testo(Monete);
+        suoniBTN!.SpriteName = store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) == RecordValues.off
+            ? SpriteNames.volumeOFF
+            : SpriteNames.volumeON;
+        if (store.GetString(RecordKeys.CameraMenù, RecordDefaults.CameraMenùAtCreation) != RecordValues.Attiva)
+        {
+            CameraMenù!.SetActive(false);
+            CameraAlternanza!.SetActive(true);
+            UIGioco!.SetActive(true);
+        }
+        else CameraMenù!.SetActive(true);
+    }
+
+    /// <summary>The display ball wears the chosen design, read anew every step so a choice shows at once.</summary>
+    protected override void OnPhysicsStep() =>
+        rend!.SharedMaterial = materialiPalline[Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto)];
+
+    /// <summary>Starts a run in this scene, once the tutorial has reached the play button.</summary>
+    public void play()
+    {
+        var passo = NAccesso;
+        if (passo != 7 && passo < 8) return;
+        AvanzaTutorial(7, mostra: false);
+        AttivazioneStartFrecce();
+        SferaMenù!.SetActive(false);
+        UIMenù!.SetActive(false);
+        CameraAlternanza!.SetActive(true);
+        CameraMenù!.SetActive(false);
+        UIGioco!.SetActive(true);
+        SferaAlternanza!.SetActive(true);
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
+        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
+    }
+
+    public void NewGameBtn(string newGamegioco) => Engine.Scenes.LoadScene(newGamegioco);
+
+    /// <summary>From the ball page back to the main page, with its labels refreshed and the spin panels closed.</summary>
+    public void tornaMenuPrincipale()
+    {
+        var passo = NAccesso;
+        if (passo != 5 && passo < 8) return;
+        if (!CarouselIdle) return;
+        RecordMenù!.Text = Testo(Engine.Store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
+        menùPalline!.SetActive(false);
+        UIMenù!.SetActive(true);
+        UIMenùPrincipale!.SetActive(true);
+        SferaMenù!.SetActive(true);
+        BloccoMenù!.SetActive(true);
+        ChiudiInfo();
+        ChiudiPannelliSpin();
+        ChiudiRicompensa50();
+        ChiudiPannelloRicompensa250();
+        ChiudiPannelloRicompensa100();
+        ContatoreMoneteMenùPrincipale!.Text = Testo(Monete);
+    }
+
+    /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
+    public void BTNSuoni()
+    {
+        var store = Engine.Store;
+        switch (store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF))
+        {
+            case RecordValues.on or "":
+                suoniBTN!.SpriteName = SpriteNames.volumeOFF;
+                store.SetString(RecordKeys.VolumeONOFF, RecordValues.off);
+                break;
+            case RecordValues.off:
+                suoniBTN!.SpriteName = SpriteNames.volumeON;
+                store.SetString(RecordKeys.VolumeONOFF, RecordValues.on);
+                break;
+        }
+    }
+
+    public void ApriExitGame()
+    {
+        AreUSurePanel!.SetActive(true);
+        ScrittaExitGame!.SetActive(false);
+    }
+
+    public void ChiudiExitGame()
+    {
+        AreUSurePanel!.SetActive(false);
+        ScrittaExitGame!.SetActive(true);
+    }
+
+    public void EsciGioco() => Engine.Quit();
+
+    private int Monete => Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
+
+    /// <summary>The carousel is idle once its movement has finished and no spin is under way; without one, the page counts as idle.</summary>
+    private bool CarouselIdle => AccScroll is not { } scroll || (scroll.FinitoMovimento && !scroll.SpinCliccato);
+
+    private static string Testo(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using Pallina.Game.Ads;
-using Pallina.Game.Menu;
 using Pallina.Game.Run;
 using Pallina.Game.Scenery.Blocks;
 using Pallina.Platform.Scenes;
@@ -8,12 +7,12 @@ namespace Pallina.Game.Scenery;
 
 /// <summary>
 /// The run view of the scene: the start block, the templates the course is copied from, the markers, the
-/// ball, the run camera, the background, the interface and the controllers, wired to each other. The menu
-/// controller comes last, so that the objects it opens already stand in the scene when it is created.
+/// ball, the run camera, the background, the interface and the controllers, wired to each other. What the
+/// menu opens and whom the ball tells about mission targets come back to the caller, which builds the menu.
 /// </summary>
 internal static class RunViewBuilder
 {
-    public static void Build(Scene scene)
+    public static RunView Build(Scene scene)
     {
         var palette = new Palette();
         var markers = CourseMarkers.Create(scene);
@@ -42,7 +41,6 @@ internal static class RunViewBuilder
         });
         RunInterfaceBuilder.Bind(ui, controls);
         controls.GameObject.AddComponent(new DesktopShortcuts { Controls = controls, CameraAlternanza = camera.GameObject });
-        var menu = scene.CreateObject("buttonManagerMenù").AddComponent(new buttonManagerMenù { CameraAlternanza = camera.GameObject, UIGioco = ui.Root });
 
         ball.Counter = ui.Countdown;
         ball.punteggio = ui.Distance;
@@ -56,7 +54,6 @@ internal static class RunViewBuilder
         ball.accSfondo = background;
         ball.accCamera = camera;
         ball.AccButtonManagerAlternanza = controls;
-        ball.accButtonManager = menu;
         ball.AccAdsManager = ads;
         ball.posDX = markers.PosDX;
         ball.posSX = markers.PosSX;
@@ -71,5 +68,9 @@ internal static class RunViewBuilder
         ball.allBlocchiSX50 = blocks.Set(Band.From50, rightHand: false);
         ball.allBlocchiDX100 = blocks.Set(Band.From100, rightHand: true);
         ball.allBlocchiSX100 = blocks.Set(Band.From100, rightHand: false);
+        return new RunView(camera.GameObject, ui.Root, ball);
     }
 }
+
+/// <summary>The parts of the run view that the menu switches on and that are told of the menu.</summary>
+internal sealed record RunView(GameObject Camera, GameObject Interface, sphereScript Ball);

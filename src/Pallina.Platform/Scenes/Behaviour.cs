@@ -13,6 +13,7 @@ namespace Pallina.Platform.Scenes;
 /// of every live behaviour in creation order; then the physics world steps; then <see cref="OnTriggerEntered"/>
 /// and <see cref="OnCollisionEntered"/> for the contacts that began in that step; then destroyed objects go.</item>
 /// <item>Each rendered frame, after that frame's physics steps: <see cref="OnFrame"/>, then UI animations and drawing.</item>
+/// <item><see cref="OnSceneUnloading"/>: once, when a load is about to replace the scene, for every live behaviour.</item>
 /// <item><see cref="OnApplicationQuit"/>: once, when the application quits, for every live behaviour.</item>
 /// </list>
 /// A behaviour whose object is not active in the scene gets no calls. A scene load asked for during any of this
@@ -51,6 +52,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnTriggerEntered(Collider other) { }
     protected internal virtual void OnCollisionEntered(Collision collision) { }
+    protected internal virtual void OnSceneUnloading() { }
     protected internal virtual void OnApplicationQuit() { }
 
     internal override void OnLiveChanged(bool live) => GameObject.Scene.Behaviours.OnLiveChanged(this, live);

@@ -75,13 +75,17 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
         }
     }
 
-    public void RunQuit(IEnumerable<Behaviour> all)
+    public void RunQuit(IEnumerable<Behaviour> all) => RunOnLive(all, static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+
+    public void RunUnloading(IEnumerable<Behaviour> all) => RunOnLive(all, static b => b.OnSceneUnloading(), nameof(Behaviour.OnSceneUnloading));
+
+    private void RunOnLive(IEnumerable<Behaviour> all, Action<Behaviour> entry, string name)
     {
         foreach (var b in all.ToArray())
         {
             if (!b.Live) continue;
-            try { b.OnApplicationQuit(); }
-            catch (Exception e) { faults.Report(b, nameof(Behaviour.OnApplicationQuit), e); }
+            try { entry(b); }
+            catch (Exception e) { faults.Report(b, name, e); }
         }
     }
 

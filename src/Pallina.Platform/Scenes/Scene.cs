@@ -139,16 +139,19 @@ public sealed class Scene
         FlushDestroyed();
     }
 
-    internal void RunQuit() => Behaviours.RunQuit(AllObjects().SelectMany(o => o.Components).OfType<Behaviour>());
+    internal void RunQuit() => Behaviours.RunQuit(AllBehaviours());
 
     internal void Unload()
     {
+        Behaviours.RunUnloading(AllBehaviours());
         foreach (var root in _roots.ToArray())
             if (root.ActiveSelf) SetLive(root, false);
         IsLoaded = false;
         Physics.Dispose();
         _roots.Clear();
     }
+
+    private IEnumerable<Behaviour> AllBehaviours() => AllObjects().SelectMany(o => o.Components).OfType<Behaviour>();
 
     private void FlushDestroyed()
     {

@@ -16,6 +16,12 @@ public sealed class Panel : Widget
     /// <summary>Fill drawn behind the panel's content; fully transparent draws nothing.</summary>
     public Colour Background = new(0, 0, 0, 0);
 
+    /// <summary>
+    /// Whether the panel's alpha fades the 3D models inside it too. Off, a row can fade its frames and
+    /// labels while the balls in it stay in view.
+    /// </summary>
+    public bool FadesModels = true;
+
     /// <summary>Radius of the panel's rounded corners, canvas pixels.</summary>
     public float CornerRadius = 24f;
 }

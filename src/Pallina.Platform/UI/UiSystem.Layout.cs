@@ -40,12 +40,13 @@ public sealed partial class UiSystem
         return ClipOf(panel) is { } above ? own.Intersect(above) : own;
     }
 
-    /// <summary>Its own opacity times the alpha of every panel above it.</summary>
+    /// <summary>Its own opacity times the alpha of every panel above it (for a 3D model, of those that fade models).</summary>
     public float AlphaOf(Widget widget)
     {
         var alpha = widget.Alpha;
+        var model = widget is ModelView;
         for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Panel>() is { } panel) alpha *= panel.Alpha;
+            if (t.GameObject.GetComponent<Panel>() is { } panel && (!model || panel.FadesModels)) alpha *= panel.Alpha;
         return alpha;
     }
 

@@ -26,7 +26,10 @@ internal sealed class GameRig
 
     public GameRig(ulong seed = 1, IAutoPlayer? autoPlayer = null)
     {
-        var services = new EngineServices(PlayerStore.InMemory(), new Log(TextWriter.Null)) { Random = new GameRandom(seed) };
+        var store = PlayerStore.InMemory();
+        // A launch that opens the run rather than the menu.
+        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(seed) };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
     }
 

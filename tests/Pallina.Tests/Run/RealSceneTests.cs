@@ -14,6 +14,7 @@ public class RealSceneTests
     private static HeadlessHost Launch(Action<PlayerStore>? record = null)
     {
         var store = PlayerStore.InMemory();
+        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         record?.Invoke(store);
         return new HeadlessHost(new GameHost(new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1) }, GameSetup.RegisterScenes, GameSetup.MainScene));
     }

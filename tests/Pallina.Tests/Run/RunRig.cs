@@ -16,8 +16,7 @@ using Pallina.Platform.UI;
 namespace Pallina.Tests.Run;
 
 /// <summary>
-/// A small run scene under the game's scene name: the menu controller opens the run view, the camera starts the
-/// ball, and the ball has every reference it uses. Templates sit untagged under an inactive holder (the ball tags
+/// A small run scene under the game's scene name: the run view is open, the camera starts the ball, and the ball has every reference it uses. Templates sit untagged under an inactive holder (the ball tags
 /// its copies); each band has its own block template, named after the band, so a copy tells which set it came from.
 /// </summary>
 internal sealed class RunRig
@@ -100,12 +99,12 @@ internal sealed class RunRig
     private void Build(Scene scene)
     {
         Scene = scene;
+        // The run view is open from the start; the menu controller is only there for the targets it answers, so it stays off.
         var menu = scene.CreateObject("Menu");
+        menu.SetActive(false);
+        menu.AddComponent(new buttonManagerMenù());
         var cameraObject = scene.CreateObject("Run camera");
-        cameraObject.SetActive(false);
         Ui = scene.CreateObject("Run UI");
-        Ui.SetActive(false);
-        menu.AddComponent(new buttonManagerMenù { CameraAlternanza = cameraObject, UIGioco = Ui });
 
         var markers = new[] { CourseLayout.PosDXStart, CourseLayout.PosSXStart, CourseLayout.PosEndStart, CourseLayout.PosMaxDXStart, CourseLayout.PosMaxSXStart }
             .Select((p, i) => Marker(scene, "marker " + i, p)).ToArray();

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Art;
+
+/// <summary>The menu's icons, painted white so a widget's colour tints them.</summary>
+public static class MenuSpriteArt
+{
+    public const string Back = "indietro";
+    public const string Lock = "lucchetto";
+    public const string Pointer = "freccia";
+    public const string PointerUp = "freccia su";
+    public const string Info = "info";
+    public const string Balls = "palline";
+    public const string Flag = "missioni";
+    public const string Chart = "statistiche";
+    public const string Gear = "opzioni";
+    public const string Chest = "baule";
+    public const string Star = "stella";
+
+    private static readonly Colour White = Colour.White;
+    private static readonly Colour Hole = new(0, 0, 0, 0);
+
+    public static void AddTo(SpriteAtlas atlas)
+    {
+        atlas.Add(Back, p =>
+        {
+            p.Line(new(0.62f, 0.2f), new(0.32f, 0.5f), 0.13f, White);
+            p.Line(new(0.32f, 0.5f), new(0.62f, 0.8f), 0.13f, White);
+            p.Circle(new(0.32f, 0.5f), 0.065f, White);
+        });
+        atlas.Add(Lock, p =>
+        {
+            p.Ring(new(0.5f, 0.6f), 0.13f, 0.22f, White);
+            p.Rectangle(new(0.22f, 0.14f), new(0.78f, 0.6f), White, 0.08f);
+            p.Circle(new(0.5f, 0.4f), 0.07f, Hole);
+            p.Rectangle(new(0.47f, 0.22f), new(0.53f, 0.4f), Hole);
+        });
+        atlas.Add(Pointer, p =>
+        {
+            // Points down: the tip at the bottom touches the control below it.
+            p.Triangle(new(0.12f, 0.5f), new(0.88f, 0.5f), new(0.5f, 0.06f), White);
+            p.Rectangle(new(0.34f, 0.48f), new(0.66f, 0.94f), White, 0.06f);
+        });
+        atlas.Add(PointerUp, p =>
+        {
+            p.Triangle(new(0.12f, 0.5f), new(0.88f, 0.5f), new(0.5f, 0.94f), White);
+            p.Rectangle(new(0.34f, 0.06f), new(0.66f, 0.52f), White, 0.06f);
+        });
+        atlas.Add(Info, p =>
+        {
+            p.Ring(new(0.5f, 0.5f), 0.38f, 0.46f, White);
+            p.Circle(new(0.5f, 0.72f), 0.07f, White);
+            p.Rectangle(new(0.44f, 0.22f), new(0.56f, 0.58f), White, 0.03f);
+        });
+        atlas.Add(Balls, p =>
+        {
+            p.Circle(new(0.32f, 0.36f), 0.2f, White);
+            p.Circle(new(0.68f, 0.36f), 0.2f, White);
+            p.Circle(new(0.5f, 0.68f), 0.2f, White);
+        });
+        atlas.Add(Flag, p =>
+        {
+            p.Rectangle(new(0.2f, 0.1f), new(0.28f, 0.9f), White, 0.03f);
+            p.Triangle(new(0.28f, 0.9f), new(0.28f, 0.5f), new(0.84f, 0.7f), White);
+        });
+        atlas.Add(Chart, p =>
+        {
+            p.Rectangle(new(0.14f, 0.14f), new(0.32f, 0.5f), White, 0.03f);
+            p.Rectangle(new(0.41f, 0.14f), new(0.59f, 0.86f), White, 0.03f);
+            p.Rectangle(new(0.68f, 0.14f), new(0.86f, 0.66f), White, 0.03f);
+        });
+        atlas.Add(Gear, p =>
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                p.Line(new Vector2(0.5f) + d * 0.2f, new Vector2(0.5f) + d * 0.42f, 0.14f, White);
+            }
+            p.Circle(new(0.5f, 0.5f), 0.3f, White);
+            p.Circle(new(0.5f, 0.5f), 0.12f, Hole);
+        });
+        atlas.Add(Chest, p =>
+        {
+            p.Rectangle(new(0.12f, 0.14f), new(0.88f, 0.56f), White, 0.05f);
+            p.Rectangle(new(0.12f, 0.6f), new(0.88f, 0.84f), White, 0.1f);
+            p.Rectangle(new(0.44f, 0.42f), new(0.56f, 0.66f), Hole, 0.02f);
+        });
+        atlas.Add(Star, p =>
+        {
+            var c = new Vector2(0.5f, 0.48f);
+            for (var k = 0; k < 5; k++)
+            {
+                var a = MathF.PI / 2f + k * 2f * MathF.PI / 5f;
+                var tip = c + 0.46f * new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var left = c + 0.18f * new Vector2(MathF.Cos(a + MathF.PI / 5f), MathF.Sin(a + MathF.PI / 5f));
+                var right = c + 0.18f * new Vector2(MathF.Cos(a - MathF.PI / 5f), MathF.Sin(a - MathF.PI / 5f));
+                p.Triangle(tip, left, right, White);
+            }
+            p.Circle(c, 0.19f, White);
+        });
+    }
+}

@@ -1,0 +1,117 @@
+using Pallina.Game.Record;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Menu;
+
+/// <summary>
+/// A spin: about a second's pause, then the row runs fast and slows by 500 units per second each second down
+/// to 200, then runs on at 200 straight to the drawn ball and stops with it exactly in the middle, where the
+/// draw is settled. The slow run is aimed at the ball rather than waiting for it to pass within a unit, so the
+/// stop is exact for any step length and any resting place.
+/// </summary>
+public sealed partial class ScrollInfinito
+{
+    private const float VelocitaIniziale = 3000f;
+    private const float VelocitaFinale = 200f;
+    private const float Frenata = 500f;
+    private const float Pausa = 1f;
+    private const float GiroCompleto = Disegni * Passo;
+
+    [Pallina.Platform.Scenes.RuntimeOnly] private bool _pausaArmata;
+    [Pallina.Platform.Scenes.RuntimeOnly] private float? _mancaAlCentro;
+
+    /// <summary>A spin started and not yet settled: true from the start until the stop.</summary>
+    public bool GiroInCorso => SpinCliccato && !FinitoMovimento;
+
+    private void PassoDelGiro(float dt)
+    {
+        // The pause is armed once per spin, so it ends once whatever the step length (1 - 64 x 1/64 is exactly 0).
+        if (!_pausaArmata)
+        {
+            TempoAspetta = Pausa;
+            _pausaArmata = true;
+            return;
+        }
+        if (TempoAspetta > 0f) return;
+
+        Panel!.Alpha = 0f;
+        if (SpintaSpin > VelocitaFinale)
+        {
+            FermaLoScorrimento();
+            SpostaRiga(SpintaSpin * dt);
+            SpintaSpin = MathF.Max(SpintaSpin - Frenata * dt, VelocitaFinale);
+            return;
+        }
+
+        var disegno = Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
+        _mancaAlCentro ??= DistanzaAlCentro(disegno);
+        var passo = MathF.Min(SpintaSpin * dt, _mancaAlCentro.Value);
+        SpostaRiga(passo);
+        _mancaAlCentro -= passo;
+        if (_mancaAlCentro <= 0f) Ferma(disegno);
+    }
+
+    /// <summary>How far the row must still run for ball <paramref name="disegno"/> to stand in the middle: less than one turn.</summary>
+    private float DistanzaAlCentro(int disegno)
+    {
+        var s = (double)X + PallineMenù[disegno]!.Transform.LocalPosition.X;
+        var d = -s % GiroCompleto;
+        return (float)(d < 0 ? d + GiroCompleto : d);
+    }
+
+    private void Ferma(int disegno)
+    {
+        SpinCliccato = false;
+        SpintaSpin = VelocitaIniziale;
+        _pausaArmata = false;
+        _mancaAlCentro = null;
+        // The last step lands within float error of the ball; set it exactly, then re-base so x stays small.
+        SpostaRiga(-PallineMenù[disegno]!.Transform.LocalPosition.X - X);
+        Ribasa(X);
+        Panel!.ClipOffset = new System.Numerics.Vector2(-X, 0f);
+        FinitoMovimento = true;
+        Panel.Alpha = 1f;
+        Liquida(disegno, suoni: true);
+    }
+
+    /// <summary>
+    /// Settles the draw: a locked design is unlocked and dressed, a duplicate pays its coins at once and counts
+    /// them up on the badge. Without sounds and badges when the spin is cut short by a quit or a reload.
+    /// </summary>
+    private void Liquida(int disegno, bool suoni)
+    {
+        var store = Engine.Store;
+        if (!BallLocks.IsUnlocked(store, disegno, RecordDefaults.Palla1To21SpinStop))
+        {
+            if (suoni && SuonoAcceso) SuonoSbloccoPallina!.Play();
+            BallLocks.Unlock(store, disegno);
+            PallineMenùRenderer[disegno]!.SharedMaterial = materialiPalline[disegno];
+            return;
+        }
+        var (monete, alSecondo) = SpinDraw.DuplicatePayout(disegno);
+        store.SetInt(RecordKeys.MonetePossedute, MonetePossedute + monete);
+        if (!suoni) return;
+        Incremento!.SetActive(true);
+        MoneteVinte = monete;
+        VelocitaIncrementoDecremento = alSecondo;
+    }
+
+    /// <summary>While the row runs, the player's scroll and the centring spring keep off it.</summary>
+    private void FermaLoScorrimento()
+    {
+        if (GameObject.GetComponent<Spring>() is { Enabled: true } spring) spring.Enabled = false;
+    }
+
+    /// <summary>The coins were taken and the design drawn: a spin cut short still gives what it drew.</summary>
+    protected override void OnApplicationQuit() => LiquidaSeInCorso();
+
+    protected override void OnSceneUnloading() => LiquidaSeInCorso();
+
+    private void LiquidaSeInCorso()
+    {
+        if (!GiroInCorso) return;
+        SpinCliccato = false;
+        FinitoMovimento = true;
+        Liquida(Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta), suoni: false);
+    }
+}

@@ -1,0 +1,93 @@
+using Pallina.Game.Record;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Menu;
+
+/// <summary>The ball page: opening and leaving it, choosing one of the 22 designs, and the chest panel.</summary>
+public sealed partial class buttonManagerMenù
+{
+    public GameObject? menùPalline;
+    public Label? ContatoreMonete;
+    public GameObject?[] x = new GameObject?[3];
+    public GameObject?[] ContatoreSpinOmaggioGMOB = new GameObject?[3];
+    public Label?[] ContatoreSpinOmaggio = new Label?[3];
+    public GameObject? baule;
+    public Material? colorePallinaScelto;
+
+    /// <summary>Opens the ball page with its free-spin badges and coins, at tutorial step 2 or once the tutorial is over.</summary>
+    public void menuPalline()
+    {
+        if (!AlSuoPassoOLibero(2)) return;
+        AvanzaTutorial(2);
+        for (var k = 0; k < SpinTier.All.Length; k++)
+        {
+            var omaggio = SpinTier.All[k].FreeSpins(Engine.Store);
+            var mostra = omaggio >= 1;
+            x[k]!.SetActive(mostra);
+            ContatoreSpinOmaggioGMOB[k]!.SetActive(mostra);
+            if (mostra) ContatoreSpinOmaggio[k]!.Text = Testo(omaggio);
+        }
+        menùPalline!.SetActive(true);
+        UIMenùPrincipale!.SetActive(false);
+        SferaMenù!.SetActive(false);
+        BloccoMenù!.SetActive(false);
+        ContatoreMonete!.Text = Testo(Monete);
+    }
+
+    /// <summary>Back to the main page, once the carousel rests.</summary>
+    public void tornaMenuPalline()
+    {
+        if (!CarouselIdle) return;
+        menùPalline!.SetActive(false);
+        UIMenùPrincipale!.SetActive(true);
+        SferaMenù!.SetActive(true);
+        BloccoMenù!.SetActive(true);
+    }
+
+    /// <summary>Closes the page and springs the row home, once the carousel rests.</summary>
+    public void EsciMenùPalline()
+    {
+        if (!CarouselIdle) return;
+        ChiudiInfo();
+        AccScroll?.Resetto1();
+        AccScroll?.Resetto2();
+        menùPalline!.SetActive(false);
+    }
+
+    public void palla0() => Scegli(0);
+    public void palla1() => Scegli(1);
+    public void palla2() => Scegli(2);
+    public void palla3() => Scegli(3);
+    public void palla4() => Scegli(4);
+    public void palla5() => Scegli(5);
+    public void palla6() => Scegli(6);
+    public void palla7() => Scegli(7);
+    public void palla8() => Scegli(8);
+    public void palla9() => Scegli(9);
+    public void palla10() => Scegli(10);
+    public void palla11() => Scegli(11);
+    public void palla12() => Scegli(12);
+    public void palla13() => Scegli(13);
+    public void palla14() => Scegli(14);
+    public void palla15() => Scegli(15);
+    public void palla16() => Scegli(16);
+    public void palla17() => Scegli(17);
+    public void palla18() => Scegli(18);
+    public void palla19() => Scegli(19);
+    public void palla20() => Scegli(20);
+    public void palla21() => Scegli(21);
+
+    public void ResettoRotazione() => AccScroll?.RotazionePalline();
+
+    public void MenùBaule() => baule!.SetActive(true);
+
+    public void EsciMenùBaule() => baule!.SetActive(false);
+
+    /// <summary>An unlocked design becomes the chosen one; a locked one changes nothing.</summary>
+    private void Scegli(int disegno)
+    {
+        if (BallLocks.IsUnlocked(Engine.Store, disegno, RecordDefaults.Palla1To21)) Engine.Store.SetInt(RecordKeys.ColoreScelto, disegno);
+    }
+}

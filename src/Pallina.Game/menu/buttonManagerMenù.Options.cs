@@ -1,0 +1,78 @@
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Menu;
+
+/// <summary>The options page with its guide, and the spin information opened from the ball page.</summary>
+public sealed partial class buttonManagerMenù
+{
+    public GameObject? MenùOptions;
+    public GameObject? BTNVolumeOptions;
+    public GameObject? BTNExitGame;
+    public GameObject? BTNHowToPlay;
+    public GameObject? BackMenuOptions;
+    public GameObject? HowToPlayPanel;
+    public GameObject? BackHowToPlay;
+    public GameObject?[] PagineHowToPlay = new GameObject?[5];
+    public Label? PaginaCorrenteTXT;
+    public int ConteggioPaginaCorrente;
+
+    /// <summary>Opens the options at tutorial step 0 or once the tutorial is over.</summary>
+    public void ApriOptions()
+    {
+        if (!AlSuoPassoOLibero(0)) return;
+        AvanzaTutorial(0);
+        MenùOptions!.SetActive(true);
+        MostraPaginaPrincipale(false);
+    }
+
+    /// <summary>Closes the options at tutorial step 2 or once the tutorial is over.</summary>
+    public void ChiudiOptions()
+    {
+        if (!AlSuoPassoOLibero(2)) return;
+        MenùOptions!.SetActive(false);
+        MostraPaginaPrincipale(true);
+    }
+
+    /// <summary>Opens the guide on its first slide, in place of the options' own buttons.</summary>
+    public void ApriHowToPlay()
+    {
+        if (NAccesso == 1) AvanzaTutorial(1);
+        HowToPlayPanel!.SetActive(true);
+        MostraPulsantiOpzioni(false);
+        for (var i = 0; i < PagineHowToPlay.Length; i++) PagineHowToPlay[i]!.SetActive(i == 0);
+        ConteggioPaginaCorrente = 0;
+        PaginaCorrenteTXT!.Text = "1";
+    }
+
+    public void ChiudiHowToPlay()
+    {
+        HowToPlayPanel!.SetActive(false);
+        MostraPulsantiOpzioni(true);
+    }
+
+    /// <summary>The common spin's chances, from the ball page.</summary>
+    public void InfoGenerali()
+    {
+        if (NAccesso == 3) AvanzaTutorial(3);
+        info[0]!.SetActive(true);
+        PannelloConferma!.SetActive(false);
+    }
+
+    private void MostraPulsantiOpzioni(bool mostra)
+    {
+        BTNExitGame!.SetActive(mostra);
+        BTNVolumeOptions!.SetActive(mostra);
+        BTNHowToPlay!.SetActive(mostra);
+        BackMenuOptions!.SetActive(mostra);
+        BackHowToPlay!.SetActive(!mostra);
+    }
+
+    /// <summary>The main page with the display ball and its block, shown or hidden together.</summary>
+    private void MostraPaginaPrincipale(bool mostra)
+    {
+        UIMenùPrincipale!.SetActive(mostra);
+        SferaMenù!.SetActive(mostra);
+        BloccoMenù!.SetActive(mostra);
+    }
+}

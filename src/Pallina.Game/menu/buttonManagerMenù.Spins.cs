@@ -1,0 +1,120 @@
+using Pallina.Game.Record;
+using Pallina.Platform.Scenes;
+
+namespace Pallina.Game.Menu;
+
+/// <summary>
+/// The spins: a free spin of the tier is used first; without one the price is asked after a confirmation.
+/// A start takes the coins, draws a design and hands the spin to the carousel, which settles it when it stops.
+/// </summary>
+public sealed partial class buttonManagerMenù
+{
+    public GameObject? Scroll;
+    public GameObject? PannelloConferma;
+    public GameObject? AnnullaBTN;
+    public GameObject? PannelloNoMoney;
+    public GameObject? PannelloSpinComune;
+    public GameObject? PannelloSpinRaro;
+    public GameObject? PannelloSpinEpico;
+
+    public void SpinComune() => Spin(SpinTier.Comune, RecordDefaults.MonetePossedute);
+
+    public void SpinRaro() => Spin(SpinTier.Raro, RecordDefaults.MonetePossedute);
+
+    /// <summary>The epic spin reads the coins with a default of its own; on a record without coins both defaults fall short of its price.</summary>
+    public void SpinEpico() => Spin(SpinTier.Epico, RecordDefaults.MonetePosseduteEpicCheck);
+
+    public void AvvioSpinComune() => AvvioPagato(SpinTier.Comune);
+
+    public void AvvioSpinRaro() => AvvioPagato(SpinTier.Raro);
+
+    public void AvvioSpinEpica() => AvvioPagato(SpinTier.Epico);
+
+    public void AvvioSpinRicompensa50() => AvvioGratis(SpinTier.Comune);
+
+    public void AvvioSpinRicompensa100() => AvvioGratis(SpinTier.Raro);
+
+    public void AvvioSpinRicompensa250() => AvvioGratis(SpinTier.Epico);
+
+    public void estrazioneComune() => Estrai(SpinTier.Comune);
+
+    public void estrazioneRara() => Estrai(SpinTier.Raro);
+
+    public void estrazioneEpica() => Estrai(SpinTier.Epico);
+
+    private void Spin(SpinTier tier, int moneteDiDefault)
+    {
+        if (tier.TutorialStep is { } passo ? !AlSuoPassoOLibero(passo) : NAccesso < TutorialFinito) return;
+        if (tier == SpinTier.Comune) AvanzaTutorial(4);
+        AnnullaBTN!.SetActive(true);
+        ChiudiInfo();
+        PannelloNoMoney!.SetActive(false);
+        if (!CarouselIdle) return;
+
+        var store = Engine.Store;
+        var omaggio = tier.FreeSpins(store);
+        if (omaggio >= 1)
+        {
+            AvvioGratis(tier);
+            store.SetInt(tier.CounterKey, omaggio - 1);
+            ContatoreSpinOmaggio[tier.Index]!.Text = Testo(omaggio - 1);
+            if (omaggio - 1 == 0)
+            {
+                x[tier.Index]!.SetActive(false);
+                ContatoreSpinOmaggioGMOB[tier.Index]!.SetActive(false);
+            }
+            return;
+        }
+
+        var monete = store.GetInt(RecordKeys.MonetePossedute, moneteDiDefault);
+        PannelloConferma!.SetActive(true);
+        if (monete >= tier.Price)
+        {
+            for (var k = 0; k < SpinTier.All.Length; k++) PannelloDelLivello(k)!.SetActive(k == tier.Index);
+            return;
+        }
+        PannelloNoMoney!.SetActive(true);
+        for (var k = 0; k < SpinTier.All.Length; k++) PannelloDelLivello(k)!.SetActive(false);
+        AnnullaBTN!.SetActive(false);
+    }
+
+    /// <summary>Takes the price at once and starts the count-down, then the spin; the spin handler has already checked coins and carousel.</summary>
+    private void AvvioPagato(SpinTier tier)
+    {
+        var scroll = AccScroll!;
+        var monete = Monete;
+        scroll.MoneteGenerali = monete;
+        Engine.Store.SetInt(RecordKeys.MonetePossedute, monete - tier.Price);
+        scroll.Decremento!.SetActive(true);
+        scroll.MoneteVinte = tier.Price;
+        scroll.VelocitaIncrementoDecremento = tier.CountDownSpeed;
+        Estrai(tier);
+        PannelloConferma!.SetActive(false);
+        scroll.TempoAspetta = 0f;
+        scroll.SpinCliccato = true;
+        scroll.FinitoMovimento = false;
+    }
+
+    private void AvvioGratis(SpinTier tier)
+    {
+        var scroll = AccScroll!;
+        Estrai(tier);
+        scroll.TempoAspetta = 0f;
+        scroll.MoneteGenerali = Monete;
+        scroll.SpinCliccato = true;
+        scroll.FinitoMovimento = false;
+    }
+
+    private void Estrai(SpinTier tier)
+    {
+        var r = Engine.Random.Range(1, tier.Draw.Size + 1);
+        Engine.Store.SetInt(RecordKeys.NPallinaEstratta, tier.Draw.DesignFor(r));
+    }
+
+    private GameObject? PannelloDelLivello(int k) => k switch
+    {
+        0 => PannelloSpinComune,
+        1 => PannelloSpinRaro,
+        _ => PannelloSpinEpico,
+    };
+}

@@ -1,0 +1,42 @@
+using Pallina.Game.Record;
+
+namespace Pallina.Game.Menu;
+
+/// <summary>
+/// The first-access tutorial: "NAccesso" is the step reached, "NFrecciaAttiva" the arrow shown; each guided
+/// handler advances its own arrow when its step comes, and some controls wait for their turn.
+/// </summary>
+public sealed partial class buttonManagerMenù
+{
+    /// <summary>Arrows 0 to 7 exist; a stored index outside them shows none.</summary>
+    private const int PrimaFrecciaOltre = 8;
+
+    /// <summary>"NAccesso" stops growing once it has passed 9.</summary>
+    private const int UltimoPassoCheCresce = 9;
+
+    /// <summary>The first step past the tutorial, from which the guided controls are free.</summary>
+    private const int TutorialFinito = 8;
+
+    /// <summary>Shows the arrow "NFrecciaAttiva" names, if there is one; it never hides an arrow.</summary>
+    public void AttivazioneStartFrecce()
+    {
+        var freccia = Engine.Store.GetInt(RecordKeys.NFrecciaAttiva, RecordDefaults.NFrecciaAttiva);
+        if (freccia is >= 0 and < PrimaFrecciaOltre) Frecce[freccia]!.SetActive(true);
+    }
+
+    private int NAccesso => Engine.Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso);
+
+    /// <summary>A guided handler that acts only at its own step or once the tutorial is over.</summary>
+    private bool AlSuoPassoOLibero(int passo) => NAccesso is var n && (n == passo || n >= TutorialFinito);
+
+    /// <summary>Hides arrow <paramref name="k"/>, moves the arrow and the step on, and shows the next arrow.</summary>
+    private void AvanzaTutorial(int k, bool mostra = true)
+    {
+        var store = Engine.Store;
+        Frecce[k]!.SetActive(false);
+        store.SetInt(RecordKeys.NFrecciaAttiva, store.GetInt(RecordKeys.NFrecciaAttiva, RecordDefaults.NFrecciaAttiva) + 1);
+        var passo = NAccesso;
+        if (passo <= UltimoPassoCheCresce) store.SetInt(RecordKeys.NAccesso, passo + 1);
+        if (mostra) AttivazioneStartFrecce();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The ball page: back, chest and exit along the top with the coins, the row of designs, and the three spin
+/// buttons with their tickets, prices and free-spin badges; the spin panels lie over it all.
+/// </summary>
+internal static class BallPageBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Each tier's colour, matching its ticket.</summary>
+    public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
+
+    public static readonly string[] TierNames = ["Comune", "Rara", "Epica"];
+
+    public static readonly string[] Tickets = [SpriteNames.SPIN50, SpriteNames.SPIN100, SpriteNames.SPIN250];
+
+    public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
+    {
+        var page = UiParts.Group(root, "menùPalline", active: false);
+        menu.menùPalline = page;
+
+        UiParts.IconButton(page, menu, nameof(buttonManagerMenù.tornaMenuPrincipale), MenuSpriteArt.Back, "", new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), UiParts.Chip);
+        UiParts.IconButton(page, menu, nameof(buttonManagerMenù.MenùBaule), MenuSpriteArt.Chest, "", new Vector2(0f, 1f), 130f, new Vector2(255f, -110f), UiParts.Chip);
+        UiParts.IconButton(page, menu, nameof(buttonManagerMenù.EsciMenùPalline), SpriteArt.Home, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), UiParts.Chip);
+        var coins = MainPageBuilder.CoinChip(page, Top, new Vector2(0f, -110f));
+        menu.ContatoreMonete = coins;
+        UiParts.Text(page, "titolo", "Palline", Top, new Vector2(900f, 150f), UiParts.Title * 0.8f, new Vector2(0f, -265f));
+
+        CarouselBuilder.Build(page, menu, designs, coins, Top, new Vector2(0f, -470f));
+        UiParts.Text(page, "suggerimento", "Scorri la fila e tocca una pallina sbloccata per usarla", Top, new Vector2(1000f, 60f), UiParts.Hint, new Vector2(0f, -665f)).Colour = UiParts.Muted;
+
+        UiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), UiParts.Caption * 0.9f, new Vector2(-60f, 640f));
+        var info = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, 640f), UiParts.Chip);
+        menu.Frecce[3] = TutorialArrow.Beside(info, "Le probabilità", toLeft: true);
+
+        var common = SpinButton(page, menu, 0, new Vector2(-345f, 330f));
+        SpinButton(page, menu, 1, new Vector2(0f, 330f));
+        SpinButton(page, menu, 2, new Vector2(345f, 330f));
+        menu.Frecce[4] = TutorialArrow.Beside(common, "Il tuo giro gratis!", toLeft: false);
+
+        SpinPanelsBuilder.Build(page, menu);
+    }
+
+    private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)
+    {
+        string[] handlers = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
+        var card = UiParts.Box(page, handlers[k], Bottom, new Vector2(310f, 400f), TierColours[k], offset, 40f);
+        UiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
+        UiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(290f, 70f), UiParts.Caption);
+        UiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
+        UiParts.Text(card, "prezzo", SpinPrices[k], new Vector2(0.5f, 0.13f), new Vector2(160f, 70f), UiParts.Caption, new Vector2(30f, 0f)).Colour = UiParts.Gold;
+        card.AddComponent<Button>().Bind(menu, handlers[k]);
+        card.AddComponent<PressPop>();
+
+        var badge = UiParts.Icon(card, "x", SpriteArt.Round, new Vector2(1f, 1f), 92f, new Vector2(-22f, -22f), Colour.FromRgb(0xE5484D));
+        var count = UiParts.Text(card, "ContatoreSpinOmaggio", "0", new Vector2(1f, 1f), new Vector2(92f, 80f), UiParts.Caption, new Vector2(-22f, -22f));
+        menu.x[k] = badge.GameObject;
+        menu.ContatoreSpinOmaggioGMOB[k] = count.GameObject;
+        menu.ContatoreSpinOmaggio[k] = count;
+        return card;
+    }
+
+    private static readonly string[] SpinPrices = ["50", "250", "500"];
+}

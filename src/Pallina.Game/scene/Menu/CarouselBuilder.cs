@@ -1,0 +1,103 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The row of the 22 designs: a clipping scroll window under a holder scaled so that one slot of 100 row
+/// units is a comfortable finger's width, with design 0 in the middle, 1 to 10 to its right and 11 to 21 to
+/// its left. Each slot is a button with the ball in 3D inside it and a lock while the design is locked.
+/// </summary>
+internal static class CarouselBuilder
+{
+    public const float RowScale = 2.6f;
+    private const float Slot = 100f;
+    private const int RightOfMiddle = 10;
+
+    public static readonly Colour LockedLook = Colour.FromRgb(0x2A3142);
+
+    public static ScrollInfinito Build(GameObject page, buttonManagerMenù menu, Material[] designs, Label coins, Vector2 anchor, Vector2 offset)
+    {
+        var holder = page.CreateChild("riga", new Vector3(offset, 0f));
+        holder.AddComponent(new Panel { Anchor = anchor, Size = new Vector2(1080f / RowScale, 110f), Background = new Colour(0, 0, 0, 0) });
+        holder.Transform.LocalScale = new Vector3(RowScale, RowScale, 1f);
+        holder.CreateChild("centro").AddComponent(new Sprite { SpriteName = SpriteArt.Round, Size = new Vector2(108f), Colour = UiParts.Gold with { A = 0.25f } });
+
+        var row = holder.CreateChild("Scroll");
+        var panel = row.AddComponent(new Panel { Size = new Vector2(1080f / RowScale, 110f), Clip = true, Background = new Colour(0, 0, 0, 0), FadesModels = false });
+        row.AddComponent(new ScrollView { Horizontal = true, CentreOnChild = true });
+        row.AddComponent(new AudioSource { Clip = MenuSounds.Tick() });
+        var chime = row.AddComponent(new AudioSource { Clip = MenuSounds.Chime() });
+        var jingle = row.AddComponent(new AudioSource { Clip = MenuSounds.Jingle() });
+
+        var locked = new Material("bloccata", LockedLook) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0x222838) };
+        var buttons = new Button?[RecordKeys.BallDesigns];
+        var balls = new GameObject?[RecordKeys.BallDesigns];
+        var renderers = new MeshRenderer?[RecordKeys.BallDesigns];
+        for (var n = 0; n < RecordKeys.BallDesigns; n++)
+        {
+            var at = (n <= RightOfMiddle ? n : n - RecordKeys.BallDesigns) * Slot;
+            (buttons[n], balls[n], renderers[n]) = BallSlot(row, menu, n, at, locked);
+        }
+
+        var (up, upLabel) = Badge(page, "Incremento", UiParts.Gold, "+0");
+        var (down, downLabel) = Badge(page, "Decremento", Colour.FromRgb(0xE5484D), "-0");
+        var scroll = row.AddComponent(new ScrollInfinito
+        {
+            PallineMenù = buttons,
+            SferaGMOB = balls,
+            // The row as laid: 11 on the left at -1100, 10 on the right at 1000, no wrap due while x stays within half a slot of 0.
+            ScrollViewPosition = Slot / 2f,
+            i = RightOfMiddle + 1,
+            h = RightOfMiddle,
+            IncrementoPosizione = (int)((RightOfMiddle + 1) * Slot),
+            IncrementoPosizioneIndietro = (int)((RecordKeys.BallDesigns - RightOfMiddle) * Slot),
+            Panel = panel,
+            materialiPalline = designs,
+            PallineMenùRenderer = renderers,
+            ContatoreMonete = coins,
+            Incremento = up,
+            IncrementoLabel = upLabel,
+            Decremento = down,
+            DecrementoLabel = downLabel,
+            SuonoMonete = jingle,
+            SuonoSbloccoPallina = chime,
+        });
+        menu.Scroll = row;
+        menu.AccScroll = scroll;
+        return scroll;
+    }
+
+    private static (Button, GameObject, MeshRenderer) BallSlot(GameObject row, buttonManagerMenù menu, int design, float x, Material locked)
+    {
+        var handler = $"palla{design}";
+        var slot = row.CreateChild(handler, new Vector3(x, 0f, 0f));
+        slot.AddComponent(new Panel { Size = new Vector2(92f), Background = new Colour(1f, 1f, 1f, 0.07f), CornerRadius = 22f });
+        var button = slot.AddComponent<Button>().Bind(menu, handler);
+        var view = slot.CreateChild("vista");
+        view.AddComponent(new ModelView { Size = new Vector2(88f), ViewHeight = 2f });
+        var ball = view.CreateChild("sfera");
+        ball.Transform.LocalScale = new Vector3(1.6f);
+        var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = locked });
+        var padlock = slot.CreateChild("lucchetto", new Vector3(27f, -27f, 0f));
+        padlock.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Lock, Size = new Vector2(34f), Colour = UiParts.Gold });
+        padlock.AddComponent(new LockBadge { Design = design });
+        return (button, ball, renderer);
+    }
+
+    /// <summary>A coin badge beside the coin chip, hidden until a count runs.</summary>
+    private static (GameObject, Label) Badge(GameObject page, string name, Colour colour, string text)
+    {
+        var badge = UiParts.Box(page, name, new Vector2(0.5f, 1f), new Vector2(190f, 100f), UiParts.Chip, new Vector2(275f, -110f), 50f);
+        var label = UiParts.Text(badge, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(180f, 90f), UiParts.Caption);
+        label.Colour = colour;
+        badge.SetActive(false);
+        return (badge, label);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// Lays the menu out on a canvas at least <see cref="MinHeight"/> tall: on a shorter (wider) canvas the whole
+/// interface shrinks to fit, and its panel grows by the same factor, so anchors keep to the real edges.
+/// </summary>
+internal sealed class FitToCanvas : Behaviour
+{
+    public const float MinHeight = 1500f;
+
+    protected override void OnFirstActive() => Fit();
+
+    protected override void OnFrame() => Fit();
+
+    private void Fit()
+    {
+        var screen = Engine.Screen;
+        var scale = MathF.Min(1f, screen.Height / MinHeight);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (GameObject.GetComponent<Panel>() is { } panel) panel.Size = new Vector2(screen.Width, screen.Height) / scale;
+    }
+}

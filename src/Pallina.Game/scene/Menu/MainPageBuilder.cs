@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The main page: coins and the sound and exit controls along the top, the game's name and the best distance,
+/// the display ball in the middle, a large play button and the four page buttons along the bottom.
+/// </summary>
+internal static class MainPageBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static void Build(GameObject root, buttonManagerMenù menu)
+    {
+        var page = UiParts.Group(root, "UIMenùPrincipale");
+        menu.UIMenùPrincipale = page;
+
+        menu.ContatoreMoneteMenùPrincipale = CoinChip(page, new Vector2(0f, 1f), new Vector2(200f, -110f));
+        var sound = UiParts.Box(page, nameof(buttonManagerMenù.BTNSuoni), new Vector2(1f, 1f), new Vector2(130f), UiParts.Chip, new Vector2(-105f, -110f), 65f);
+        menu.suoniBTN = UiParts.Icon(sound, "icona", SpriteNames.volumeON, new Vector2(0.5f, 0.5f), 96f);
+        sound.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.BTNSuoni));
+        sound.AddComponent<PressPop>();
+        menu.ScrittaExitGame = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), SpriteArt.Exit, "", new Vector2(1f, 1f), 130f, new Vector2(-255f, -110f), UiParts.Chip);
+
+        UiParts.Text(page, "titolo", "Pallina", Top, new Vector2(1000f, 190f), UiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = UiParts.Gold;
+        UiParts.Text(page, "didascalia record", "Record", Top, new Vector2(600f, 60f), UiParts.Hint, new Vector2(0f, -450f)).Colour = UiParts.Muted;
+        menu.RecordMenù = UiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), UiParts.Figure, new Vector2(0f, -515f));
+
+        var play = UiParts.Box(page, nameof(buttonManagerMenù.play), Bottom, new Vector2(600f, 200f), UiParts.ButtonBlue, new Vector2(0f, 530f), 60f);
+        UiParts.Icon(play, "icona", SpriteArt.Play, new Vector2(0.25f, 0.5f), 130f);
+        UiParts.Text(play, "testo", "Gioca", new Vector2(0.6f, 0.5f), new Vector2(360f, 140f), UiParts.Figure * 1.2f);
+        play.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.play));
+        play.AddComponent<PressPop>();
+        play.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.04f, 1.04f, 1f), Duration = 0.9f, Style = TweenStyle.PingPong });
+
+        var y = 215f;
+        var balls = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, "Palline", Bottom, 160f, new Vector2(-375f, y));
+        UiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, "Missioni", Bottom, 160f, new Vector2(-125f, y));
+        var stats = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, "Statistiche", Bottom, 160f, new Vector2(125f, y));
+        var options = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, "Opzioni", Bottom, 160f, new Vector2(375f, y));
+
+        // Beside the arrow rather than over it: above would cover the play button or the display ball.
+        menu.Frecce[0] = TutorialArrow.Beside(options, "Apri le opzioni", toLeft: true);
+        menu.Frecce[2] = TutorialArrow.Beside(balls, "Scopri le palline", toLeft: false);
+        menu.Frecce[6] = TutorialArrow.Beside(stats, "Le tue statistiche", toLeft: true);
+        menu.Frecce[7] = TutorialArrow.Over(play, "Ora gioca!");
+    }
+
+    /// <summary>The coins owned: a coin and the number in a dark chip.</summary>
+    public static Label CoinChip(GameObject parent, Vector2 anchor, Vector2 offset)
+    {
+        var chip = UiParts.Box(parent, "monete", anchor, new Vector2(330f, 120f), UiParts.Chip, offset, 60f);
+        UiParts.Icon(chip, "moneta", SpriteArt.Coin, new Vector2(0f, 0.5f), 96f, new Vector2(64f, 0f));
+        var label = UiParts.Text(chip, "numero", "0", new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), UiParts.Figure * 0.85f, new Vector2(40f, 0f));
+        label.Colour = UiParts.Gold;
+        return label;
+    }
+}

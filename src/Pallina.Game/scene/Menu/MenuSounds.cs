@@ -1,0 +1,51 @@
+using Pallina.Platform.Audio;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>The carousel's three sounds, made rather than loaded: a tick per slot, an unlock chime, a coin jingle.</summary>
+internal static class MenuSounds
+{
+    private const int SampleRate = 22050;
+
+    /// <summary>A dry wooden click, short enough that a fast row's ticks do not run together.</summary>
+    public static AudioClip Tick() => Make("tick", 0.035, t =>
+        Math.Exp(-t * 160) * (0.6 * Math.Sin(2 * Math.PI * 1900 * t) + 0.4 * Math.Sin(2 * Math.PI * 3100 * t)));
+
+    /// <summary>A rising bell arpeggio, C E G C, each note ringing on under the next.</summary>
+    public static AudioClip Chime()
+    {
+        double[] notes = [523.25, 659.25, 783.99, 1046.5];
+        return Make("sblocco", 1.1, t =>
+        {
+            var sum = 0.0;
+            for (var k = 0; k < notes.Length; k++)
+            {
+                var start = k * 0.11;
+                if (t < start) break;
+                var u = t - start;
+                sum += Math.Exp(-u * 4.5) * (Math.Sin(2 * Math.PI * notes[k] * u) + 0.3 * Math.Sin(2 * Math.PI * notes[k] * 2.76 * u));
+            }
+            return 0.32 * sum;
+        });
+    }
+
+    /// <summary>Two bright coin notes, B then E, the second a little longer.</summary>
+    public static AudioClip Jingle() => Make("monete", 0.45, t =>
+    {
+        var (f, u) = t < 0.08 ? (987.77, t) : (1318.5, t - 0.08);
+        return 0.45 * Math.Exp(-u * 9) * (Math.Sin(2 * Math.PI * f * u) + 0.25 * Math.Sin(2 * Math.PI * f * 2 * u));
+    });
+
+    /// <summary>Samples a shape of time in seconds, with a few milliseconds of fade at both ends against clicks.</summary>
+    private static AudioClip Make(string name, double seconds, Func<double, double> shape)
+    {
+        var samples = new float[(int)(seconds * SampleRate)];
+        var fade = SampleRate / 500;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var edge = Math.Min(1.0, Math.Min(i, samples.Length - 1 - i) / (double)fade);
+            samples[i] = (float)(edge * shape(i / (double)SampleRate));
+        }
+        return new AudioClip(name, samples, SampleRate);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Pallina.Game.Menu;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The menu view of the scene: its camera, the interface under one root fitted to the canvas (the main page,
+/// the ball page, the other pages, the exit confirmation), and the controller wired to all of it. The
+/// controller's object comes last, so that everything it opens already stands in the scene when it is created.
+/// </summary>
+internal static class MenuViewBuilder
+{
+    public static readonly Colour Backdrop = Colour.FromRgb(0x141B2D);
+
+    public static buttonManagerMenù Build(Scene scene, RunView run)
+    {
+        var menu = new buttonManagerMenù
+        {
+            UIGioco = run.Interface,
+            CameraAlternanza = run.Camera,
+            SferaAlternanza = run.Ball.GameObject,
+        };
+
+        var camera = scene.CreateObject("CameraMenù");
+        camera.SetActive(false);
+        camera.Transform.Position = new Vector3(0f, 0f, -40f);
+        camera.AddComponent(new Camera { Background = Backdrop });
+        menu.CameraMenù = camera;
+
+        var root = scene.CreateObject("UIMenù");
+        root.AddComponent(new Panel { Size = new Vector2(1080f, 1920f), Background = new Colour(0, 0, 0, 0), CornerRadius = 0f });
+        root.AddComponent<FitToCanvas>();
+        menu.UIMenù = root;
+
+        var materials = BallDesigns.Create();
+        menu.materialiPalline = materials;
+        menu.colorePallinaScelto = materials[0];
+        DisplayBuilder.Build(root, menu, materials);
+        MainPageBuilder.Build(root, menu);
+        BallPageBuilder.Build(root, menu, materials);
+        OtherPagesBuilder.Build(root, menu);
+        ExitDialog(root, menu);
+
+        scene.CreateObject("buttonManagerMenù").AddComponent(menu);
+        return menu;
+    }
+
+    /// <summary>Asked before quitting, over whatever page is open.</summary>
+    private static void ExitDialog(GameObject root, buttonManagerMenù menu)
+    {
+        var (panel, card) = UiParts.ModalCard(root, "AreUSurePanel", new Vector2(860f, 520f));
+        UiParts.Text(card, "domanda", "Vuoi uscire dal gioco?", new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), UiParts.Figure * 0.8f);
+        UiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f));
+        UiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciGioco), "Esci", new Vector2(0.72f, 0.26f), new Vector2(330f, 140f), fill: Colour.FromRgb(0xD64545));
+        menu.AreUSurePanel = panel;
+    }
+}

@@ -1,0 +1,57 @@
+using Pallina.Game;
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Platform;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Loop;
+using Pallina.Platform.Store;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>
+/// The game's own scene in a headless host, opened on the menu, driven the way a player drives it: by pressing
+/// the shown controls. A record can be given before the scene loads.
+/// </summary>
+internal sealed class MenuRig
+{
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f)
+    {
+        var store = PlayerStore.InMemory();
+        record?.Invoke(store);
+        var services = new EngineServices(store, new Log(TextWriter.Null))
+        {
+            Random = new GameRandom(seed),
+            Settings = new ProjectSettings { FixedStep = fixedStep },
+        };
+        Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Pallina.Platform.Engine Engine => Host.Engine;
+    public PlayerStore Store => Engine.Store;
+    public buttonManagerMenù Menu => Engine.Scene.AllObjects().Select(o => o.GetComponent<buttonManagerMenù>()).First(m => m is not null)!;
+    public ScrollInfinito Carousel => Menu.AccScroll!;
+
+    public int Coins => Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
+    public int Step => Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso);
+
+    /// <summary>Presses the shown control bound to the handler, then lets a step pass; false when no such control shows.</summary>
+    public bool Press(string handler)
+    {
+        var pressed = Host.Press(handler);
+        Host.Step();
+        return pressed;
+    }
+
+    /// <summary>Steps until the carousel rests again; false when it does not within the bound.</summary>
+    public bool RunSpinToEnd(int maxSteps = 2000) => Host.RunUntil(() => Carousel.FinitoMovimento && !Carousel.SpinCliccato, maxSteps);
+
+    /// <summary>A record past the tutorial, so every control acts.</summary>
+    public static void PastTutorial(PlayerStore store)
+    {
+        store.SetInt(RecordKeys.NAccesso, 10);
+        store.SetInt(RecordKeys.NFrecciaAttiva, 20);
+    }
+}
