@@ -21,7 +21,7 @@ internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
             return;
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
-        var position = camera.Transform.Position;
+        var position = camera.Transform.Position + camera.ViewOffset;
         var ownAspect = !camera.AspectFromCanvas;
         if (ownAspect) Rlgl.Viewport(ViewLeft(camera.Aspect, frame.Width, frame.Height), 0, ViewWidth(camera.Aspect, frame.Height), frame.Height);
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));

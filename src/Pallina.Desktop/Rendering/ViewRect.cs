@@ -11,7 +11,7 @@ internal readonly record struct ViewRect(float CentreX, float CentreY, float Hal
 {
     public static ViewRect Of(Camera camera)
     {
-        var p = camera.Transform.Position;
+        var p = camera.Transform.Position + camera.ViewOffset;
         return new ViewRect(p.X, p.Y, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize);
     }
 

@@ -1,3 +1,4 @@
+using Pallina.Game.Scenery.Effects;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -20,4 +21,5 @@ internal sealed record RunInterface(
     Label PauseCoins,
     Sprite SoundButton,
     GameObject GameOverPanel,
-    Button[] Buttons);
+    Button[] Buttons,
+    EffectParts Effects);

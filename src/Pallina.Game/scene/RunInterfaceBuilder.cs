@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Effects;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -26,9 +27,11 @@ internal static class RunInterfaceBuilder
         var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
         shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
 
+        var (flash, worth) = EffectsBuilder.CreateUnderlay(root);
         var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f)).ToArray();
         countdown[1].GameObject.SetActive(false);
         countdown[2].GameObject.SetActive(false);
+        var go = EffectsBuilder.CreateGo(root);
 
         // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead.
         var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(260f, 120f), 80f, new Vector2(300f, -150f));
@@ -55,10 +58,11 @@ internal static class RunInterfaceBuilder
 
         var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanelBuilder.Create(root);
         var (gameOver, restart) = GameOverPanel(root);
-        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = countdown });
+        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
+        var effects = EffectsBuilder.Create(root, flash, worth, go);
 
         return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, hint.GameObject, hint, card, pausePanel,
-            pauseDistance, pauseCoins, sound, gameOver, [pause, .. pauseButtons, restart]);
+            pauseDistance, pauseCoins, sound, gameOver, [pause, .. pauseButtons, restart], effects);
     }
 
     /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
@@ -66,6 +70,7 @@ internal static class RunInterfaceBuilder
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
         ui.Banner.GetComponent<MissionBanner>()!.Controls = controls;
+        EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
         var card = ui.Card;
         ui.Root.AddComponent(new GameOverCard

@@ -42,7 +42,7 @@ internal sealed class RunLayout : Behaviour
         {
             label.Anchor = new Vector2(0.5f, centre / height);
             label.FontSize = size;
-            label.Size = new Vector2(size * 1.3f);
+            label.Size = new Vector2(1000f, size * 1.3f);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class Camera : Component
     public int Depth;
     public Colour Background = Colour.FromRgb(0x202838);
 
+    /// <summary>Moves what the camera shows without moving the camera itself, for a shake that leaves no trace in the scene.</summary>
+    public System.Numerics.Vector3 ViewOffset;
+
     /// <summary>
     /// Width over height of the view. While <see cref="AspectFromCanvas"/> is on, the backend sets it from the
     /// canvas every frame; otherwise it is the camera's own, and the view is drawn as tall as the canvas and

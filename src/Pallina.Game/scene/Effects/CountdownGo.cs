@@ -1,0 +1,40 @@
+using System.Numerics;
+using Pallina.Game.Run;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Effects;
+
+/// <summary>As the countdown ends and the zig-zag begins, "Via!" pops up where the numbers stood and fades, with a chime.</summary>
+internal sealed class CountdownGo : Behaviour
+{
+    private const float Seconds = 0.7f;
+
+    public sphereScript? Ball;
+    public Label? Go;
+    public AudioSource? Chime;
+
+    [RuntimeOnly] private bool _started;
+    [RuntimeOnly] private float _age;
+
+    protected override void OnFrame()
+    {
+        if (Ball is not { FinitoCounter: true }) return;
+        var go = Go!;
+        if (!_started)
+        {
+            _started = true;
+            go.GameObject.SetActive(true);
+            EffectSound.Play(Chime, Engine.Store);
+        }
+        else _age += Engine.Time.DeltaTime;
+
+        var k = MathF.Min(1f, _age / Seconds);
+        go.Transform.LocalScale = new Vector3(0.8f + 0.5f * (1f - (1f - k) * (1f - k)));
+        go.Alpha = k < 0.5f ? 1f : 2f * (1f - k);
+        if (k < 1f) return;
+        go.GameObject.SetActive(false);
+        Enabled = false;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Pallina.Game.Autoplay;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Game.Scenery.Effects;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Physics;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Tests.Run;
+
+/// <summary>The run's feedback: what a coin, the loss and the start show and sound, and that none of it touches the run.</summary>
+public class EffectsTests
+{
+    private static AudioSource Sound(RealScene game, string name) => game.Named("suono " + name).GetComponent<AudioSource>()!;
+
+    private static void Take(RealScene game, string tag)
+    {
+        var coin = game.Scene.CreateObject("moneta di prova", tag).AddComponent(new SphereCollider { IsTrigger = true });
+        ((Behaviour)game.Ball).OnTriggerEntered(coin);
+    }
+
+    [Theory]
+    [InlineData(RunTags.moneta, "+1", "")]
+    [InlineData(RunTags.monetablu, "+5", "on")]
+    [InlineData(RunTags.moneta, "+1", "off")]
+    public void A_coin_bursts_into_sparks_shows_its_worth_and_ticks_unless_the_sound_is_off(string tag, string worth, string volume)
+    {
+        var game = new RealScene(store => { if (volume != "") store.SetString(RecordKeys.VolumeONOFF, volume); });
+        game.Host.Step(5);
+        var sparks = game.Named("scintille");
+        var label = game.Named("valore moneta");
+        Assert.False(sparks.ActiveSelf);
+
+        Take(game, tag);
+        game.Host.Step();
+        Assert.True(sparks.ActiveSelf);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(worth, label.GetComponent<Label>()!.Text);
+        Assert.Equal(volume != "off", Sound(game, "moneta").IsPlaying);
+        var ball = game.Ball.Transform.Position;
+        Assert.Equal(new Vector2(ball.X, ball.Y), new Vector2(sparks.Transform.Position.X, sparks.Transform.Position.Y));
+
+        game.Host.Step(30);
+        Assert.False(sparks.ActiveSelf);
+        Assert.False(label.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void The_loss_shakes_the_view_and_flashes_but_the_camera_goes_exactly_where_it_would_without(string volume)
+    {
+        RealScene Lost(bool effects)
+        {
+            var game = new RealScene(store => store.SetString(RecordKeys.VolumeONOFF, volume));
+            if (!effects) Off(game);
+            game.Host.Step(5);
+            game.Lose();
+            return game;
+        }
+        var game = Lost(effects: true);
+        var plain = Lost(effects: false);
+        var camera = game.Ball.CameraAlternanza!.GetComponent<Camera>()!;
+        var flash = game.Named("lampo");
+        var shaken = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            plain.Host.Step();
+            if (camera.ViewOffset != Vector3.Zero) shaken++;
+            if (frame == 2)
+            {
+                Assert.True(flash.ActiveSelf);
+                Assert.Equal(volume == "on", Sound(game, "urto").IsPlaying);
+            }
+            Assert.Equal(plain.Ball.CameraAlternanza!.Transform.Position, camera.Transform.Position);
+        }
+        Assert.InRange(shaken, 10, 30);
+        Assert.Equal(Vector3.Zero, camera.ViewOffset);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    private static void Off(RealScene game)
+    {
+        foreach (var behaviour in game.Scene.AllObjects().SelectMany(o => o.Components).OfType<Behaviour>())
+            if (behaviour is CoinPop or LossImpact or CountdownGo or BallTrail) behaviour.Enabled = false;
+    }
+
+    [Fact]
+    public void Via_shows_as_the_countdown_ends_and_goes_again()
+    {
+        var game = new RealScene();
+        game.Host.Step();
+        var go = game.Named("via");
+        var ball = game.Ball;
+        while (!ball.FinitoCounter)
+        {
+            Assert.False(go.ActiveSelf);
+            game.Host.Step();
+        }
+        Assert.True(go.ActiveSelf);
+        Assert.True(Sound(game, "via").IsPlaying);
+        game.Host.Step(60);
+        Assert.False(go.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_effects_change_nothing_the_run_writes()
+    {
+        static string Play(bool effects)
+        {
+            var game = new RealScene(seed: 5, autoPlayer: new Autopilot());
+            if (!effects) Off(game);
+            game.Host.Step(2500);
+            return game.Store.ToJson();
+        }
+        var with = Play(effects: true);
+        Assert.Contains("MoneteRaccolte", with);
+        Assert.Equal(Play(effects: false), with);
+    }
+}
