@@ -20,5 +20,5 @@ public static class GameSetup
     public static void RegisterScenes(SceneManager scenes) => scenes.Register(SceneNames.MenùPrincipale, MainSceneBuilder.Build);
 
     /// <summary>The autopilot when the command line asks for it (--autoplay), in the window or headless; otherwise none.</summary>
-    public static IAutoPlayer? AutoPlayerFor(CommandLine commandLine) => commandLine.Autoplay ? new Autopilot() : null;
+    public static IAutoPlayer? AutoPlayerFor(CommandLine commandLine) => commandLine.Autoplay ? new MenuPilot(new Autopilot()) : null;
 }

@@ -140,6 +140,14 @@ public sealed partial class buttonManagerMenù : Behaviour
 
     public void EsciGioco() => Engine.Quit();
 
+    /// <summary>The main page with the display ball, its coins and best distance read again; for a menu left with no page open.</summary>
+    internal void MostraPaginaPrincipaleAggiornata()
+    {
+        MostraPaginaPrincipale(true);
+        RecordMenù!.Text = Testo(Engine.Store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
+        ContatoreMoneteMenùPrincipale!.Text = Testo(Monete);
+    }
+
     private int Monete => Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
 
     /// <summary>The carousel is idle once its movement has finished and no spin is under way; without one, the page counts as idle.</summary>

@@ -43,8 +43,11 @@ public sealed class GameHost
     {
         _pointers.Clear();
         _pointers.AddRange(pointers);
-        if (AutoPlayer is not null && AutoplayOn && Engine.Scenes.Active is not null && AutoPlayer.WantsTouch(Engine))
-            _pointers.Add(new PointerSample(AutoPlayerTouchId, CanvasLayout.KeyTapPosition, IsStandIn: true));
+        if (AutoPlayer is not null && AutoplayOn && Engine.Scenes.Active is not null)
+        {
+            if (AutoPlayer.WantsPress(Engine) is { } at) _pointers.Add(new PointerSample(AutoPlayerTouchId, at));
+            else if (AutoPlayer.WantsTouch(Engine)) _pointers.Add(new PointerSample(AutoPlayerTouchId, CanvasLayout.KeyTapPosition, IsStandIn: true));
+        }
         Engine.Input.Update(_pointers, keys, wheelDelta);
         Loop.RunFrame(elapsedSeconds);
     }

@@ -15,7 +15,7 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f)
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null)
     {
         var store = PlayerStore.InMemory();
         record?.Invoke(store);
@@ -24,7 +24,7 @@ internal sealed class MenuRig
             Random = new GameRandom(seed),
             Settings = new ProjectSettings { FixedStep = fixedStep },
         };
-        Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
+        Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
         Host.Step();
     }
 

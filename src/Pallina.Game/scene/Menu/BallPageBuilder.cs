@@ -16,6 +16,7 @@ internal static class BallPageBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Each tier's colour, matching its ticket.</summary>
     public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
@@ -36,8 +37,10 @@ internal static class BallPageBuilder
         menu.ContatoreMonete = coins;
         UiParts.Text(page, "titolo", "Palline", Top, new Vector2(900f, 150f), UiParts.Title * 0.8f, new Vector2(0f, -265f));
 
-        CarouselBuilder.Build(page, menu, designs, coins, Top, new Vector2(0f, -470f));
-        UiParts.Text(page, "suggerimento", "Scorri la fila e tocca una pallina sbloccata per usarla", Top, new Vector2(1000f, 60f), UiParts.Hint, new Vector2(0f, -665f)).Colour = UiParts.Muted;
+        // Midway between the title and the spins, whatever the canvas's height.
+        var rowAt = new Vector2(0f, 180f);
+        CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
+        UiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), UiParts.Hint, rowAt - new Vector2(0f, 205f)).Colour = UiParts.Muted;
 
         UiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), UiParts.Caption * 0.9f, new Vector2(-60f, 640f));
         var info = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, 640f), UiParts.Chip);

@@ -16,7 +16,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal static class CarouselBuilder
 {
-    public const float RowScale = 2.6f;
+    public const float RowScale = 2.9f;
     private const float Slot = 100f;
     private const int RightOfMiddle = 10;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
@@ -43,9 +44,41 @@ internal static class MenuViewBuilder
         BallPageBuilder.Build(root, menu, materials);
         OtherPagesBuilder.Build(root, menu);
         ExitDialog(root, menu);
+        Guards(scene, root, menu);
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);
         return menu;
+    }
+
+    /// <summary>What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead astray, no empty menu.</summary>
+    private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
+    {
+        GameObject Control(string handler) => root.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
+        Control(nameof(buttonManagerMenù.EsciMenùPalline)).AddComponent<HiddenDuringTutorial>();
+        root.AddComponent(new EmptyMenuGuard
+        {
+            Menu = menu,
+            Pages = [menu.UIMenùPrincipale, menu.menùPalline, menu.MenùOptions, menu.GMJMenuStats, menu.MenùMissioni],
+        });
+
+        string[] backs =
+        [
+            nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciMenùBaule), nameof(buttonManagerMenù.ChiudiInfo50),
+            nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250), nameof(buttonManagerMenù.EsciPannelloNoMoney),
+            nameof(buttonManagerMenù.AnnullaAcquisto), nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100),
+            nameof(buttonManagerMenù.ChiudiPannelloRicompensa250), nameof(buttonManagerMenù.ChiudiHowToPlay), nameof(buttonManagerMenù.ChiudiOptions),
+            nameof(buttonManagerMenù.EscimenùStats), nameof(buttonManagerMenù.ChiudiMenùMissioni), nameof(buttonManagerMenù.tornaMenuPrincipale),
+        ];
+        var guide = scene.CreateObject("guida tutorial");
+        var pointer = guide.CreateChild("freccia").AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = Vector2.Zero, Colour = UiParts.Gold, Alpha = 0f });
+        var toBalls = Control(nameof(buttonManagerMenù.menuPalline));
+        guide.AddComponent(new TutorialGuide
+        {
+            Menu = menu,
+            Pointer = pointer,
+            Backs = backs.Select(Control).ToArray(),
+            Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
+        });
     }
 
     /// <summary>Asked before quitting, over whatever page is open.</summary>

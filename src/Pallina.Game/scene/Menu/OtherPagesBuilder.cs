@@ -33,9 +33,9 @@ internal static class OtherPagesBuilder
     {
         var page = Page(root, "MenùOptions", "Opzioni");
         menu.MenùOptions = page;
-        menu.BTNVolumeOptions = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.BTNSuoni), "Suono sì / no", Middle, ButtonSize, new Vector2(0f, 260f));
+        menu.BTNVolumeOptions = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.BTNSuoni), "Suono sì / no", Middle, ButtonSize, new Vector2(0f, 360f));
         menu.BTNHowToPlay = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
-        menu.BTNExitGame = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -140f), Pallina.Platform.Render.Colour.FromRgb(0xD64545));
+        menu.BTNExitGame = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Pallina.Platform.Render.Colour.FromRgb(0xD64545));
         menu.BackMenuOptions = BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
         menu.Frecce[1] = TutorialArrow.Over(menu.BTNHowToPlay, "Impara a giocare");
 
