@@ -56,7 +56,9 @@ public sealed class GameObject
     public void SetParent(GameObject? parent)
     {
         var wasLive = ActiveInHierarchy;
+        var wasRoot = Transform.Parent is null;
         Transform.SetParent(parent?.Transform);
+        Scene.OnReparented(this, wasRoot);
         if (wasLive != ActiveInHierarchy) Scene.OnHierarchyLiveChanged(this, !wasLive);
     }
 

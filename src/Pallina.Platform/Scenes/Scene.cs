@@ -101,6 +101,14 @@ public sealed class Scene
         if (component.IsLive) component.SetLive(true);
     }
 
+    /// <summary>Keeps the list of roots true when an object moves under a parent or out to the root.</summary>
+    internal void OnReparented(GameObject obj, bool wasRoot)
+    {
+        var isRoot = obj.Transform.Parent is null;
+        if (wasRoot && !isRoot) _roots.Remove(obj);
+        else if (!wasRoot && isRoot && !obj.IsDestroyed) _roots.Add(obj);
+    }
+
     internal void OnHierarchyLiveChanged(GameObject obj, bool live)
     {
         if (IsLoaded) SetLive(obj, live);
