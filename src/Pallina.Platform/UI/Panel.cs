@@ -24,4 +24,14 @@ public sealed class Panel : Widget
 
     /// <summary>Radius of the panel's rounded corners, canvas pixels.</summary>
     public float CornerRadius = 24f;
+
+    /// <summary>
+    /// Moves the clip offset back by a move of the panel's object (in its parent's units), so the window stays
+    /// where it was while the content slides. The offset is in the panel's own units, hence its scale.
+    /// </summary>
+    internal void KeepWindowAfterMove(Vector2 moved)
+    {
+        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        if (scale.X != 0 && scale.Y != 0) ClipOffset -= moved / scale;
+    }
 }

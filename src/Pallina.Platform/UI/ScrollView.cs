@@ -7,7 +7,9 @@ namespace Pallina.Platform.UI;
 /// Lets the player drag a clipping panel's content. It sits on the panel's object: a drag moves the object
 /// and its clip offset the other way, so the window stays put while what is inside slides; let go, it glides
 /// on and slows down, and, with <see cref="CentreOnChild"/>, springs to centre the nearest child. A press that
-/// turns into a drag presses no button.
+/// turns into a drag presses no button. The content follows the finger under scaled ancestors too: a drag's
+/// canvas pixels become the parent's local units (a row under a holder scaled 3 moves a unit for every
+/// 3 pixels). Moves and velocities are in the parent's local units.
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -27,13 +29,37 @@ public sealed class ScrollView : Component
 
     public bool IsGliding => _velocity != Vector2.Zero;
 
-    /// <summary>Moves the content by a pointer's movement, along the allowed axes.</summary>
-    internal void DragBy(Vector2 delta, float dt)
+    /// <summary>Whether a finger is dragging the content (from the moment a press turns into a drag until it lets go).</summary>
+    public bool IsDragging { get; internal set; }
+
+    /// <summary>
+    /// Springs the content by an amount along the allowed axes, in the parent's local units (a wheel notch or
+    /// an arrow key moving a row by one slot); a step taken while the spring still runs adds to where it was
+    /// heading. Does nothing while a finger drags.
+    /// </summary>
+    public void StepBy(Vector2 localDelta)
     {
-        var d = Mask(delta);
+        if (IsDragging) return;
+        _velocity = Vector2.Zero;
+        var from = GameObject.GetComponent<Spring>() is { Enabled: true } running ? running.Target : Transform.LocalPosition;
+        Spring.Begin(GameObject, from + new Vector3(Mask(localDelta), 0), CentringStrength);
+    }
+
+    /// <summary>Moves the content by a pointer's movement in canvas pixels, along the allowed axes.</summary>
+    internal void DragBy(Vector2 canvasDelta, float dt)
+    {
+        var d = Mask(canvasDelta / ParentScale());
         Move(d);
         if (dt > 0) _velocity = d / dt;
         if (GameObject.GetComponent<Spring>() is { } spring) spring.Enabled = false;
+    }
+
+    /// <summary>Canvas pixels per local unit of the parent: the product of the ancestors' scales.</summary>
+    private Vector2 ParentScale()
+    {
+        var scale = Vector2.One;
+        for (var t = Transform.Parent; t is not null; t = t.Parent) scale *= new Vector2(t.LocalScale.X, t.LocalScale.Y);
+        return new Vector2(scale.X == 0 ? 1 : scale.X, scale.Y == 0 ? 1 : scale.Y);
     }
 
     internal void Release()
@@ -58,7 +84,7 @@ public sealed class ScrollView : Component
     private void Move(Vector2 d)
     {
         Transform.LocalPosition += new Vector3(d, 0);
-        if (GameObject.GetComponent<Panel>() is { } panel) panel.ClipOffset -= d;
+        GameObject.GetComponent<Panel>()?.KeepWindowAfterMove(d);
     }
 
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);
@@ -76,13 +102,18 @@ public sealed class ScrollView : Component
             if (best is null || Vector2.DistanceSquared(Mask(p - window), Vector2.Zero) < Vector2.DistanceSquared(Mask(best.Value - window), Vector2.Zero))
                 best = p;
         }
-        var shift = Mask(window - best!.Value);
+        // The children and the window are in the panel's own units; its position is in its parent's.
+        var shift = Mask(window - best!.Value) * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         return Transform.LocalPosition + new Vector3(shift, 0);
     }
 
     internal override void OnLiveChanged(bool live)
     {
-        if (!live) _velocity = Vector2.Zero;
+        if (!live)
+        {
+            _velocity = Vector2.Zero;
+            IsDragging = false;
+        }
         GameObject.Scene.Ui.SetLive(this, live);
     }
 }

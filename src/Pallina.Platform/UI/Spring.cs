@@ -31,7 +31,7 @@ public sealed class Spring : Component
         var to = Vector3.Distance(from, Target) < 0.01f ? Target : Vector3.Lerp(from, Target, 1f - MathF.Exp(-Strength * dt));
         Transform.LocalPosition = to;
         if (GameObject.GetComponent<Panel>() is { Clip: true } panel)
-            panel.ClipOffset -= new Vector2(to.X - from.X, to.Y - from.Y);
+            panel.KeepWindowAfterMove(new Vector2(to.X - from.X, to.Y - from.Y));
         if (to == Target) Enabled = false;
     }
 

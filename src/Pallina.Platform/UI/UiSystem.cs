@@ -134,16 +134,21 @@ public sealed partial class UiSystem
         }
         else if (touching && _scrolling is not null)
         {
-            _dragged |= Vector2.Distance(_lastTouch, _pressedAt) > DragThreshold;
+            var starts = !_dragged && Vector2.Distance(_lastTouch, _pressedAt) > DragThreshold;
+            _dragged |= starts;
             if (_dragged)
             {
                 if (_pressed is not null) _pressed.IsPressed = false;
                 _pressed = null;
+                _scrolling.IsDragging = true;
+                // The way the finger went before it counted as a drag is caught up, so the content stays under it.
+                if (starts) _scrolling.DragBy(previous - _pressedAt, 0);
                 _scrolling.DragBy(_lastTouch - previous, dt);
             }
         }
         if (!touching && _wasTouching && _scrolling is not null)
         {
+            _scrolling.IsDragging = false;
             if (_dragged) _scrolling.Release();
             _scrolling = null;
         }
