@@ -47,7 +47,10 @@ public sealed class Scene
     /// <summary>Every object of the scene, depth first, in the order the objects were made.</summary>
     public IEnumerable<GameObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
 
-    /// <summary>The first object carrying the tag, active or not, in scene order; null when there is none.</summary>
+    /// <summary>
+    /// The first object active in the scene that carries the tag, in scene order; null when there is none.
+    /// Inactive objects are passed over, so that templates kept under an inactive holder are never found.
+    /// </summary>
     public GameObject? FindWithTag(string tag)
     {
         foreach (var root in _roots)
@@ -60,7 +63,8 @@ public sealed class Scene
 
     private static GameObject? FindWithTag(GameObject obj, string tag)
     {
-        if (!obj.IsDestroyed && string.Equals(obj.Tag, tag, StringComparison.Ordinal)) return obj;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        if (string.Equals(obj.Tag, tag, StringComparison.Ordinal)) return obj;
         foreach (var child in obj.Transform.Children)
         {
             var found = FindWithTag(child.GameObject, tag);

@@ -37,7 +37,7 @@ internal sealed class GameRig
     public Pallina.Platform.Engine Engine => Host.Engine;
     public PlayerStore Store => Engine.Store;
     public Scene Scene => Engine.Scene;
-    public sphereScript Ball => Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+    public sphereScript Ball => Scene.AllObjects().First(o => o.Tag == RunTags.pallina).GetComponent<sphereScript>()!;
     public Camera Camera => Ball.CameraAlternanza!.GetComponent<Camera>()!;
     public int Distance => Store.GetInt(RecordKeys.DistanzaPartita, 0);
 

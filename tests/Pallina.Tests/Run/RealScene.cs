@@ -27,7 +27,7 @@ internal sealed class RealScene
     public Pallina.Platform.Engine Engine => Host.Engine;
     public PlayerStore Store => Engine.Store;
     public Scene Scene => Engine.Scene;
-    public sphereScript Ball => Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+    public sphereScript Ball => Scene.AllObjects().First(o => o.Tag == RunTags.pallina).GetComponent<sphereScript>()!;
     public buttonManager Controls => Component<buttonManager>();
 
     public T Component<T>() where T : Component => Scene.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;

@@ -19,7 +19,7 @@ public class RealSceneTests
         return new HeadlessHost(new GameHost(new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1) }, GameSetup.RegisterScenes, GameSetup.MainScene));
     }
 
-    private static sphereScript Ball(HeadlessHost host) => host.Engine.Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+    private static sphereScript Ball(HeadlessHost host) => host.Engine.Scene.AllObjects().First(o => o.Tag == RunTags.pallina).GetComponent<sphereScript>()!;
 
     [Fact]
     public void A_launch_opens_the_run_the_countdown_ends_and_taps_steer_until_a_wall_loses_the_ball()
