@@ -3,12 +3,21 @@ using Pallina.Platform.Render;
 
 namespace Pallina.Desktop.Rendering;
 
-/// <summary>The meshes shapes are drawn with. A box the camera sees square-on is drawn as its one visible face.</summary>
-internal enum MeshKind { Cube, CubeFace, Sphere, Disc }
+/// <summary>
+/// The meshes shapes are drawn with. A box the camera sees square-on is drawn as its one visible face; a
+/// ball the interface draws small, with fewer triangles.
+/// </summary>
+internal enum MeshKind { Cube, CubeFace, Sphere, CoarseSphere, Disc }
 
 internal static class MeshKinds
 {
     private const float Tolerance = 1e-4f;
+
+    /// <summary>
+    /// Balls narrower than this on the canvas, pixels, take the coarse sphere: its facets stay under a pixel,
+    /// and a software rasteriser spends most of a small ball's time on triangles it cannot show.
+    /// </summary>
+    public const float CoarseSphereBelow = 200f;
 
     /// <summary>
     /// The mesh for a shape with this world matrix. The camera looks straight along +z, so of a box whose
@@ -22,6 +31,19 @@ internal static class MeshKinds
         Shape.Sphere => MeshKind.Sphere,
         _ => MeshKind.Disc,
     };
+
+    /// <summary>The mesh for a shape of the interface, whose matrix is in canvas pixels.</summary>
+    public static MeshKind ForCanvas(Shape shape, in Matrix4x4 canvas)
+    {
+        var kind = For(shape, canvas);
+        if (kind != MeshKind.Sphere) return kind;
+        // The rows are the images of the unit axes; a sphere of diameter 1 spans the longest of them.
+        var diameter = MathF.Sqrt(MathF.Max(MathF.Max(
+            canvas.M11 * canvas.M11 + canvas.M12 * canvas.M12 + canvas.M13 * canvas.M13,
+            canvas.M21 * canvas.M21 + canvas.M22 * canvas.M22 + canvas.M23 * canvas.M23),
+            canvas.M31 * canvas.M31 + canvas.M32 * canvas.M32 + canvas.M33 * canvas.M33));
+        return diameter < CoarseSphereBelow ? MeshKind.CoarseSphere : kind;
+    }
 
     // The rows of a System.Numerics matrix are the images of the unit axes: x and y must stay in the
     // course plane, and z must point away from the camera.

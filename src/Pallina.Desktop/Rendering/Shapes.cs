@@ -5,13 +5,15 @@ namespace Pallina.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes: a cube of side 1 and its face towards the camera (at z = -0.5), a sphere of diameter 1
-/// (with texture coordinates, so a pattern shows the ball roll) and a disc of diameter 1 in the x-y plane
-/// facing the camera (-z).
+/// (with texture coordinates, so a pattern shows the ball roll), a coarser one for balls drawn small, and a
+/// disc of diameter 1 in the x-y plane facing the camera (-z).
 /// </summary>
 internal sealed class Shapes : IDisposable
 {
     private const int SphereRings = 24;
     private const int SphereSlices = 32;
+    private const int CoarseSphereRings = 12;
+    private const int CoarseSphereSlices = 20;
     private const int DiscSegments = 48;
 
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
@@ -20,7 +22,8 @@ internal sealed class Shapes : IDisposable
     {
         _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1, 1, 1);
         _meshes[(int)MeshKind.CubeFace] = Flat(Square(), z: -0.5f);
-        _meshes[(int)MeshKind.Sphere] = Sphere();
+        _meshes[(int)MeshKind.Sphere] = Sphere(SphereRings, SphereSlices);
+        _meshes[(int)MeshKind.CoarseSphere] = Sphere(CoarseSphereRings, CoarseSphereSlices);
         _meshes[(int)MeshKind.Disc] = Flat(Circle(DiscSegments), z: 0f);
     }
 
@@ -31,9 +34,9 @@ internal sealed class Shapes : IDisposable
     /// about x, its poles lie in the course plane and the camera sees the pattern's middle roll by. Its
     /// texture coordinates run u from pole to pole; swapped, they match the patterns (u once around).
     /// </summary>
-    private static Mesh Sphere()
+    private static Mesh Sphere(int rings, int slices)
     {
-        var mesh = Raylib.GenMeshSphere(0.5f, SphereRings, SphereSlices);
+        var mesh = Raylib.GenMeshSphere(0.5f, rings, slices);
         var turn = Matrix4x4.CreateRotationX(MathF.PI / 2);
         var vertices = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();

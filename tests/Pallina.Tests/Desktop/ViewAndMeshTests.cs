@@ -41,4 +41,18 @@ public class ViewAndMeshTests
     {
         Assert.Equal(expected, MeshKinds.For(shape, world).ToString());
     }
+
+    [Theory]
+    [InlineData(Shape.Sphere, 150f, 0f, nameof(MeshKind.CoarseSphere))]
+    [InlineData(Shape.Sphere, 199f, 0.8f, nameof(MeshKind.CoarseSphere))]
+    [InlineData(Shape.Sphere, 200f, 0f, nameof(MeshKind.Sphere))]
+    [InlineData(Shape.Sphere, 600f, 1.2f, nameof(MeshKind.Sphere))]
+    [InlineData(Shape.Box, 50f, 0f, nameof(MeshKind.CubeFace))]
+    [InlineData(Shape.Box, 50f, 0.5f, nameof(MeshKind.Cube))]
+    public void Balls_the_interface_draws_small_take_the_coarse_sphere(Shape shape, float pixels, float turnX, string expected)
+    {
+        // As the interface draws: pixels a unit, turned about x, mirrored so that y runs down the screen.
+        var canvas = Matrix4x4.CreateRotationX(turnX) * Matrix4x4.CreateScale(pixels, -pixels, pixels) * Matrix4x4.CreateTranslation(500, 900, 0);
+        Assert.Equal(expected, MeshKinds.ForCanvas(shape, canvas).ToString());
+    }
 }

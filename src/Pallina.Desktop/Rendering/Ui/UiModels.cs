@@ -60,7 +60,7 @@ internal sealed class UiModels(ShapePainter painter)
         foreach (var part in parts)
         {
             var matrix = part.Model * toDrawing;
-            _batches.Add(MeshKinds.For(part.Shape, matrix), part.Material, matrix);
+            _batches.Add(MeshKinds.ForCanvas(part.Shape, matrix), part.Material, matrix);
         }
     }
 
