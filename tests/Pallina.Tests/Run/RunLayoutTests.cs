@@ -1,0 +1,68 @@
+using System.Numerics;
+using Pallina.Platform.UI;
+
+namespace Pallina.Tests.Run;
+
+/// <summary>The run interface at the canvas's widest shape (3:4), a phone's (9:16) and its tallest (12:5).</summary>
+public class RunLayoutTests
+{
+    public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 1080, 1920 }, { 500, 1200 } };
+
+    private static UiRect[] Shown(RealScene game, string under)
+    {
+        var ui = game.Scene.Ui;
+        var root = game.Named(under);
+        return root.SelfAndDescendants().Where(o => o.ActiveInHierarchy && o != root)
+            .SelectMany(o => o.Components.OfType<Widget>()).Where(w => w is not Panel { Background.A: 0f })
+            .Select(ui.RectOf).ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_pause_panel_and_the_summary_card_stay_whole_on_the_canvas_with_a_margin(int width, int height)
+    {
+        var game = new RealScene(windowWidth: width, windowHeight: height);
+        game.Host.Step(5);
+        var canvas = new UiRect(new Vector2(20f), new Vector2(game.Engine.Screen.Width, game.Engine.Screen.Height) - new Vector2(40f));
+        game.Controls.pausa();
+        game.Host.Step();
+        var pause = Shown(game, "contenuto");
+        Assert.NotEmpty(pause);
+        foreach (var rect in pause) Inside(canvas, rect);
+        var buttons = game.Named("contenuto").SelfAndDescendants().Select(o => o.GetComponent<Button>()).OfType<Button>().Select(b => game.Scene.Ui.RectOf(b.GameObject.GetComponent<Widget>()!)).ToArray();
+        for (var i = 0; i < buttons.Length; i++)
+            for (var j = i + 1; j < buttons.Length; j++)
+                Assert.True(buttons[i].Intersect(buttons[j]).Size.X * buttons[i].Intersect(buttons[j]).Size.Y == 0f, $"buttons {i} and {j} overlap");
+
+        game.Controls.resume();
+        game.Lose();
+        game.Host.Step(120);
+        foreach (var rect in Shown(game, "riepilogo")) Inside(canvas, rect);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_countdown_at_its_largest_stands_between_the_ball_and_the_distance(int width, int height)
+    {
+        var game = new RealScene(windowWidth: width, windowHeight: height);
+        game.Host.Step();
+        var screenHeight = game.Engine.Screen.Height;
+        var digit = game.Named("3").GetComponent<Label>()!;
+        var rect = game.Scene.Ui.RectOf(digit);
+        // The digit grows to half as large again before the next one shows; its type fills about its own height.
+        var top = rect.Centre.Y + digit.FontSize * 1.5f / 2f;
+        var bottom = rect.Centre.Y - digit.FontSize * 1.5f / 2f;
+        var distance = game.Named("punteggio").GetComponent<Pallina.Platform.Render.TextElement>()!;
+        var distanceBottom = screenHeight + distance.Offset.Y - distance.Size / 2f;
+        var ballTop = screenHeight / 2f + screenHeight / 50f;
+        Assert.True(top < distanceBottom, $"the digit reaches {top}, the distance starts at {distanceBottom}");
+        Assert.True(bottom > ballTop, $"the digit comes down to {bottom}, the ball reaches {ballTop}");
+        Assert.True(digit.FontSize >= 150f, "the digit stays large enough to read at a glance");
+    }
+
+    private static void Inside(UiRect canvas, UiRect rect)
+    {
+        Assert.True(rect.Min.X >= canvas.Min.X && rect.Min.Y >= canvas.Min.Y && rect.Max.X <= canvas.Max.X && rect.Max.Y <= canvas.Max.Y,
+            $"{rect} leaves {canvas}");
+    }
+}
