@@ -44,8 +44,11 @@ public sealed class MainCamera : Behaviour
 
     private StrongBox<float> Condiviso => FattoreCondiviso.GetValue(Engine, static _ => new StrongBox<float>(1f));
 
-    /// <summary>A run view is up: a later plain reload opens the menu, and the ball starts.</summary>
-    protected override void OnFirstActive()
+    /// <summary>
+    /// A run view is up: a later plain reload opens the menu, and the ball starts. This runs as the camera's
+    /// object becomes active, not at the next step, so the very first frame drawn of a run has its ball.
+    /// </summary>
+    protected override void OnCreated()
     {
         t = 1f;
         Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);

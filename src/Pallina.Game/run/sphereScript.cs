@@ -76,8 +76,11 @@ public sealed partial class sphereScript : Behaviour
     public GameObject? menùGameover;
     public Rigidbody? RigidSfera;
 
-    /// <summary>Runs once per run: every run starts in a freshly loaded scene.</summary>
-    protected override void OnFirstActive()
+    /// <summary>
+    /// Runs once per run (every run starts in a freshly loaded scene), as the ball's object becomes active, so
+    /// the first frame drawn already shows the chosen design.
+    /// </summary>
+    protected override void OnCreated()
     {
         Engine.Store.SetInt(RecordKeys.DistanzaPartita, 0);
         audioPallina = GameObject.GetComponent<AudioSource>();

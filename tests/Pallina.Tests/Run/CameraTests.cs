@@ -78,9 +78,9 @@ public class CameraTests
         var rig = new RunRig(store => store.SetString(RecordKeys.CameraMenù, "NonAttiva"));
         Assert.True(rig.Camera.GameObject.ActiveSelf);
         Assert.True(rig.Ui.ActiveSelf);
-        Assert.False(rig.BallObject.ActiveSelf);
-        rig.Step();
+        // At once, with the scene's load, so that the first frame drawn has its ball.
         Assert.True(rig.BallObject.ActiveSelf);
+        Assert.True(rig.Audio.IsPlaying);
         Assert.Equal("Attiva", rig.Store.GetString(RecordKeys.CameraMenù, ""));
     }
 }
