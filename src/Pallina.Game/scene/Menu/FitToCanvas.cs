@@ -20,7 +20,9 @@ internal sealed class FitToCanvas : Behaviour
     {
         var screen = Engine.Screen;
         var scale = MathF.Min(1f, screen.Height / MinHeight);
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // Set only when the canvas changes: a new scale moves every object of the interface.
+        var fitted = new Vector3(scale, scale, 1f);
+        if (Transform.LocalScale != fitted) Transform.LocalScale = fitted;
         if (GameObject.GetComponent<Panel>() is { } panel) panel.Size = new Vector2(screen.Width, screen.Height) / scale;
     }
 }

@@ -1,0 +1,111 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class MenuFrameTests
+{
+    [Fact]
+    public void A_fresh_record_opens_the_menu_with_arrow_0_the_coins_the_record_and_the_sound_on()
+    {
+        var rig = new MenuRig();
+        var menu = rig.Menu;
+        Assert.True(menu.CameraMenù!.ActiveInHierarchy);
+        Assert.True(menu.UIMenùPrincipale!.ActiveInHierarchy);
+        Assert.False(menu.CameraAlternanza!.ActiveInHierarchy);
+        Assert.False(menu.UIGioco!.ActiveInHierarchy);
+        Assert.Equal([0], Enumerable.Range(0, 8).Where(k => menu.Frecce[k]!.ActiveSelf));
+        Assert.Equal("200", menu.ContatoreMoneteMenùPrincipale!.Text);
+        Assert.Equal("0", menu.RecordMenù!.Text);
+        Assert.Equal(SpriteNames.volumeON, menu.suoniBTN!.SpriteName);
+        Assert.Equal("0 h 0 min ", menu.OreDiGioco!.Text);
+    }
+
+    [Theory]
+    [InlineData("NonAttiva")]
+    [InlineData("attiva")]
+    [InlineData("")]
+    public void Any_stored_view_but_Attiva_opens_the_run(string view)
+    {
+        var rig = new MenuRig(store => store.SetString(RecordKeys.CameraMenù, view));
+        Assert.False(rig.Menu.UIMenù!.ActiveInHierarchy);
+        Assert.True(rig.Menu.CameraAlternanza!.ActiveInHierarchy);
+        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(-1)]
+    [InlineData(20)]
+    public void An_arrow_index_outside_0_to_7_shows_no_arrow(int index)
+    {
+        var rig = new MenuRig(store => store.SetInt(RecordKeys.NFrecciaAttiva, index));
+        Assert.DoesNotContain(rig.Menu.Frecce.Take(8), a => a!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", "off", "volumeOFF")]
+    [InlineData("on", "off", "volumeOFF")]
+    [InlineData("off", "on", "volumeON")]
+    [InlineData("muto", "muto", null)]
+    public void The_sound_switch_turns_on_and_off_and_leaves_a_strange_word_alone(string stored, string after, string? sprite)
+    {
+        var rig = new MenuRig(store => store.SetString(RecordKeys.VolumeONOFF, stored));
+        var before = rig.Menu.suoniBTN!.SpriteName;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.BTNSuoni)));
+        Assert.Equal(after, rig.Store.GetString(RecordKeys.VolumeONOFF, "?"));
+        Assert.Equal(sprite ?? before, rig.Menu.suoniBTN.SpriteName);
+    }
+
+    [Fact]
+    public void The_exit_asks_first_and_quits_only_on_confirm()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriExitGame)));
+        Assert.True(rig.Menu.AreUSurePanel!.ActiveSelf);
+        Assert.False(rig.Menu.ScrittaExitGame!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiExitGame)));
+        Assert.False(rig.Menu.AreUSurePanel.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriExitGame)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.EsciGioco)));
+        Assert.True(rig.Host.Host.HasQuit || rig.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_display_ball_wears_the_chosen_design_from_the_next_step()
+    {
+        var rig = new MenuRig(store => store.SetInt(RecordKeys.ColoreScelto, 21));
+        Assert.Same(rig.Menu.materialiPalline[21], rig.Menu.rend!.SharedMaterial);
+    }
+
+    [Fact]
+    public void Play_starts_the_run_in_the_same_scene_and_stores_the_run_view()
+    {
+        var rig = new MenuRig(store => { store.SetInt(RecordKeys.NAccesso, 7); store.SetInt(RecordKeys.NFrecciaAttiva, 7); });
+        var scene = rig.Engine.Scene;
+        rig.Menu.play();
+        // The run camera's start will store "Attiva" again, so that a later plain launch opens the menu.
+        Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
+        rig.Host.Step();
+        Assert.Same(scene, rig.Engine.Scene);
+        Assert.False(rig.Menu.UIMenù!.ActiveInHierarchy);
+        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+        Assert.Equal((8, 8), (rig.Step, rig.Store.GetInt(RecordKeys.NFrecciaAttiva, 0)));
+        Assert.Equal(RecordValues.nonattiva, rig.Store.GetString(RecordKeys.pausa, ""));
+        Assert.False(rig.Menu.Frecce[7]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_runs_way_back_reloads_into_the_menu()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.play)));
+        rig.Host.Step(10);
+        Assert.True(rig.Press(nameof(buttonManager.pausa)));
+        Assert.True(rig.Press(nameof(buttonManager.VaiMenu)));
+        Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        Assert.False(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,199 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Platform.Store;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class SpinTests
+{
+    [Theory]
+    [InlineData("comune", 1, 0)]
+    [InlineData("comune", 110, 10)]
+    [InlineData("comune", 111, 11)]
+    [InlineData("comune", 131, 17)]
+    [InlineData("comune", 132, 18)]
+    [InlineData("comune", 135, 21)]
+    [InlineData("rara", 1, 11)]
+    [InlineData("rara", 56, 17)]
+    [InlineData("rara", 57, 18)]
+    [InlineData("rara", 60, 21)]
+    [InlineData("epica", 1, 18)]
+    [InlineData("epica", 4, 21)]
+    public void The_draw_tables_map_their_numbers_at_the_boundaries(string tier, int r, int design) =>
+        Assert.Equal(design, Table(tier).DesignFor(r));
+
+    [Theory]
+    [InlineData("comune", 135, 10, 3, 1)]
+    [InlineData("rara", 60, 0, 8, 1)]
+    [InlineData("epica", 4, 0, 0, 1)]
+    public void Every_number_gives_a_design_and_each_class_its_share(string tier, int size, int perCommon, int perRare, int perEpic)
+    {
+        var table = Table(tier);
+        Assert.Equal(size, table.Size);
+        var counts = Enumerable.Range(1, size).GroupBy(table.DesignFor).ToDictionary(g => g.Key, g => g.Count());
+        for (var design = 0; design < 22; design++)
+            Assert.Equal(design <= 10 ? perCommon : design <= 17 ? perRare : perEpic, counts.GetValueOrDefault(design));
+        Assert.Throws<ArgumentOutOfRangeException>(() => table.DesignFor(size + 1));
+    }
+
+    private static SpinDraw Table(string tier) => tier switch { "comune" => SpinDraw.Comune, "rara" => SpinDraw.Raro, _ => SpinDraw.Epico };
+
+    private static MenuRig BallPage(Action<PlayerStore>? record = null)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); record?.Invoke(store); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        return rig;
+    }
+
+    /// <summary>What a spin button leads to: a spin under way, the tier's confirmation, or too few coins.</summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.SpinComune), 1, 200, "spin")]
+    [InlineData(nameof(buttonManagerMenù.SpinComune), 0, 50, "confirm 0")]
+    [InlineData(nameof(buttonManagerMenù.SpinComune), 0, 49, "no money")]
+    [InlineData(nameof(buttonManagerMenù.SpinRaro), 0, 400, "confirm 1")]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), 0, 400, "no money")]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), 0, 500, "confirm 2")]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), 2, 0, "spin")]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), 0, null, "no money")]
+    public void Free_spins_come_before_coins_and_a_price_needs_the_coins(string handler, int free, int? coins, string outcome)
+    {
+        var rig = BallPage(store =>
+        {
+            foreach (var key in new[] { RecordKeys.ContatoreSpinComune, RecordKeys.ContatoreSpinRaro, RecordKeys.ContatoreSpinEpico }) store.SetInt(key, free);
+            if (coins is { } c) store.SetInt(RecordKeys.MonetePossedute, c);
+        });
+        var menu = rig.Menu;
+        var coinsBefore = rig.Coins;
+        Assert.True(rig.Press(handler));
+
+        Assert.Equal(outcome == "spin", menu.AccScroll!.SpinCliccato);
+        Assert.Equal(outcome != "spin", menu.PannelloConferma!.ActiveSelf);
+        Assert.Equal(outcome == "no money", menu.PannelloNoMoney!.ActiveSelf);
+        Assert.Equal(outcome != "no money", menu.AnnullaBTN!.ActiveSelf);
+        GameObjectsShown(outcome.StartsWith("confirm") ? int.Parse(outcome[^1..]) : -1, menu);
+        Assert.Equal(coinsBefore, rig.Coins);
+    }
+
+    private static void GameObjectsShown(int tier, buttonManagerMenù menu)
+    {
+        if (tier < 0 && !menu.PannelloConferma!.ActiveSelf) return;
+        Assert.Equal(tier == 0, menu.PannelloSpinComune!.ActiveSelf);
+        Assert.Equal(tier == 1, menu.PannelloSpinRaro!.ActiveSelf);
+        Assert.Equal(tier == 2, menu.PannelloSpinEpico!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tier_with_two_free_spins_uses_them_one_by_one_then_asks_for_coins()
+    {
+        var rig = BallPage(store => store.SetInt(RecordKeys.ContatoreSpinRaro, 2));
+        var menu = rig.Menu;
+        Assert.True(menu.x[1]!.ActiveSelf);
+        Assert.Equal("2", menu.ContatoreSpinOmaggio[1]!.Text);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
+        Assert.Equal("1", menu.ContatoreSpinOmaggio[1]!.Text);
+        Assert.True(rig.RunSpinToEnd());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
+        Assert.False(menu.x[1]!.ActiveSelf);
+        Assert.False(menu.ContatoreSpinOmaggioGMOB[1]!.ActiveSelf);
+        Assert.True(rig.RunSpinToEnd());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
+        Assert.True(menu.PannelloConferma!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_paid_spin_takes_its_price_at_once_and_counts_the_label_down_over_two_and_a_half_seconds()
+    {
+        var rig = BallPage(store => { store.SetInt(RecordKeys.ContatoreSpinComune, 0); store.SetInt(RecordKeys.MonetePossedute, 50); });
+        var scroll = rig.Carousel;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.AvvioSpinComune)));
+        var started = rig.Engine.Time.StepCount;
+        Assert.Equal(0, rig.Coins);
+        Assert.True(scroll.Decremento!.ActiveSelf);
+        Assert.StartsWith("-", scroll.DecrementoLabel!.Text);
+        Assert.False(rig.Menu.PannelloConferma!.ActiveSelf);
+        Assert.True(rig.Host.RunUntil(() => !scroll.Decremento.ActiveSelf, 200));
+        Assert.InRange((rig.Engine.Time.StepCount - started) * rig.Engine.Time.FixedDeltaTime, 2.3f, 2.6f);
+        // The draw may be a duplicate that pays when the row stops; until then the label shows what the store holds.
+        Assert.Equal("0", scroll.ContatoreMonete!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, true, 15)]
+    [InlineData(11, true, 40)]
+    [InlineData(18, true, 75)]
+    [InlineData(5, false, 0)]
+    public void The_stop_unlocks_a_locked_design_or_pays_a_duplicate_by_its_class(int design, bool owned, int payout)
+    {
+        var rig = BallPage(store => { if (owned) store.SetString(RecordKeys.Palla(design), RecordValues.Sbloccata); });
+        var scroll = rig.Carousel;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        var before = rig.Coins;
+        Assert.True(rig.RunSpinToEnd());
+
+        Assert.Equal(before + payout, rig.Coins);
+        Assert.Equal(RecordValues.Sbloccata, rig.Store.GetString(RecordKeys.Palla(design), design == 0 ? RecordValues.Sbloccata : ""));
+        Assert.Same(scroll.materialiPalline[design], scroll.PallineMenùRenderer[design]!.SharedMaterial);
+        Assert.Equal(payout > 0, scroll.Incremento!.ActiveSelf);
+        if (payout == 0) return;
+        rig.Host.Step();
+        Assert.StartsWith("+", scroll.IncrementoLabel!.Text);
+        Assert.InRange(int.Parse(scroll.IncrementoLabel.Text[1..]), payout - 2, payout);
+        Assert.True(rig.Host.RunUntil(() => !scroll.Incremento.ActiveSelf, 400));
+        Assert.Equal($"{before + payout}", scroll.ContatoreMonete!.Text);
+    }
+
+    [Fact]
+    public void While_a_spin_runs_no_other_spin_starts_and_the_page_cannot_be_left()
+    {
+        var rig = BallPage(store => store.SetInt(RecordKeys.ContatoreSpinComune, 3));
+        var menu = rig.Menu;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        rig.Host.Step(100);
+        menu.SpinComune();
+        menu.SpinRaro();
+        menu.tornaMenuPrincipale();
+        menu.tornaMenuPalline();
+        menu.EsciMenùPalline();
+        Assert.Equal(2, rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0));
+        Assert.Equal(200, rig.Coins);
+        Assert.True(menu.menùPalline!.ActiveSelf);
+        Assert.False(menu.PannelloConferma!.ActiveSelf);
+
+        // Choosing a design still works while the row runs.
+        menu.palla0();
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, -1));
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("reload")]
+    public void A_spin_cut_short_by_a_quit_or_a_reload_still_gives_what_it_drew(string how)
+    {
+        var rig = BallPage(store => { store.SetInt(RecordKeys.ContatoreSpinComune, 0); store.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.AvvioSpinComune)));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, 3);
+        rig.Host.Step(200);
+        Assert.Equal(150, rig.Coins);
+
+        if (how == "quit") rig.Host.Quit();
+        else
+        {
+            rig.Menu.NewGameBtn(Pallina.Game.GameSetup.MainScene);
+            rig.Host.Step();
+        }
+        Assert.Equal(RecordValues.Sbloccata, rig.Store.GetString(RecordKeys.Palla(3), ""));
+        Assert.Equal(150, rig.Coins);
+
+        // A drawn duplicate pays its coins once, not again at a later quit.
+        var again = BallPage(store => { store.SetInt(RecordKeys.ContatoreSpinComune, 1); store.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata); });
+        Assert.True(again.Press(nameof(buttonManagerMenù.SpinComune)));
+        again.Store.SetInt(RecordKeys.NPallinaEstratta, 12);
+        again.Host.Step(100);
+        again.Host.Quit();
+        Assert.Equal(240, again.Coins);
+    }
+}

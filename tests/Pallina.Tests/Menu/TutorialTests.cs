@@ -1,0 +1,102 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class TutorialTests
+{
+    /// <summary>Each guided handler, the steps at which it moves the tutorial on, and what shows that it acted at all.</summary>
+    public static TheoryData<string, string, string> Handlers => new()
+    {
+        // handler, steps that advance ("0,8+" = 0 and 8 to 10), steps at which it acts at all.
+        { nameof(buttonManagerMenù.ApriOptions), "0,8+", "0,8+" },
+        { nameof(buttonManagerMenù.ApriHowToPlay), "1", "all" },
+        { nameof(buttonManagerMenù.menuPalline), "2,8+", "2,8+" },
+        { nameof(buttonManagerMenù.InfoGenerali), "3", "all" },
+        { nameof(buttonManagerMenù.SpinComune), "4,8+", "4,8+" },
+        { nameof(buttonManagerMenù.ChiudiMenùMissioni), "5", "all" },
+        { nameof(buttonManagerMenù.ApriStats), "6,8+", "all" },
+        { nameof(buttonManagerMenù.EscimenùStats), "6", "all" },
+        { nameof(buttonManagerMenù.play), "7,8+", "7,8+" },
+        { nameof(buttonManagerMenù.ChiudiOptions), "", "2,8+" },
+        { nameof(buttonManagerMenù.tornaMenuPrincipale), "", "5,8+" },
+        { nameof(buttonManagerMenù.SpinRaro), "", "8+" },
+        { nameof(buttonManagerMenù.SpinEpico), "", "8+" },
+    };
+
+    private static bool In(string steps, int step) => steps == "all" || steps.Split(',', StringSplitOptions.RemoveEmptyEntries)
+        .Any(s => s == "8+" ? step >= 8 : int.Parse(s) == step);
+
+    [Theory]
+    [MemberData(nameof(Handlers))]
+    public void Each_guided_handler_acts_and_advances_only_at_its_steps(string handler, string advances, string acts)
+    {
+        for (var step = 0; step <= 10; step++)
+        {
+            var rig = new MenuRig(store =>
+            {
+                store.SetInt(RecordKeys.NAccesso, step);
+                store.SetInt(RecordKeys.NFrecciaAttiva, step);
+                store.SetInt(RecordKeys.ContatoreSpinRaro, 0);
+            });
+            var menu = rig.Menu;
+            // The page each handler closes is open, so that closing shows.
+            menu.MenùOptions!.SetActive(true);
+            menu.menùPalline!.SetActive(true);
+            menu.MenùMissioni!.SetActive(true);
+            menu.GMJMenuStats!.SetActive(true);
+            menu.PannelloConferma!.SetActive(false);
+
+            typeof(buttonManagerMenù).GetMethod(handler)!.Invoke(menu, null);
+
+            var advanced = In(advances, step);
+            Assert.Equal(advanced ? Math.Min(step + 1, 10) : step, rig.Step);
+            Assert.Equal(advanced ? step + 1 : step, rig.Store.GetInt(RecordKeys.NFrecciaAttiva, 0));
+            Assert.True(In(acts, step) == Acted(menu, handler), $"{handler} at step {step}");
+            if (advanced && step < 7) Assert.True(menu.Frecce[step + 1]!.ActiveSelf, $"arrow {step + 1} after {handler}");
+            if (advanced && step < 8) Assert.False(menu.Frecce[step]!.ActiveSelf);
+        }
+    }
+
+    private static bool Acted(buttonManagerMenù menu, string handler) => handler switch
+    {
+        nameof(buttonManagerMenù.ApriOptions) => menu.MenùOptions!.ActiveSelf && !menu.UIMenùPrincipale!.ActiveSelf,
+        nameof(buttonManagerMenù.ApriHowToPlay) => menu.HowToPlayPanel!.ActiveSelf,
+        nameof(buttonManagerMenù.menuPalline) => !menu.UIMenùPrincipale!.ActiveSelf,
+        nameof(buttonManagerMenù.InfoGenerali) => menu.info[0]!.ActiveSelf,
+        nameof(buttonManagerMenù.SpinComune) or nameof(buttonManagerMenù.SpinRaro) or nameof(buttonManagerMenù.SpinEpico) =>
+            menu.AccScroll!.SpinCliccato || menu.PannelloConferma!.ActiveSelf,
+        nameof(buttonManagerMenù.ChiudiMenùMissioni) => !menu.MenùMissioni!.ActiveSelf,
+        nameof(buttonManagerMenù.ApriStats) => menu.GMJMenuStats!.ActiveSelf && !menu.UIMenùPrincipale!.ActiveSelf,
+        nameof(buttonManagerMenù.EscimenùStats) => !menu.GMJMenuStats!.ActiveSelf,
+        nameof(buttonManagerMenù.play) => menu.SferaAlternanza!.ActiveSelf,
+        nameof(buttonManagerMenù.ChiudiOptions) => !menu.MenùOptions!.ActiveSelf,
+        nameof(buttonManagerMenù.tornaMenuPrincipale) => !menu.menùPalline!.ActiveSelf,
+        _ => throw new ArgumentOutOfRangeException(nameof(handler)),
+    };
+
+    [Fact]
+    public void A_newcomer_walks_the_whole_tutorial_to_the_first_run_by_pressing_the_shown_controls()
+    {
+        var rig = new MenuRig();
+        string[] walk =
+        [
+            nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.ChiudiHowToPlay),
+            nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.InfoGenerali),
+            nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.SpinComune),
+        ];
+        foreach (var handler in walk) Assert.True(rig.Press(handler), $"no {handler} shown at step {rig.Step}");
+        rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf, "the page was left while the spin ran");
+        Assert.True(rig.RunSpinToEnd());
+        foreach (var handler in new[]
+                 {
+                     nameof(buttonManagerMenù.tornaMenuPrincipale), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ChiudiMenùMissioni),
+                     nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.EscimenùStats), nameof(buttonManagerMenù.play),
+                 })
+            Assert.True(rig.Press(handler), $"no {handler} shown at step {rig.Step}");
+        Assert.Equal(8, rig.Step);
+        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+    }
+}
