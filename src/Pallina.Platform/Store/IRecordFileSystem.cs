@@ -16,7 +16,7 @@ internal interface IRecordFileSystem
 
     void CreateDirectory(string path);
 
-    /// <summary>Creates or truncates the file, writes the bytes and waits until they are on the disk.</summary>
+    /// <summary>Replaces whatever file or link has the name with a new file of the bytes, and waits until they are on the disk.</summary>
     void WriteDurably(string path, byte[] bytes);
 
     /// <summary>Gives the file <paramref name="existing"/> the second name <paramref name="link"/> (a copy where the disk has no hard links).</summary>

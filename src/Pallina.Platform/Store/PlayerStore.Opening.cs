@@ -76,6 +76,8 @@ public sealed partial class PlayerStore
     // anything else is reported, with its backup, under its own name.
     private static string Target(string path, IRecordFileSystem files)
     {
+        // Asked of the path itself first: a pipe reached through /dev/fd/N is a link to no real path at all.
+        if (files.KindOf(path) is not (PathKind.RegularFile or PathKind.Missing)) return path;
         try
         {
             var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;

@@ -23,9 +23,12 @@ internal sealed class RecordFileSystem : IRecordFileSystem
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
+    // CreateNew after a delete: opening an existing name would follow a link planted there, or block on
+    // a named pipe, where a fresh file cannot.
     public void WriteDurably(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

@@ -101,7 +101,9 @@ internal sealed class RecordSaver
                 return SaveOutcome.Failed($"{PathKinds.Describe(kind)} is there now, and it is left as it is");
             _files.CreateDirectory(folder);
             _files.WriteDurably(TemporaryPath, snapshot);
-            if (kind == PathKind.RegularFile && CurrentFileIsSound)
+            // Something other than a file at the backup's name (a folder) is left alone, rather than
+            // stopping every save.
+            if (kind == PathKind.RegularFile && CurrentFileIsSound && _files.KindOf(BackupPath) is PathKind.RegularFile or PathKind.Missing)
             {
                 _files.Delete(BackupTemporaryPath);
                 _files.Link(Path, BackupTemporaryPath);

@@ -84,6 +84,52 @@ public class HostilePathTests
     }
 
     [Fact]
+    public void A_pipe_given_as_the_record_is_reported_under_the_name_it_was_given()
+    {
+        using var pipe = new System.IO.Pipes.AnonymousPipeServerStream(System.IO.Pipes.PipeDirection.Out);
+        // As a shell's <(...) gives: /dev/fd/N links to "pipe:[inode]", which names nothing on disk.
+        var path = $"/dev/fd/{pipe.ClientSafePipeHandle.DangerousGetHandle()}";
+        var log = StoreTesting.QuietLog();
+
+        using (var store = SpecialFiles.WithinSeconds(10, () => PlayerStore.Open(path, log))) store.SetInt("k", 1);
+
+        Assert.Equal($"Record: {path} is left as it is (it is a named pipe, not a file); this session's changes are not saved; there is no backup, so starting a fresh record.", Assert.Single(log.Lines));
+    }
+
+    [Theory]
+    [InlineData("a named pipe at the temporary name")]
+    [InlineData("a link at the temporary name")]
+    [InlineData("a link at the backup's temporary name")]
+    [InlineData("a folder at the backup's name")]
+    public void What_sits_at_the_save_s_other_names_neither_stops_the_save_nor_is_written_through(string what)
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllText(folder.RecordPath, Good);
+        var victim = Path.Combine(folder.Folder, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        switch (what)
+        {
+            case "a named pipe at the temporary name": SpecialFiles.MakeFifo(folder.RecordPath + ".tmp"); break;
+            case "a link at the temporary name": File.CreateSymbolicLink(folder.RecordPath + ".tmp", victim); break;
+            case "a link at the backup's temporary name": File.CreateSymbolicLink(folder.BackupPath + ".tmp", victim); break;
+            default: Directory.CreateDirectory(folder.BackupPath); break;
+        }
+        var log = StoreTesting.QuietLog();
+
+        SpecialFiles.WithinSeconds(10, () =>
+        {
+            using var store = PlayerStore.Open(folder.RecordPath, log);
+            store.SetInt("MonetePossedute", 400);
+            return 0;
+        });
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(400, StoreTesting.Reopen(folder.RecordPath).GetInt("MonetePossedute", 0));
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Equal(what.Contains("folder", StringComparison.Ordinal), Directory.Exists(folder.BackupPath));
+    }
+
+    [Fact]
     public void A_folder_that_appears_where_the_record_was_is_not_replaced_by_a_save()
     {
         using var folder = new TempRecordFolder();
