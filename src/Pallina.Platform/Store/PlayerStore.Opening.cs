@@ -43,30 +43,31 @@ public sealed partial class PlayerStore
             case RecordProblem.Damaged:
                 var kept = KeepAside(target, files, out var setAside);
                 saver.CurrentFileIsSound = setAside;
-                var recovered = FromBackup(saver, files, log, $"Record: {target} is damaged ({main.Reason}); {kept}; ", saver);
+                var recovered = FromBackup(saver.BackupPath, files, log, $"Record: {target} is damaged ({main.Reason}); {kept}; ", saver);
                 // Written back soon, so that the main file is sound again even if nothing changes.
                 recovered._changes++;
                 return recovered;
             default:
-                return FromBackup(saver, files, log,
+                return FromBackup(saver.BackupPath, files, log,
                     $"Record: {target} is left as it is ({main.Reason}); this session's changes are not saved; ", saver: null);
         }
     }
 
-    private static PlayerStore FromBackup(RecordSaver paths, IRecordFileSystem files, Log log, string line, RecordSaver? saver)
+    /// <param name="saver">Where the store in use will be saved; none when nothing may be written.</param>
+    private static PlayerStore FromBackup(string backupPath, IRecordFileSystem files, Log log, string line, RecordSaver? saver)
     {
-        var backup = RecordRead.From(paths.BackupPath, files);
+        var backup = RecordRead.From(backupPath, files);
         switch (backup.Problem)
         {
             case RecordProblem.None:
-                log.Write(line + $"using the backup {paths.BackupPath} instead.");
+                log.Write(line + $"using the backup {backupPath} instead.");
                 return new PlayerStore(backup.Values!, saver, log);
             case RecordProblem.Missing:
                 log.Write(line + "there is no backup, so starting a fresh record.");
                 return new PlayerStore(NewValues(), saver, log);
             default:
                 var what = backup.Problem == RecordProblem.Damaged ? "damaged" : "unusable";
-                log.Write(line + $"the backup {paths.BackupPath} is {what} too ({backup.Reason}), so starting a fresh record.");
+                log.Write(line + $"the backup {backupPath} is {what} too ({backup.Reason}), so starting a fresh record.");
                 return new PlayerStore(NewValues(), saver, log);
         }
     }
