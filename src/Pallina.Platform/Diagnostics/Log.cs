@@ -128,7 +128,10 @@ public sealed class Log : IDisposable
         problem = "";
         try
         {
-            _file!.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}\n"));
+            // .NET's append mode only seeks to the end once; another writer of the file (a second game on
+            // the same folder) would otherwise have its lines overwritten.
+            if (_file!.CanSeek) _file.Seek(0, SeekOrigin.End);
+            _file.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}\n"));
             return true;
         }
         catch (Exception e)

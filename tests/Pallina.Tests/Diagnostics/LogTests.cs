@@ -84,6 +84,23 @@ public class LogTests
     }
 
     [Fact]
+    public void Two_logs_on_one_file_keep_each_others_lines()
+    {
+        using var folder = new TempRecordFolder();
+        var path = Path.Combine(folder.Folder, "pallina.log");
+        using var first = new Log(TextWriter.Null);
+        using var second = new Log(TextWriter.Null);
+        first.AttachFile(path);
+        second.AttachFile(path);
+
+        first.Write("one");
+        second.Write("two");
+        first.Write("three");
+
+        Assert.Equal(["one", "two", "three"], File.ReadAllLines(path).Select(l => l[20..]));
+    }
+
+    [Fact]
     public void A_closed_console_does_not_stop_the_file()
     {
         using var folder = new TempRecordFolder();
