@@ -96,10 +96,16 @@ public sealed partial class ScrollInfinito
         VelocitaIncrementoDecremento = alSecondo;
     }
 
-    /// <summary>While the row runs, the player's scroll and the centring spring keep off it.</summary>
+    /// <summary>While the row runs, the centring spring keeps off it.</summary>
     private void FermaLoScorrimento()
     {
         if (GameObject.GetComponent<Spring>() is { Enabled: true } spring) spring.Enabled = false;
+    }
+
+    /// <summary>From the start of a spin to its stop, the player's finger, wheel and keys leave the row alone.</summary>
+    private void BloccaLoScorrimento()
+    {
+        if (GameObject.GetComponent<ScrollView>() is { } view) view.Locked = GiroInCorso;
     }
 
     /// <summary>The coins were taken and the design drawn: a spin cut short still gives what it drew.</summary>

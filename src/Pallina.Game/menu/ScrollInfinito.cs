@@ -65,6 +65,7 @@ public sealed partial class ScrollInfinito : Behaviour
         if (Decremento!.ActiveInHierarchy) ContaGiù(dt);
         SferaGMOB[Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto)]!.Transform.Rotate(RotazioneScelta, Space.World);
         if (SpinCliccato && !FinitoMovimento) PassoDelGiro(dt);
+        BloccaLoScorrimento();
         if (X < -ScrollViewPosition) SpostaInFondoADestra();
         if (X > Passo - ScrollViewPosition) SpostaInFondoASinistra();
     }

@@ -27,7 +27,8 @@ public sealed class DesktopShortcuts : Behaviour
             if (pauseOpen) controls.resume();
             else if (RunUnderWay(controls)) controls.pausa();
         }
-        if (input.GetKeyDown(Key.M)) controls.BTNSuoni();
+        // In the menu view the menu's own switch answers M.
+        if (input.GetKeyDown(Key.M) && CameraAlternanza!.ActiveInHierarchy) controls.BTNSuoni();
         if (_hadFocus && !input.HasFocus && !pauseOpen && RunUnderWay(controls)) controls.pausa();
         _hadFocus = input.HasFocus;
     }

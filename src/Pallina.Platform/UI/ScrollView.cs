@@ -25,6 +25,9 @@ public sealed class ScrollView : Component
     /// <summary>Strength of that spring.</summary>
     public float CentringStrength = 8f;
 
+    /// <summary>While locked (a row that runs by itself), a finger neither drags nor flicks the content and steps do nothing.</summary>
+    public bool Locked;
+
     [RuntimeOnly] private Vector2 _velocity;
 
     public bool IsGliding => _velocity != Vector2.Zero;
@@ -39,7 +42,7 @@ public sealed class ScrollView : Component
     /// </summary>
     public void StepBy(Vector2 localDelta)
     {
-        if (IsDragging) return;
+        if (IsDragging || Locked) return;
         _velocity = Vector2.Zero;
         var from = GameObject.GetComponent<Spring>() is { Enabled: true } running ? running.Target : Transform.LocalPosition;
         Spring.Begin(GameObject, from + new Vector3(Mask(localDelta), 0), CentringStrength);
@@ -48,6 +51,7 @@ public sealed class ScrollView : Component
     /// <summary>Moves the content by a pointer's movement in canvas pixels, along the allowed axes.</summary>
     internal void DragBy(Vector2 canvasDelta, float dt)
     {
+        if (Locked) return;
         var d = Mask(canvasDelta / ParentScale());
         Move(d);
         if (dt > 0) _velocity = d / dt;
@@ -64,7 +68,7 @@ public sealed class ScrollView : Component
 
     internal void Release()
     {
-        if (!CentreOnChild) return;
+        if (!CentreOnChild || Locked) return;
         var target = NearestChildTarget();
         if (target is { } t)
         {
@@ -75,6 +79,7 @@ public sealed class ScrollView : Component
 
     internal void Advance(float dt)
     {
+        if (Locked) _velocity = Vector2.Zero;
         if (_velocity == Vector2.Zero) return;
         Move(_velocity * dt);
         _velocity *= MathF.Exp(-Deceleration * dt);

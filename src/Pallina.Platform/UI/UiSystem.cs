@@ -177,7 +177,7 @@ public sealed partial class UiSystem
         var order = DrawOrder;
         for (var i = order.Count - 1; i >= 0; i--)
         {
-            if (order[i] is not Panel panel || panel.GameObject.GetComponent<ScrollView>() is not { IsLive: true } view) continue;
+            if (order[i] is not Panel panel || panel.GameObject.GetComponent<ScrollView>() is not { IsLive: true, Locked: false } view) continue;
             if (AlphaOf(panel) > 0.01f && WindowOf(panel).Contains(point)) return view;
         }
         return null;

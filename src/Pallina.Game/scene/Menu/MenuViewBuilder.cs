@@ -45,6 +45,7 @@ internal static class MenuViewBuilder
         OtherPagesBuilder.Build(root, menu);
         ExitDialog(root, menu);
         Guards(scene, root, menu);
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>() });
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);
         return menu;

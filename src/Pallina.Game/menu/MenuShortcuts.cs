@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pallina.Platform.Input;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Menu;
+
+/// <summary>
+/// What a desktop player expects in the menu: Escape closes the open panel or page through its own back
+/// handler (on the main page it asks before quitting, and a second Escape closes the question), M switches
+/// the sound, and the wheel or the Left and Right keys move the row of balls by one while nothing lies over it.
+/// </summary>
+public sealed class MenuShortcuts : Behaviour
+{
+    private const float Slot = 100f;
+
+    public buttonManagerMenù? Menu;
+    public ScrollView? Row;
+
+    protected override void OnFrame()
+    {
+        var menu = Menu!;
+        if (!menu.UIMenù!.ActiveInHierarchy) return;
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape)) Back(menu);
+        if (input.GetKeyDown(Key.M)) menu.BTNSuoni();
+
+        var slots = (input.GetKeyDown(Key.Left) ? 1 : 0) - (input.GetKeyDown(Key.Right) ? 1 : 0) + MathF.Sign(input.WheelDelta);
+        if (slots != 0 && menu.menùPalline!.ActiveInHierarchy && !PanelOverRow(menu)) Row?.StepBy(new Vector2(slots * Slot, 0f));
+    }
+
+    /// <summary>The topmost open panel or page is closed the way its own back control closes it.</summary>
+    private static void Back(buttonManagerMenù menu)
+    {
+        if (menu.AreUSurePanel!.ActiveSelf) menu.ChiudiExitGame();
+        else if (Open(menu.baule)) menu.EsciMenùBaule();
+        else if (Open(menu.info[0])) menu.ChiudiInfo50();
+        else if (Open(menu.info[1])) menu.ChiudiInfo100();
+        else if (Open(menu.info[2])) menu.ChiudiInfo250();
+        else if (Open(menu.PannelloRicompensa50)) menu.ChiudiRicompensa50();
+        else if (Open(menu.PannelloRicompensa100)) menu.ChiudiPannelloRicompensa100();
+        else if (Open(menu.PannelloRicompensa250)) menu.ChiudiPannelloRicompensa250();
+        else if (Open(menu.PannelloNoMoney)) menu.EsciPannelloNoMoney();
+        else if (Open(menu.PannelloSpinComune) || Open(menu.PannelloSpinRaro) || Open(menu.PannelloSpinEpico)) menu.AnnullaAcquisto();
+        else if (Open(menu.HowToPlayPanel)) menu.ChiudiHowToPlay();
+        else if (Open(menu.MenùOptions)) menu.ChiudiOptions();
+        else if (Open(menu.GMJMenuStats)) menu.EscimenùStats();
+        else if (Open(menu.MenùMissioni)) menu.ChiudiMenùMissioni();
+        else if (Open(menu.menùPalline)) menu.tornaMenuPrincipale();
+        else menu.ApriExitGame();
+    }
+
+    private static bool PanelOverRow(buttonManagerMenù menu) =>
+        menu.AreUSurePanel!.ActiveSelf || Open(menu.baule) || menu.info.Any(Open) || Open(menu.PannelloNoMoney)
+        || Open(menu.PannelloSpinComune) || Open(menu.PannelloSpinRaro) || Open(menu.PannelloSpinEpico)
+        || Open(menu.PannelloRicompensa50) || Open(menu.PannelloRicompensa100) || Open(menu.PannelloRicompensa250);
+
+    private static bool Open(GameObject? panel) => panel is { ActiveInHierarchy: true };
+}
