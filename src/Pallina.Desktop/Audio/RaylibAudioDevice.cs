@@ -15,10 +15,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound card, or says once in the log that there is none and returns the silent device.</summary>
     public static IAudioDevice OpenOrSilent(Log log)
     {
-        // Without a card raylib and ALSA complain at length; the one line below says it all.
+        // Without a card raylib and ALSA complain at length; the lines below say it all.
+        AlsaErrors.Install();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        log.Write("No sound device found: the game runs silent.");
+        var alsa = AlsaErrors.Summary(AlsaErrors.Take());
+        if (Raylib.IsAudioDeviceReady())
+        {
+            if (alsa is not null) log.Write(alsa);
+            return new RaylibAudioDevice();
+        }
+        log.Write(alsa is null ? "No sound device found: the game runs silent." : $"No sound device found: the game runs silent. {alsa}");
         return new SilentAudioDevice();
     }
 

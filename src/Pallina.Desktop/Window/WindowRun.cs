@@ -17,6 +17,12 @@ internal static class WindowRun
     public static int Run(Launch launch)
     {
         var commandLine = launch.CommandLine;
+        if (DisplayProbe.WhyNoWindow() is { } reason)
+        {
+            // The log shows it on the terminal too: one line there, and the same in the log's file.
+            launch.Log.Write(DisplayProbe.Message(reason));
+            return Launcher.Failure;
+        }
         using var window = GameWindow.Open(commandLine.WindowWidth, commandLine.WindowHeight, paced: launch.Script is null, launch.Log);
         if (window is null) return Launcher.Failure;
 

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Pallina.Desktop.Window;
+
+/// <summary>
+/// Whether a window can be opened here, asked before raylib tries: on a machine without a display raylib's
+/// window library fails and raylib carries on into a crash instead of saying so. Raylib draws through X11
+/// on Linux, so there the X server named by DISPLAY must answer; other systems always have a desktop.
+/// </summary>
+internal static unsafe class DisplayProbe
+{
+    public const string Advice = "to play without a window, run with --headless --script FILE";
+
+    /// <summary>Why no window can be opened here; null when one can.</summary>
+    public static string? WhyNoWindow() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? WhyNoWindow(Environment.GetEnvironmentVariable("DISPLAY"), XServerAnswers)
+            : null;
+
+    /// <param name="display">The DISPLAY setting.</param>
+    /// <param name="answers">Whether the X server answers, with why not when it does not.</param>
+    public static string? WhyNoWindow(string? display, Func<string, string?> answers) =>
+        string.IsNullOrWhiteSpace(display) ? "there is no display (DISPLAY is not set)" : answers(display);
+
+    public static string Message(string reason) => $"pallina: no window can be opened: {reason}; {Advice}.";
+
+    private static string? XServerAnswers(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "the X11 library (libX11.so.6) is missing";
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                return "the X11 library is incomplete";
+            var connection = ((delegate* unmanaged[Cdecl]<sbyte*, nint>)open)(null);
+            if (connection == 0) return $"the display {display} does not answer";
+            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}
