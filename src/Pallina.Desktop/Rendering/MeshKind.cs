@@ -7,17 +7,19 @@ namespace Pallina.Desktop.Rendering;
 /// The meshes shapes are drawn with. A box the camera sees square-on is drawn as its one visible face; a
 /// ball the interface draws small, with fewer triangles.
 /// </summary>
-internal enum MeshKind { Cube, CubeFace, Sphere, CoarseSphere, Disc }
+internal enum MeshKind { Cube, CubeFace, Sphere, MediumSphere, CoarseSphere, Disc }
 
 internal static class MeshKinds
 {
     private const float Tolerance = 1e-4f;
 
     /// <summary>
-    /// Balls narrower than this on the canvas, pixels, take the coarse sphere: its facets stay under a pixel,
-    /// and a software rasteriser spends most of a small ball's time on triangles it cannot show.
+    /// Balls narrower than these on the canvas, pixels, take the medium or the coarse sphere, whose facets
+    /// stand less than a pixel off the true outline at those sizes: a software rasteriser spends most of a
+    /// small ball's time on triangles it cannot show.
     /// </summary>
-    public const float CoarseSphereBelow = 200f;
+    public const float MediumSphereBelow = 260f;
+    public const float CoarseSphereBelow = 160f;
 
     /// <summary>
     /// The mesh for a shape with this world matrix. The camera looks straight along +z, so of a box whose
@@ -42,7 +44,7 @@ internal static class MeshKinds
             canvas.M11 * canvas.M11 + canvas.M12 * canvas.M12 + canvas.M13 * canvas.M13,
             canvas.M21 * canvas.M21 + canvas.M22 * canvas.M22 + canvas.M23 * canvas.M23),
             canvas.M31 * canvas.M31 + canvas.M32 * canvas.M32 + canvas.M33 * canvas.M33));
-        return diameter < CoarseSphereBelow ? MeshKind.CoarseSphere : kind;
+        return diameter < CoarseSphereBelow ? MeshKind.CoarseSphere : diameter < MediumSphereBelow ? MeshKind.MediumSphere : kind;
     }
 
     // The rows of a System.Numerics matrix are the images of the unit axes: x and y must stay in the

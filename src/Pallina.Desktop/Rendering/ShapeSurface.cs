@@ -6,7 +6,7 @@ internal readonly record struct ShapeSurface(float Bevel, float Gloss)
     public static ShapeSurface Of(MeshKind mesh) => mesh switch
     {
         MeshKind.Cube or MeshKind.CubeFace => new ShapeSurface(Bevel: 0.25f, Gloss: 0f),
-        MeshKind.Sphere or MeshKind.CoarseSphere => new ShapeSurface(Bevel: 0f, Gloss: 0.35f),
+        MeshKind.Sphere or MeshKind.MediumSphere or MeshKind.CoarseSphere => new ShapeSurface(Bevel: 0f, Gloss: 0.35f),
         _ => new ShapeSurface(Bevel: 0f, Gloss: 0f),
     };
 }

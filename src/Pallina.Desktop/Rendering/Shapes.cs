@@ -5,13 +5,15 @@ namespace Pallina.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes: a cube of side 1 and its face towards the camera (at z = -0.5), a sphere of diameter 1
-/// (with texture coordinates, so a pattern shows the ball roll), a coarser one for balls drawn small, and a
+/// (with texture coordinates, so a pattern shows the ball roll), coarser ones for balls drawn small, and a
 /// disc of diameter 1 in the x-y plane facing the camera (-z).
 /// </summary>
 internal sealed class Shapes : IDisposable
 {
     private const int SphereRings = 24;
     private const int SphereSlices = 32;
+    private const int MediumSphereRings = 16;
+    private const int MediumSphereSlices = 24;
     private const int CoarseSphereRings = 12;
     private const int CoarseSphereSlices = 20;
     private const int DiscSegments = 48;
@@ -23,6 +25,7 @@ internal sealed class Shapes : IDisposable
         _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1, 1, 1);
         _meshes[(int)MeshKind.CubeFace] = Flat(Square(), z: -0.5f);
         _meshes[(int)MeshKind.Sphere] = Sphere(SphereRings, SphereSlices);
+        _meshes[(int)MeshKind.MediumSphere] = Sphere(MediumSphereRings, MediumSphereSlices);
         _meshes[(int)MeshKind.CoarseSphere] = Sphere(CoarseSphereRings, CoarseSphereSlices);
         _meshes[(int)MeshKind.Disc] = Flat(Circle(DiscSegments), z: 0f);
     }

@@ -43,9 +43,11 @@ public class ViewAndMeshTests
     }
 
     [Theory]
-    [InlineData(Shape.Sphere, 150f, 0f, nameof(MeshKind.CoarseSphere))]
-    [InlineData(Shape.Sphere, 199f, 0.8f, nameof(MeshKind.CoarseSphere))]
-    [InlineData(Shape.Sphere, 200f, 0f, nameof(MeshKind.Sphere))]
+    [InlineData(Shape.Sphere, 30f, 0f, nameof(MeshKind.CoarseSphere))]
+    [InlineData(Shape.Sphere, 159f, 0.8f, nameof(MeshKind.CoarseSphere))]
+    [InlineData(Shape.Sphere, 160f, 0f, nameof(MeshKind.MediumSphere))]
+    [InlineData(Shape.Sphere, 259f, 0.3f, nameof(MeshKind.MediumSphere))]
+    [InlineData(Shape.Sphere, 260f, 0f, nameof(MeshKind.Sphere))]
     [InlineData(Shape.Sphere, 600f, 1.2f, nameof(MeshKind.Sphere))]
     [InlineData(Shape.Box, 50f, 0f, nameof(MeshKind.CubeFace))]
     [InlineData(Shape.Box, 50f, 0.5f, nameof(MeshKind.Cube))]
