@@ -30,6 +30,7 @@ internal static class MainPageBuilder
         menu.ScrittaExitGame = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), SpriteArt.Exit, "", new Vector2(1f, 1f), 130f, new Vector2(-255f, -110f), UiParts.Chip);
 
         UiParts.Text(page, "titolo", "Pallina", Top, new Vector2(1000f, 190f), UiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = UiParts.Gold;
+        TitleBall(page, menu);
         UiParts.Text(page, "didascalia record", "Record", Top, new Vector2(600f, 60f), UiParts.Hint, new Vector2(0f, -450f)).Colour = UiParts.Muted;
         menu.RecordMenù = UiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), UiParts.Figure, new Vector2(0f, -515f));
 
@@ -50,7 +51,19 @@ internal static class MainPageBuilder
         menu.Frecce[0] = TutorialArrow.Beside(options, "Apri le opzioni", toLeft: true);
         menu.Frecce[2] = TutorialArrow.Beside(balls, "Scopri le palline", toLeft: false);
         menu.Frecce[6] = TutorialArrow.Beside(stats, "Le tue statistiche", toLeft: true);
-        menu.Frecce[7] = TutorialArrow.Over(play, "Ora gioca!");
+        menu.Frecce[7] = TutorialArrow.Beside(play, "Ora gioca!", toLeft: true);
+    }
+
+    /// <summary>A small ball after the game's name, in the menu's own colour, whatever design is chosen.</summary>
+    private static void TitleBall(GameObject page, buttonManagerMenù menu)
+    {
+        var view = page.CreateChild("pallina del titolo", new Vector3(352f, -292f, 0f));
+        view.AddComponent(new ModelView { Anchor = Top, Size = new Vector2(90f), ViewHeight = 2f });
+        var ball = view.CreateChild("pallina");
+        ball.Transform.LocalScale = new Vector3(1.7f);
+        var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = menu.colorePallinaScelto });
+        ball.AddComponent(new Turntable { DegreesPerSecond = 90f });
+        ball.AddComponent(new pallinaMenu { rend = renderer, accButtonManager = menu });
     }
 
     /// <summary>The coins owned: a coin and the number in a dark chip.</summary>

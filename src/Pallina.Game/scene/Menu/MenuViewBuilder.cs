@@ -38,7 +38,7 @@ internal static class MenuViewBuilder
 
         var materials = BallDesigns.Create();
         menu.materialiPalline = materials;
-        menu.colorePallinaScelto = materials[0];
+        menu.colorePallinaScelto = new Material("pallina del titolo", UiParts.Gold) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0xE09A00) };
         DisplayBuilder.Build(root, menu, materials);
         MainPageBuilder.Build(root, menu);
         BallPageBuilder.Build(root, menu, materials);

@@ -56,7 +56,7 @@ internal static class SpinPanelsBuilder
         UiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.6f), 300f);
         UiParts.Text(card, "costa", "Costa", new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), UiParts.Caption, new Vector2(-110f, 0f)).Colour = UiParts.Muted;
         UiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
-        UiParts.Text(card, "prezzo", Prices[k], new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), UiParts.Figure, new Vector2(140f, 0f)).Colour = UiParts.Gold;
+        UiParts.Text(card, "prezzo", Prices[k], new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), UiParts.Figure, new Vector2(160f, 0f)).Colour = UiParts.Gold;
         UiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, 0.14f), new Vector2(360f, 130f), new Vector2(190f, 0f), UiParts.Green);
         UiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, "", new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), UiParts.Chip);
         return panel;
