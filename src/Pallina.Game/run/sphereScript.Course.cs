@@ -19,6 +19,11 @@ public sealed partial class sphereScript
     private static readonly Vector3 PassoSX = new(-CourseLayout.Laterale, -CourseLayout.Avanti, 0f);
     private static readonly Vector3 TraMarcatori = new(2f * CourseLayout.Laterale, 0f, 0f);
 
+    [RuntimeOnly] private CollidersAlleSpalle? _alleSpalle;
+
+    /// <summary>The blocks and coins laid in this run, whose colliders leave the world once the ball is well past them.</summary>
+    public CollidersAlleSpalle AlleSpalle => _alleSpalle ??= new CollidersAlleSpalle();
+
     /// <summary>Places the next block on the right, with its coin, and moves the markers one row on.</summary>
     public void SpawnBloccoDX()
     {
@@ -99,6 +104,7 @@ public sealed partial class sphereScript
     {
         var blocco = GameObject.Scene.Instantiate(modello, posizione, Quaternion.Identity);
         blocco.Tag = RunTags.clone;
+        AlleSpalle.Aggiungi(blocco);
         return blocco;
     }
 
@@ -115,6 +121,7 @@ public sealed partial class sphereScript
             MonetaZ);
         var copia = GameObject.Scene.Instantiate(modello, posizione, RotazioneMoneta);
         copia.Tag = blu ? RunTags.monetablu : RunTags.moneta;
+        AlleSpalle.Aggiungi(copia);
         return copia;
     }
 

@@ -54,6 +54,7 @@ public sealed partial class sphereScript
         impostaBool();
         zigzagTap();
         RipristinaSpawnato();
+        AlleSpalle.Ritira(Transform.Position.Y);
     }
 
     /// <summary>Flips the side on a tap below the top strip, once per touch: the lock-out runs down only while no finger is down.</summary>

@@ -29,12 +29,36 @@ public abstract class Collider : Component
     [RuntimeOnly] private Vector3 _offset;
     [RuntimeOnly] private Action? _onMoved;
     [RuntimeOnly] internal bool QueuedForSync;
+    [RuntimeOnly] private bool _retired;
 
     /// <summary>The rigid body this collider rides on, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => _carrier;
 
     /// <summary>The shape in the world while the collider is live; a new one each time it goes back in.</summary>
     internal RigidBodyShape? Shape => _shape;
+
+    /// <summary>Taken out of the physics world for good by <see cref="Retire"/>.</summary>
+    public bool Retired => _retired;
+
+    /// <summary>The shape's box in world units while it is in the world (after its last sync).</summary>
+    public bool TryGetBounds(out Vector3 min, out Vector3 max)
+    {
+        (min, max) = _shape is { } shape ? ((Vector3)shape.WorldBoundingBox.Min, (Vector3)shape.WorldBoundingBox.Max) : default;
+        return _shape is not null;
+    }
+
+    /// <summary>
+    /// Takes the collider out of the physics world for good: it touches nothing and no query finds it, while its
+    /// object and everything else on it stay as they are. For colliders nothing can reach any more, which would
+    /// otherwise weigh on every step.
+    /// </summary>
+    public void Retire()
+    {
+        if (_retired) return;
+        _retired = true;
+        if (_onMoved is not null) Transform.PoseChanged -= _onMoved;
+        Tear();
+    }
 
     private PhysicsWorld World => GameObject.Scene.Physics;
 
@@ -48,6 +72,7 @@ public abstract class Collider : Component
     internal override void OnLiveChanged(bool live)
     {
         _onMoved ??= () => World.QueueSync(this);
+        if (_retired) return;
         if (live)
         {
             Transform.PoseChanged += _onMoved;
