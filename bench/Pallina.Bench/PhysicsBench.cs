@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -14,74 +14,61 @@ using Pallina.Platform.Store;
 /// <summary>
 /// The physics path of one step as the run uses it: a ball written to a new position every step, weaving down
 /// a corridor of static boxes (two walls, with a trigger box on the centre line every fifth row) and touching
-/// the walls now and then. Median microseconds and bytes allocated per step, next to a bare Jitter2 world holding
-/// the same bodies with the ball teleported the same way (set up as ours, and with sleeping off); then the
-/// autopilot's queries.
+/// the walls now and then, some obstacles sliding across the way ahead. The baseline is a bare Jitter2 world
+/// holding the same bodies, set up as ours, with its ball teleported the same way. The ball runs down the
+/// same stretch again and again, so every invocation is a step inside the corridor.
 /// </summary>
-public static class PhysicsBench
+[MemoryDiagnoser]
+public class PhysicsBench
 {
-    private const int WarmUp = 1_000;
-    private const int Steps = 2_000;
     private const float Dt = 0.02f;
     private const float Speed = 0.2f;
+    // 600 units: inside the shortest corridor (2,000 boxes make 800 rows).
+    private const int StepsPerPass = 3_000;
 
-    public static void Run()
+    private Scene _scene = null!;
+    private GameObject _ball = null!;
+    private List<GameObject> _sliders = null!;
+    private World _bare = null!;
+    private RigidBody _bareBall = null!;
+    private List<RigidBody> _bareSliders = null!;
+    private int _step, _bareStep;
+
+    [Params(2_000, 20_000)]
+    public int Boxes;
+
+    [Params(0, 40)]
+    public int Sliding;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        // A first round unprinted, so that every figure is of code the JIT has finished optimising.
-        Round(print: false);
-        Round(print: true);
+        var course = Course(Boxes);
+        _scene = Scene(course, Sliding, out _ball, out _sliders);
+        _bare = BareWorld(course, Sliding, out _bareBall, out _bareSliders);
     }
 
-    private static void Round(bool print)
+    [GlobalCleanup]
+    public void Cleanup() => _bare.Dispose();
+
+    [Benchmark(Baseline = true, Description = "bare Jitter2 step")]
+    public void BareJitter()
     {
-        if (print)
-        {
-            Console.WriteLine("Per step: median µs, and bytes allocated on the first pass down the corridor / on a second pass over the same boxes.");
-            Console.WriteLine("boxes   sliding   pallina µs  B/step        bare jitter µs  B/step        jitter, no sleeping µs   build ms   first step ms");
-        }
-        foreach (var (boxes, moving) in new[] { (2_000, 0), (20_000, 0), (2_000, 40) })
-        {
-            var course = Course(boxes);
-            var build = Stopwatch.StartNew();
-            var scene = Scene(course, moving, out var ball, out var sliders);
-            var buildMs = build.Elapsed.TotalMilliseconds;
-            build.Restart();
-            scene.Physics.Step(Dt);
-            var firstStepMs = build.Elapsed.TotalMilliseconds;
-            var ours = Measure(step =>
-            {
-                ball.Transform.Position = BallAt(step);
-                for (var i = 0; i < sliders.Count; i++) sliders[i].Transform.Position = SliderAt(i, step);
-                scene.Physics.Step(Dt);
-                scene.Physics.DispatchContacts();
-            });
-            var bare = MeasureBare(course, moving, sleeping: true);
-            var awake = MeasureBare(course, moving, sleeping: false);
-            if (!print) continue;
-            Console.WriteLine($"{boxes,6}  {moving,7}  {ours.Micros,11:F1}  {ours.Bytes,6:F1} / {ours.Again,3:F1}  {bare.Micros,12:F1}  {bare.Bytes,6:F1} / {bare.Again,3:F1}  {awake.Micros,22:F1}   {buildMs,8:F1}   {firstStepMs,13:F1}");
-            if (boxes == 2_000 && moving == 0) Queries(scene.Physics, ball);
-        }
+        var step = _bareStep++ % StepsPerPass;
+        _bareBall.Position = BallAt(step);
+        _bareBall.Velocity = JVector.Zero;
+        for (var i = 0; i < _bareSliders.Count; i++) _bareSliders[i].Position = SliderAt(i, step);
+        _bare.Step(Dt, multiThread: false);
     }
 
-    /// <summary>The same bodies in a Jitter2 world of their own, moved the same way; with or without sleeping static bodies.</summary>
-    private static (double Micros, double Bytes, double Again) MeasureBare(List<(Vector3 At, bool Trigger)> course, int moving, bool sleeping)
+    [Benchmark(Description = "Pallina physics step")]
+    public void Pallina()
     {
-        using var world = BareWorld(course, moving, sleeping, out var ball, out var sliders);
-        return Measure(step =>
-        {
-            ball.Position = BallAt(step);
-            ball.Velocity = JVector.Zero;
-            for (var i = 0; i < sliders.Count; i++) sliders[i].Position = SliderAt(i, step);
-            world.Step(Dt, multiThread: false);
-        });
-    }
-
-    private static void Queries(PhysicsWorld physics, GameObject ball)
-    {
-        var results = new List<Collider>(16);
-        var ray = MeasureCalls(i => physics.Raycast(ball.Transform.Position, new Vector3(MathF.Sin(i), -1, 0), 20f, out _) ? 1 : 0);
-        var overlap = MeasureCalls(i => physics.OverlapSphere(ball.Transform.Position + new Vector3(0, -i % 10, 0), 1.5f, results, includeTriggers: true));
-        Console.WriteLine($"Raycast (20 units ahead): {ray.Micros:F2} µs, {ray.Bytes:F0} B per call; OverlapSphere (r 1.5): {overlap.Micros:F2} µs, {overlap.Bytes:F0} B per call");
+        var step = _step++ % StepsPerPass;
+        _ball.Transform.Position = BallAt(step);
+        for (var i = 0; i < _sliders.Count; i++) _sliders[i].Transform.Position = SliderAt(i, step);
+        _scene.Physics.Step(Dt);
+        _scene.Physics.DispatchContacts();
     }
 
     /// <summary>Box centres and whether each is a trigger: two walls one unit either side of the centre line, coins on it.</summary>
@@ -132,9 +119,9 @@ public static class PhysicsBench
         return host.Engine.Scene;
     }
 
-    private static World BareWorld(List<(Vector3 At, bool Trigger)> course, int moving, bool sleeping, out RigidBody ball, out List<RigidBody> sliders)
+    private static World BareWorld(List<(Vector3 At, bool Trigger)> course, int moving, out RigidBody ball, out List<RigidBody> sliders)
     {
-        var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = sleeping, Gravity = JVector.Zero };
+        var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = true, Gravity = JVector.Zero };
         var sameBody = world.DynamicTree.Filter;
         world.DynamicTree.Filter = (a, b) => sameBody(a, b) && !(a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
         RigidBody Static(Vector3 at, JVector size)
@@ -157,37 +144,30 @@ public static class PhysicsBench
         return world;
     }
 
-    /// <summary>Warm-up, then the measured steps; then the same steps again, when Jitter has met every box before.</summary>
-    private static (double Micros, double Bytes, double Again) Measure(Action<int> step)
+    internal (PhysicsWorld Physics, GameObject Ball) World => (_scene.Physics, _ball);
+}
+
+/// <summary>The autopilot's questions to the physics, among 2,000 boxes: a ray 20 units ahead, a small sphere's overlaps.</summary>
+[MemoryDiagnoser]
+public class PhysicsQueriesBench
+{
+    private readonly List<Collider> _results = new(16);
+    private PhysicsWorld _physics = null!;
+    private GameObject _ball = null!;
+    private int _call;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        for (var i = 0; i < WarmUp; i++) step(i);
-        var times = new double[Steps];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Steps; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            step(WarmUp + i);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Steps;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Steps; i++) step(WarmUp + i);
-        var again = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Steps;
-        Array.Sort(times);
-        return (times[Steps / 2], bytes, again);
+        var bench = new PhysicsBench { Boxes = 2_000 };
+        bench.Setup();
+        (_physics, _ball) = bench.World;
+        _ball.Transform.Position = new Vector3(0.3f, -200f, 0f);
     }
 
-    private static (double Micros, double Bytes) MeasureCalls(Func<int, int> call)
-    {
-        const int calls = 100_000;
-        var sink = 0;
-        for (var i = 0; i < 1_000; i++) sink += call(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < calls; i++) sink += call(i);
-        var micros = clock.Elapsed.TotalMicroseconds / calls;
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
-        GC.KeepAlive(sink);
-        return (micros, bytes);
-    }
+    [Benchmark]
+    public bool Raycast() => _physics.Raycast(_ball.Transform.Position, new Vector3(MathF.Sin(_call++), -1, 0), 20f, out _);
+
+    [Benchmark]
+    public int OverlapSphere() => _physics.OverlapSphere(_ball.Transform.Position + new Vector3(0, -(_call++ % 10), 0), 1.5f, _results, includeTriggers: true);
 }

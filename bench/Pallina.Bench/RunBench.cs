@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Pallina.Game;
 using Pallina.Game.Autoplay;
 using Pallina.Game.Record;
@@ -11,69 +11,96 @@ using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 
 /// <summary>
-/// Cost of a physics step of the real game while the course holds 50, 1,000 and 5,000 blocks. The blocks a
-/// long run leaves behind are laid first, far off to the side where the ball never goes; their obstacles run
-/// out as they would behind the ball. Then the autopilot plays the same fresh stretch of course from the start
-/// in every case, so only the course's length differs. The steps are timed; the autopilot's own planning is
-/// outside the timing.
+/// A physics step of the real game, 3,000 of them in a run whose course already holds 50, 1,000 or 5,000
+/// blocks. The blocks a long run has laid are put behind the ball's start, off to the side, and handed to
+/// the ball's course as its own spawns are; then every case plays the same fresh stretch from the start
+/// with the same touches, which the autopilot chose once beforehand, so its planning is not timed and
+/// only the course's length differs. Each iteration starts from a fresh scene.
 /// </summary>
-public static class RunBench
+[MemoryDiagnoser]
+public class RunBench
 {
     private const int WarmUpSteps = 600;
-    private const int TimedSteps = 3000;
+    private const int TimedSteps = 3_000;
+    private static readonly Vector3 FarBehind = new(200_000f, 0f, 0f);
 
-    public static void Run()
+    private readonly Dictionary<int, bool[]> _touches = [];
+    private HeadlessHost _host = null!;
+    private bool[] _playing = [];
+
+    [GlobalSetup]
+    public void Setup()
     {
-        Measure(1000, print: false);
-        foreach (var blocks in new[] { 50, 1000, 5000 })
-            Measure(blocks, print: true);
+        foreach (var blocks in new[] { 50, 1_000, 5_000 })
+        {
+            var host = Start(blocks);
+            var pilot = new Autopilot();
+            var touches = new bool[WarmUpSteps + TimedSteps];
+            for (var i = 0; i < touches.Length; i++)
+            {
+                touches[i] = pilot.WantsTouch(host.Engine);
+                Play(host, touches[i]);
+            }
+            if (Ball(host).morto) throw new InvalidOperationException($"The ball was lost in the measured stretch at {blocks} blocks.");
+            _touches[blocks] = touches;
+        }
     }
 
-    private static void Measure(int blocks, bool print)
+    [IterationSetup(Target = nameof(Course50))] public void Setup50() => Ready(50);
+    [IterationSetup(Target = nameof(Course1000))] public void Setup1000() => Ready(1_000);
+    [IterationSetup(Target = nameof(Course5000))] public void Setup5000() => Ready(5_000);
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = TimedSteps, Description = "step, 50 blocks laid")]
+    public void Course50() => Steps();
+
+    [Benchmark(OperationsPerInvoke = TimedSteps, Description = "step, 1,000 blocks laid")]
+    public void Course1000() => Steps();
+
+    [Benchmark(OperationsPerInvoke = TimedSteps, Description = "step, 5,000 blocks laid")]
+    public void Course5000() => Steps();
+
+    private void Ready(int blocks)
     {
-        var services = new EngineServices(PlayerStore.InMemory(), new Log(TextWriter.Null)) { Random = new GameRandom(11) };
+        _host = Start(blocks);
+        _playing = _touches[blocks];
+        for (var i = 0; i < WarmUpSteps; i++) Play(_host, _playing[i]);
+    }
+
+    private void Steps()
+    {
+        for (var i = WarmUpSteps; i < _playing.Length; i++) Play(_host, _playing[i]);
+    }
+
+    private static void Play(HeadlessHost host, bool touch)
+    {
+        if (touch) host.Touch(540, 0);
+        else host.Release();
+        host.Step();
+    }
+
+    private static HeadlessHost Start(int blocks)
+    {
+        var store = PlayerStore.InMemory();
+        // A launch that opens the run rather than the menu.
+        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(11) };
         var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
         host.Step();
-        var scene = host.Engine.Scene;
-        var ball = scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
-        LayCourse(scene, ball, blocks);
-
-        var pilot = new Autopilot();
-        var times = new double[TimedSteps];
-        long bytes = 0, bytesWithoutSpawn = 0;
-        var stepsWithoutSpawn = 0;
-        for (var i = -WarmUpSteps; i < TimedSteps; i++)
-        {
-            if (pilot.WantsTouch(host.Engine)) host.Touch(540, 0);
-            else host.Release();
-            var rootsBefore = scene.Roots.Count;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            if (i < 0) continue;
-            times[i] = elapsed;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += allocated;
-            if (scene.Roots.Count != rootsBefore) continue;
-            bytesWithoutSpawn += allocated;
-            stepsWithoutSpawn++;
-        }
-        if (!print) return;
-        Array.Sort(times);
-        var alive = !ball.morto;
-        Console.WriteLine($"course {blocks,5} blocks ({scene.Roots.Count,6} root objects): step median {times[TimedSteps / 2],6:F1} µs, p95 {times[TimedSteps * 95 / 100],6:F1} µs, {bytes / (double)TimedSteps,6:F1} B/step ({bytesWithoutSpawn / (double)Math.Max(1, stepsWithoutSpawn):F1} B/step without a spawn); ball {(alive ? "still rolling" : "lost")} at distance {host.Engine.Store.GetInt(RecordKeys.DistanzaPartita, 0)}");
+        LayCourse(host.Engine.Scene, Ball(host), blocks);
+        return host;
     }
+
+    private static sphereScript Ball(HeadlessHost host) => host.Engine.Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
 
     /// <summary>
     /// Copies blocks as the spawn steps would (22 to the side its predecessor's trigger names, 25 further on,
-    /// from the band its distance picks), with a random source of its own so that the stretch the ball then
-    /// plays is the same whatever the course's length.
+    /// from the band its distance picks), ending well behind the ball's start, with a random source of its own
+    /// so that the stretch the ball then plays is the same whatever the course's length.
     /// </summary>
     private static void LayCourse(Scene scene, sphereScript ball, int blocks)
     {
         var random = new Random(blocks);
-        var position = FarAway;
+        var position = FarBehind with { Y = CourseLayout.PallinaStart.Y + CourseLayout.Avanti * (blocks + 4) };
         var right = true;
         for (var n = 0; n < blocks; n++)
         {
@@ -82,13 +109,13 @@ public static class RunBench
                 (true, < 50) => ball.allBlocchiDX, (true, < 100) => ball.allBlocchiDX50, (true, _) => ball.allBlocchiDX100,
                 (false, < 50) => ball.allBlocchiSX, (false, < 100) => ball.allBlocchiSX50, (false, _) => ball.allBlocchiSX100,
             };
-            position += new Vector3(right ? 22f : -22f, -25f, 0f);
+            position += new Vector3(right ? CourseLayout.Laterale : -CourseLayout.Laterale, -CourseLayout.Avanti, 0f);
             var block = scene.Instantiate(set[random.Next(set.Length)], position with { Z = right ? 1f : -1f }, Quaternion.Identity);
+            block.Tag = RunTags.clone;
+            ball.AlleSpalle.Aggiungi(block);
             right = ExitsRight(block);
         }
     }
-
-    private static readonly Vector3 FarAway = new(200_000f, 0f, 0f);
 
     /// <summary>Whether the block's spawn trigger sends the next block to the right.</summary>
     private static bool ExitsRight(GameObject block) =>

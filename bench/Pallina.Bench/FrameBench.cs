@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pallina.Desktop.Rendering;
+using Pallina.Desktop.Window;
+using Pallina.Game;
+using Pallina.Game.Autoplay;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Render;
+using Pallina.Platform.Store;
+using Raylib_cs;
+
+/// <summary>
+/// The game's own frame against bare Raylib-cs drawing the same boxes, in one window of 540 x 960, one frame of
+/// each in turn: a run just started, a run 950 blocks on, and the lost view after a 1,000-block run. The bare
+/// frame clears the window and draws, in one instanced draw of unit cubes with a minimal shader, every shape
+/// that the camera's view holds (for the lost view, the whole course). Median milliseconds from the start of a
+/// frame to the return of the buffer swap, and their ratio.
+/// </summary>
+public static class FrameBench
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    private const int WarmUpFrames = 30;
+    private const int Rounds = 120;
+
+    public static int Run()
+    {
+        using var log = new Log(TextWriter.Null);
+        using var window = GameWindow.Open(Width, Height, paced: false, log);
+        if (window is null)
+        {
+            Console.Error.WriteLine("frame: no window could be opened (run it under xvfb-run)");
+            return 1;
+        }
+        using var font = GameFont.Load(log);
+        var scenes = new (string Name, Func<GameHost> Make)[]
+        {
+            ("run start", () => Played(distance: 0, steps: 240, lose: false)),
+            ("run at 950 blocks", () => Played(distance: 950, steps: 0, lose: false)),
+            ("lost view, 1,000 blocks", () => Played(distance: 1000, steps: 0, lose: true)),
+        };
+        Console.WriteLine($"{"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS");
+        using var bare = new BareInstancing();
+        foreach (var (name, make) in scenes)
+        {
+            var host = make();
+            using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites), log);
+            var boxes = BareInstancing.Shown(host.Engine.Scene, out var shapes);
+            var camera = BareInstancing.CameraOf(host.Engine.Scene);
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                renderer.Draw(host.Engine);
+                bare.Draw(camera, boxes);
+            }
+            var game = new double[Rounds];
+            var plain = new double[Rounds];
+            for (var i = 0; i < Rounds; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                renderer.Draw(host.Engine);
+                game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                start = Stopwatch.GetTimestamp();
+                bare.Draw(camera, boxes);
+                plain[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            var (g, b) = (Median(game), Median(plain));
+            Console.WriteLine($"{name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}");
+        }
+        return 0;
+    }
+
+    /// <summary>A seeded run played by the autopilot to a distance, then on for some steps; lost (the autopilot let go) and settled if asked.</summary>
+    private static GameHost Played(int distance, int steps, bool lose)
+    {
+        var store = PlayerStore.InMemory();
+        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), WindowWidth = Width, WindowHeight = Height };
+        var game = new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = new Autopilot() };
+        GameSetup.RegisterSprites(game.Engine.Sprites);
+        var host = new HeadlessHost(game);
+        if (!host.RunUntil(() => store.GetInt(RecordKeys.DistanzaPartita, 0) >= distance, 80_000))
+            throw new InvalidOperationException($"The autopilot did not reach {distance} blocks.");
+        host.FastForward(steps);
+        if (!lose) return game;
+        game.AutoplayOn = false;
+        var ball = game.Engine.Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+        if (!host.RunUntil(() => ball.morto, 5_000)) throw new InvalidOperationException("The ball was not lost.");
+        // The pull-back over the whole course and the summary card take a few seconds to settle.
+        host.FastForward(400);
+        return game;
+    }
+
+    internal static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}

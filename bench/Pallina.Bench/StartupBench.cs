@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+
+/// <summary>
+/// Start-up: from the process's start to its first frame on the screen, for the game (a launch on a fresh
+/// record, which opens the menu) and for a bare Raylib-cs window of the same size that draws one frame, run
+/// in turn. Both are timed by the process itself against its start time as the system gives it.
+/// </summary>
+public static partial class StartupBench
+{
+    public const string ChildFlag = "--bare-window";
+    private const int Runs = 11;
+
+    public static int Run()
+    {
+        var game = GameExecutable();
+        if (game is null)
+        {
+            Console.Error.WriteLine("startup: no Release build of the game (dotnet build -c Release first)");
+            return 1;
+        }
+        var folder = Directory.CreateTempSubdirectory("pallina-startup");
+        var script = Path.Combine(folder.FullName, "first-frame.txt");
+        File.WriteAllText(script, "step 1\nquit\n");
+        var bare = new List<double>();
+        var ours = new List<double>();
+        for (var i = 0; i < Runs; i++)
+        {
+            bare.Add(Time(Environment.ProcessPath!, [ChildFlag, "540x960"]));
+            var record = Path.Combine(folder.FullName, $"record{i}.json");
+            ours.Add(Time(game, ["--record", record, "--script", script, "--window", "540x960"]));
+        }
+        folder.Delete(recursive: true);
+        var (b, g) = (FrameBench.Median([.. bare]), FrameBench.Median([.. ours]));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, median of {Runs}: bare Raylib-cs window {b:F0} ms, game (menu) {g:F0} ms, ratio {g / b:F2}x"));
+        Console.WriteLine($"  bare: {string.Join(" ", bare.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}");
+        Console.WriteLine($"  game: {string.Join(" ", ours.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}");
+        return 0;
+    }
+
+    /// <summary>The bare window: opens, draws one frame, prints the time since the process started, closes.</summary>
+    public static int Child(string size)
+    {
+        var parts = size.Split('x');
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.DarkBlue);
+        Raylib.EndDrawing();
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn after {ms:0} ms"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Time(string executable, string[] arguments)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var match = FirstFrame().Match(errors.Result);
+        if (!match.Success) throw new InvalidOperationException($"{Path.GetFileName(executable)} printed no first frame: {errors.Result}");
+        return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The game's executable beside this build's: the Release output of src/Pallina.Desktop.</summary>
+    private static string? GameExecutable()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Pallina.Desktop", "bin", "Release", "net10.0", "pallina");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    [GeneratedRegex(@"First frame drawn after (\d+) ms")]
+    private static partial Regex FirstFrame();
+}
