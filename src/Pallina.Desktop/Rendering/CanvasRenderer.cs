@@ -24,7 +24,7 @@ internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log)
         var (width, height) = (CanvasLayout.CanvasWidth, layout.CanvasHeight);
         EnsureCanvas(width, height);
 
-        if (engine.Scenes.Active is { } scene) _contents.Gather(scene, width / (float)height);
+        if (engine.Scenes.Active is { } scene) _contents.Gather(scene, width / (float)height, height);
         Raylib.BeginTextureMode(_canvas);
         var frame = new CanvasFrame(engine, _contents, width, height);
         for (var i = 0; i < passes.Count; i++) passes[i].Draw(frame);

@@ -10,16 +10,18 @@ namespace Pallina.Desktop.Rendering;
 internal readonly record struct ModelPart(Shape Shape, Material Material, Matrix4x4 Model);
 
 /// <summary>
-/// What one frame draws, gathered from the live objects of the scene in one walk: the camera (the live one
-/// with the highest depth, the first in scene order on a tie), the shapes it may show, grouped for
-/// instancing, the shapes of each model view (which the camera does not draw), and the screen texts. The
-/// walk reads lists by index, and in a steady scene allocates nothing.
+/// What one frame draws, gathered from the live objects of the scene: the camera (the live one with the
+/// highest depth, the first in scene order on a tie), the shapes it may show at the detail their size on the
+/// canvas needs, grouped for instancing, the shapes of each model view (which the camera does not draw), and
+/// the screen texts. Roots of shapes alone that lie outside the view are skipped whole (see
+/// <see cref="RootSummary"/>). The walk reads lists by index, and in a steady scene allocates nothing.
 /// </summary>
 internal sealed class FrameContents
 {
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<TextElement> _texts = [];
     private readonly Dictionary<ModelView, ModelParts> _models = [];
+    private readonly RootSummaries _summaries = new();
     private int _frame;
 
     public Camera? Camera { get; private set; }
@@ -34,7 +36,8 @@ internal sealed class FrameContents
         _models.TryGetValue(view, out var parts) && parts.Frame == _frame ? CollectionsMarshal.AsSpan(parts.List) : [];
 
     /// <param name="aspect">Width over height of the canvas; a camera that takes its aspect from the canvas is given it.</param>
-    public void Gather(Scene scene, float aspect)
+    /// <param name="pixelsHigh">The canvas's height in pixels, for the level of detail; 0 draws every shape in full.</param>
+    public void Gather(Scene scene, float aspect, int pixelsHigh = 0)
     {
         Camera = null;
         _renderers.Clear();
@@ -42,21 +45,49 @@ internal sealed class FrameContents
         _frame++;
         ModelViewCount = 0;
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i], null, Matrix4x4.Identity);
-        ForgetModelViewsNotSeen();
-
-        Batches.BeginFrame();
+        FindCamera(roots);
+        var view = default(ViewRect);
         if (Camera is { } camera)
         {
             if (camera.AspectFromCanvas) camera.Aspect = aspect;
-            var view = ViewRect.Of(camera);
+            view = ViewRect.Of(camera);
+        }
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            var summary = _summaries.For(root, _frame);
+            // A root of shapes alone is walked only if the camera may show one of them.
+            if (summary.HoldsMoreThanShapes || (Camera is not null && summary.MayShowIn(view))) Walk(root, null, Matrix4x4.Identity);
+        }
+        _summaries.EndFrame(_frame);
+        ForgetModelViewsNotSeen();
+
+        Batches.BeginFrame();
+        if (Camera is { } shown)
+        {
+            var detail = SceneDetail.For(shown, view, pixelsHigh);
             foreach (var renderer in _renderers)
             {
                 var world = renderer.Transform.WorldMatrix;
-                if (view.MayShow(world)) Batches.Add(MeshKinds.For(renderer.Shape, world), renderer.SharedMaterial!, world);
+                if (view.MayShow(world) && detail.Mesh(renderer.Shape, world) is { } mesh) Batches.Add(mesh, renderer.SharedMaterial!, world);
             }
         }
         Batches.EndFrame();
+    }
+
+    /// <summary>The live camera with the highest depth, the first in scene order on a tie, from the roots' summaries.</summary>
+    private void FindCamera(IReadOnlyList<GameObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var cameras = _summaries.For(roots[i], _frame).Cameras;
+            for (var k = 0; k < cameras.Count; k++)
+            {
+                var camera = cameras[k];
+                if (camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy) continue;
+                if (Camera is null || camera.Depth > Camera.Depth) Camera = camera;
+            }
+        }
     }
 
     /// <param name="model">The parts of the model view the object belongs to, or null when the scene's camera draws it.</param>
@@ -78,7 +109,6 @@ internal sealed class FrameContents
                     break;
                 case ModelView view: own = PartsOf(view); break;
                 case TextElement text: _texts.Add(text); break;
-                case Camera camera when Camera is null || camera.Depth > Camera.Depth: Camera = camera; break;
             }
         }
         var children = obj.Transform.Children;

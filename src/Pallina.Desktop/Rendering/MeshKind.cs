@@ -5,9 +5,9 @@ namespace Pallina.Desktop.Rendering;
 
 /// <summary>
 /// The meshes shapes are drawn with. A box the camera sees square-on is drawn as its one visible face; a
-/// ball the interface draws small, with fewer triangles.
+/// ball the interface draws small, and a coin the view shows small, with fewer triangles.
 /// </summary>
-internal enum MeshKind { Cube, CubeFace, Sphere, MediumSphere, CoarseSphere, Disc }
+internal enum MeshKind { Cube, CubeFace, Sphere, MediumSphere, CoarseSphere, Disc, CoarseDisc }
 
 internal static class MeshKinds
 {

@@ -17,6 +17,7 @@ internal sealed class Shapes : IDisposable
     private const int CoarseSphereRings = 12;
     private const int CoarseSphereSlices = 20;
     private const int DiscSegments = 48;
+    private const int CoarseDiscSegments = 16;
 
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
 
@@ -28,6 +29,7 @@ internal sealed class Shapes : IDisposable
         _meshes[(int)MeshKind.MediumSphere] = Sphere(MediumSphereRings, MediumSphereSlices);
         _meshes[(int)MeshKind.CoarseSphere] = Sphere(CoarseSphereRings, CoarseSphereSlices);
         _meshes[(int)MeshKind.Disc] = Flat(Circle(DiscSegments), z: 0f);
+        _meshes[(int)MeshKind.CoarseDisc] = Flat(Circle(CoarseDiscSegments), z: 0f);
     }
 
     public Mesh this[MeshKind mesh] => _meshes[(int)mesh];

@@ -69,6 +69,7 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
+        Transform.SubtreeChanged();
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -117,9 +118,14 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        Transform.SubtreeChanged();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Transform.SubtreeChanged();
+    }
 
     public override string ToString() => $"{Name} [{Tag}]";
 }

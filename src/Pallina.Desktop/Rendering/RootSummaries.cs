@@ -1,0 +1,102 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>
+/// What a scene root's subtree holds for drawing, worked out once and kept while nothing in the subtree
+/// moves or changes: a box round every shape it may draw (hidden ones too, so showing one changes nothing),
+/// its cameras, and whether it holds anything but shapes. A root of shapes alone whose box lies outside the
+/// view is skipped without a look at its children: a long course is thousands of blocks, still behind the
+/// ball, and a frame should not walk them all.
+/// </summary>
+internal sealed class RootSummary
+{
+    public readonly List<Camera> Cameras = [];
+    public bool Valid;
+    public int Version;
+    public int Frame;
+
+    /// <summary>Holds a camera, a screen text or a model view, so it is always walked.</summary>
+    public bool HoldsMoreThanShapes;
+
+    public bool HasShapes;
+    public float MinX, MaxX, MinY, MaxY;
+
+    /// <summary>Whether any shape of the subtree may show in the view.</summary>
+    public bool MayShowIn(in ViewRect view) =>
+        HasShapes
+        && MaxX >= view.CentreX - view.HalfWidth && MinX <= view.CentreX + view.HalfWidth
+        && MaxY >= view.CentreY - view.HalfHeight && MinY <= view.CentreY + view.HalfHeight;
+
+    public void Refresh(GameObject root)
+    {
+        Cameras.Clear();
+        HoldsMoreThanShapes = false;
+        HasShapes = false;
+        (MinX, MinY, MaxX, MaxY) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        Add(root);
+        Version = root.Transform.TreeVersion;
+        Valid = true;
+    }
+
+    private void Add(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer renderer: Extend(renderer.Transform.WorldMatrix); break;
+                case Camera camera:
+                    Cameras.Add(camera);
+                    HoldsMoreThanShapes = true;
+                    break;
+                case TextElement or ModelView: HoldsMoreThanShapes = true; break;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Add(children[i].GameObject);
+    }
+
+    /// <summary>Takes in a unit shape drawn with this world matrix (see <see cref="ViewRect.MayShow"/>).</summary>
+    private void Extend(in Matrix4x4 world)
+    {
+        var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+        HasShapes = true;
+        MinX = MathF.Min(MinX, world.M41 - extentX);
+        MaxX = MathF.Max(MaxX, world.M41 + extentX);
+        MinY = MathF.Min(MinY, world.M42 - extentY);
+        MaxY = MathF.Max(MaxY, world.M42 + extentY);
+    }
+}
+
+/// <summary>The summaries of a scene's roots, refreshed when a root's subtree has changed; those of roots gone are dropped.</summary>
+internal sealed class RootSummaries
+{
+    private readonly Dictionary<GameObject, RootSummary> _byRoot = new(ReferenceEqualityComparer.Instance);
+    private int _seen;
+
+    public RootSummary For(GameObject root, int frame)
+    {
+        if (!_byRoot.TryGetValue(root, out var summary)) _byRoot.Add(root, summary = new RootSummary());
+        if (!summary.Valid || summary.Version != root.Transform.TreeVersion) summary.Refresh(root);
+        if (summary.Frame != frame) _seen++;
+        summary.Frame = frame;
+        return summary;
+    }
+
+    /// <summary>Ends a frame: drops the summaries of roots not asked for in it, so a scene left behind is not kept alive.</summary>
+    public void EndFrame(int frame)
+    {
+        if (_byRoot.Count > _seen)
+        {
+            foreach (var (root, summary) in _byRoot)
+                if (summary.Frame != frame) _byRoot.Remove(root);
+        }
+        _seen = 0;
+    }
+}

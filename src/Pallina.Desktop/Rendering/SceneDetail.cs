@@ -1,0 +1,49 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>
+/// How much of a shape of the 3D view is worth drawing at its size on the canvas. The lost view looks back over
+/// a whole course, some thousand blocks on one screen, where a coin or a wall is a fraction of a pixel across.
+/// A shape whose box on the canvas holds no pixel centre is left out: the rasteriser would give it no pixel at
+/// all, so the picture is the same without it. A coin drawn small takes a disc of fewer sides, whose edge
+/// lies within a quarter of a pixel of the round one's. Drawn large, as during a run, everything is drawn in full.
+/// </summary>
+internal readonly record struct SceneDetail(ViewRect View, float PixelsPerUnitX, float PixelsPerUnitY)
+{
+    /// <summary>A disc narrower than this, in canvas pixels, takes the coarse disc.</summary>
+    public const float CoarseDiscBelow = 24f;
+
+    // Pixel centres this close to a shape's box count as inside it: room for the rounding of far-off coordinates.
+    private const float Margin = 0.1f;
+
+    /// <param name="pixelsHigh">The canvas's height in pixels; 0 when it is not known, which draws everything in full.</param>
+    public static SceneDetail For(Camera camera, in ViewRect view, int pixelsHigh)
+    {
+        if (pixelsHigh <= 0 || !(view.HalfHeight > 0) || !(view.HalfWidth > 0)) return default;
+        var perUnitY = pixelsHigh / (2 * view.HalfHeight);
+        // A camera of its own aspect is drawn in a view of whole pixels (see ScenePass), a little off its aspect.
+        var perUnitX = camera.AspectFromCanvas ? perUnitY : ScenePass.ViewWidth(camera.Aspect, pixelsHigh) / (2 * view.HalfWidth);
+        return new SceneDetail(view, perUnitX, perUnitY);
+    }
+
+    /// <summary>The mesh to draw a shape with at this world matrix; null when it would cover no pixel.</summary>
+    public MeshKind? Mesh(Shape shape, in Matrix4x4 world)
+    {
+        var mesh = MeshKinds.For(shape, world);
+        if (PixelsPerUnitY <= 0) return mesh;
+        // The rows of a System.Numerics matrix are the images of the unit axes: the shape's half extents along x and y.
+        var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+        var left = (world.M41 - extentX - (View.CentreX - View.HalfWidth)) * PixelsPerUnitX;
+        var top = (world.M42 - extentY - (View.CentreY - View.HalfHeight)) * PixelsPerUnitY;
+        var (width, height) = (2 * extentX * PixelsPerUnitX, 2 * extentY * PixelsPerUnitY);
+        if (!HoldsPixelCentre(left, width) || !HoldsPixelCentre(top, height)) return null;
+        return mesh == MeshKind.Disc && MathF.Max(width, height) < CoarseDiscBelow ? MeshKind.CoarseDisc : mesh;
+    }
+
+    /// <summary>Whether the span from <paramref name="start"/> over <paramref name="length"/> pixels holds a pixel centre (k + 0.5).</summary>
+    internal static bool HoldsPixelCentre(float start, float length) =>
+        length >= 1f || MathF.Floor(start + length + Margin - 0.5f) >= MathF.Ceiling(start - Margin - 0.5f);
+}
