@@ -41,6 +41,10 @@ internal static class BallPageBuilder
         var rowAt = new Vector2(0f, 180f);
         CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
         UiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), UiParts.Hint, rowAt - new Vector2(0f, 205f)).Colour = UiParts.Muted;
+        // Over the hint, on a chip of its own, while it shows.
+        var result = UiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), UiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
+        result.SetActive(false);
+        page.AddComponent(new SpinResult { Row = menu.AccScroll, Chip = result, Line = UiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), UiParts.Caption) });
 
         UiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), UiParts.Caption * 0.9f, new Vector2(-60f, 640f));
         var info = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, 640f), UiParts.Chip);
