@@ -38,6 +38,7 @@ internal sealed class WindowInput
         for (var i = 0; i < touches; i++)
             _pointers.Add(new PointerSample(Raylib.GetTouchPointId(i) + 1, layout.WindowToCanvas(Raylib.GetTouchPosition(i))));
         KeyMap.Read(_isKeyDown, _keys);
+        GamepadMap.Read(_keys);
         Hover = HoverAt(layout, Raylib.GetMousePosition(), Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left));
         Focused = Raylib.IsWindowFocused();
         Wheel = Raylib.GetMouseWheelMove();

@@ -4,7 +4,7 @@ using Pallina.Platform.Scenes;
 namespace Pallina.Game.Run;
 
 /// <summary>
-/// What a desktop player expects on top of the touch controls: Escape opens and closes the pause panel, M
+/// What a desktop player expects on top of the touch controls: Escape or P (a gamepad's Start) opens and closes the pause panel, M
 /// switches the sound, and a window that loses focus mid-run pauses. Everything goes through the in-run
 /// controls' own handlers, so the stored values change exactly as a press of the buttons would change them.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class DesktopShortcuts : Behaviour
         var input = Engine.Input;
         var controls = Controls!;
         var pauseOpen = controls.MenùPausa!.ActiveInHierarchy;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
         {
             if (pauseOpen) controls.resume();
             else if (RunUnderWay(controls)) controls.pausa();

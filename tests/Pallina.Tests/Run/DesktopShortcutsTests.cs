@@ -22,17 +22,19 @@ public class DesktopShortcutsTests
         rig.Host.Step();
     }
 
-    [Fact]
-    public void Escape_opens_the_pause_panel_and_closes_it_again()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void Escape_or_P_opens_the_pause_panel_and_closes_it_again(Key key)
     {
         var rig = RunUnderWay();
         var panel = rig.Ball.MenùPausa!;
 
-        Press(rig, Key.Escape);
+        Press(rig, key);
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(RecordValues.attiva, rig.Store.GetString(RecordKeys.pausa, ""));
 
-        Press(rig, Key.Escape);
+        Press(rig, key);
         Assert.False(panel.ActiveInHierarchy);
         Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.pausa, ""));
     }
