@@ -56,5 +56,17 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Borderless full screen at the desktop's resolution: it never changes the display's mode.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public (int X, int Y) Position
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+        set => Raylib.SetWindowPosition(value.X, value.Y);
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 }

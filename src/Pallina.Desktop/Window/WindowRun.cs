@@ -23,8 +23,16 @@ internal static class WindowRun
             launch.Log.Write(DisplayProbe.Message(reason));
             return Launcher.Failure;
         }
-        using var window = GameWindow.Open(commandLine.WindowWidth, commandLine.WindowHeight, paced: launch.Script is null, launch.Log);
+        // A scripted run opens as its command line says, so it looks the same every time; a player's window
+        // opens as it was left, unless --window names a size.
+        var played = launch.Script is null;
+        var settingsPath = WindowSettings.PathBeside(launch.RecordPath);
+        var remembered = played ? WindowSettings.Load(settingsPath, launch.Log) : null;
+        var (width, height) = remembered is { } r && !commandLine.WindowGiven ? (r.Width, r.Height) : (commandLine.WindowWidth, commandLine.WindowHeight);
+        using var window = GameWindow.Open(width, height, paced: played, launch.Log);
         if (window is null) return Launcher.Failure;
+        var placement = new WindowPlacement(window);
+        if (remembered is not null && !commandLine.WindowGiven) placement.Restore(remembered);
 
         using var store = PlayerStore.Open(launch.RecordPath, launch.Log);
         var audio = RaylibAudioDevice.OpenOrSilent(launch.Log);
@@ -42,19 +50,23 @@ internal static class WindowRun
         if (launch.Script is { } script)
             Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);
         else
-            Play(host, desktop);
+        {
+            Play(host, desktop, placement);
+            placement.Kept?.Save(settingsPath, launch.Log);
+        }
         host.Quit();
         desktop.LogFrameTimes();
         return Launcher.Success;
     }
 
-    private static void Play(GameHost host, DesktopWindow window)
+    private static void Play(GameHost host, DesktopWindow window, WindowPlacement placement)
     {
         var input = new WindowInput();
         var cursor = new HandCursor();
         while (!host.HasQuit && !window.CloseRequested)
         {
             window.BeginFrame();
+            placement.Observe();
             input.Read(host.Engine.Screen.Layout);
             host.Engine.Input.HoverPosition = input.Hover;
             host.Engine.Input.HasFocus = input.Focused;

@@ -14,6 +14,9 @@ public sealed record CommandLine
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Whether --window named the size; otherwise a window may open at the size it had last time.</summary>
+    public bool WindowGiven { get; init; }
+
     public const string Usage = """
         Usage: pallina [options]
           --headless          run without a window (needs --script)
@@ -23,7 +26,8 @@ public sealed record CommandLine
           --record PATH       keep the player record in PATH (default: the player's data folder,
                               or the PALLINA_RECORD environment variable)
           --seed N            seed the game's random numbers, for a repeatable run
-          --window WxH        window size in pixels (default 540x960; in headless mode, the screen size)
+          --window WxH        window size in pixels (default: as the window was left, or 540x960;
+                              in headless mode, the screen size)
           --autoplay          let the autopilot play
           --help              show this text
         """;
@@ -70,7 +74,7 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
-            return c with { WindowWidth = w, WindowHeight = h };
+            return c with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
         throw new CommandLineException($"--window '{text}' is not WIDTHxHEIGHT with each from 100 to 16384 pixels.");
     }
 }

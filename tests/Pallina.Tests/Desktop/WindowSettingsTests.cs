@@ -1,0 +1,71 @@
+using Pallina.Desktop.Window;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Tests.Store;
+
+namespace Pallina.Tests.Desktop;
+
+/// <summary>The window's size, place and full-screen state, kept beside the record between launches.</summary>
+public class WindowSettingsTests
+{
+    [Fact]
+    public void Settings_saved_beside_the_record_come_back_as_they_were_and_the_record_is_not_touched()
+    {
+        using var folder = new TempRecordFolder();
+        var log = new Log(TextWriter.Null);
+        var path = WindowSettings.PathBeside(folder.RecordPath);
+        Assert.Equal(Path.Combine(folder.Folder, "window.json"), path);
+        Assert.Null(WindowSettings.Load(path, log));
+
+        new WindowSettings(800, 1000, 120, -40, FullScreen: true).Save(path, log);
+        Assert.Equal(new WindowSettings(800, 1000, 120, -40, true), WindowSettings.Load(path, log));
+        new WindowSettings(540, 960, 0, 0, FullScreen: false).Save(path, log);
+        Assert.Equal(new WindowSettings(540, 960, 0, 0, false), WindowSettings.Load(path, log));
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(["window.json"], Directory.GetFiles(folder.Folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"width\": 800 }")]
+    [InlineData("{ \"width\": 800, \"height\": 600, \"x\": 0, \"y\": 0, \"fullScreen\": \"yes\" }")]
+    [InlineData("{ \"width\": 5, \"height\": 600, \"x\": 0, \"y\": 0, \"fullScreen\": false }")]
+    [InlineData("{ \"width\": 800.5, \"height\": 600, \"x\": 0, \"y\": 0, \"fullScreen\": false }")]
+    [InlineData("{ \"width\": 800, \"height\": 600, \"x\": 9999999, \"y\": 0, \"fullScreen\": false }")]
+    public void A_damaged_file_is_ignored_with_one_log_line(string text)
+    {
+        using var folder = new TempRecordFolder();
+        var log = new Log(TextWriter.Null);
+        var path = WindowSettings.PathBeside(folder.RecordPath);
+        File.WriteAllText(path, text);
+
+        Assert.Null(WindowSettings.Load(path, log));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("is damaged", line);
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_costs_one_log_line_and_throws_nothing()
+    {
+        using var folder = new TempRecordFolder();
+        var log = new Log(TextWriter.Null);
+        var path = Path.Combine(folder.Folder, "taken");
+        Directory.CreateDirectory(path);
+
+        new WindowSettings(800, 600, 0, 0, false).Save(path, log);
+        Assert.Contains("could not be written", Assert.Single(log.Lines));
+        Assert.Equal(["taken"], Directory.GetFileSystemEntries(folder.Folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--window", "800x600" }, true)]
+    public void Only_a_size_named_on_the_command_line_overrides_the_kept_one(string[] args, bool given)
+    {
+        Assert.Equal(given, CommandLine.Parse(args).WindowGiven);
+    }
+}
