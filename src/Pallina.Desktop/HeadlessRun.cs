@@ -13,7 +13,11 @@ internal static class HeadlessRun
         using var store = PlayerStore.Open(launch.RecordPath, launch.Log);
         var screen = launch.CommandLine;
         var services = launch.Services(store, new SilentAudioDevice(), screen.WindowWidth, screen.WindowHeight);
-        var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = GameSetup.AutoPlayerFor(launch.CommandLine) });
+        var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) 
+        {
+            AutoPlayer = GameSetup.AutoPlayer(),
+            AutoplayOn = launch.CommandLine.Autoplay,
+        });
         Script.Run(launch.Script!, host, launch.Output, launch.Errors);
         if (!host.Host.HasQuit) host.Quit();
         return Launcher.Success;

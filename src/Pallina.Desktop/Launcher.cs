@@ -32,6 +32,8 @@ internal static class Launcher
             }
             recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);
             script = commandLine.ScriptPath is { } path ? ScriptFile.Load(path) : null;
+            // Headless runs skip screenshots, so only a window run needs its pictures' places to be writable.
+            if (script is not null && !commandLine.Headless) ScreenshotTargets.Check(script, LogText.OneLine(commandLine.ScriptPath!));
         }
         catch (CommandLineException e)
         {

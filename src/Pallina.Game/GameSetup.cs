@@ -19,6 +19,9 @@ public static class GameSetup
 
     public static void RegisterScenes(SceneManager scenes) => scenes.Register(SceneNames.MenùPrincipale, MainSceneBuilder.Build);
 
-    /// <summary>The autopilot when the command line asks for it (--autoplay), in the window or headless; otherwise none.</summary>
-    public static IAutoPlayer? AutoPlayerFor(CommandLine commandLine) => commandLine.Autoplay ? new MenuPilot(new Autopilot()) : null;
+    /// <summary>
+    /// The autopilot every host carries, in the window or headless: --autoplay gives it the controls from the
+    /// start, and a script's <c>autoplay on</c> can give them to it later in any run.
+    /// </summary>
+    public static IAutoPlayer AutoPlayer() => new MenuPilot(new Autopilot());
 }

@@ -39,7 +39,8 @@ internal static class WindowRun
         using var audioOwner = audio as IDisposable;
         var host = new GameHost(launch.Services(store, audio, window.Width, window.Height), GameSetup.RegisterScenes, GameSetup.MainScene)
         {
-            AutoPlayer = GameSetup.AutoPlayerFor(commandLine),
+            AutoPlayer = GameSetup.AutoPlayer(),
+            AutoplayOn = commandLine.Autoplay,
         };
         host.Engine.Screen.DisplayResolution = window.DisplayResolution;
         GameSetup.RegisterSprites(host.Engine.Sprites);
