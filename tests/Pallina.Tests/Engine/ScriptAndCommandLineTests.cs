@@ -68,7 +68,7 @@ public class ScriptAndCommandLineTests
     public void Flags_are_read_together()
     {
         var c = CommandLine.Parse(["--headless", "--script", "a.txt", "--record", "r.json", "--seed", "42", "--window", "720x1280", "--autoplay"]);
-        Assert.Equal(new CommandLine { Headless = true, ScriptPath = "a.txt", RecordPath = "r.json", Seed = 42, WindowWidth = 720, WindowHeight = 1280, Autoplay = true }, c);
+        Assert.Equal(new CommandLine { Headless = true, ScriptPath = "a.txt", RecordPath = "r.json", Seed = 42, WindowWidth = 720, WindowHeight = 1280, WindowGiven = true, Autoplay = true }, c);
     }
 
     [Theory]
