@@ -11,8 +11,8 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The row of the 22 designs: a clipping scroll window under a holder scaled so that one slot of 100 row
-/// units is a comfortable finger's width, with design 0 in the middle, 1 to 10 to its right and 11 to 21 to
-/// its left. Each slot is a button with the ball in 3D inside it and a lock while the design is locked.
+/// units is a comfortable finger's width, with the design in use in the middle. Each slot is a button with the
+/// ball in 3D inside it, a lock while the design is locked and a gold frame while it is in use.
 /// </summary>
 internal static class CarouselBuilder
 {
@@ -21,6 +21,7 @@ internal static class CarouselBuilder
     private const int RightOfMiddle = 10;
 
     public static readonly Colour LockedLook = Colour.FromRgb(0x2A3142);
+    private static readonly Colour SlotRest = new(1f, 1f, 1f, 0.07f);
 
     public static ScrollInfinito Build(GameObject page, buttonManagerMenù menu, Material[] designs, Label coins, Vector2 anchor, Vector2 offset)
     {
@@ -40,9 +41,12 @@ internal static class CarouselBuilder
         var buttons = new Button?[RecordKeys.BallDesigns];
         var balls = new GameObject?[RecordKeys.BallDesigns];
         var renderers = new MeshRenderer?[RecordKeys.BallDesigns];
+        // The design in use stands in the middle when the page first opens, ten to its right and eleven to its left.
+        var chosen = Math.Clamp(page.Scene.Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto), 0, RecordKeys.BallDesigns - 1);
         for (var n = 0; n < RecordKeys.BallDesigns; n++)
         {
-            var at = (n <= RightOfMiddle ? n : n - RecordKeys.BallDesigns) * Slot;
+            var place = (n - chosen + RecordKeys.BallDesigns) % RecordKeys.BallDesigns;
+            var at = (place <= RightOfMiddle ? place : place - RecordKeys.BallDesigns) * Slot;
             (buttons[n], balls[n], renderers[n]) = BallSlot(row, menu, n, at, locked);
         }
 
@@ -52,10 +56,10 @@ internal static class CarouselBuilder
         {
             PallineMenù = buttons,
             SferaGMOB = balls,
-            // The row as laid: 11 on the left at -1100, 10 on the right at 1000, no wrap due while x stays within half a slot of 0.
+            // The row as laid: the leftmost at -1100, the rightmost at 1000, no wrap due while x stays within half a slot of 0.
             ScrollViewPosition = Slot / 2f,
-            i = RightOfMiddle + 1,
-            h = RightOfMiddle,
+            i = (chosen + RightOfMiddle + 1) % RecordKeys.BallDesigns,
+            h = (chosen + RightOfMiddle) % RecordKeys.BallDesigns,
             IncrementoPosizione = (int)((RightOfMiddle + 1) * Slot),
             IncrementoPosizioneIndietro = (int)((RecordKeys.BallDesigns - RightOfMiddle) * Slot),
             Panel = panel,
@@ -78,7 +82,7 @@ internal static class CarouselBuilder
     {
         var handler = $"palla{design}";
         var slot = row.CreateChild(handler, new Vector3(x, 0f, 0f));
-        slot.AddComponent(new Panel { Size = new Vector2(92f), Background = new Colour(1f, 1f, 1f, 0.07f), CornerRadius = 22f });
+        var frame = slot.AddComponent(new Panel { Size = new Vector2(92f), Background = SlotRest, CornerRadius = 22f });
         var button = slot.AddComponent<Button>().Bind(menu, handler);
         var view = slot.CreateChild("vista");
         view.AddComponent(new ModelView { Size = new Vector2(88f), ViewHeight = 2f });
@@ -86,8 +90,8 @@ internal static class CarouselBuilder
         ball.Transform.LocalScale = new Vector3(1.6f);
         var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = locked });
         var padlock = slot.CreateChild("lucchetto", new Vector3(27f, -27f, 0f));
-        padlock.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Lock, Size = new Vector2(34f), Colour = UiParts.Gold });
-        padlock.AddComponent(new LockBadge { Design = design });
+        var sprite = padlock.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Lock, Size = new Vector2(34f), Colour = UiParts.Gold });
+        slot.AddComponent(new SlotLook { Design = design, Padlock = sprite, Frame = frame, Rest = SlotRest, Chosen = UiParts.Gold with { A = 0.45f } });
         return (button, ball, renderer);
     }
 
