@@ -6,6 +6,9 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // Benchmarks, run with: dotnet run -c Release --project bench/Pallina.Bench [-- NAME...]
 // With no names every headless benchmark runs; frame and startup need a display (run them under xvfb-run).
+// The start-up benchmark runs this program again as its bare window: that comes first, before anything else loads.
+if (args.Length > 1 && args[0] == StartupBench.ChildFlag) return StartupBench.Child(args[1]);
+
 var headless = new Dictionary<string, (Type Type, Job Job)>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = (typeof(StoreBench), Jobs.Quick),
@@ -19,7 +22,6 @@ var windowed = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCas
     ["startup"] = StartupBench.Run,
 };
 
-if (args.Length > 1 && args[0] == StartupBench.ChildFlag) return StartupBench.Child(args[1]);
 var chosen = args.Length == 0 ? headless.Keys.ToArray() : args;
 foreach (var name in chosen)
 {

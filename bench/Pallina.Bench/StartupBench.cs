@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 
@@ -24,11 +25,12 @@ public static partial class StartupBench
         var folder = Directory.CreateTempSubdirectory("pallina-startup");
         var script = Path.Combine(folder.FullName, "first-frame.txt");
         File.WriteAllText(script, "step 1\nquit\n");
+        Console.WriteLine($"game: {game}");
         var bare = new List<double>();
         var ours = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
-            bare.Add(Time(Environment.ProcessPath!, [ChildFlag, "540x960"]));
+            bare.Add(Time(Path.Combine(AppContext.BaseDirectory, "Pallina.Bench"), [ChildFlag, "540x960"]));
             var record = Path.Combine(folder.FullName, $"record{i}.json");
             ours.Add(Time(game, ["--record", record, "--script", script, "--window", "540x960"]));
         }
@@ -68,13 +70,18 @@ public static partial class StartupBench
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The game's executable beside this build's: the Release output of src/Pallina.Desktop.</summary>
+    /// <summary>
+    /// The game's executable near this build: the published one (compiled ahead of time, as shipped) where
+    /// there is one, otherwise the plain Release output of src/Pallina.Desktop.
+    /// </summary>
     private static string? GameExecutable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "src", "Pallina.Desktop", "bin", "Release", "net10.0", "pallina");
-            if (File.Exists(candidate)) return candidate;
+            var output = Path.Combine(dir.FullName, "src", "Pallina.Desktop", "bin", "Release", "net10.0");
+            var published = Path.Combine(output, RuntimeInformation.RuntimeIdentifier, "publish", "pallina");
+            if (File.Exists(published)) return published;
+            if (File.Exists(Path.Combine(output, "pallina"))) return Path.Combine(output, "pallina");
         }
         return null;
     }

@@ -17,6 +17,7 @@ internal static class WindowRun
     public static int Run(Launch launch)
     {
         var commandLine = launch.CommandLine;
+        WarmUp.Start(commandLine.WindowWidth, commandLine.WindowHeight);
         if (DisplayProbe.WhyNoWindow() is { } reason)
         {
             // The log shows it on the terminal too: one line there, and the same in the log's file.
