@@ -110,21 +110,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     }
 
     /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
-    public void BTNSuoni()
-    {
-        var store = Engine.Store;
-        switch (store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF))
-        {
-            case RecordValues.on or "":
-                suoniBTN!.SpriteName = SpriteNames.volumeOFF;
-                store.SetString(RecordKeys.VolumeONOFF, RecordValues.off);
-                break;
-            case RecordValues.off:
-                suoniBTN!.SpriteName = SpriteNames.volumeON;
-                store.SetString(RecordKeys.VolumeONOFF, RecordValues.on);
-                break;
-        }
-    }
+    public void BTNSuoni() => SoundSwitch.Flip(Engine.Store, suoniBTN!);
 
     public void ApriExitGame()
     {

@@ -67,21 +67,7 @@ public sealed class buttonManager : Behaviour
     public void SpegniPausa() => Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
 
     /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
-    public void BTNSuoni()
-    {
-        var store = Engine.Store;
-        switch (store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF))
-        {
-            case RecordValues.on or "":
-                suoniBTN!.SpriteName = SpriteNames.volumeOFF;
-                store.SetString(RecordKeys.VolumeONOFF, RecordValues.off);
-                break;
-            case RecordValues.off:
-                suoniBTN!.SpriteName = SpriteNames.volumeON;
-                store.SetString(RecordKeys.VolumeONOFF, RecordValues.on);
-                break;
-        }
-    }
+    public void BTNSuoni() => SoundSwitch.Flip(Engine.Store, suoniBTN!);
 
     /// <summary>Back to the menu: the reload opens the menu view.</summary>
     public void VaiMenu()
