@@ -5,7 +5,7 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // Benchmarks, run with: dotnet run -c Release --project bench/Pallina.Bench [-- NAME...]
-// With no names every headless benchmark runs; frame and startup need a display (run them under xvfb-run).
+// With no names every headless benchmark runs; frame, startup and ui-models need a display (run them under xvfb-run).
 // The start-up benchmark runs this program again as its bare window: that comes first, before anything else loads.
 if (args.Length > 1 && args[0] == StartupBench.ChildFlag) return StartupBench.Child(args[1]);
 
@@ -20,6 +20,7 @@ var windowed = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCas
 {
     ["frame"] = FrameBench.Run,
     ["startup"] = StartupBench.Run,
+    ["ui-models"] = UiModelBench.Run,
 };
 
 var chosen = args.Length == 0 ? headless.Keys.ToArray() : args;
