@@ -15,7 +15,7 @@ using Raylib_cs;
 
 /// <summary>
 /// The game's own frame against bare Raylib-cs drawing the same boxes, in one window of 540 x 960, one frame of
-/// each in turn: a run just started, a run 950 blocks on, and the lost view after a 1,000-block run. The bare
+/// each in turn: a run just started, a run 50 and 950 blocks on, and the lost view after a 1,000-block run. The bare
 /// frame clears the window and draws, in one instanced draw of unit cubes with a minimal shader, every shape
 /// that the camera's view holds (for the lost view, the whole course). Median milliseconds from the start of a
 /// frame to the return of the buffer swap, and their ratio.
@@ -25,7 +25,7 @@ public static class FrameBench
     public const int Width = 540;
     public const int Height = 960;
     private const int WarmUpFrames = 30;
-    private const int Rounds = 120;
+    private const int Rounds = 200;
 
     public static int Run()
     {
@@ -40,11 +40,13 @@ public static class FrameBench
         var scenes = new (string Name, Func<GameHost> Make)[]
         {
             ("run start", () => Played(distance: 0, steps: 240, lose: false)),
+            ("run at 50 blocks", () => Played(distance: 50, steps: 0, lose: false)),
             ("run at 950 blocks", () => Played(distance: 950, steps: 0, lose: false)),
             ("lost view, 1,000 blocks", () => Played(distance: 1000, steps: 0, lose: true)),
         };
         Console.WriteLine($"{"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS");
         using var bare = new BareInstancing();
+        var medians = new Dictionary<string, double>();
         foreach (var (name, make) in scenes)
         {
             var host = make();
@@ -69,7 +71,9 @@ public static class FrameBench
             }
             var (g, b) = (Median(game), Median(plain));
             Console.WriteLine($"{name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}");
+            medians[name] = g;
         }
+        Console.WriteLine($"game frame at 950 blocks over the frame at 50: {medians["run at 950 blocks"] / medians["run at 50 blocks"]:F2}x");
         return 0;
     }
 
