@@ -30,7 +30,7 @@ public sealed class Engine
         Store = services.Store;
         Log = services.Log;
         Random = services.Random;
-        Clock = services.Clock;
+        Clock = new MovedClock(services.Clock);
         Audio = services.Audio;
         Time = new Time(Settings.FixedStep);
         Screen = new Screen(services.WindowWidth, services.WindowHeight);
@@ -42,7 +42,8 @@ public sealed class Engine
     public InputState Input { get; } = new();
     public PlayerStore Store { get; }
     public GameRandom Random { get; }
-    public IClock Clock { get; }
+    /// <summary>The local date and time the game sees; a script can move it.</summary>
+    public MovedClock Clock { get; }
     public Log Log { get; }
     public IAudioDevice Audio { get; }
     public Screen Screen { get; }

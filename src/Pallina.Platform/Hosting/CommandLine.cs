@@ -21,8 +21,8 @@ public sealed record CommandLine
         Usage: pallina [options]
           --headless          run without a window (needs --script)
           --script FILE       run the commands in FILE (step N, fastforward N, touch X Y, release,
-                              key NAME, keyup NAME, wheel N, press HANDLER, autoplay on|off, dump,
-                              screenshot PATH, quit)
+                              key NAME, keyup NAME, wheel N, press HANDLER, autoplay on|off,
+                              clock +HOURS, dump, screenshot PATH, quit)
           --record PATH       keep the player record in PATH (default: the player's data folder,
                               or the PALLINA_RECORD environment variable)
           --seed N            seed the game's random numbers, for a repeatable run

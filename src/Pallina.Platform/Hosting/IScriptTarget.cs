@@ -20,6 +20,9 @@ public interface IScriptTarget
     void Wheel(float notches);
     void Dump(TextWriter output);
 
+    /// <summary>Moves the game's clock by a number of hours, forward or back.</summary>
+    void MoveClock(double hours);
+
     /// <summary>Saves a picture of the window; false where there is no window.</summary>
     bool Screenshot(string path);
 

@@ -17,6 +17,7 @@ public abstract record ScriptCommand(int Line)
     public sealed record PressCommand(int Line, string Handler) : ScriptCommand(Line);
     public sealed record FastForwardCommand(int Line, int Count) : ScriptCommand(Line);
     public sealed record AutoplayCommand(int Line, bool On) : ScriptCommand(Line);
+    public sealed record ClockCommand(int Line, double Hours) : ScriptCommand(Line);
 }
 
 public sealed class ScriptException(string message) : Exception(message);
@@ -27,7 +28,7 @@ public sealed class ScriptException(string message) : Exception(message);
 /// next frame, positive away from the user), <c>dump</c>, <c>screenshot PATH</c>,
 /// <c>press HANDLER</c> (click the shown control bound to that handler), <c>fastforward N</c> (N steps without
 /// drawing them in the window), <c>autoplay on|off</c> (hand the autopilot the controls or take them back),
-/// <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
+/// <c>clock +HOURS</c> (move the game's clock by a decimal number of hours, forward or back), <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
 /// it runs, so a bad line changes nothing.
 /// </summary>
 public static class Script
@@ -71,6 +72,7 @@ public static class Script
         ("press", 2) => new ScriptCommand.PressCommand(n, w[1]),
         ("fastforward", 2) when StepCount(w[1]) is { } c => new ScriptCommand.FastForwardCommand(n, c),
         ("autoplay", 2) when w[1] is "on" or "off" => new ScriptCommand.AutoplayCommand(n, w[1] == "on"),
+        ("clock", 2) when Hours(w[1]) is { } hours => new ScriptCommand.ClockCommand(n, hours),
         _ => null,
     };
 
@@ -91,17 +93,24 @@ public static class Script
     private static float? Notches(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) <= MaxNotches ? v : null;
 
+    /// <summary>Ten thousand years either way is more than any calendar test needs, and keeps dates in range.</summary>
+    private const double MaxHours = 24 * 365 * 10_000.0;
+
+    private static double? Hours(string word) =>
+        double.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= MaxHours ? h : null;
+
     private static string Usage(string verb) => verb switch
     {
         "step" or "fastforward" => $"expected '{verb} N' with N from 1 to {MaxSteps}",
         "autoplay" => "expected 'autoplay on' or 'autoplay off'",
         "touch" => "expected 'touch X Y' with X and Y in canvas pixels",
         "key" or "keyup" => $"expected '{verb} NAME' with NAME one of {string.Join(", ", Enum.GetNames<Key>())}",
+        "clock" => "expected 'clock +HOURS' with HOURS a decimal number of hours, such as +24, -1.5 or 30",
         "wheel" => $"expected 'wheel N' with N the notches turned, from -{MaxNotches} to {MaxNotches} (negative toward the user)",
         "screenshot" => "expected 'screenshot PATH'",
         "press" => "expected 'press HANDLER' with the name of a control's handler",
         "release" or "dump" or "quit" => $"'{verb}' takes no arguments",
-        _ => "unknown command (known: step, fastforward, touch, release, key, keyup, wheel, dump, screenshot, press, autoplay, quit)",
+        _ => "unknown command (known: step, fastforward, touch, release, key, keyup, wheel, dump, screenshot, press, autoplay, clock, quit)",
     };
 
     /// <summary>Runs checked commands; stops at <c>quit</c> or when the game quits.</summary>
@@ -124,6 +133,7 @@ public static class Script
                     if (!target.Press(p.Handler)) messages.WriteLine($"line {p.Line}: press {p.Handler}: no such control is shown; nothing pressed.");
                     break;
                 case ScriptCommand.FastForwardCommand f: target.FastForward(f.Count); break;
+                case ScriptCommand.ClockCommand c: target.MoveClock(c.Hours); break;
                 case ScriptCommand.AutoplayCommand a:
                     if (!target.SetAutoplay(a.On)) messages.WriteLine($"line {a.Line}: autoplay: there is no autopilot; start the game with --autoplay.");
                     break;

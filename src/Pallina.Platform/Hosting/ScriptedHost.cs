@@ -83,6 +83,8 @@ public abstract class ScriptedHost(GameHost host) : IScriptTarget
 
     public void Dump(TextWriter output) => output.WriteLine(Engine.Store.ToJson());
 
+    public void MoveClock(double hours) => Engine.Clock.Move(TimeSpan.FromHours(hours));
+
     public abstract bool Screenshot(string path);
 
     public void Quit() => Host.Quit();

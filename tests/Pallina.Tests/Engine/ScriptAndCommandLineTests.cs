@@ -8,7 +8,7 @@ public class ScriptAndCommandLineTests
     [Fact]
     public void A_good_script_reads_every_command()
     {
-        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\npress pausa\nfastforward 500\nautoplay off\nquit\nkey a\nkeyup A\nwheel -1.5\nwheel 3\n", "s.txt");
+        var commands = Script.Parse("# warm up\nstep 10\ntouch 540 200.5\n\nrelease\nkey space\nkeyup SPACE\ndump\nscreenshot /tmp/a.png\npress pausa\nfastforward 500\nautoplay off\nquit\nkey a\nkeyup A\nwheel -1.5\nwheel 3\nclock +24\nclock -1.5\nclock 30\n", "s.txt");
         Assert.Equal(
         [
             new ScriptCommand.StepCommand(2, 10), new ScriptCommand.TouchCommand(3, 540, 200.5f), new ScriptCommand.ReleaseCommand(5),
@@ -17,6 +17,7 @@ public class ScriptAndCommandLineTests
             new ScriptCommand.FastForwardCommand(11, 500), new ScriptCommand.AutoplayCommand(12, false), new ScriptCommand.QuitCommand(13),
             new ScriptCommand.KeyCommand(14, Key.A, true), new ScriptCommand.KeyCommand(15, Key.A, false),
             new ScriptCommand.WheelCommand(16, -1.5f), new ScriptCommand.WheelCommand(17, 3f),
+            new ScriptCommand.ClockCommand(18, 24), new ScriptCommand.ClockCommand(19, -1.5), new ScriptCommand.ClockCommand(20, 30),
         ], commands);
     }
 
@@ -37,6 +38,11 @@ public class ScriptAndCommandLineTests
     [InlineData("wheel 1,5", "wheel N")]
     [InlineData("wheel infinity", "wheel N")]
     [InlineData("wheel 1 2", "wheel N")]
+    [InlineData("clock", "clock +HOURS")]
+    [InlineData("clock tomorrow", "clock +HOURS")]
+    [InlineData("clock 1e3", "clock +HOURS")]
+    [InlineData("clock NaN", "clock +HOURS")]
+    [InlineData("clock +999999999", "clock +HOURS")]
     [InlineData("key Enter,Up", "NAME one of")]
     [InlineData("key Enter, Up", "NAME one of")]
     [InlineData("key 1", "NAME one of")]
