@@ -33,11 +33,13 @@ internal static class RunInterfaceBuilder
         countdown[2].GameObject.SetActive(false);
         var go = EffectsBuilder.CreateGo(root);
 
-        // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead.
-        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(260f, 120f), 80f, new Vector2(300f, -150f));
+        // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead;
+        // it reads from the coin outwards, so a count of four digits still leaves room for a distance of four.
+        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(240f, 120f), 80f, new Vector2(250f, -150f));
         popUpLabel.Colour = Gold;
+        popUpLabel.Align = TextAlign.Left;
         var popUp = popUpLabel.GameObject;
-        popUp.CreateChild("moneta", new Vector3(-150f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
+        popUp.CreateChild("moneta", new Vector3(-168f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
         popUp.AddComponent<contatoreMonete>();
         popUp.SetActive(false);
 

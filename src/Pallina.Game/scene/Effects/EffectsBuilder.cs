@@ -19,7 +19,7 @@ internal sealed record EffectParts(GameObject Holder, GameObject Sparks, GameObj
 internal static class EffectsBuilder
 {
     private const int SparkCount = 8;
-    private const int TrailDots = 8;
+    private const int TrailDots = 10;
 
     /// <summary>The flash and the coin's worth go under everything else of the interface; call before the other widgets.</summary>
     public static (Panel Flash, Label Worth) CreateUnderlay(GameObject root)
@@ -48,7 +48,7 @@ internal static class EffectsBuilder
         var sparks = holder.CreateChild("scintille");
         for (var i = 0; i < SparkCount; i++) Disc(sparks, "scintilla", sparkMaterial);
         sparks.SetActive(false);
-        var trailMaterial = new Material("scia", new Colour(0.18f, 0.5f, 0.98f, 0.3f)) { Lit = false };
+        var trailMaterial = new Material("scia", new Colour(0.18f, 0.5f, 0.98f, 0.22f)) { Lit = false };
         var trail = holder.CreateChild("scia");
         for (var i = 0; i < TrailDots; i++) Disc(trail, "punto", trailMaterial);
         trail.SetActive(false);
