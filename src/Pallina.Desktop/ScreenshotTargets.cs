@@ -38,19 +38,26 @@ internal static class ScreenshotTargets
         if (folder is null) return "none of its folders exists";
         var folderKind = PathKinds.Of(folder);
         if (folderKind != PathKind.Directory) return $"{LogText.OneLine(folder)} is {PathKinds.Describe(folderKind)}, not a folder";
-        try
+        if (kind == PathKind.RegularFile)
         {
-            if (kind == PathKind.RegularFile)
+            try
             {
                 using var existing = new FileStream(full, FileMode.Open, FileAccess.Write);
                 return null;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"the file cannot be written ({LogText.OneLine(e.Message)})";
+            }
+        }
+        try
+        {
             using var probe = new FileStream(Path.Combine(folder, $".pallina-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return LogText.OneLine(e.Message);
+            return $"nothing can be written in the folder {LogText.OneLine(folder)} ({LogText.OneLine(e.Message)})";
         }
     }
 }

@@ -32,7 +32,7 @@ public class ScriptHabitsTests
     [Theory]
     [InlineData("folder", "not a file")]
     [InlineData("under a file", "not a folder")]
-    [InlineData("/proc", "")]
+    [InlineData("/proc", "nothing can be written in the folder /proc")]
     public void A_screenshot_that_cannot_be_written_exits_2_naming_the_line_before_anything_starts(string where, string why)
     {
         using var folder = new TempRecordFolder();
