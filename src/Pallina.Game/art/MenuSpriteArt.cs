@@ -8,6 +8,7 @@ namespace Pallina.Game.Art;
 public static class MenuSpriteArt
 {
     public const string Back = "indietro";
+    public const string Next = "avanti";
     public const string Lock = "lucchetto";
     public const string Pointer = "freccia";
     public const string PointerUp = "freccia su";
@@ -29,6 +30,12 @@ public static class MenuSpriteArt
             p.Line(new(0.62f, 0.2f), new(0.32f, 0.5f), 0.13f, White);
             p.Line(new(0.32f, 0.5f), new(0.62f, 0.8f), 0.13f, White);
             p.Circle(new(0.32f, 0.5f), 0.065f, White);
+        });
+        atlas.Add(Next, p =>
+        {
+            p.Line(new(0.38f, 0.2f), new(0.68f, 0.5f), 0.13f, White);
+            p.Line(new(0.68f, 0.5f), new(0.38f, 0.8f), 0.13f, White);
+            p.Circle(new(0.68f, 0.5f), 0.065f, White);
         });
         atlas.Add(Lock, p =>
         {

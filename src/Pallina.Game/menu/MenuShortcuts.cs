@@ -34,6 +34,7 @@ public sealed class MenuShortcuts : Behaviour
     {
         if (menu.AreUSurePanel!.ActiveSelf) menu.ChiudiExitGame();
         else if (Open(menu.baule)) menu.EsciMenùBaule();
+        else if (Open(menu.missione)) menu.missione!.SetActive(false);
         else if (Open(menu.info[0])) menu.ChiudiInfo50();
         else if (Open(menu.info[1])) menu.ChiudiInfo100();
         else if (Open(menu.info[2])) menu.ChiudiInfo250();
@@ -51,7 +52,7 @@ public sealed class MenuShortcuts : Behaviour
     }
 
     private static bool PanelOverRow(buttonManagerMenù menu) =>
-        menu.AreUSurePanel!.ActiveSelf || Open(menu.baule) || menu.info.Any(Open) || Open(menu.PannelloNoMoney)
+        menu.AreUSurePanel!.ActiveSelf || Open(menu.baule) || Open(menu.BackDailyReward) || menu.info.Any(Open) || Open(menu.PannelloNoMoney)
         || Open(menu.PannelloSpinComune) || Open(menu.PannelloSpinRaro) || Open(menu.PannelloSpinEpico)
         || Open(menu.PannelloRicompensa50) || Open(menu.PannelloRicompensa100) || Open(menu.PannelloRicompensa250);
 

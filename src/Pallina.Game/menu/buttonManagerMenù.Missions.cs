@@ -1,24 +1,98 @@
+using Pallina.Game.Record;
+using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Menu;
 
-/// <summary>The missions: their targets, which the run reads too, and opening and closing their page.</summary>
+/// <summary>
+/// The seven missions: each watches a counter the run keeps and has three steps of rising targets; a met
+/// target shows a claim, which pays free spins, moves the mission on and opens the ball page. Also the seven
+/// mission balls and the missions' information panel.
+/// </summary>
 public sealed partial class buttonManagerMenù
 {
+    /// <summary>The counter each mission watches, mission N at N-1.</summary>
+    private static readonly string[] ContatoriMissioni =
+    [
+        RecordKeys.VolteADestra, RecordKeys.VolteASinistra, RecordKeys.RecordDistanza, RecordKeys.RecordPartiteGiocate,
+        RecordKeys.RecordMonetePartita, RecordKeys.MoneteRaccolte, RecordKeys.OstacoliSuperati,
+    ];
+
+    private const int MissioneCompletata = 4;
+
     public GameObject? MenùMissioni;
+    public Label? ContatoreMoneteMissioni;
+    public Label?[] FattoLabel = new Label?[7];
+    public Label?[] DaFareLabel = new Label?[7];
+    public GameObject?[] FattoGMOB = new GameObject?[7];
+    public GameObject?[] DaFareGMOB = new GameObject?[7];
+    public GameObject?[] Ricompensa = new GameObject?[8];
+    public Label?[] RiscattaLabels = new Label?[7];
+    public GameObject?[] CompletedTXT = new GameObject?[7];
+    public Colour[] ColoriSpin = new Colour[2];
 
     // The menu's targets for each step of missions 1 to 7 (entry N-1 for mission N).
     public int[] DaFareStep1 = [50, 50, 10, 10, 10, 100, 20];
     public int[] DaFareStep2 = [500, 500, 50, 100, 40, 500, 100];
     public int[] DaFareStep3 = [1000, 1000, 100, 500, 75, 1000, 400];
 
-    /// <summary>Games to play for mission 4 at the step reached; the run checks it when the ball is lost.</summary>
-    public int GestioneMissione4() => MissionTargets.At(Engine.Store, 4, DaFareStep1, DaFareStep2, DaFareStep3);
+    public MeshRenderer?[] pallineMenù = new MeshRenderer?[8];
+    public int volteADestra = 10;
+    public int volteASinistra = 10;
+    public int PunteggioDaRaggiungere = 10;
+    public int OstacoliDaEvitare = 2;
+    public GameObject? missione;
+    public GameObject?[] Testi = new GameObject?[9];
 
+    public int GestioneMissione1() => Obiettivo(1);
+    public int GestioneMissione2() => Obiettivo(2);
+    public int GestioneMissione3() => Obiettivo(3);
+
+    /// <summary>Games to play for mission 4 at the step reached; the run checks it when the ball is lost.</summary>
+    public int GestioneMissione4() => Obiettivo(4);
+
+    public int GestioneMissione5() => Obiettivo(5);
+    public int GestioneMissione6() => Obiettivo(6);
+    public int GestioneMissione7() => Obiettivo(7);
+
+    /// <summary>Builds the page afresh: progress and target for an open mission, the claim for a met one, the marker for a completed one.</summary>
     public void ApriMenùMissioni()
     {
+        var store = Engine.Store;
+        for (var i = 0; i < ContatoriMissioni.Length; i++)
+        {
+            Ricompensa[i]!.SetActive(false);
+            FattoGMOB[i]!.SetActive(true);
+            DaFareGMOB[i]!.SetActive(true);
+        }
+        ContatoreMoneteMissioni!.Text = Testo(Monete);
+        for (var i = 0; i < ContatoriMissioni.Length; i++)
+        {
+            switch (PassoMissione(i + 1))
+            {
+                case 2: DaFareLabel[i]!.Text = Testo(DaFareStep2[i]); break;
+                case 3: DaFareLabel[i]!.Text = Testo(DaFareStep3[i]); break;
+                case MissioneCompletata:
+                    FattoGMOB[i]!.SetActive(false);
+                    DaFareGMOB[i]!.SetActive(false);
+                    CompletedTXT[i]!.SetActive(true);
+                    break;
+            }
+        }
         MenùMissioni!.SetActive(true);
         MostraPaginaPrincipale(false);
+        for (var i = 0; i < ContatoriMissioni.Length; i++) FattoLabel[i]!.Text = Testo(Contatore(i)) + " /";
+        for (var i = 0; i < ContatoriMissioni.Length; i++)
+        {
+            // A step outside 1 to 3 (a record edited by hand) has no claim to show.
+            var passo = PassoMissione(i + 1);
+            if (Contatore(i) < Obiettivo(i + 1) || passo is < 1 or >= MissioneCompletata) continue;
+            Ricompensa[i]!.SetActive(true);
+            RiscattaLabels[i]!.Colour = ColoriSpin[passo - 1];
+            FattoGMOB[i]!.SetActive(false);
+            DaFareGMOB[i]!.SetActive(false);
+        }
     }
 
     /// <summary>Closes the missions page; at tutorial step 5 this is the step's guided action.</summary>
@@ -28,4 +102,63 @@ public sealed partial class buttonManagerMenù
         MenùMissioni!.SetActive(false);
         MostraPaginaPrincipale(true);
     }
+
+    public void Riscatta1() => Riscatta(1);
+    public void Riscatta2() => Riscatta(2);
+    public void Riscatta3() => Riscatta(3);
+    public void Riscatta4() => Riscatta(4);
+    public void Riscatta5() => Riscatta(5);
+    public void Riscatta6() => Riscatta(6);
+    public void Riscatta7() => Riscatta(7);
+
+    /// <summary>The mission balls take their special look once their counter has passed its threshold.</summary>
+    public void checkMissioni()
+    {
+        var store = Engine.Store;
+        (string Key, int Soglia)[] palline =
+        [
+            (RecordKeys.VolteASinistra, volteASinistra), (RecordKeys.VolteADestra, volteADestra), (RecordKeys.RecordDistanza, PunteggioDaRaggiungere),
+            (RecordKeys.RecordPartiteGiocate, 10), (RecordKeys.RecordMonetePartita, 10), (RecordKeys.MoneteRaccolte, 10), (RecordKeys.OstacoliSuperati, OstacoliDaEvitare),
+        ];
+        for (var k = 0; k < palline.Length; k++)
+            if (store.GetInt(palline[k].Key, 0) >= palline[k].Soglia) pallineMenù[k]!.SharedMaterial = materialiPalline[7 + k];
+    }
+
+    /// <summary>Opens the missions' information panel on whatever text it shows.</summary>
+    public void missioni() => missione!.SetActive(true);
+
+    public void missione1() => MostraTesto(1);
+    public void missione2() => MostraTesto(2);
+    public void missione3() => MostraTesto(3);
+    public void missione4() => MostraTesto(4);
+    public void missione5() => MostraTesto(5);
+    public void missione6() => MostraTesto(6);
+    public void missione7() => MostraTesto(7);
+    public void missione8() => MostraTesto(8);
+
+    private void MostraTesto(int k)
+    {
+        missione!.SetActive(true);
+        for (var t = 1; t <= 8; t++) Testi[t]!.SetActive(t == k);
+    }
+
+    /// <summary>Pays the step's free spins and moves the mission on; the claim trusts that it was shown only when met.</summary>
+    private void Riscatta(int n)
+    {
+        var passo = PassoMissione(n);
+        if (passo is < 1 or > 3) return;
+        ChiudiMenùMissioni();
+        var store = Engine.Store;
+        store.SetInt(RecordKeys.ContatoreSpinComune, store.GetInt(RecordKeys.ContatoreSpinComune, RecordDefaults.ContatoreSpinComuneIncrement) + 1);
+        if (passo >= 2) store.SetInt(RecordKeys.ContatoreSpinRaro, store.GetInt(RecordKeys.ContatoreSpinRaro, RecordDefaults.ContatoreSpinRaro) + 1);
+        if (passo == 3) store.SetInt(RecordKeys.ContatoreSpinEpico, store.GetInt(RecordKeys.ContatoreSpinEpico, RecordDefaults.ContatoreSpinEpico) + 1);
+        menuPalline();
+        store.SetInt(RecordKeys.MissionStep(n), passo + 1);
+    }
+
+    private int Obiettivo(int n) => MissionTargets.At(Engine.Store, n, DaFareStep1, DaFareStep2, DaFareStep3);
+
+    private int PassoMissione(int n) => Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
+
+    private int Contatore(int i) => Engine.Store.GetInt(ContatoriMissioni[i], 0);
 }

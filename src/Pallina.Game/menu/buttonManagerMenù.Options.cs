@@ -51,12 +51,34 @@ public sealed partial class buttonManagerMenù
         MostraPulsantiOpzioni(true);
     }
 
+    /// <summary>The next of the guide's five slides; on the last one nothing happens.</summary>
+    public void ProssimaSlide()
+    {
+        if (ConteggioPaginaCorrente > 3) return;
+        VaiASlide(ConteggioPaginaCorrente + 1);
+    }
+
+    /// <summary>The slide before; on the first one nothing happens.</summary>
+    public void PrecedenteSlide()
+    {
+        if (ConteggioPaginaCorrente < 1) return;
+        VaiASlide(ConteggioPaginaCorrente - 1);
+    }
+
     /// <summary>The common spin's chances, from the ball page.</summary>
     public void InfoGenerali()
     {
         if (NAccesso == 3) AvanzaTutorial(3);
         info[0]!.SetActive(true);
         PannelloConferma!.SetActive(false);
+    }
+
+    private void VaiASlide(int indice)
+    {
+        PagineHowToPlay[ConteggioPaginaCorrente]!.SetActive(false);
+        ConteggioPaginaCorrente = indice;
+        PaginaCorrenteTXT!.Text = Testo(indice + 1);
+        PagineHowToPlay[indice]!.SetActive(true);
     }
 
     private void MostraPulsantiOpzioni(bool mostra)

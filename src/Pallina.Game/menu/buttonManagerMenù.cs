@@ -64,11 +64,15 @@ public sealed partial class buttonManagerMenù : Behaviour
             UIGioco!.SetActive(true);
         }
         else CameraMenù!.SetActive(true);
+        checkMissioni();
     }
 
     /// <summary>The display ball wears the chosen design, read anew every step so a choice shows at once.</summary>
-    protected override void OnPhysicsStep() =>
+    protected override void OnPhysicsStep()
+    {
         rend!.SharedMaterial = materialiPalline[Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto)];
+        ChiusuraGiornoMonete(Engine.Time.DeltaTime);
+    }
 
     /// <summary>Starts a run in this scene, once the tutorial has reached the play button.</summary>
     public void play()

@@ -23,6 +23,9 @@ internal static class CarouselBuilder
     public static readonly Colour LockedLook = Colour.FromRgb(0x2A3142);
     private static readonly Colour SlotRest = new(1f, 1f, 1f, 0.07f);
 
+    /// <summary>The locked look: a dark silhouette of a ball, for the row's locked designs and the mission balls not yet earned.</summary>
+    public static Material LockedMaterial() => new("bloccata", LockedLook) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0x222838) };
+
     public static ScrollInfinito Build(GameObject page, buttonManagerMenù menu, Material[] designs, Label coins, Vector2 anchor, Vector2 offset)
     {
         var holder = page.CreateChild("riga", new Vector3(offset, 0f));
@@ -37,7 +40,7 @@ internal static class CarouselBuilder
         var chime = row.AddComponent(new AudioSource { Clip = MenuSounds.Chime() });
         var jingle = row.AddComponent(new AudioSource { Clip = MenuSounds.Jingle() });
 
-        var locked = new Material("bloccata", LockedLook) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0x222838) };
+        var locked = LockedMaterial();
         var buttons = new Button?[RecordKeys.BallDesigns];
         var balls = new GameObject?[RecordKeys.BallDesigns];
         var renderers = new MeshRenderer?[RecordKeys.BallDesigns];

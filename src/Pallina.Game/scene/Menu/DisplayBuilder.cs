@@ -21,8 +21,8 @@ internal static class DisplayBuilder
 
         var block = tilt.CreateChild("BloccoMenù");
         block.Transform.LocalRotation = Transform.Euler(new Vector3(0f, 45f, 0f));
-        Box(block, "piano", new Vector3(0f, -0.2f, 0f), new Vector3(3.6f, 0.4f, 3.6f), new Material("piano vetrina", Colour.FromRgb(0xDDE3EC)));
-        Box(block, "base", new Vector3(0f, -1.1f, 0f), new Vector3(3.6f, 1.4f, 3.6f), new Material("base vetrina", Colour.FromRgb(0x2D7FF9)));
+        UiParts.Box3D(block, "piano", new Vector3(0f, -0.2f, 0f), new Vector3(3.6f, 0.4f, 3.6f), new Material("piano vetrina", Colour.FromRgb(0xDDE3EC)));
+        UiParts.Box3D(block, "base", new Vector3(0f, -1.1f, 0f), new Vector3(3.6f, 1.4f, 3.6f), new Material("base vetrina", Colour.FromRgb(0x2D7FF9)));
 
         var ball = tilt.CreateChild("SferaMenù", new Vector3(0f, 1f, 0f));
         ball.Transform.LocalScale = new Vector3(2f);
@@ -31,12 +31,5 @@ internal static class DisplayBuilder
 
         menu.SferaMenù = ball;
         menu.BloccoMenù = block;
-    }
-
-    private static void Box(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
-    {
-        var box = parent.CreateChild(name, at);
-        box.Transform.LocalScale = size;
-        box.AddComponent(new MeshRenderer { Shape = Shape.Box, SharedMaterial = material });
     }
 }

@@ -17,7 +17,8 @@ internal static class MainPageBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static void Build(GameObject root, buttonManagerMenù menu)
+    /// <summary>Returns the four twinkles of the title, in their order, and the welcome back.</summary>
+    public static GameObject[] Build(GameObject root, buttonManagerMenù menu)
     {
         var page = UiParts.Group(root, "UIMenùPrincipale");
         menu.UIMenùPrincipale = page;
@@ -52,6 +53,27 @@ internal static class MainPageBuilder
         menu.Frecce[2] = TutorialArrow.Beside(balls, "Scopri le palline", toLeft: false);
         menu.Frecce[6] = TutorialArrow.Beside(stats, "Le tue statistiche", toLeft: true);
         menu.Frecce[7] = TutorialArrow.Beside(play, "Ora gioca!", toLeft: true);
+        return [.. Twinkles(page), Welcome(page)];
+    }
+
+    /// <summary>Four little stars around the game's name, shown one at a time by the menu camera.</summary>
+    private static GameObject[] Twinkles(GameObject page)
+    {
+        Vector2[] places = [new(-330f, -235f), new(300f, -395f), new(-390f, -380f), new(250f, -225f)];
+        return places.Select((at, k) =>
+        {
+            var star = UiParts.Icon(page, $"scintilla {k + 1}", MenuSpriteArt.Star, Top, k % 2 == 0 ? 46f : 34f, at, Colour.White).GameObject;
+            star.SetActive(false);
+            return star;
+        }).ToArray();
+    }
+
+    /// <summary>A greeting shown to a player who left the game the usual way last time.</summary>
+    private static GameObject Welcome(GameObject page)
+    {
+        var label = UiParts.Text(page, "bentornato", "Bentornato!", Top, new Vector2(340f, 70f), UiParts.Hint, new Vector2(0f, -110f));
+        label.Colour = UiParts.Muted;
+        return label.GameObject;
     }
 
     /// <summary>A small ball after the game's name, in the menu's own colour, whatever design is chosen.</summary>

@@ -28,7 +28,7 @@ internal static class MenuViewBuilder
         var camera = scene.CreateObject("CameraMenù");
         camera.SetActive(false);
         camera.Transform.Position = new Vector3(0f, 0f, -40f);
-        camera.AddComponent(new Camera { Background = Backdrop });
+        var view = camera.AddComponent(new Camera { Background = Backdrop });
         menu.CameraMenù = camera;
 
         var root = scene.CreateObject("UIMenù");
@@ -39,11 +39,16 @@ internal static class MenuViewBuilder
         var materials = BallDesigns.Create();
         menu.materialiPalline = materials;
         menu.colorePallinaScelto = new Material("pallina del titolo", UiParts.Gold) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0xE09A00) };
+        Glow(root);
         DisplayBuilder.Build(root, menu, materials);
-        MainPageBuilder.Build(root, menu);
+        var twinkles = MainPageBuilder.Build(root, menu);
         BallPageBuilder.Build(root, menu, materials);
-        OtherPagesBuilder.Build(root, menu);
+        OptionsPageBuilder.Build(root, menu, materials);
+        StatsPageBuilder.Build(root, menu);
+        MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
+        DailyRewardBuilder.Build(root, menu);
         ExitDialog(root, menu);
+        camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         Guards(scene, root, menu);
         root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>() });
 
@@ -55,7 +60,9 @@ internal static class MenuViewBuilder
     private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => root.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
-        Control(nameof(buttonManagerMenù.EsciMenùPalline)).AddComponent<HiddenDuringTutorial>();
+        // Leaving the ball page: its back at the step the tutorial waits for it, its exit where the next arrow lies elsewhere.
+        Control(nameof(buttonManagerMenù.tornaMenuPrincipale)).AddComponent(new ShownAtSteps { Steps = [5] });
+        Control(nameof(buttonManagerMenù.EsciMenùPalline)).AddComponent(new ShownAtSteps { Steps = [0, 1, 2, 6, 7] });
         root.AddComponent(new EmptyMenuGuard
         {
             Menu = menu,
@@ -64,11 +71,12 @@ internal static class MenuViewBuilder
 
         string[] backs =
         [
-            nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciMenùBaule), nameof(buttonManagerMenù.ChiudiInfo50),
+            nameof(buttonManagerMenù.DailyReward), nameof(ClosePanel.Chiudi), nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciMenùBaule), nameof(buttonManagerMenù.ChiudiInfo50),
             nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250), nameof(buttonManagerMenù.EsciPannelloNoMoney),
             nameof(buttonManagerMenù.AnnullaAcquisto), nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100),
             nameof(buttonManagerMenù.ChiudiPannelloRicompensa250), nameof(buttonManagerMenù.ChiudiHowToPlay), nameof(buttonManagerMenù.ChiudiOptions),
             nameof(buttonManagerMenù.EscimenùStats), nameof(buttonManagerMenù.ChiudiMenùMissioni), nameof(buttonManagerMenù.tornaMenuPrincipale),
+            nameof(buttonManagerMenù.EsciMenùPalline),
         ];
         var guide = scene.CreateObject("guida tutorial");
         var pointer = guide.CreateChild("freccia").AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = Vector2.Zero, Colour = UiParts.Gold, Alpha = 0f });
@@ -80,6 +88,14 @@ internal static class MenuViewBuilder
             Backs = backs.Select(Control).ToArray(),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
         });
+    }
+
+    /// <summary>A soft light behind the middle of the menu, put at the screen's centre when the menu starts.</summary>
+    private static void Glow(GameObject root)
+    {
+        var glow = root.CreateChild("luce");
+        glow.AddComponent(new Sprite { SpriteName = SpriteArt.Round, Anchor = Vector2.Zero, Size = new Vector2(1300f), Colour = UiParts.ButtonBlue with { A = 0.07f } });
+        root.AddComponent(new UIroot { perno = glow });
     }
 
     /// <summary>Asked before quitting, over whatever page is open.</summary>

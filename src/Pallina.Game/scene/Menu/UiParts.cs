@@ -93,4 +93,12 @@ internal static class UiParts
         holder.SetActive(active);
         return (holder, card);
     }
+
+    /// <summary>A box of a 3D model shown inside the interface (the display block, the guide's pictures).</summary>
+    public static void Box3D(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var box = parent.CreateChild(name, at);
+        box.Transform.LocalScale = size;
+        box.AddComponent(new MeshRenderer { Shape = Shape.Box, SharedMaterial = material });
+    }
 }
