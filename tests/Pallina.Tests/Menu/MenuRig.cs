@@ -15,7 +15,7 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null)
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null)
     {
         var store = PlayerStore.InMemory();
         record?.Invoke(store);
@@ -23,10 +23,14 @@ internal sealed class MenuRig
         {
             Random = new GameRandom(seed),
             Settings = new ProjectSettings { FixedStep = fixedStep },
+            Clock = clock ?? new ManualClock(Noon),
         };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
         Host.Step();
     }
+
+    /// <summary>The rigs' clock, unless a test brings its own: a fixed day, so that no test depends on when it runs.</summary>
+    public static readonly DateTime Noon = new(2026, 12, 24, 12, 0, 0);
 
     public HeadlessHost Host { get; }
     public Pallina.Platform.Engine Engine => Host.Engine;

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Pallina.Game;
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Store;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class DailyRewardTests
+{
+    private static string Moment(DateTime t) => t.ToString("G", CultureInfo.CurrentCulture);
+
+    /// <summary>The menu opened on a record whose series stands at <paramref name="day"/>, last moved <paramref name="ago"/> before now.</summary>
+    private static MenuRig Visit(int day, TimeSpan ago, Action<PlayerStore>? more = null) => new(store =>
+    {
+        MenuRig.PastTutorial(store);
+        store.SetInt(RecordKeys.Day, day);
+        store.SetString(RecordKeys.PlayDate, Moment(MenuRig.Noon - ago));
+        more?.Invoke(store);
+    });
+
+    [Theory]
+    [InlineData(3, 30, true, 4)]
+    [InlineData(3, 23, false, 3)]
+    [InlineData(5, 72, true, 1)]
+    [InlineData(7, 25, true, 1)]
+    [InlineData(4, -5, false, 4)]
+    [InlineData(4, -50, false, 4)]
+    public void The_check_opens_the_next_day_after_one_whole_day_and_starts_again_after_two(int day, double hoursAgo, bool opens, int dayAfter)
+    {
+        var rig = Visit(day, TimeSpan.FromHours(hoursAgo));
+        var menu = rig.Menu;
+        Assert.Equal(opens, menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(dayAfter, rig.Store.GetInt(RecordKeys.Day, 0));
+        var stored = rig.Store.GetString(RecordKeys.PlayDate, "");
+        Assert.Equal(opens ? Moment(MenuRig.Noon) : Moment(MenuRig.Noon - TimeSpan.FromHours(hoursAgo)), stored);
+        Assert.Equal(hoursAgo is >= 24 and < 48, rig.Engine.Log.Lines.Contains(buttonManagerMenù.NuovaRicompensa));
+        if (hoursAgo is >= 24 and < 48) Assert.Equal($"Day {dayAfter}", menu.Day!.Text);
+    }
+
+    [Fact]
+    public void A_first_visit_stores_the_moment_without_a_panel_and_the_next_day_pays_day_2()
+    {
+        var clock = new ManualClock(MenuRig.Noon);
+        var rig = new MenuRig(MenuRig.PastTutorial, clock: clock);
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(Moment(MenuRig.Noon), rig.Store.GetString(RecordKeys.PlayDate, ""));
+
+        // The script's "clock +25" and a reload into the menu: the next day's panel.
+        rig.Host.MoveClock(25);
+        rig.Menu.NewGameBtn(GameSetup.MainScene);
+        rig.Host.Step();
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(2, rig.Store.GetInt(RecordKeys.Day, 0));
+    }
+
+    [Theory]
+    [InlineData(1, RecordKeys.ContatoreSpinComune, 1, SpriteNames.SPIN50)]
+    [InlineData(3, RecordKeys.ContatoreSpinComune, 2, SpriteNames.SPIN50)]
+    [InlineData(4, RecordKeys.ContatoreSpinRaro, 1, SpriteNames.SPIN100)]
+    [InlineData(7, RecordKeys.ContatoreSpinEpico, 1, SpriteNames.SPIN250)]
+    public void A_spin_day_pays_its_spins_closes_the_panel_and_opens_the_ball_page(int day, string counter, int spins, string picture)
+    {
+        var rig = Visit(day - 1 == 0 ? 7 : day - 1, TimeSpan.FromHours(30), store => store.SetInt(counter, 0));
+        Assert.Equal(picture, rig.Menu.ImmagineSpin!.SpriteName);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(spins, rig.Store.GetInt(counter, 0));
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_coin_day_pays_thirty_once_and_its_panel_closes_after_the_plus_thirty(int day)
+    {
+        var rig = Visit(day - 1, TimeSpan.FromHours(30));
+        Assert.False(rig.Menu.ImmagineSpinGMOB!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(230, rig.Coins);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        rig.Press(nameof(buttonManagerMenù.DailyReward));
+        rig.Menu.DailyReward();
+        Assert.Equal(230, rig.Coins);
+        Assert.True(rig.Host.RunUntil(() => !rig.Menu.BackDailyReward.ActiveSelf, 200));
+        Assert.Equal("230", rig.Menu.ContatoreMoneteMenùPrincipale!.Text);
+        Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Day_6_pays_a_common_spin_then_a_rare_one_and_then_has_no_panel_to_press()
+    {
+        var rig = Visit(5, TimeSpan.FromHours(30), store => { store.SetInt(RecordKeys.ContatoreSpinComune, 0); store.SetInt(RecordKeys.ContatoreSpinRaro, 0); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal((1, 0), (rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0)));
+        Assert.Equal(SpriteNames.SPIN100, rig.Menu.ImmagineSpin!.SpriteName);
+        Assert.Equal("100", rig.Menu.NumeroSpin!.Text);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal((1, 1), (rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0)));
+        Assert.False(rig.Menu.BackDailyReward.ActiveSelf);
+        Assert.False(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+    }
+
+    /// <summary>The spin-day claim opens the ball page at whatever tutorial step: from there a way on is always shown.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void The_ball_page_a_spin_day_opens_always_has_a_way_on(int step)
+    {
+        var rig = new MenuRig(store =>
+        {
+            store.SetInt(RecordKeys.NAccesso, step);
+            store.SetInt(RecordKeys.NFrecciaAttiva, step);
+            store.SetInt(RecordKeys.Day, 7);
+            store.SetString(RecordKeys.PlayDate, Moment(MenuRig.Noon - TimeSpan.FromHours(30)));
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        rig.Host.Step();
+        switch (step)
+        {
+            case 0:
+                Assert.False(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)), "a back that would do nothing is shown");
+                Assert.True(rig.Press(nameof(buttonManagerMenù.EsciMenùPalline)));
+                Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+                Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+                break;
+            case 3:
+                // The tutorial's next arrow is on this very page.
+                Assert.True(rig.Menu.Frecce[3]!.ActiveInHierarchy);
+                Assert.True(rig.Press(nameof(buttonManagerMenù.InfoGenerali)));
+                Assert.Equal(4, rig.Step);
+                break;
+            default:
+                Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+                Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+                break;
+        }
+    }
+}

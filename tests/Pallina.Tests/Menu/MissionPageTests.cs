@@ -1,0 +1,133 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class MissionPageTests
+{
+    private static MenuRig Open(Action<Pallina.Platform.Store.PlayerStore> record)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); record(store); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+        return rig;
+    }
+
+    [Fact]
+    public void A_fresh_record_shows_every_mission_open_at_step_1_with_nothing_to_claim()
+    {
+        var rig = Open(_ => { });
+        var menu = rig.Menu;
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.Equal("0 /", menu.FattoLabel[i]!.Text);
+            Assert.Equal(menu.DaFareStep1[i].ToString(), menu.DaFareLabel[i]!.Text);
+            Assert.False(menu.Ricompensa[i]!.ActiveSelf);
+            Assert.True(menu.FattoGMOB[i]!.ActiveSelf);
+            Assert.False(menu.CompletedTXT[i]!.ActiveSelf);
+        }
+        Assert.Equal("200", menu.ContatoreMoneteMissioni!.Text);
+    }
+
+    /// <summary>A mission is claimable at exactly its target and not one below, at each step, with the claim in the step's colour.</summary>
+    [Theory]
+    [InlineData(1, RecordKeys.VolteADestra, 1, 50)]
+    [InlineData(2, RecordKeys.VolteASinistra, 2, 500)]
+    [InlineData(3, RecordKeys.RecordDistanza, 3, 100)]
+    [InlineData(4, RecordKeys.RecordPartiteGiocate, 1, 10)]
+    [InlineData(5, RecordKeys.RecordMonetePartita, 2, 40)]
+    [InlineData(6, RecordKeys.MoneteRaccolte, 3, 1000)]
+    [InlineData(7, RecordKeys.OstacoliSuperati, 1, 20)]
+    public void A_mission_is_claimable_at_its_target_and_not_one_below(int mission, string counter, int step, int target)
+    {
+        var i = mission - 1;
+        var below = Open(store => { store.SetInt(counter, target - 1); store.SetInt(RecordKeys.MissionStep(mission), step); });
+        Assert.False(below.Menu.Ricompensa[i]!.ActiveSelf);
+        Assert.Equal($"{target - 1} /", below.Menu.FattoLabel[i]!.Text);
+        Assert.Equal($"{target}", below.Menu.DaFareLabel[i]!.Text);
+
+        var at = Open(store => { store.SetInt(counter, target); store.SetInt(RecordKeys.MissionStep(mission), step); });
+        Assert.True(at.Menu.Ricompensa[i]!.ActiveSelf);
+        Assert.False(at.Menu.FattoGMOB[i]!.ActiveSelf);
+        Assert.Equal(at.Menu.ColoriSpin[step - 1], at.Menu.RiscattaLabels[i]!.Colour);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(2, 1, 1, 0)]
+    [InlineData(3, 1, 1, 1)]
+    public void A_claim_pays_its_steps_spins_moves_the_mission_on_and_opens_the_ball_page(int step, int common, int rare, int epic)
+    {
+        var rig = Open(store =>
+        {
+            store.SetInt(RecordKeys.MoneteRaccolte, 5000);
+            store.SetInt(RecordKeys.MissionStep(6), step);
+            store.SetInt(RecordKeys.ContatoreSpinComune, 0);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta6)));
+        Assert.Equal((common, rare, epic), (rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinEpico, 0)));
+        Assert.Equal(step + 1, rig.Store.GetInt(RecordKeys.MissionStep(6), 0));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.False(rig.Menu.MenùMissioni!.ActiveSelf);
+        Assert.Equal($"{common}", rig.Menu.ContatoreSpinOmaggio[0]!.Text);
+
+        // Counters are not spent: a counter past the next target is claimable again at the next opening.
+        rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+        Assert.Equal(step < 3, rig.Menu.Ricompensa[5]!.ActiveSelf);
+        Assert.Equal(step == 3, rig.Menu.CompletedTXT[5]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_completed_mission_shows_only_its_marker_and_its_claim_does_nothing()
+    {
+        var rig = Open(store => { store.SetInt(RecordKeys.VolteADestra, 9999); store.SetInt(RecordKeys.MissionStep(1), 4); });
+        Assert.True(rig.Menu.CompletedTXT[0]!.ActiveSelf);
+        Assert.False(rig.Menu.FattoGMOB[0]!.ActiveSelf || rig.Menu.Ricompensa[0]!.ActiveSelf);
+        rig.Menu.Riscatta1();
+        Assert.Equal(4, rig.Store.GetInt(RecordKeys.MissionStep(1), 0));
+        Assert.True(rig.Menu.MenùMissioni!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_claim_at_tutorial_step_5_credits_its_spin_but_does_not_open_the_ball_page()
+    {
+        var rig = new MenuRig(store => { store.SetInt(RecordKeys.NAccesso, 5); store.SetInt(RecordKeys.NFrecciaAttiva, 5); store.SetInt(RecordKeys.VolteADestra, 60); });
+        rig.Menu.ApriMenùMissioni();
+        rig.Menu.Riscatta1();
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0));
+        Assert.False(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.Equal(6, rig.Step);
+    }
+
+    /// <summary>Each mission ball takes design 7 + k once its counter passes its threshold, and not before.</summary>
+    [Theory]
+    [InlineData(0, RecordKeys.VolteASinistra, 10)]
+    [InlineData(1, RecordKeys.VolteADestra, 10)]
+    [InlineData(2, RecordKeys.RecordDistanza, 10)]
+    [InlineData(3, RecordKeys.RecordPartiteGiocate, 10)]
+    [InlineData(4, RecordKeys.RecordMonetePartita, 10)]
+    [InlineData(5, RecordKeys.MoneteRaccolte, 10)]
+    [InlineData(6, RecordKeys.OstacoliSuperati, 2)]
+    public void The_mission_balls_light_up_at_their_thresholds(int ball, string counter, int threshold)
+    {
+        var below = new MenuRig(store => store.SetInt(counter, threshold - 1));
+        Assert.NotSame(below.Menu.materialiPalline[7 + ball], below.Menu.pallineMenù[ball]!.SharedMaterial);
+        var at = new MenuRig(store => store.SetInt(counter, threshold));
+        Assert.Same(at.Menu.materialiPalline[7 + ball], at.Menu.pallineMenù[ball]!.SharedMaterial);
+    }
+
+    [Fact]
+    public void The_information_panel_shows_one_text_at_a_time_and_closes()
+    {
+        var rig = Open(_ => { });
+        Assert.True(rig.Press("missione3"));
+        Assert.Equal([3], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
+        rig.Menu.missione8();
+        Assert.Equal([8], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
+        Assert.True(rig.Press("Chiudi"));
+        Assert.False(rig.Menu.missione!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.missioni)));
+        Assert.True(rig.Menu.missione!.ActiveSelf);
+    }
+}

@@ -1,0 +1,107 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Platform.Input;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class PagesTests
+{
+    [Theory]
+    [InlineData(0f, "0 h 0 min ")]
+    [InlineData(59f, "0 h 0 min ")]
+    [InlineData(3599f, "0 h 59 min ")]
+    [InlineData(3725f, "1 h 2 min ")]
+    [InlineData(7199f, "1 h 59 min ")]
+    [InlineData(36_000_000f, "10000 h 0 min ")]
+    public void Time_played_reads_as_whole_hours_and_minutes(float seconds, string text) =>
+        Assert.Equal(text, buttonManagerMenù.TempoGiocato(seconds));
+
+    [Fact]
+    public void The_statistics_show_the_six_lifetime_figures_read_when_the_menu_starts()
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.RecordPartiteGiocate, 14);
+            store.SetInt(RecordKeys.VolteADestra, 73);
+            store.SetInt(RecordKeys.VolteASinistra, 12);
+            store.SetInt(RecordKeys.DistanzaPercorsa, 1234);
+            store.SetInt(RecordKeys.MoneteRaccolte, 230);
+            store.SetFloat(RecordKeys.OreDiGioco, 3725f);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
+        var m = rig.Menu;
+        Assert.Equal(["14", "73", "12", "1234", "230", "1 h 2 min "], new[] { m.PartiteGiocate, m.VolteADestra, m.VolteASinistra, m.DistanzaPercorsa, m.MoneteRaccolte, m.OreDiGioco }.Select(l => l!.Text));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.EscimenùStats)));
+        Assert.True(rig.Menu.UIMenùPrincipale!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_guide_turns_its_five_slides_stops_at_both_ends_and_reopens_on_the_first()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        var menu = rig.Menu;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        int Shown() => Enumerable.Range(0, 5).Single(i => menu.PagineHowToPlay[i]!.ActiveSelf);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.PrecedenteSlide)));
+        Assert.Equal((0, "1"), (Shown(), menu.PaginaCorrenteTXT!.Text));
+        for (var k = 0; k < 6; k++) rig.Press(nameof(buttonManagerMenù.ProssimaSlide));
+        Assert.Equal((4, "5"), (Shown(), menu.PaginaCorrenteTXT!.Text));
+        rig.Press(nameof(buttonManagerMenù.PrecedenteSlide));
+        rig.Press(nameof(buttonManagerMenù.PrecedenteSlide));
+        Assert.Equal((2, "3"), (Shown(), menu.PaginaCorrenteTXT!.Text));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiHowToPlay)));
+        Assert.True(menu.BTNHowToPlay!.ActiveSelf && menu.BackMenuOptions!.ActiveSelf && !menu.BackHowToPlay!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        Assert.Equal((0, "1"), (Shown(), menu.PaginaCorrenteTXT!.Text));
+    }
+
+    [Fact]
+    public void The_menu_camera_shows_its_four_objects_in_turn_and_the_A_key_slows_the_cycle_to_a_stop()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        var camera = rig.Menu.CameraMenù!.GetComponent<MenuCamera>()!;
+        Pallina.Platform.Scenes.GameObject[] order = [camera.uno!, camera.tre!, camera.due!, camera.quattro!];
+        var seen = new List<int>();
+        for (var f = 0; f < 60; f++)
+        {
+            rig.Host.Step();
+            var shown = Array.FindIndex(order, o => o.ActiveSelf);
+            if (seen.Count == 0 || seen[^1] != shown) seen.Add(shown);
+        }
+        Assert.True(seen.Count >= 8, $"the cycle switched {seen.Count} times in 60 frames");
+        for (var k = 1; k < seen.Count; k++) Assert.Equal((seen[k - 1] + 1) % 4, seen[k]);
+
+        rig.Host.KeyDown(Key.A);
+        rig.Host.Step(2000);
+        Assert.True(camera.cliccato);
+        Assert.True(camera.aumento >= 1f);
+        var still = Array.FindIndex(order, o => o.ActiveSelf);
+        rig.Host.Step(200);
+        Assert.Equal(still, Array.FindIndex(order, o => o.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("Attiva", true)]
+    public void The_welcome_back_shows_only_after_a_launch_that_left_the_menu_marked(string? stored, bool shown)
+    {
+        var rig = new MenuRig(store => { if (stored is not null) store.SetString(RecordKeys.CameraMenù, stored); });
+        Assert.Equal(shown, rig.Menu.CameraMenù!.GetComponent<MenuCamera>()!.GMOCameraMenù!.ActiveSelf);
+        rig.Host.Quit();
+        Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
+    }
+
+    [Fact]
+    public void The_light_behind_the_menu_is_put_at_the_screens_centre()
+    {
+        var rig = new MenuRig();
+        var root = rig.Menu.UIMenù!.GetComponent<UIroot>()!;
+        var centre = rig.Engine.Scene.Ui.RectOf(root.perno!.GetComponent<Pallina.Platform.UI.Widget>()!).Centre;
+        Assert.Equal(new System.Numerics.Vector2(540f, rig.Engine.Screen.Height / 2), centre);
+    }
+}
