@@ -12,7 +12,8 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal static class DisplayBuilder
 {
-    public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
+    /// <summary>Returns the view, which the main page fits between its best distance and its play button.</summary>
+    public static GameObject Build(GameObject root, buttonManagerMenù menu, Material[] designs)
     {
         var view = root.CreateChild("vetrina", new Vector3(0f, 70f, 0f));
         view.AddComponent(new ModelView { Anchor = new Vector2(0.5f, 0.5f), Size = new Vector2(620f, 560f), ViewHeight = 7f });
@@ -31,5 +32,6 @@ internal static class DisplayBuilder
 
         menu.SferaMenù = ball;
         menu.BloccoMenù = block;
+        return view;
     }
 }

@@ -40,8 +40,9 @@ internal static class MenuViewBuilder
         menu.materialiPalline = materials;
         menu.colorePallinaScelto = new Material("pallina del titolo", UiParts.Gold) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0xE09A00) };
         Glow(root);
-        DisplayBuilder.Build(root, menu, materials);
+        var display = DisplayBuilder.Build(root, menu, materials);
         var twinkles = MainPageBuilder.Build(root, menu);
+        display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = Control(root, nameof(buttonManagerMenù.play)).GetComponent<Widget>() });
         BallPageBuilder.Build(root, menu, materials);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
@@ -59,7 +60,7 @@ internal static class MenuViewBuilder
     /// <summary>What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead astray, no empty menu.</summary>
     private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
-        GameObject Control(string handler) => root.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
+        GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
         // Leaving the ball page: its back at the step the tutorial waits for it, its exit where the next arrow lies elsewhere.
         Control(nameof(buttonManagerMenù.tornaMenuPrincipale)).AddComponent(new ShownAtSteps { Steps = [5] });
         Control(nameof(buttonManagerMenù.EsciMenùPalline)).AddComponent(new ShownAtSteps { Steps = [0, 1, 2, 6, 7] });
@@ -89,6 +90,9 @@ internal static class MenuViewBuilder
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
         });
     }
+
+    /// <summary>The control of the menu bound to a handler.</summary>
+    private static GameObject Control(GameObject root, string handler) => root.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
 
     /// <summary>A soft light behind the middle of the menu, put at the screen's centre when the menu starts.</summary>
     private static void Glow(GameObject root)
