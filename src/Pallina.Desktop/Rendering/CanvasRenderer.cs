@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Input;
@@ -7,45 +6,31 @@ using Raylib_cs;
 namespace Pallina.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: the passes paint the canvas (1080 pixels wide, as tall as the window's shape asks) into a
-/// render texture, which is then scaled into the window with dark bars around it.
+/// Draws a frame: the passes paint the canvas (1080 units wide, as tall as the window's shape asks) straight
+/// into the window's letterboxed rectangle, at the window's own pixel size, and dark bars fill the rest.
 /// </summary>
 internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log) : IDisposable
 {
     private static readonly Color Bars = new(8, 9, 12, 255);
 
     private readonly FrameContents _contents = new();
-    private RenderTexture2D _canvas;
 
     /// <summary>Draws the engine's scene; with <paramref name="capturePath"/>, also saves the window's picture there as a PNG.</summary>
     public void Draw(Engine engine, string? capturePath = null)
     {
         var layout = engine.Screen.Layout;
-        var (width, height) = (CanvasLayout.CanvasWidth, layout.CanvasHeight);
-        EnsureCanvas(width, height);
-
-        if (engine.Scenes.Active is { } scene) _contents.Gather(scene, width / (float)height, height);
-        Raylib.BeginTextureMode(_canvas);
-        var frame = new CanvasFrame(engine, _contents, width, height);
-        for (var i = 0; i < passes.Count; i++) passes[i].Draw(frame);
-        Raylib.EndTextureMode();
+        var box = Letterbox.Of(layout);
+        if (engine.Scenes.Active is { } scene) _contents.Gather(scene, box.CanvasWidth / (float)box.CanvasHeight, box);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        // Render textures are stored upside down: a negative source height turns the canvas the right way up.
-        var source = new Rectangle(0, 0, width, -height);
-        var target = new Rectangle(layout.Offset.X, layout.Offset.Y, width * layout.Scale, height * layout.Scale);
-        Raylib.DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0, Color.White);
+        box.Enter();
+        var frame = new CanvasFrame(engine, _contents, box);
+        for (var i = 0; i < passes.Count; i++) passes[i].Draw(frame);
+        box.Leave();
+        // What a pass drew past the canvas's edges (the 3D view's background, a widget sliding in) goes under the bars.
+        box.DrawBars(Bars);
         if (capturePath is not null) Capture(capturePath);
         Raylib.EndDrawing();
-    }
-
-    private void EnsureCanvas(int width, int height)
-    {
-        if (_canvas.Id != 0 && _canvas.Texture.Width == width && _canvas.Texture.Height == height) return;
-        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
-        _canvas = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>Reads the window's back buffer before it is shown, so the picture is exactly this frame; always a PNG, whatever the name.</summary>
@@ -75,7 +60,6 @@ internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log)
 
     public void Dispose()
     {
-        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
         foreach (var pass in passes)
             if (pass is IDisposable owned) owned.Dispose();
     }

@@ -36,8 +36,8 @@ internal sealed class FrameContents
         _models.TryGetValue(view, out var parts) && parts.Frame == _frame ? CollectionsMarshal.AsSpan(parts.List) : [];
 
     /// <param name="aspect">Width over height of the canvas; a camera that takes its aspect from the canvas is given it.</param>
-    /// <param name="pixelsHigh">The canvas's height in pixels, for the level of detail; 0 draws every shape in full.</param>
-    public void Gather(Scene scene, float aspect, int pixelsHigh = 0)
+    /// <param name="box">Where the canvas is drawn in the window, for the level of detail; without it every shape is drawn in full.</param>
+    public void Gather(Scene scene, float aspect, Letterbox? box = null)
     {
         Camera = null;
         _renderers.Clear();
@@ -65,7 +65,7 @@ internal sealed class FrameContents
         Batches.BeginFrame();
         if (Camera is { } shown)
         {
-            var detail = SceneDetail.For(shown, view, pixelsHigh);
+            var detail = box is { } drawn ? SceneDetail.For(shown, view, drawn) : default;
             foreach (var renderer in _renderers)
             {
                 var world = renderer.Transform.WorldMatrix;

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Pallina.Desktop.Rendering;
 
 /// <summary>
-/// The GLSL 330 shader every shape is drawn with (Shaders/instanced.*): per-instance model matrices, a
-/// directional light with ambient, and the two colours of a pattern.
+/// The GLSL 330 shaders shapes are drawn with (Shaders/instanced.*): per-instance model matrices, a
+/// directional light with ambient, and the two colours of a pattern; and a flat one for unlit plain colours.
 /// </summary>
 internal sealed unsafe class InstancedShader : IDisposable
 {
@@ -18,11 +18,8 @@ internal sealed unsafe class InstancedShader : IDisposable
 
     public InstancedShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Source("instanced.vert"), Source("instanced.frag"));
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The instancing shader did not build: drawing needs OpenGL 3.3 (see the log for the driver's words).");
-        // Raylib 5.5 takes the per-instance matrix attribute from the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shader = Load("instanced");
+        Flat = Load("flat");
         _secondColour = Raylib.GetShaderLocation(Shader, "secondColour");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _bevel = Raylib.GetShaderLocation(Shader, "bevel");
@@ -30,6 +27,23 @@ internal sealed unsafe class InstancedShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>
+    /// The same placing with nothing else (Shaders/flat.*), for unlit plain materials: what the full shader
+    /// draws for them is their colour alone, and a software rasteriser spends most of a large floor's time
+    /// carrying the full shader's values across its pixels.
+    /// </summary>
+    public Shader Flat { get; }
+
+    private static Shader Load(string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Source($"{name}.vert"), Source($"{name}.frag"));
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The {name} shader did not build: drawing needs OpenGL 3.3 (see the log for the driver's words).");
+        // Raylib 5.5 takes the per-instance matrix attribute from the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
 
     /// <summary>Sets what the next draws share beyond raylib's own uniforms: the second colour and how the surface is lit.</summary>
     public void SetSurface(Colour second, bool lit, ShapeSurface surface)
@@ -48,5 +62,9 @@ internal sealed unsafe class InstancedShader : IDisposable
         return reader.ReadToEnd();
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Flat);
+        Raylib.UnloadShader(Shader);
+    }
 }

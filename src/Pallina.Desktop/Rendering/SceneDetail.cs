@@ -9,30 +9,31 @@ namespace Pallina.Desktop.Rendering;
 /// A shape whose box on the canvas holds no pixel centre is left out: the rasteriser would give it no pixel at
 /// all, so the picture is the same without it. A coin drawn small takes a disc of fewer sides, whose edge
 /// lies within a quarter of a pixel of the round one's. Drawn large, as during a run, everything is drawn in full.
+/// The pixels are the window's own, where the canvas is drawn (see <see cref="Letterbox"/>).
 /// </summary>
 internal readonly record struct SceneDetail(ViewRect View, float PixelsPerUnitX, float PixelsPerUnitY)
 {
-    /// <summary>A disc narrower than this, in canvas pixels, takes the coarse disc.</summary>
+    /// <summary>A disc narrower than this, in pixels, takes the coarse disc.</summary>
     public const float CoarseDiscBelow = 24f;
 
     // Pixel centres this close to a shape's box count as inside it: room for the rounding of far-off coordinates.
     private const float Margin = 0.1f;
 
-    /// <param name="pixelsHigh">The canvas's height in pixels; 0 when it is not known, which draws everything in full.</param>
-    public static SceneDetail For(Camera camera, in ViewRect view, int pixelsHigh)
+    /// <param name="box">Where the canvas is drawn in the window: its pixels are the ones counted.</param>
+    public static SceneDetail For(Camera camera, in ViewRect view, Letterbox box)
     {
-        if (pixelsHigh <= 0 || !(view.HalfHeight > 0) || !(view.HalfWidth > 0)) return default;
-        var perUnitY = pixelsHigh / (2 * view.HalfHeight);
+        if (!(view.HalfHeight > 0) || !(view.HalfWidth > 0)) return default;
         // A camera of its own aspect is drawn in a view of whole pixels (see ScenePass), a little off its aspect.
-        var perUnitX = camera.AspectFromCanvas ? perUnitY : ScenePass.ViewWidth(camera.Aspect, pixelsHigh) / (2 * view.HalfWidth);
-        return new SceneDetail(view, perUnitX, perUnitY);
+        var width = camera.AspectFromCanvas ? box.Width
+            : box.ViewportWidth(ScenePass.ViewLeft(camera.Aspect, box.CanvasWidth, box.CanvasHeight), ScenePass.ViewWidth(camera.Aspect, box.CanvasHeight));
+        return new SceneDetail(view, width / (2 * view.HalfWidth), box.Height / (2 * view.HalfHeight));
     }
 
     /// <summary>The mesh to draw a shape with at this world matrix; null when it would cover no pixel.</summary>
     public MeshKind? Mesh(Shape shape, in Matrix4x4 world)
     {
         var mesh = MeshKinds.For(shape, world);
-        if (PixelsPerUnitY <= 0) return mesh;
+        if (!(PixelsPerUnitY > 0) || !(PixelsPerUnitX > 0)) return mesh;
         // The rows of a System.Numerics matrix are the images of the unit axes: the shape's half extents along x and y.
         var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
         var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));

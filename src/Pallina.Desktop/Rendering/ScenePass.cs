@@ -23,13 +23,13 @@ internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
         Raylib.ClearBackground(camera.Background.ToRaylib());
         var position = camera.Transform.Position + camera.ViewOffset;
         var ownAspect = !camera.AspectFromCanvas;
-        if (ownAspect) Rlgl.Viewport(ViewLeft(camera.Aspect, frame.Width, frame.Height), 0, ViewWidth(camera.Aspect, frame.Height), frame.Height);
+        if (ownAspect) frame.Box.Viewport(ViewLeft(camera.Aspect, frame.Width, frame.Height), 0, ViewWidth(camera.Aspect, frame.Height), frame.Height);
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));
-        // Raylib takes the projection's aspect from the canvas; a camera with its own gets its own.
-        if (ownAspect) Project(camera.OrthographicSize, camera.Aspect);
+        // Raylib takes the projection's aspect from the window, not the canvas: the camera's own is set here.
+        Project(camera.OrthographicSize, camera.Aspect);
         painter.Draw(frame.Contents.Batches);
         Raylib.EndMode3D();
-        if (ownAspect) Rlgl.Viewport(0, 0, frame.Width, frame.Height);
+        if (ownAspect) frame.Box.Viewport(0, 0, frame.Width, frame.Height);
     }
 
     /// <summary>The width of a camera's own view on the canvas, pixels: the canvas's height times its aspect.</summary>

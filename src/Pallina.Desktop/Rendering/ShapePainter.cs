@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Pattern = Pallina.Platform.Render.Pattern;
 
 namespace Pallina.Desktop.Rendering;
 
@@ -13,13 +14,16 @@ internal sealed unsafe class ShapePainter : IDisposable
     private readonly Shapes _shapes = new();
     private readonly InstancedShader _shader = new();
     private readonly PatternTextures _patterns = new();
-    // One raylib material serves every batch: its texture and colour are set before each draw.
+    // One raylib material serves every batch (and one more the unlit plain ones): texture and colour are set before each draw.
     private readonly Material _material;
+    private readonly Material _flat;
 
     public ShapePainter()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _flat = Raylib.LoadMaterialDefault();
+        _flat.Shader = _shader.Flat;
     }
 
     public void Draw(MeshBatches batches)
@@ -37,6 +41,12 @@ internal sealed unsafe class ShapePainter : IDisposable
             var batch = all[i];
             if (batch.Count == 0 || batch.Translucent != translucent) continue;
             var material = batch.Material;
+            if (!material.Lit && material.Pattern == Pattern.Plain)
+            {
+                _flat.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
+                Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _flat, batch.Transforms, batch.Count);
+                continue;
+            }
             map->Texture = _patterns.For(material.Pattern);
             map->Color = material.Colour.ToRaylib();
             _shader.SetSurface(material.SecondColour, material.Lit, ShapeSurface.Of(batch.Mesh));
@@ -48,6 +58,7 @@ internal sealed unsafe class ShapePainter : IDisposable
     {
         // Not UnloadMaterial: that would unload the shader and the textures, which are owned here.
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_flat.Maps);
         _patterns.Dispose();
         _shader.Dispose();
         _shapes.Dispose();

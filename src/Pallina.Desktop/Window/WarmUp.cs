@@ -32,7 +32,8 @@ internal static class WarmUp
             var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
             GameSetup.RegisterSprites(host.Engine.Sprites);
             host.Step(2);
-            new FrameContents().Gather(host.Engine.Scene, width / (float)height, height);
+            var box = Letterbox.Of(host.Engine.Screen.Layout);
+            new FrameContents().Gather(host.Engine.Scene, box.CanvasWidth / (float)box.CanvasHeight, box);
         }
         catch (Exception)
         {

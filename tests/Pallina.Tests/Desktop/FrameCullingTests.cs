@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Desktop.Rendering;
+using Pallina.Platform.Input;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Tests.Engine;
@@ -9,6 +10,7 @@ namespace Pallina.Tests.Desktop;
 public class FrameCullingTests
 {
     private static readonly Material Wall = new("wall", Colour.White);
+    private static readonly Letterbox Canvas = Letterbox.Of(CanvasLayout.For(1080, 1920));
 
     /// <summary>A block far off to the side (out of a size-10 camera's view) with two boxes and a hidden one, and what is done to it between two frames.</summary>
     public static TheoryData<string, int> Changes => new()
@@ -44,7 +46,7 @@ public class FrameCullingTests
         });
         host.Step();
         var contents = new FrameContents();
-        contents.Gather(host.Engine.Scene, 0.5f, 1920);
+        contents.Gather(host.Engine.Scene, 0.5f, Canvas);
         Assert.Equal(0, Drawn(contents));
 
         var boxes = block.Transform.Children.Select(c => c.GameObject).ToList();
@@ -62,7 +64,7 @@ public class FrameCullingTests
                 break;
             case "the camera moved to the block": camera.Transform.Position = new Vector3(100, 0, -40); break;
         }
-        contents.Gather(host.Engine.Scene, 0.5f, 1920);
+        contents.Gather(host.Engine.Scene, 0.5f, Canvas);
 
         Assert.Equal(expected, Drawn(contents));
     }
@@ -79,16 +81,16 @@ public class FrameCullingTests
         });
         host.Step();
         var contents = new FrameContents();
-        contents.Gather(host.Engine.Scene, 0.5f, 1920);
+        contents.Gather(host.Engine.Scene, 0.5f, Canvas);
         Assert.Equal("first", contents.Camera!.GameObject.Name);
 
         var second = host.Engine.Scene.CreateObject("second", parent: holder);
         second.AddComponent(new Camera { Depth = 2 });
-        contents.Gather(host.Engine.Scene, 0.5f, 1920);
+        contents.Gather(host.Engine.Scene, 0.5f, Canvas);
         Assert.Equal("second", contents.Camera!.GameObject.Name);
 
         host.Engine.Scene.Destroy(second.GetComponent<Camera>()!);
-        contents.Gather(host.Engine.Scene, 0.5f, 1920);
+        contents.Gather(host.Engine.Scene, 0.5f, Canvas);
         Assert.Equal("first", contents.Camera!.GameObject.Name);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Desktop.Rendering;
 using Pallina.Game.Autoplay;
+using Pallina.Platform.Input;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -11,13 +12,12 @@ namespace Pallina.Tests.Desktop;
 
 public class FrameDetailTests
 {
-    private const int CanvasHeight = 1920;
-    private const float Aspect = 1080f / CanvasHeight;
 
     private readonly record struct Instance(MeshKind Mesh, Material Material, Matrix4x4 World);
 
     /// <summary>
     /// In real scenes of the game (a run just started, a run 400 blocks on, the lost view over those blocks),
+    /// drawn in a 540 x 960 window (and the lost view in an 800 x 600 one),
     /// the frame skips whole blocks and draws small shapes coarsely or not at all. Without the level of detail
     /// it must batch exactly the shapes a walk over every object would; with it, it may only leave out shapes
     /// that cover no pixel centre of the canvas (which the rasteriser would give no pixel) and draw a small
@@ -36,18 +36,22 @@ public class FrameDetailTests
         rig.Host.Step(400);
         var skipped = Check(rig.Scene, "lost view");
         Assert.True(skipped > 1_000, $"the lost view left out only {skipped} shapes");
+        Check(rig.Scene, "lost view at 800 x 600", Letterbox.Of(CanvasLayout.For(800, 600)));
     }
 
     /// <returns>How many shapes the level of detail left out.</returns>
-    private static int Check(Scene scene, string what)
+    /// <param name="window">Where the canvas is drawn; by default a 540 x 960 window.</param>
+    private static int Check(Scene scene, string what, Letterbox? window = null)
     {
+        var box = window ?? Letterbox.Of(CanvasLayout.For(540, 960));
+        var aspect = box.CanvasWidth / (float)box.CanvasHeight;
         var contents = new FrameContents();
-        contents.Gather(scene, Aspect);
+        contents.Gather(scene, aspect);
         var camera = contents.Camera!;
         var full = FullWalk(scene, camera);
         Assert.Equal(Sorted(full), Sorted(Instances(contents)));
 
-        contents.Gather(scene, Aspect, CanvasHeight);
+        contents.Gather(scene, aspect, box);
         var detailed = Instances(contents);
         var left = new Dictionary<Instance, int>();
         foreach (var i in full) left[Normal(i)] = left.GetValueOrDefault(Normal(i)) + 1;
@@ -55,14 +59,14 @@ public class FrameDetailTests
         {
             Assert.True(left.GetValueOrDefault(Normal(i)) > 0, $"{what}: {i.Mesh} {i.Material.Name} drawn but not in the full walk");
             left[Normal(i)]--;
-            if (i.Mesh == MeshKind.CoarseDisc) Assert.True(WidthInPixels(i.World, camera) < SceneDetail.CoarseDiscBelow, $"{what}: a large coin drawn coarse");
+            if (i.Mesh == MeshKind.CoarseDisc) Assert.True(WidthInPixels(i.World, camera, box) < SceneDetail.CoarseDiscBelow, $"{what}: a large coin drawn coarse");
         }
         var view = ViewRect.Of(camera);
         var skipped = 0;
         foreach (var (instance, count) in left)
         {
             if (count == 0) continue;
-            Assert.False(CoversAPixelCentre(instance.World, view), $"{what}: {instance.Mesh} {instance.Material.Name} at {instance.World.Translation} left out but would show");
+            Assert.False(CoversAPixelCentre(instance.World, view, camera, box), $"{what}: {instance.Mesh} {instance.Material.Name} at {instance.World.Translation} left out but would show");
             skipped += count;
         }
         return skipped;
@@ -96,20 +100,26 @@ public class FrameDetailTests
 
     private static List<string> Sorted(List<Instance> list) => [.. list.Select(i => $"{i.Mesh} {i.Material.Name} {i.World}").Order()];
 
-    private static float WidthInPixels(in Matrix4x4 world, Camera camera) =>
-        new Vector2(world.M11, world.M12).Length() * CanvasHeight / (2 * camera.OrthographicSize);
+    private static float WidthInPixels(in Matrix4x4 world, Camera camera, Letterbox box) =>
+        new Vector2(world.M11, world.M12).Length() * box.Height / (2 * camera.OrthographicSize);
 
     /// <summary>
     /// Whether the shape's face towards the camera (the unit square through its centre; a coin lies inside it)
     /// holds the centre of a canvas pixel: its corners are placed on the canvas and the centres near them tried.
     /// </summary>
-    private static bool CoversAPixelCentre(Matrix4x4 world, ViewRect view)
+    private static bool CoversAPixelCentre(Matrix4x4 world, ViewRect view, Camera camera, Letterbox box)
     {
-        var perUnit = CanvasHeight / (2 * view.HalfHeight);
+        var perUnitY = box.Height / (2 * view.HalfHeight);
+        // A camera of its own aspect is drawn in a view of its aspect as tall as the canvas, in whole canvas pixels, then scaled to the window's.
+        var scale = box.Width / (float)box.CanvasWidth;
+        var viewLeft = (box.CanvasWidth - (int)MathF.Round(box.CanvasHeight * camera.Aspect)) / 2;
+        var viewWidth = camera.AspectFromCanvas ? box.Width
+            : (int)MathF.Round((viewLeft + MathF.Round(box.CanvasHeight * camera.Aspect)) * scale) - (int)MathF.Round(viewLeft * scale);
+        var perUnitX = viewWidth / (2 * view.HalfWidth);
         Vector2 Pixel(float x, float y)
         {
             var p = Vector3.Transform(new Vector3(x, y, 0), world);
-            return new Vector2((p.X - (view.CentreX - view.HalfWidth)) * perUnit, (p.Y - (view.CentreY - view.HalfHeight)) * perUnit);
+            return new Vector2((p.X - (view.CentreX - view.HalfWidth)) * perUnitX, (p.Y - (view.CentreY - view.HalfHeight)) * perUnitY);
         }
         Vector2[] corners = [Pixel(-0.5f, -0.5f), Pixel(0.5f, -0.5f), Pixel(0.5f, 0.5f), Pixel(-0.5f, 0.5f)];
         var (minX, maxX) = (corners.Min(c => c.X), corners.Max(c => c.X));

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using Pallina.Desktop.Rendering.Ui;
 using Pallina.Platform.Render;
+using Pallina.Desktop.Rendering;
+using Pallina.Platform.Input;
 using Pallina.Platform.UI;
 using Pallina.Tests.Engine;
 using Raylib_cs;
@@ -34,10 +36,10 @@ public class UiDrawingTests
     [InlineData(100.4f, 200.6f, 300.2f, 400f, 100, 1319, 301, 400)]
     // Off the canvas's top: the scissor starts above it, which the GPU simply cuts.
     [InlineData(0f, 1800f, 1080f, 300f, 0, -180, 1080, 300)]
-    public void A_clip_window_becomes_a_scissor_in_canvas_pixels_from_the_top(float x, float y, float w, float h, int sx, int sy, int sw, int sh)
+    public void A_clip_window_becomes_a_scissor_in_pixels_from_the_top(float x, float y, float w, float h, int sx, int sy, int sw, int sh)
     {
         var clip = new UiRect(new Vector2(x, y), new Vector2(w, h));
-        Assert.Equal((sx, sy, sw, sh), UiGeometry.Scissor(clip, 1920));
+        Assert.Equal((sx, sy, sw, sh), UiGeometry.Scissor(clip, Letterbox.Of(CanvasLayout.For(1080, 1920))));
         var box = UiGeometry.TopLeft(clip, 1920);
         Assert.Equal(1920 - y - h, box.Y, 3);
         Assert.Equal((x, w, h), (box.X, box.Width, box.Height));

@@ -4,7 +4,9 @@
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
-in mat4 instanceTransform;
+// The same slot in every shader: raylib points it at the instances inside the mesh's own vertex array, so a
+// shader that put it elsewhere would leave another shader's attributes pointing at instance data.
+layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 

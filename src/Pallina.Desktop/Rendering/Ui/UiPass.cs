@@ -41,7 +41,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
                 continue;
             }
             if (_models.Pending && (clip != _models.Clip || _models.Overlaps(rect))) _models.Flush(frame.Width, frame.Height);
-            if (!ClipTo(clip, frame.Height)) continue;
+            if (!ClipTo(clip, frame.Box)) continue;
             var tint = widget.GameObject.GetComponent<Button>()?.Tint ?? Colour.White;
             var colour = UiColours.Combine(widget.Colour, alpha, tint);
             switch (widget)
@@ -55,7 +55,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
             }
         }
         _models.Flush(frame.Width, frame.Height);
-        ClipTo(null, frame.Height);
+        ClipTo(null, frame.Box);
         UiBlend.End();
     }
 
@@ -68,7 +68,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
         var shown = UiModels.Shown(footprint, clip, frame.Width, frame.Height);
         if (shown.Size.X <= 0 || shown.Size.Y <= 0) return;
         if (_models.Pending && (clip != _models.Clip || _models.Overlaps(footprint))) _models.Flush(frame.Width, frame.Height);
-        if (!ClipTo(clip, frame.Height)) return;
+        if (!ClipTo(clip, frame.Box)) return;
         _models.Add(parts, toCanvas, footprint, clip, frame.Height);
     }
 
@@ -102,7 +102,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
     }
 
     /// <summary>Cuts drawing to a clip window (none for null); false when the window is empty, so nothing would show.</summary>
-    private bool ClipTo(UiRect? clip, int canvasHeight)
+    private bool ClipTo(UiRect? clip, Letterbox box)
     {
         if (clip is { } c && (c.Size.X <= 0 || c.Size.Y <= 0)) return false;
         if (clip == _clip) return true;
@@ -110,7 +110,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
         _clip = clip;
         if (clip is { } window)
         {
-            var (x, y, width, height) = UiGeometry.Scissor(window, canvasHeight);
+            var (x, y, width, height) = UiGeometry.Scissor(window, box);
             Raylib.BeginScissorMode(x, y, width, height);
         }
         return true;

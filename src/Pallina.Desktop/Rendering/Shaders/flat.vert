@@ -1,0 +1,14 @@
+#version 330
+
+// The unlit plain shapes (floors, cards, coins' faces): placed, and nothing carried to the pixels.
+in vec3 vertexPosition;
+// The same slot in every shader: raylib points it at the instances inside the mesh's own vertex array, so a
+// shader that put it elsewhere would leave another shader's attributes pointing at instance data.
+layout(location = 10) in mat4 instanceTransform;
+
+uniform mat4 mvp;
+
+void main()
+{
+    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+}
