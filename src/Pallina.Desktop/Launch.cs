@@ -1,4 +1,5 @@
 using Pallina.Platform;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
@@ -15,6 +16,8 @@ internal sealed record Launch(
     TextWriter Output,
     TextWriter Errors)
 {
+    public AdMode Ads { get; init; }
+
     public EngineServices Services(PlayerStore store, IAudioDevice audio, int screenWidth, int screenHeight) =>
         new(store, Log)
         {
@@ -22,5 +25,6 @@ internal sealed record Launch(
             Audio = audio,
             WindowWidth = screenWidth,
             WindowHeight = screenHeight,
+            Ads = new LocalAdService(Ads),
         };
 }

@@ -1,4 +1,5 @@
 using Pallina.Desktop.Window;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Store;
@@ -22,6 +23,7 @@ internal static class Launcher
         CommandLine commandLine;
         IReadOnlyList<ScriptCommand>? script;
         string recordPath;
+        AdMode adMode;
         try
         {
             commandLine = CommandLine.Parse(args);
@@ -31,6 +33,7 @@ internal static class Launcher
                 return Success;
             }
             recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);
+            adMode = commandLine.AdModeFrom(Environment.GetEnvironmentVariable(AdModes.EnvironmentVariable));
             script = commandLine.ScriptPath is { } path ? ScriptFile.Load(path) : null;
             // Headless runs skip screenshots, so only a window run needs its pictures' places to be writable.
             if (script is not null && !commandLine.Headless) ScreenshotTargets.Check(script, LogText.OneLine(commandLine.ScriptPath!));
@@ -49,7 +52,7 @@ internal static class Launcher
 
         using var log = new Log(errors);
         log.AttachFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(recordPath))!, LogFileName));
-        var launch = new Launch(commandLine, recordPath, log, script, output, errors);
+        var launch = new Launch(commandLine, recordPath, log, script, output, errors) { Ads = adMode };
         return commandLine.Headless ? HeadlessRun.Run(launch) : WindowRun.Run(launch);
     }
 }

@@ -1,3 +1,4 @@
+using Pallina.Platform.Ads;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Input;
@@ -14,13 +15,16 @@ public sealed record EngineServices(PlayerStore Store, Log Log)
     public GameRandom Random { get; init; } = GameRandom.FromTime();
     public IClock Clock { get; init; } = new SystemClock();
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    /// <summary>The advertising service; the local one, with its test advertisements, unless a host gives another mode.</summary>
+    public LocalAdService Ads { get; init; } = new();
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 }
 
 /// <summary>
-/// The engine as the game sees it: time, input, the store, randomness, the clock, the log, audio, the screen
-/// and scene loading. One instance per host, no statics, so tests can run several side by side.
+/// The engine as the game sees it: time, input, the store, randomness, the clock, the log, audio, advertising,
+/// the screen and scene loading. One instance per host, no statics, so tests can run several side by side.
 /// </summary>
 public sealed class Engine
 {
@@ -32,6 +36,7 @@ public sealed class Engine
         Random = services.Random;
         Clock = new MovedClock(services.Clock);
         Audio = services.Audio;
+        Ads = services.Ads;
         Time = new Time(Settings.FixedStep);
         Screen = new Screen(services.WindowWidth, services.WindowHeight);
         Scenes = new SceneManager(this);
@@ -46,6 +51,7 @@ public sealed class Engine
     public MovedClock Clock { get; }
     public Log Log { get; }
     public IAudioDevice Audio { get; }
+    public IAdvertisingService Ads { get; }
     public Screen Screen { get; }
     public SceneManager Scenes { get; }
 

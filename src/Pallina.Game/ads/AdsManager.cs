@@ -1,28 +1,136 @@
+using System.Globalization;
+using Pallina.Game.Record;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Ads;
 
 /// <summary>
-/// The game's one point of contact with the advertising service. No service is wired in yet, so no placement is
-/// ever ready, and a placement that is not ready is not shown.
+/// The game's one point of contact with the advertising service: it starts the service, shows the rewarded
+/// video, the video after every third lost ball and the interstitial, and pays 40 coins for a video watched to
+/// the end, counting them up on the coin counter while its badge shows. Its object stays active in both views,
+/// so a count-up that a reload or a quit cuts short is still paid. Public fields are scene settings.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
     public const string InterstitialLogLine = "Interstitial";
+    public const string SkippedLogLine = "Ad skipped. Son, I am dissapointed in you";
+    public const string FailedLogLine = "I swear this has never happened to me before";
 
-    /// <summary>How many times the game has asked for the rewarded video in this scene, shown or not.</summary>
+    /// <summary>What a finished video pays, whatever the count-up showed.</summary>
+    public const int Premio = 40;
+
+    private readonly string gameID;
+
+    public float MoneteVinte = Premio;
+    public float MoneteGenerali;
+    public float VelocitaIncrementoDecremento = 20f;
+    public GameObject? Incremento;
+    public Label? IncrementoLabel;
+    public Label? ContatoreMonete;
+
+    /// <summary>The scale animation switched off while a rewarded video is asked for: the pulse of the rewarded-video button.</summary>
+    public TweenScale? AnimazioneScala;
+
+    /// <summary>How many times the game has asked for the video of a lost series in this scene, shown or not.</summary>
     public int VideoRequests { get; private set; }
 
-    /// <summary>Shows the rewarded video of the placement when one is ready.</summary>
-    public void ShowAd(string zone)
+    public AdsManager() => gameID = GameConfiguration.AdsGameId;
+
+    protected override void OnCreated() => Engine.Ads.Initialize(gameID, testMode: true);
+
+    protected override void OnFirstActive() =>
+        MoneteGenerali = Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
+
+    public void ShowRewardedVideo(string zone)
     {
-        // Without a service no placement is ready, so there is nothing to show; the request still counts.
-        VideoRequests++;
+        AnimazioneScala!.Enabled = false;
+        var options = new ShowOptions { ResultCallback = AdCallbackhandler };
+        if (Engine.Ads.IsReady()) Engine.Ads.Show(options);
     }
 
-    /// <summary>Shows the interstitial of the placement when one is ready (none is without a service), and logs the request.</summary>
+    public void ShowAd(string zone)
+    {
+        VideoRequests++;
+        var options = new ShowOptions { ResultCallback = AdCallbackhandler };
+        if (Engine.Ads.IsReady(AdPlacement.Video)) Engine.Ads.Show(AdPlacement.Video, options);
+    }
+
+    /// <summary>Asks for the interstitial placement, whose end pays nothing, and logs the request whether or not one was ready.</summary>
     public void ShowInterstitial(string zone)
     {
+        var options = new ShowOptions { ResultCallback = AdCallbackhandlerInterstitial };
+        if (Engine.Ads.IsReady(AdPlacement.Interstitial)) Engine.Ads.Show(AdPlacement.Interstitial, options);
         Engine.Log.Write(InterstitialLogLine);
     }
+
+    /// <summary>The end of a video: finished starts the count-up, skipped asks for an interstitial, failed only logs.</summary>
+    public void AdCallbackhandler(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Finished:
+                AnimazioneScala!.Enabled = true;
+                // A second video finished while the first's coins were still counting: those are paid now, not lost.
+                if (Incremento!.ActiveSelf)
+                {
+                    MoneteGenerali += MathF.Max(0f, MoneteVinte);
+                    Paga();
+                }
+                Incremento.SetActive(true);
+                MoneteVinte = Premio;
+                break;
+            case ShowResult.Skipped:
+                ShowInterstitial("");
+                Engine.Log.Write(SkippedLogLine);
+                break;
+            case ShowResult.Failed:
+                AnimazioneScala!.Enabled = true;
+                Engine.Log.Write(FailedLogLine);
+                break;
+        }
+    }
+
+    public void AdCallbackhandlerInterstitial(ShowResult result)
+    {
+        if (result == ShowResult.Skipped) Engine.Log.Write(SkippedLogLine);
+        else if (result == ShowResult.Failed) Engine.Log.Write(FailedLogLine);
+    }
+
+    /// <summary>The count-up, while the badge shows: the counter climbs, the badge falls, and at the end the store gets the 40 coins at once.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (Incremento is not { ActiveInHierarchy: true }) return;
+        if (MoneteVinte > 1f)
+        {
+            var passo = VelocitaIncrementoDecremento * Engine.Time.DeltaTime;
+            MoneteGenerali += passo;
+            ContatoreMonete!.Text = Intero(MoneteGenerali);
+            MoneteVinte -= passo;
+            IncrementoLabel!.Text = "+" + Intero(MoneteVinte);
+        }
+        else Paga();
+    }
+
+    /// <summary>A reload discards the count-up; a finished video's coins are paid first.</summary>
+    protected override void OnSceneUnloading() => PagaInSospeso();
+
+    protected override void OnApplicationQuit() => PagaInSospeso();
+
+    private void PagaInSospeso()
+    {
+        if (Incremento is { ActiveSelf: true }) Paga();
+    }
+
+    private void Paga()
+    {
+        Incremento!.SetActive(false);
+        var store = Engine.Store;
+        store.SetInt(RecordKeys.MonetePossedute, store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute) + Premio);
+        if (ContatoreMonete is { } contatore)
+            contatore.Text = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string Intero(float value) => Run.NumberText.Of((int)MathF.Floor(value));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pallina.Platform.Ads;
 
 namespace Pallina.Platform.Hosting;
 
@@ -11,6 +12,9 @@ public sealed record CommandLine
     public string? ScriptPath { get; init; }
     public string? RecordPath { get; init; }
     public ulong? Seed { get; init; }
+
+    /// <summary>How the advertising service behaves, when --ads names it; else <see cref="AdModeFrom"/> asks the environment.</summary>
+    public AdMode? Ads { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
@@ -29,6 +33,9 @@ public sealed record CommandLine
           --window WxH        window size in pixels (default: as the window was left, or 540x960;
                               in headless mode, the screen size)
           --autoplay          let the autopilot play
+          --ads MODE          test advertisements: normal (shown in the window), finish, skip or fail
+                              (answered at once, nothing shown) or never (none is ever ready);
+                              default: the PALLINA_ADS environment variable, or normal
           --help              show this text
         """;
 
@@ -54,6 +61,7 @@ public sealed record CommandLine
                 "--record" => result with { RecordPath = Value() },
                 "--seed" => result with { Seed = ParseSeed(Value()) },
                 "--window" => WithWindow(result, Value()),
+                "--ads" => result with { Ads = ParseAds(Value(), "--ads") },
                 _ => throw new CommandLineException($"unknown option '{flag}'."),
             };
         }
@@ -61,6 +69,14 @@ public sealed record CommandLine
             throw new CommandLineException("--headless needs --script FILE.");
         return result;
     }
+
+    /// <summary>The mode --ads gave, else the one the environment variable names (empty counts as unset), else normal.</summary>
+    public AdMode AdModeFrom(string? environment) =>
+        Ads ?? (string.IsNullOrEmpty(environment) ? AdMode.Normal : ParseAds(environment, AdModes.EnvironmentVariable));
+
+    private static AdMode ParseAds(string text, string source) =>
+        AdModes.Parse(text) ?? throw new CommandLineException(
+            $"{source} '{Diagnostics.LogText.OneLine(text, 40)}' is not one of {string.Join(", ", AdModes.Names)}.");
 
     private static ulong ParseSeed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

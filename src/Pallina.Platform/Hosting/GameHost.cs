@@ -1,4 +1,6 @@
 using System.Collections.Frozen;
+using System.Numerics;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Input;
 using Pallina.Platform.Loop;
 using Pallina.Platform.Scenes;
@@ -10,9 +12,11 @@ public sealed class GameHost
 {
     private const int AutoPlayerTouchId = 1000;
     private readonly List<PointerSample> _pointers = new();
+    private readonly AdOverlayInput _overlay = new();
 
     public GameHost(EngineServices services, Action<SceneManager> registerScenes, string firstScene)
     {
+        Ads = services.Ads;
         Engine = new Engine(services);
         Loop = new GameLoop(Engine);
         registerScenes(Engine.Scenes);
@@ -22,6 +26,9 @@ public sealed class GameHost
 
     public Engine Engine { get; }
     public GameLoop Loop { get; }
+
+    /// <summary>The advertising service, whose advertisement on the screen the window draws over the game.</summary>
+    public LocalAdService Ads { get; }
     public bool HasQuit => Loop.HasQuit;
 
     /// <summary>When set and <see cref="AutoplayOn"/>, its finger is added to the player's own input every frame.</summary>
@@ -38,9 +45,22 @@ public sealed class GameHost
         Frame(0, [], FrozenSet<Key>.Empty);
     }
 
-    /// <summary>One frame: this frame's pointers, keys and wheel turn (notches, positive away from the user), then the loop.</summary>
+    /// <summary>
+    /// One frame: this frame's pointers, keys and wheel turn (notches, positive away from the user), then the loop.
+    /// While an advertisement covers the game they go to it instead, and the game gets none.
+    /// </summary>
     public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys, float wheelDelta = 0f)
     {
+        Ads.Update(elapsedSeconds, AnswerFailed);
+        if (Ads.IsShowing)
+        {
+            TendAdvertisement(pointers, keys);
+            Engine.Input.Update([], FrozenSet<Key>.Empty);
+            Loop.RunFrame(elapsedSeconds);
+            return;
+        }
+        pointers = _overlay.ForGame(pointers);
+        keys = _overlay.ForGame(keys);
         _pointers.Clear();
         _pointers.AddRange(pointers);
         if (AutoPlayer is not null && AutoplayOn && Engine.Scenes.Active is not null)
@@ -51,4 +71,14 @@ public sealed class GameHost
         Engine.Input.Update(_pointers, keys, wheelDelta);
         Loop.RunFrame(elapsedSeconds);
     }
+
+    /// <summary>The player's skip or close, or the autopilot's close: it watches to the end. The game hears of it next frame.</summary>
+    private void TendAdvertisement(IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys)
+    {
+        var canvas = new Vector2(Engine.Screen.Width, Engine.Screen.Height);
+        if (!_overlay.Read(Ads, canvas, pointers, keys) && AutoPlayer is not null && AutoplayOn) Ads.Close();
+    }
+
+    private void AnswerFailed(Exception e) =>
+        Engine.Log.Write($"The game's answer to an advertisement failed: {e.GetType().Name}: {Diagnostics.LogText.OneLine(e.Message)}");
 }

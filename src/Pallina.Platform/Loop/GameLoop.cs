@@ -4,6 +4,8 @@ namespace Pallina.Platform.Loop;
 /// The fixed-step loop. Each frame: the host has fed input; as many physics steps run as real time has
 /// passed, at most <see cref="ProjectSettings.MaxStepsPerFrame"/> (the rest of a stall is dropped, so a slow
 /// frame cannot snowball); then the frame routines; then a pending scene load; then the store may save.
+/// While an advertisement covers the game no physics step runs, so the run holds still beneath it, and the
+/// time it is up is not caught up afterwards.
 /// </summary>
 public sealed class GameLoop(Engine engine)
 {
@@ -19,9 +21,9 @@ public sealed class GameLoop(Engine engine)
         var step = engine.Settings.FixedStep;
         engine.Scenes.ApplyPendingLoad();
 
-        _accumulator += elapsedSeconds;
+        _accumulator = engine.Ads.IsShowing ? 0 : _accumulator + elapsedSeconds;
         var steps = 0;
-        while (_accumulator + 1e-9 >= step && !engine.QuitRequested)
+        while (_accumulator + 1e-9 >= step && !engine.QuitRequested && !engine.Ads.IsShowing)
         {
             if (steps == engine.Settings.MaxStepsPerFrame) { _accumulator = 0; break; }
             time.DeltaTime = step;

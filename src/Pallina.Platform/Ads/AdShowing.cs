@@ -1,0 +1,25 @@
+namespace Pallina.Platform.Ads;
+
+/// <summary>The advertisement on the screen: what it is, how far it has run, and which control it offers now.</summary>
+public sealed class AdShowing(AdPlacement placement, ShowOptions options)
+{
+    public AdPlacement Placement { get; } = placement;
+    internal ShowOptions Options { get; } = options;
+
+    /// <summary>Seconds shown so far, at most the advertisement's length.</summary>
+    public double Elapsed { get; private set; }
+
+    public double SecondsLeft => Math.Max(0.0, Placement.Length - Elapsed);
+
+    public bool Ended => Elapsed >= Placement.Length;
+
+    /// <summary>Skipping is offered from two seconds in until the end, when closing takes its place.</summary>
+    public bool CanSkip => Placement.Skippable && Elapsed >= AdPlacement.SkipAfter && !Ended;
+
+    public bool CanClose => Ended;
+
+    internal void Advance(double seconds)
+    {
+        if (double.IsFinite(seconds) && seconds > 0) Elapsed = Math.Min(Placement.Length, Elapsed + seconds);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Pallina.Platform.Ads;
+
+/// <summary>
+/// The advertising service of a game that reaches no ad network: test advertisements of its own. Every
+/// placement becomes ready a second after the service starts, and again a second after it was last shown.
+/// In <see cref="AdMode.Normal"/> a show puts an advertisement on the screen for the host to draw; its
+/// completion comes when the player closes it at the end (finished) or skips it (skipped). The other modes
+/// answer without one. Every answer is delivered by the next <see cref="Update"/>, never inside the call that
+/// asked, as a real service's would be; time moves only by it too, so a run on the fake clock is the same every time.
+/// </summary>
+public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingService
+{
+    public const double ReadyDelay = 1.0;
+
+    private readonly Dictionary<string, double> _readyAt = new(StringComparer.Ordinal);
+    private readonly Queue<(ShowOptions Options, ShowResult Result)> _answers = new();
+    private double _now;
+
+    public AdMode Mode { get; } = mode;
+    public string? GameId { get; private set; }
+    public bool TestMode { get; private set; }
+
+    /// <summary>The advertisement on the screen, or null.</summary>
+    public AdShowing? Showing { get; private set; }
+
+    public bool IsShowing => Showing is not null;
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        if (GameId == gameId && TestMode == testMode) return;
+        GameId = gameId;
+        TestMode = testMode;
+        foreach (var p in AdPlacement.All) _readyAt[p.Id] = _now + ReadyDelay;
+    }
+
+    public bool IsReady() => IsReady(AdPlacement.Default);
+
+    public bool IsReady(string placementId)
+    {
+        if (Mode == AdMode.Never || GameId is null || IsShowing || !_readyAt.TryGetValue(placementId, out var at)) return false;
+        return Mode != AdMode.Normal || _now >= at;
+    }
+
+    public void Show(ShowOptions options) => Show(AdPlacement.Default, options);
+
+    public void Show(string placementId, ShowOptions options)
+    {
+        if (!IsReady(placementId))
+        {
+            _answers.Enqueue((options, ShowResult.Failed));
+            return;
+        }
+        switch (Mode)
+        {
+            case AdMode.Finish: _answers.Enqueue((options, ShowResult.Finished)); break;
+            case AdMode.Skip: _answers.Enqueue((options, ShowResult.Skipped)); break;
+            case AdMode.Fail: _answers.Enqueue((options, ShowResult.Failed)); break;
+            default: Showing = new AdShowing(AdPlacement.Named(placementId)!, options); break;
+        }
+    }
+
+    /// <summary>
+    /// Lets real (or fake) time pass, so placements get ready and the advertisement on the screen runs on, then
+    /// delivers the answers due; a callback that throws is handed to <paramref name="fault"/> and the rest still come.
+    /// </summary>
+    public void Update(double seconds, Action<Exception>? fault = null)
+    {
+        if (double.IsFinite(seconds) && seconds > 0)
+        {
+            _now += seconds;
+            Showing?.Advance(seconds);
+        }
+        while (_answers.TryDequeue(out var answer))
+        {
+            try { answer.Options.ResultCallback?.Invoke(answer.Result); }
+            catch (Exception e) when (fault is not null) { fault(e); }
+        }
+    }
+
+    /// <summary>The player's skip; false when skipping is not offered now.</summary>
+    public bool Skip() => Showing is { CanSkip: true } && End(ShowResult.Skipped);
+
+    /// <summary>The player's close at the end; false before the end.</summary>
+    public bool Close() => Showing is { CanClose: true } && End(ShowResult.Finished);
+
+    private bool End(ShowResult result)
+    {
+        var shown = Showing!;
+        Showing = null;
+        _readyAt[shown.Placement.Id] = _now + ReadyDelay;
+        _answers.Enqueue((shown.Options, result));
+        return true;
+    }
+}
