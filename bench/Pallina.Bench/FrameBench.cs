@@ -50,7 +50,7 @@ public static class FrameBench
         foreach (var (name, make) in scenes)
         {
             var host = make();
-            using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites), log);
+            using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log);
             var boxes = BareInstancing.Shown(host.Engine.Scene, out var shapes);
             var camera = BareInstancing.CameraOf(host.Engine.Scene);
             for (var i = 0; i < WarmUpFrames; i++)

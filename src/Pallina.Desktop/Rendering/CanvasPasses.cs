@@ -1,17 +1,20 @@
+using Pallina.Desktop.Rendering.Ads;
 using Pallina.Desktop.Rendering.Ui;
+using Pallina.Platform.Ads;
 using Pallina.Platform.UI;
 
 namespace Pallina.Desktop.Rendering;
 
 /// <summary>
 /// The layers of the canvas, bottom to top: the 3D view, the engine's texts, the interface toolkit's widgets
-/// (with its 3D models, painted like the 3D view by the same painter).
+/// (with its 3D models, painted like the 3D view by the same painter), and the advertisement on the
+/// screen, if any, over all of it.
 /// </summary>
 internal static class CanvasPasses
 {
-    public static ICanvasPass[] Create(GameFont font, SpriteAtlas sprites)
+    public static ICanvasPass[] Create(GameFont font, SpriteAtlas sprites, LocalAdService ads)
     {
         var painter = new ShapePainter();
-        return [new ScenePass(painter), new TextPass(font), new UiPass(font, sprites, painter)];
+        return [new ScenePass(painter), new TextPass(font), new UiPass(font, sprites, painter), new AdOverlayPass(font, ads)];
     }
 }

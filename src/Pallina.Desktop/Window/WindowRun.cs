@@ -47,7 +47,7 @@ internal static class WindowRun
         GameSetup.RegisterSprites(host.Engine.Sprites);
 
         using var font = GameFont.Load(launch.Log);
-        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites), launch.Log);
+        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), launch.Log);
         var desktop = new DesktopWindow(window, host.Engine, renderer);
         if (launch.Script is { } script)
             Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);

@@ -68,9 +68,9 @@ internal static class RunViewBuilder
         ball.allBlocchiSX50 = blocks.Set(Band.From50, rightHand: false);
         ball.allBlocchiDX100 = blocks.Set(Band.From100, rightHand: true);
         ball.allBlocchiSX100 = blocks.Set(Band.From100, rightHand: false);
-        return new RunView(camera.GameObject, ui.Root, ball);
+        return new RunView(camera.GameObject, ui.Root, ball, ads);
     }
 }
 
-/// <summary>The parts of the run view that the menu switches on and that are told of the menu.</summary>
-internal sealed record RunView(GameObject Camera, GameObject Interface, sphereScript Ball);
+/// <summary>The parts of the run view that the menu switches on, that are told of the menu, and the advertisements both views use.</summary>
+internal sealed record RunView(GameObject Camera, GameObject Interface, sphereScript Ball, AdsManager Ads);

@@ -4,6 +4,7 @@ using Pallina.Game.Menu;
 using Pallina.Game.Run;
 using Pallina.Game.Scenery;
 using Pallina.Platform;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
@@ -25,12 +26,13 @@ internal sealed class RunRig
 
     private readonly Action<RunRig>? _settings;
 
-    public RunRig(Action<PlayerStore>? record = null, Action<RunRig>? settings = null, int windowWidth = 540, int windowHeight = 960)
+    /// <summary>The run's own tests see no advertisement (none is ever ready) unless they choose how the service behaves.</summary>
+    public RunRig(Action<PlayerStore>? record = null, Action<RunRig>? settings = null, int windowWidth = 540, int windowHeight = 960, AdMode ads = AdMode.Never)
     {
         _settings = settings;
         var store = PlayerStore.InMemory();
         record?.Invoke(store);
-        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), WindowWidth = windowWidth, WindowHeight = windowHeight };
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), WindowWidth = windowWidth, WindowHeight = windowHeight, Ads = new LocalAdService(ads) };
         Host = new HeadlessHost(new GameHost(services, scenes =>
         {
             scenes.Register(SceneNames.MenùPrincipale, Build);

@@ -42,6 +42,7 @@ internal static class MenuViewBuilder
         Glow(root);
         var display = DisplayBuilder.Build(root, menu, materials);
         var twinkles = MainPageBuilder.Build(root, menu);
+        AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!);
         display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = Control(root, nameof(buttonManagerMenù.play)).GetComponent<Widget>() });
         BallPageBuilder.Build(root, menu, materials);
         OptionsPageBuilder.Build(root, menu, materials);
