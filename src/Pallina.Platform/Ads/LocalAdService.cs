@@ -61,7 +61,7 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
 
     /// <summary>
     /// Lets real (or fake) time pass, so placements get ready and the advertisement on the screen runs on, then
-    /// delivers the answers due; a callback that throws is handed to <paramref name="fault"/> and the rest still come.
+    /// delivers the answers given before this call; a callback that throws is handed to <paramref name="fault"/> and the rest still come.
     /// </summary>
     public void Update(double seconds, Action<Exception>? fault = null)
     {
@@ -70,7 +70,8 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
             _now += seconds;
             Showing?.Advance(seconds);
         }
-        while (_answers.TryDequeue(out var answer))
+        // Only those due now: a callback that asks for another advertisement hears of it next time, never in this loop.
+        for (var due = _answers.Count; due > 0 && _answers.TryDequeue(out var answer); due--)
         {
             try { answer.Options.ResultCallback?.Invoke(answer.Result); }
             catch (Exception e) when (fault is not null) { fault(e); }

@@ -2,6 +2,7 @@ using Pallina.Game;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Physics;
@@ -13,13 +14,14 @@ namespace Pallina.Tests.Run;
 /// <summary>The game's own scene opened straight into a run, in a headless host with a fixed seed.</summary>
 internal sealed class RealScene
 {
+    /// <summary>No advertisement is ever ready, so none holds the run; the advertising tests choose their own mode.</summary>
     public RealScene(Action<PlayerStore>? record = null, ulong seed = 1, int windowWidth = 540, int windowHeight = 960, IAutoPlayer? autoPlayer = null)
     {
         var store = PlayerStore.InMemory();
         // A launch that opens the run rather than the menu.
         store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         record?.Invoke(store);
-        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(seed), WindowWidth = windowWidth, WindowHeight = windowHeight };
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(seed), WindowWidth = windowWidth, WindowHeight = windowHeight, Ads = new LocalAdService(AdMode.Never) };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
     }
 

@@ -55,8 +55,8 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
     {
         string label;
         Color fill;
-        if (ad.CanClose) (label, fill) = ("Chiudi ✕", Blue);
-        else if (ad.CanSkip) (label, fill) = ("Salta ▸", Blue);
+        if (ad.CanClose) (label, fill) = ("Chiudi ×", Blue);
+        else if (ad.CanSkip) (label, fill) = ("Salta »", Blue);
         else if (ad.Placement.Skippable)
             (label, fill) = ($"Salta tra {(int)Math.Ceiling(AdPlacement.SkipAfter - ad.Elapsed)} s", new Color(255, 255, 255, 30));
         else return;

@@ -1,0 +1,246 @@
+using Pallina.Game.Ads;
+using Pallina.Game.Record;
+using Pallina.Platform.Ads;
+using Pallina.Platform.Input;
+
+namespace Pallina.Tests.Ads;
+
+public class AdsManagerTests
+{
+    private const string Skipped = AdsManager.SkippedLogLine;
+    private const string Failed = AdsManager.FailedLogLine;
+    private const string Interstitial = AdsManager.InterstitialLogLine;
+
+    public enum Request { RewardedVideo, Video, Interstitial }
+
+    private static void Ask(AdsRig rig, Request request)
+    {
+        switch (request)
+        {
+            case Request.RewardedVideo: rig.PressVideo(); break;
+            case Request.Video: rig.Ads.ShowAd(""); break;
+            case Request.Interstitial: rig.Ads.ShowInterstitial(""); break;
+        }
+        rig.Step(2);
+    }
+
+    public static TheoryData<Request, AdMode, int, string[], bool> Outcomes => new()
+    {
+        { Request.RewardedVideo, AdMode.Finish, 240, [], true },
+        { Request.RewardedVideo, AdMode.Skip, 200, [Interstitial, Skipped, Skipped], false },
+        { Request.RewardedVideo, AdMode.Fail, 200, [Failed], true },
+        { Request.RewardedVideo, AdMode.Never, 200, [], false },
+        { Request.Video, AdMode.Finish, 240, [], true },
+        { Request.Video, AdMode.Skip, 200, [Interstitial, Skipped, Skipped], true },
+        { Request.Video, AdMode.Fail, 200, [Failed], true },
+        { Request.Video, AdMode.Never, 200, [], true },
+        // An interstitial watched to the end pays nothing: it asks for its own placement and answers to its own handler.
+        { Request.Interstitial, AdMode.Finish, 200, [Interstitial], true },
+        { Request.Interstitial, AdMode.Skip, 200, [Interstitial, Skipped], true },
+        { Request.Interstitial, AdMode.Fail, 200, [Interstitial, Failed], true },
+        { Request.Interstitial, AdMode.Never, 200, [Interstitial], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Each_request_and_each_answer_pays_logs_and_pulses_as_it_should(Request request, AdMode mode, int coins, string[] log, bool pulsing)
+    {
+        var rig = new AdsRig(mode);
+        Ask(rig, request);
+        Assert.True(rig.RunCountUp());
+        Assert.Equal(coins, rig.Coins);
+        Assert.Equal(coins.ToString(), rig.Counter);
+        Assert.Equal(log, rig.Log);
+        Assert.Equal(pulsing, rig.Pulse.Enabled);
+        Assert.False(rig.Service.IsShowing);
+    }
+
+    [Fact]
+    public void Before_the_first_second_nothing_is_ready_nothing_shows_and_the_pulse_stays_off()
+    {
+        var rig = new AdsRig(AdMode.Normal);
+        rig.PressVideo();
+        rig.Ads.ShowAd("");
+        rig.Step(2);
+        Assert.False(rig.Service.IsShowing);
+        Assert.False(rig.Pulse.Enabled);
+        Assert.Empty(rig.Log);
+    }
+
+    [Fact]
+    public void A_finished_video_on_a_record_without_coins_counts_up_from_200_and_the_store_gets_240_at_the_end()
+    {
+        var rig = new AdsRig(AdMode.Finish);
+        Assert.False(rig.Badge.ActiveSelf);
+        rig.PressVideo();
+        rig.Step();
+        Assert.True(rig.Badge.ActiveInHierarchy);
+        var counter = new List<int>();
+        var badge = new List<int>();
+        while (rig.Badge.ActiveSelf)
+        {
+            counter.Add(int.Parse(rig.Counter));
+            badge.Add(int.Parse(rig.Ads.IncrementoLabel!.Text.TrimStart('+')));
+            if (rig.Badge.ActiveSelf) Assert.Equal(200, rig.Coins);
+            rig.Step();
+            Assert.True(counter.Count < 200, "the count-up ends");
+        }
+        Assert.Equal(240, rig.Coins);
+        Assert.Equal("240", rig.Counter);
+        Assert.InRange(counter.Count, 95, 105);
+        Assert.Equal(counter.Order(), counter);
+        Assert.Equal(badge.OrderDescending(), badge);
+        Assert.InRange(counter[^1], 238, 239);
+        Assert.InRange(badge[^1], 0, 1);
+    }
+
+    [Fact]
+    public void Two_finished_videos_in_a_row_pay_40_each_and_the_second_count_up_starts_where_the_first_ended()
+    {
+        var rig = new AdsRig(AdMode.Finish);
+        rig.PressVideo();
+        Assert.True(rig.RunCountUp());
+        var ended = rig.Ads.MoneteGenerali;
+        Assert.InRange(ended, 239f, 240f);
+
+        rig.PressVideo();
+        rig.Step();
+        Assert.InRange(rig.Ads.MoneteGenerali, ended, ended + 1f);
+        Assert.True(rig.RunCountUp());
+        Assert.Equal(280, rig.Coins);
+    }
+
+    [Fact]
+    public void A_video_finished_while_the_last_one_still_counts_pays_that_one_at_once()
+    {
+        var rig = new AdsRig(AdMode.Finish);
+        rig.PressVideo();
+        rig.Step(20);
+        rig.PressVideo();
+        rig.Step();
+        Assert.Equal(240, rig.Coins);
+        Assert.True(rig.RunCountUp());
+        Assert.Equal(280, rig.Coins);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_count_up_cut_short_by_a_reload_or_a_quit_is_paid_once(bool quit)
+    {
+        var rig = new AdsRig(AdMode.Finish);
+        rig.PressVideo();
+        rig.Step(10);
+        Assert.True(rig.Badge.ActiveSelf);
+        Assert.Equal(200, rig.Coins);
+        if (quit) rig.Host.Quit();
+        else
+        {
+            rig.Engine.Scenes.LoadScene(Pallina.Game.GameSetup.MainScene);
+            rig.Step(200);
+            Assert.False(rig.Badge.ActiveSelf, "the new scene's badge is idle");
+        }
+        Assert.Equal(240, rig.Coins);
+    }
+
+    [Fact]
+    public void The_third_lost_ball_asks_for_the_video_whose_coins_the_run_pays_at_its_reload()
+    {
+        var rig = new AdsRig(AdMode.Finish, run: true);
+        rig.Lose();
+        rig.Step(2);
+        Assert.False(rig.Badge.ActiveSelf, "the first loss of a series asks for nothing");
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.SeriePartite, -1));
+
+        rig.Store.SetInt(RecordKeys.SeriePartite, 2);
+        var rig3 = new AdsRig(AdMode.Finish, run: true, record: s => s.SetInt(RecordKeys.SeriePartite, 2));
+        var scene = rig3.Scene;
+        rig3.Lose();
+        Assert.Equal(0, rig3.Store.GetInt(RecordKeys.SeriePartite, -1));
+        rig3.Step(60);
+        Assert.True(rig3.Badge.ActiveSelf);
+        Assert.False(rig3.Badge.ActiveInHierarchy, "the badge is on the menu's page, so the count-up waits");
+        Assert.Equal(200, rig3.Coins);
+
+        rig3.Host.Tap(540, 100);
+        Assert.NotSame(scene, rig3.Scene);
+        Assert.Equal(240, rig3.Coins);
+    }
+
+    [Fact]
+    public void Under_the_overlay_the_game_gets_no_input_and_the_run_holds_still_until_the_video_is_closed()
+    {
+        var rig = new AdsRig(AdMode.Normal, run: true, record: s => s.SetInt(RecordKeys.SeriePartite, 2));
+        rig.WaitUntilReady();
+        var scene = rig.Scene;
+        rig.Lose();
+        rig.Step();
+        Assert.Equal(AdPlacement.Video, rig.Service.Showing?.Placement.Id);
+        var steps = rig.Engine.Time.StepCount;
+        var timer = rig.Controls.TimerRestart;
+
+        rig.Host.Touch(540, 100);
+        rig.Host.KeyDown(Key.Escape);
+        rig.Step(100);
+        Assert.Equal(0, rig.Engine.Input.TouchCount);
+        Assert.False(rig.Engine.Input.GetKey(Key.Escape));
+        Assert.Equal(steps, rig.Engine.Time.StepCount);
+        Assert.Equal(timer, rig.Controls.TimerRestart);
+        rig.Host.Release();
+        rig.Host.KeyUp(Key.Escape);
+        Assert.True(rig.Service.IsShowing, "a video that may not be skipped stays");
+
+        rig.Step(150);
+        rig.Host.KeyDown(Key.Enter);
+        rig.Step();
+        Assert.False(rig.Service.IsShowing);
+        rig.Step(60);
+        Assert.Equal(0, rig.Engine.Input.TouchCount);
+        Assert.Same(scene, rig.Scene);
+        Assert.True(rig.Badge.ActiveSelf, "the closed video finished");
+        rig.Host.KeyUp(Key.Enter);
+
+        rig.Host.Tap(540, 100);
+        Assert.NotSame(scene, rig.Scene);
+        Assert.Equal(240, rig.Coins);
+    }
+
+    [Fact]
+    public void On_the_way_back_to_the_menu_the_interstitial_shows_over_the_menu_and_pays_nothing()
+    {
+        var rig = new AdsRig(AdMode.Normal, run: true);
+        rig.WaitUntilReady();
+        rig.Controls.VaiMenu();
+        rig.Step();
+        Assert.Equal(AdPlacement.Interstitial, rig.Service.Showing?.Placement.Id);
+        Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
+        Assert.True(rig.Ads.AnimazioneScala!.GameObject.ActiveInHierarchy, "the menu is up beneath the overlay");
+        Assert.Equal([Interstitial], rig.Log);
+
+        rig.WatchToTheEnd();
+        rig.Step(200);
+        Assert.False(rig.Service.IsShowing);
+        Assert.Equal(200, rig.Coins);
+        Assert.Equal([Interstitial], rig.Log);
+    }
+
+    [Fact]
+    public void A_skipped_rewarded_video_pays_nothing_keeps_the_pulse_off_and_brings_an_interstitial()
+    {
+        var rig = new AdsRig(AdMode.Normal);
+        rig.WaitUntilReady();
+        rig.PressVideo();
+        Assert.Equal(AdPlacement.Default, rig.Service.Showing?.Placement.Id);
+        rig.Step(110);
+        rig.ClickControl();
+        rig.Step();
+        Assert.Equal(AdPlacement.Interstitial, rig.Service.Showing?.Placement.Id);
+        Assert.Equal([Interstitial, Skipped], rig.Log);
+        Assert.False(rig.Pulse.Enabled);
+
+        rig.WatchToTheEnd();
+        rig.Step(200);
+        Assert.Equal(200, rig.Coins);
+        Assert.False(rig.Pulse.Enabled);
+    }
+}
