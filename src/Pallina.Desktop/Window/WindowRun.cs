@@ -2,6 +2,7 @@ using Pallina.Desktop.Audio;
 using Pallina.Desktop.Input;
 using Pallina.Desktop.Rendering;
 using Pallina.Game;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Store;
 using Raylib_cs;
@@ -61,6 +62,14 @@ internal static class WindowRun
         return Launcher.Success;
     }
 
+    /// <summary>Whether a click here would act: on the advertisement's control while one shows, else on a button of the game.</summary>
+    private static bool Pressable(GameHost host, System.Numerics.Vector2 at)
+    {
+        var screen = host.Engine.Screen;
+        if (host.Ads.Showing is { } ad) return ad.ControlActs && AdOverlayLayout.InControl(at, screen.Width, screen.Height);
+        return host.Engine.Scenes.Active?.Ui.ButtonAt(at) is not null;
+    }
+
     private static void Play(GameHost host, DesktopWindow window, WindowPlacement placement)
     {
         var input = new WindowInput();
@@ -73,7 +82,7 @@ internal static class WindowRun
             host.Engine.Input.HoverPosition = input.Hover;
             host.Engine.Input.HasFocus = input.Focused;
             host.Frame(Raylib.GetFrameTime(), input.Pointers, input.Keys, input.Wheel);
-            cursor.Show(input.Hover is { } at && host.Engine.Scenes.Active?.Ui.ButtonAt(at) is not null);
+            cursor.Show(input.Hover is { } at && Pressable(host, at));
             window.Draw();
         }
     }

@@ -18,6 +18,9 @@ public sealed class AdShowing(AdPlacement placement, ShowOptions options)
 
     public bool CanClose => Ended;
 
+    /// <summary>Whether its control acts now (skip or close), so a pointer over it may show a hand.</summary>
+    public bool ControlActs => CanSkip || CanClose;
+
     internal void Advance(double seconds)
     {
         if (double.IsFinite(seconds) && seconds > 0) Elapsed = Math.Min(Placement.Length, Elapsed + seconds);

@@ -29,6 +29,7 @@ public class LauncherTests
     [InlineData("--window", "10x10")]
     [InlineData("--headless")]
     [InlineData("--script")]
+    [InlineData("--ads", "always")]
     public void A_bad_command_line_exits_2_with_the_usage_and_touches_nothing(params string[] flags)
     {
         using var folder = new TempRecordFolder();
@@ -41,6 +42,25 @@ public class LauncherTests
         Assert.Contains("Usage: pallina", errors);
         Assert.Equal(RecordBytes, File.ReadAllBytes(folder.RecordPath));
         Assert.Equal([folder.RecordPath], Directory.GetFiles(folder.Folder));
+    }
+
+    [Theory]
+    [InlineData("finish", 240)]
+    [InlineData("fail", 200)]
+    [InlineData("never", 200)]
+    public void The_ads_flag_chooses_what_a_scripted_rewarded_video_pays(string mode, int coins)
+    {
+        using var folder = new TempRecordFolder();
+        var script = Path.Combine(folder.Folder, "video.txt");
+        File.WriteAllText(script, "step 5\npress ShowRewardedVideo\nstep 200\ndump\n");
+        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10}}}");
+
+        var (code, output, errors) = Run("--headless", "--script", script, "--record", folder.RecordPath, "--ads", mode);
+
+        Assert.True(code == 0, errors);
+        var values = System.Text.Json.JsonDocument.Parse(output).RootElement.GetProperty("values");
+        var owned = values.TryGetProperty("MonetePossedute", out var c) ? c.GetProperty("int").GetInt32() : 200;
+        Assert.Equal(coins, owned);
     }
 
     [Theory]

@@ -29,7 +29,7 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
         var card = new Rectangle(centre.X - 450f, centre.Y - 380f, 900f, 760f);
         Raylib.DrawRectangleRounded(card, 0.08f, 12, CardFill);
         Text("PUBBLICITÀ DI PROVA", new Vector2(centre.X, card.Y + 90f), 64f, Gold);
-        Text("Un annuncio finto del gioco: nessuna rete pubblicitaria.", new Vector2(centre.X, card.Y + 165f), 34f, Muted);
+        Text("Annuncio finto del gioco, senza rete pubblicitaria", new Vector2(centre.X, card.Y + 165f), 34f, Muted);
         Text(Kind(ad.Placement), new Vector2(centre.X, card.Y + 215f), 34f, Muted);
 
         var ringCentre = new Vector2(centre.X, card.Y + 430f);
