@@ -73,11 +73,9 @@ public sealed class AdsManager : Behaviour
             case ShowResult.Finished:
                 AnimazioneScala!.Enabled = true;
                 // A second video finished while the first's coins were still counting: those are paid now, not lost.
-                if (Incremento!.ActiveSelf)
-                {
-                    MoneteGenerali += MathF.Max(0f, MoneteVinte);
-                    Paga();
-                }
+                if (Incremento!.ActiveSelf) Paga();
+                // From the coins owned now: a spin since the scene opened would otherwise count up from a figure long gone.
+                MoneteGenerali = Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
                 Incremento.SetActive(true);
                 MoneteVinte = Premio;
                 break;

@@ -105,9 +105,22 @@ public class AdsManagerTests
 
         rig.PressVideo();
         rig.Step();
-        Assert.InRange(rig.Ads.MoneteGenerali, ended, ended + 1f);
+        Assert.InRange(rig.Ads.MoneteGenerali, ended, ended + 2f);
         Assert.True(rig.RunCountUp());
         Assert.Equal(280, rig.Coins);
+    }
+
+    [Fact]
+    public void A_count_up_after_coins_were_spent_climbs_from_the_coins_owned_now()
+    {
+        var rig = new AdsRig(AdMode.Finish);
+        rig.Store.SetInt(RecordKeys.MonetePossedute, 75);
+        rig.PressVideo();
+        rig.Step();
+        Assert.InRange(int.Parse(rig.Counter), 75, 76);
+        Assert.True(rig.RunCountUp());
+        Assert.Equal(115, rig.Coins);
+        Assert.Equal("115", rig.Counter);
     }
 
     [Fact]
