@@ -18,7 +18,8 @@ using Raylib_cs;
 /// each in turn: a run just started, a run 50 and 950 blocks on, and the lost view after a 1,000-block run. The bare
 /// frame clears the window and draws, in one instanced draw of unit cubes with a minimal shader, every shape
 /// that the camera's view holds (for the lost view, the whole course). Median milliseconds from the start of a
-/// frame to the return of the buffer swap, and their ratio.
+/// frame to the return of the buffer swap, and their ratio; and the median time of the game's walk over the
+/// scene alone (gathering what the frame draws), which must not grow with the course.
 /// </summary>
 public static class FrameBench
 {
@@ -44,9 +45,10 @@ public static class FrameBench
             ("run at 950 blocks", () => Played(distance: 950, steps: 0, lose: false)),
             ("lost view, 1,000 blocks", () => Played(distance: 1000, steps: 0, lose: true)),
         };
-        Console.WriteLine($"{"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS");
+        Console.WriteLine($"{"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS   walk µs");
         using var bare = new BareInstancing();
         var medians = new Dictionary<string, double>();
+        var walks = new Dictionary<string, double>();
         foreach (var (name, make) in scenes)
         {
             var host = make();
@@ -60,6 +62,8 @@ public static class FrameBench
             }
             var game = new double[Rounds];
             var plain = new double[Rounds];
+            var walk = new double[Rounds];
+            var gathered = new FrameContents();
             for (var i = 0; i < Rounds; i++)
             {
                 var start = Stopwatch.GetTimestamp();
@@ -68,12 +72,16 @@ public static class FrameBench
                 start = Stopwatch.GetTimestamp();
                 bare.Draw(camera, boxes);
                 plain[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                start = Stopwatch.GetTimestamp();
+                gathered.Gather(host.Engine.Scene, Width / (float)Height);
+                walk[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
             var (g, b) = (Median(game), Median(plain));
-            Console.WriteLine($"{name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}");
+            Console.WriteLine($"{name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}   {Median(walk),8:F1}");
             medians[name] = g;
+            walks[name] = Median(walk);
         }
-        Console.WriteLine($"game frame at 950 blocks over the frame at 50: {medians["run at 950 blocks"] / medians["run at 50 blocks"]:F2}x");
+        Console.WriteLine($"game frame at 950 blocks over the frame at 50: {medians["run at 950 blocks"] / medians["run at 50 blocks"]:F2}x; its scene walk: {walks["run at 950 blocks"] / walks["run at 50 blocks"]:F2}x");
         return 0;
     }
 

@@ -1,6 +1,5 @@
 using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
-using Pallina.Platform.Input;
 using Raylib_cs;
 
 namespace Pallina.Desktop.Rendering;
