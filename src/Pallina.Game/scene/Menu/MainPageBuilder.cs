@@ -59,7 +59,7 @@ internal static class MainPageBuilder
     /// <summary>Four little stars around the game's name, shown one at a time by the menu camera.</summary>
     private static GameObject[] Twinkles(GameObject page)
     {
-        Vector2[] places = [new(-330f, -235f), new(300f, -395f), new(-390f, -380f), new(250f, -225f)];
+        Vector2[] places = [new(-330f, -235f), new(-215f, -415f), new(-390f, -380f), new(250f, -225f)];
         return places.Select((at, k) =>
         {
             var star = UiParts.Icon(page, $"scintilla {k + 1}", MenuSpriteArt.Star, Top, k % 2 == 0 ? 46f : 34f, at, Colour.White).GameObject;
