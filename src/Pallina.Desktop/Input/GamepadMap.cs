@@ -6,7 +6,8 @@ namespace Pallina.Desktop.Input;
 
 /// <summary>
 /// A gamepad plays through the keys the game already knows: A (Cross) taps as Space does, B (Circle) goes back
-/// as Escape does, Start pauses and resumes as P does. Any of the first four pads counts.
+/// as Escape does, Start pauses and resumes as P does, and the d-pad moves as the arrow keys do (in the menu,
+/// between its controls). Any of the first four pads counts.
 /// </summary>
 internal static class GamepadMap
 {
@@ -17,6 +18,10 @@ internal static class GamepadMap
         (GamepadButton.RightFaceDown, Key.Space),
         (GamepadButton.RightFaceRight, Key.Escape),
         (GamepadButton.MiddleRight, Key.P),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
     ];
 
     /// <summary>Adds to <paramref name="held"/> the game keys whose buttons are held on a connected pad.</summary>

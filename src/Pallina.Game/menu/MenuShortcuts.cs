@@ -8,7 +8,9 @@ namespace Pallina.Game.Menu;
 /// <summary>
 /// What a desktop player expects in the menu: Escape closes the open panel or page through its own back
 /// handler (on the main page it asks before quitting, and a second Escape closes the question), M switches
-/// the sound, and the wheel or the Left and Right keys move the row of balls by one while nothing lies over it.
+/// the sound, the wheel moves the row of balls by one while nothing lies over it, and the arrow keys (or a
+/// gamepad's d-pad) move a focus among the shown controls, which Enter or Space presses. Left and Right move
+/// the row instead while the focus is on it or nowhere.
 /// </summary>
 public sealed class MenuShortcuts : Behaviour
 {
@@ -25,9 +27,22 @@ public sealed class MenuShortcuts : Behaviour
         if (input.GetKeyDown(Key.Escape)) Back(menu);
         if (input.GetKeyDown(Key.M)) menu.BTNSuoni();
 
-        var slots = (input.GetKeyDown(Key.Left) ? 1 : 0) - (input.GetKeyDown(Key.Right) ? 1 : 0) + MathF.Sign(input.WheelDelta);
-        if (slots != 0 && menu.menùPalline!.ActiveInHierarchy && !PanelOverRow(menu)) Row?.StepBy(new Vector2(slots * Slot, 0f));
+        var ui = GameObject.Scene.Ui;
+        var rowFirst = menu.menùPalline!.ActiveInHierarchy && !PanelOverRow(menu) && (ui.Focused is null || OnRow(ui.Focused));
+        var across = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
+        var slots = MathF.Sign(input.WheelDelta) - (rowFirst ? across : 0);
+        if (slots != 0 && menu.menùPalline.ActiveInHierarchy && !PanelOverRow(menu)) Row?.StepBy(new Vector2(slots * Slot, 0f));
+
+        if (!rowFirst && across != 0) ui.MoveFocus(new Vector2(across, 0f));
+        if (input.GetKeyDown(Key.Up)) ui.MoveFocus(Vector2.UnitY);
+        if (input.GetKeyDown(Key.Down)) ui.MoveFocus(-Vector2.UnitY);
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        {
+            if (!ui.PressFocused()) ui.MoveFocus(Vector2.UnitY);
+        }
     }
+
+    private bool OnRow(Button button) => Row is not null && button.Transform.Parent == Row.Transform;
 
     /// <summary>The topmost open panel or page is closed the way its own back control closes it.</summary>
     private static void Back(buttonManagerMenù menu)

@@ -23,10 +23,13 @@ public sealed class Button : Component
     [RuntimeOnly] private MethodInfo? _method;
 
     public bool IsHovered { get; internal set; }
+
+    /// <summary>Chosen with the keys or a gamepad's d-pad: lit as if hovered, ringed, pressed by Enter.</summary>
+    public bool IsFocused { get; internal set; }
     public bool IsPressed { get; internal set; }
 
     /// <summary>The colour the widget's own colour is multiplied by for the current look.</summary>
-    public Colour Tint => IsPressed ? PressedTint : IsHovered ? HoverTint : Colour.White;
+    public Colour Tint => IsPressed ? PressedTint : IsHovered || IsFocused ? HoverTint : Colour.White;
 
     public Widget? Widget => GameObject.GetComponent<Widget>();
 
@@ -63,7 +66,7 @@ public sealed class Button : Component
 
     internal override void OnLiveChanged(bool live)
     {
-        if (!live) IsHovered = IsPressed = false;
+        if (!live) IsHovered = IsPressed = IsFocused = false;
         GameObject.Scene.Ui.SetLive(this, live);
     }
 }

@@ -50,7 +50,11 @@ public sealed partial class UiSystem
         switch (component)
         {
             case Widget w: Toggle(_widgets, w, live); _orderDirty = true; break;
-            case Button b: Toggle(_buttons, b, live); if (!live && _pressed == b) _pressed = null; break;
+            case Button b:
+                Toggle(_buttons, b, live);
+                if (!live && _pressed == b) _pressed = null;
+                if (!live && Focused == b) Focused = null;
+                break;
             case Tween t: Toggle(_tweens, t, live); break;
             case Spring s: Toggle(_springs, s, live); break;
             case ScrollView v: Toggle(_scrollViews, v, live); if (!live && _scrolling == v) _scrolling = null; break;
@@ -127,6 +131,8 @@ public sealed partial class UiSystem
 
         if (touching && !_wasTouching)
         {
+            // A finger or the mouse takes over from the keys.
+            Focus(null);
             _pressed = over;
             _pressedAt = _lastTouch;
             _dragged = false;

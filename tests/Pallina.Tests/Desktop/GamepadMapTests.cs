@@ -11,7 +11,9 @@ public class GamepadMapTests
     [InlineData(new[] { GamepadButton.RightFaceRight }, new[] { Key.Escape })]
     [InlineData(new[] { GamepadButton.MiddleRight }, new[] { Key.P })]
     [InlineData(new[] { GamepadButton.RightFaceDown, GamepadButton.MiddleRight }, new[] { Key.Space, Key.P })]
-    [InlineData(new[] { GamepadButton.LeftFaceUp, GamepadButton.RightFaceUp }, new Key[0])]
+    [InlineData(new[] { GamepadButton.LeftFaceUp, GamepadButton.LeftFaceLeft }, new[] { Key.Up, Key.Left })]
+    [InlineData(new[] { GamepadButton.LeftFaceDown, GamepadButton.LeftFaceRight }, new[] { Key.Down, Key.Right })]
+    [InlineData(new[] { GamepadButton.RightFaceUp, GamepadButton.RightFaceLeft }, new Key[0])]
     public void A_pads_buttons_add_the_keys_they_stand_for_to_those_of_the_keyboard(GamepadButton[] down, Key[] expected)
     {
         var held = new HashSet<Key> { Key.M };

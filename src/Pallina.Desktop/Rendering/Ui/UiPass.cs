@@ -13,6 +13,9 @@ namespace Pallina.Desktop.Rendering.Ui;
 internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter painter) : ICanvasPass, IDisposable
 {
     private const float PlaceholderLine = 6f;
+    private const float FocusMargin = 10f;
+    private const float FocusLine = 7f;
+    private static readonly Color FocusColour = new(255, 200, 61, 255);
     private static readonly Color Placeholder = new(255, 0, 255, 255);
 
     private readonly UiSprites _sprites = new(atlas, font);
@@ -42,8 +45,8 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
             }
             if (_models.Pending && (clip != _models.Clip || _models.Overlaps(rect))) _models.Flush(frame.Width, frame.Height);
             if (!ClipTo(clip, frame.Box)) continue;
-            var tint = widget.GameObject.GetComponent<Button>()?.Tint ?? Colour.White;
-            var colour = UiColours.Combine(widget.Colour, alpha, tint);
+            var button = widget.GameObject.GetComponent<Button>();
+            var colour = UiColours.Combine(widget.Colour, alpha, button?.Tint ?? Colour.White);
             switch (widget)
             {
                 case Panel panel: DrawPanel(panel, rect, colour, frame.Height); break;
@@ -53,6 +56,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
                     _labels.Draw(label, rect, colour, frame.Height);
                     break;
             }
+            if (button is { IsFocused: true }) DrawFocusRing(widget, rect, frame.Height, inside: clip is not null);
         }
         _models.Flush(frame.Width, frame.Height);
         ClipTo(null, frame.Box);
@@ -82,6 +86,21 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
         UiBlend.Straight();
         if (radius > 0) Raylib.DrawRectangleRounded(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, fill.ToRaylib());
         else Raylib.DrawRectangleRec(box, fill.ToRaylib());
+    }
+
+    /// <summary>
+    /// A gold ring just outside the button the keys have chosen, following its rounded corners; just inside
+    /// it when a clipping window would cut the ring off (a ball of the row).
+    /// </summary>
+    private static void DrawFocusRing(Widget widget, UiRect rect, int canvasHeight, bool inside)
+    {
+        var scale = UiGeometry.VerticalScale(widget, rect);
+        var margin = (inside ? -FocusLine : FocusMargin) * scale;
+        var grown = new UiRect(rect.Min - new System.Numerics.Vector2(margin), rect.Size + new System.Numerics.Vector2(2 * margin));
+        var box = UiGeometry.TopLeft(grown, canvasHeight);
+        var radius = ((widget as Panel)?.CornerRadius ?? widget.Size.Y / 2f) * scale + margin;
+        UiBlend.Straight();
+        Raylib.DrawRectangleRoundedLinesEx(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, FocusLine * scale, FocusColour);
     }
 
     private void DrawSprite(Sprite sprite, UiRect rect, Colour colour, in CanvasFrame frame)
