@@ -63,7 +63,9 @@ public sealed partial class ScrollInfinito : Behaviour
         SuonoScroll!.Volume = volume;
         if (Incremento!.ActiveInHierarchy) ContaSu(dt);
         if (Decremento!.ActiveInHierarchy) ContaGiù(dt);
-        SferaGMOB[Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto)]!.Transform.Rotate(RotazioneScelta, Space.World);
+        // A design number from a record edited by hand turns no ball, rather than stopping the spin that follows.
+        if (Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto) is var scelta and >= 0 and < Disegni)
+            SferaGMOB[scelta]!.Transform.Rotate(RotazioneScelta, Space.World);
         if (SpinCliccato && !FinitoMovimento) PassoDelGiro(dt);
         BloccaLoScorrimento();
         if (X < -ScrollViewPosition) SpostaInFondoADestra();

@@ -70,7 +70,8 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// <summary>The display ball wears the chosen design, read anew every step so a choice shows at once.</summary>
     protected override void OnPhysicsStep()
     {
-        rend!.SharedMaterial = materialiPalline[Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto)];
+        if (Engine.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto) is var scelta and >= 0 and < RecordKeys.BallDesigns)
+            rend!.SharedMaterial = materialiPalline[scelta];
         ChiusuraGiornoMonete(Engine.Time.DeltaTime);
     }
 

@@ -196,4 +196,16 @@ public sealed class SpinTests
         again.Host.Quit();
         Assert.Equal(240, again.Coins);
     }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-3)]
+    public void A_design_number_out_of_range_in_the_record_stops_neither_the_menu_nor_a_spin(int chosen)
+    {
+        var rig = BallPage(store => store.SetInt(RecordKeys.ColoreScelto, chosen));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.True(rig.RunSpinToEnd());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        Assert.True(rig.Menu.UIMenùPrincipale!.ActiveSelf);
+    }
 }
