@@ -55,11 +55,11 @@ internal sealed class FrameContents
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            var summary = _summaries.For(root, _frame);
+            var summary = _summaries.For(root, i, _frame);
             // A root of shapes alone is walked only if the camera may show one of them.
             if (summary.HoldsMoreThanShapes || (Camera is not null && summary.MayShowIn(view))) Walk(root, null, Matrix4x4.Identity);
         }
-        _summaries.EndFrame(_frame);
+        _summaries.EndFrame(_frame, roots.Count);
         ForgetModelViewsNotSeen();
 
         Batches.BeginFrame();
@@ -80,7 +80,7 @@ internal sealed class FrameContents
     {
         for (var i = 0; i < roots.Count; i++)
         {
-            var cameras = _summaries.For(roots[i], _frame).Cameras;
+            var cameras = _summaries.For(roots[i], i, _frame).Cameras;
             for (var k = 0; k < cameras.Count; k++)
             {
                 var camera = cameras[k];

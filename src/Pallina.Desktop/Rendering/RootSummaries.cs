@@ -12,8 +12,9 @@ namespace Pallina.Desktop.Rendering;
 /// view is skipped without a look at its children: a long course is thousands of blocks, still behind the
 /// ball, and a frame should not walk them all.
 /// </summary>
-internal sealed class RootSummary
+internal sealed class RootSummary(GameObject root)
 {
+    public readonly GameObject Root = root;
     public readonly List<Camera> Cameras = [];
     public bool Valid;
     public int Version;
@@ -31,14 +32,14 @@ internal sealed class RootSummary
         && MaxX >= view.CentreX - view.HalfWidth && MinX <= view.CentreX + view.HalfWidth
         && MaxY >= view.CentreY - view.HalfHeight && MinY <= view.CentreY + view.HalfHeight;
 
-    public void Refresh(GameObject root)
+    public void Refresh()
     {
         Cameras.Clear();
         HoldsMoreThanShapes = false;
         HasShapes = false;
         (MinX, MinY, MaxX, MaxY) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
-        Add(root);
-        Version = root.Transform.TreeVersion;
+        Add(Root);
+        Version = Root.Transform.TreeVersion;
         Valid = true;
     }
 
@@ -74,24 +75,38 @@ internal sealed class RootSummary
     }
 }
 
-/// <summary>The summaries of a scene's roots, refreshed when a root's subtree has changed; those of roots gone are dropped.</summary>
+/// <summary>
+/// The summaries of a scene's roots, refreshed when a root's subtree has changed; those of roots gone are
+/// dropped. They are also kept in the order of the roots, which seldom changes (a new block joins at the end),
+/// so that a frame finds each one by its place rather than by a lookup.
+/// </summary>
 internal sealed class RootSummaries
 {
     private readonly Dictionary<GameObject, RootSummary> _byRoot = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RootSummary> _inOrder = [];
     private int _seen;
 
-    public RootSummary For(GameObject root, int frame)
+    /// <param name="index">The root's place in the scene's list of roots.</param>
+    public RootSummary For(GameObject root, int index, int frame)
     {
-        if (!_byRoot.TryGetValue(root, out var summary)) _byRoot.Add(root, summary = new RootSummary());
-        if (!summary.Valid || summary.Version != root.Transform.TreeVersion) summary.Refresh(root);
+        RootSummary summary;
+        if (index < _inOrder.Count && ReferenceEquals(_inOrder[index].Root, root)) summary = _inOrder[index];
+        else
+        {
+            if (!_byRoot.TryGetValue(root, out summary!)) _byRoot.Add(root, summary = new RootSummary(root));
+            while (_inOrder.Count <= index) _inOrder.Add(summary);
+            _inOrder[index] = summary;
+        }
+        if (!summary.Valid || summary.Version != root.Transform.TreeVersion) summary.Refresh();
         if (summary.Frame != frame) _seen++;
         summary.Frame = frame;
         return summary;
     }
 
-    /// <summary>Ends a frame: drops the summaries of roots not asked for in it, so a scene left behind is not kept alive.</summary>
-    public void EndFrame(int frame)
+    /// <summary>Ends a frame of <paramref name="roots"/> roots: drops the summaries of roots not asked for in it, so a scene left behind is not kept alive.</summary>
+    public void EndFrame(int frame, int roots)
     {
+        if (_inOrder.Count > roots) _inOrder.RemoveRange(roots, _inOrder.Count - roots);
         if (_byRoot.Count > _seen)
         {
             foreach (var (root, summary) in _byRoot)
