@@ -44,10 +44,14 @@ public sealed class Button : Component
         return this;
     }
 
+    /// <summary>Told of every click, before the handler runs (a click sound, for one).</summary>
+    [field: RuntimeOnly] public event Action<Button>? Clicked;
+
     internal void Click()
     {
         var method = Resolve();
         if (method is null || Target is null) return;
+        Clicked?.Invoke(this);
         try { method.Invoke(Target, method.GetParameters().Length == 0 ? null : [Argument ?? ""]); }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {

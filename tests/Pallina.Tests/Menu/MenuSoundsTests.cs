@@ -11,17 +11,30 @@ public sealed class MenuSoundsTests
         { "tick", 0.02f, 0.06f },
         { "sblocco", 0.8f, 1.5f },
         { "monete", 0.3f, 0.6f },
+        { "clic", 0.03f, 0.08f },
     };
 
     [Theory]
     [MemberData(nameof(Clips))]
     public void Each_carousel_sound_is_short_audible_unclipped_and_starts_and_ends_silent(string name, float shortest, float longest)
     {
-        AudioClip clip = name switch { "tick" => MenuSounds.Tick(), "sblocco" => MenuSounds.Chime(), _ => MenuSounds.Jingle() };
+        AudioClip clip = name switch { "tick" => MenuSounds.Tick(), "sblocco" => MenuSounds.Chime(), "clic" => MenuSounds.Click(), _ => MenuSounds.Jingle() };
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Duration, shortest, longest);
         var peak = clip.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.15f, 1f);
         Assert.True(MathF.Abs(clip.Samples[0]) < 1e-3f && MathF.Abs(clip.Samples[^1]) < 1e-3f, "a click at an end");
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("off", false)]
+    public void A_press_of_a_menu_control_clicks_unless_the_sound_is_off(string volume, bool heard)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); store.SetString(Pallina.Game.Record.RecordKeys.VolumeONOFF, volume); });
+        var click = rig.Menu.UIMenù!.GetComponent<ClickSound>()!.Source!;
+        Assert.False(click.IsPlaying);
+        Assert.True(rig.Press(nameof(Pallina.Game.Menu.buttonManagerMenù.ApriStats)));
+        Assert.Equal(heard, click.IsPlaying);
     }
 }

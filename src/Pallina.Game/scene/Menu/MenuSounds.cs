@@ -11,6 +11,10 @@ internal static class MenuSounds
     public static AudioClip Tick() => Make("tick", 0.035, t =>
         Math.Exp(-t * 160) * (0.6 * Math.Sin(2 * Math.PI * 1900 * t) + 0.4 * Math.Sin(2 * Math.PI * 3100 * t)));
 
+    /// <summary>A soft, round press: a short falling blip, quieter than the game's other sounds.</summary>
+    public static AudioClip Click() => Make("clic", 0.05, t =>
+        0.35 * Math.Exp(-t * 90) * Math.Sin(2 * Math.PI * (900 - 3000 * t) * t));
+
     /// <summary>A rising bell arpeggio, C E G C, each note ringing on under the next.</summary>
     public static AudioClip Chime()
     {

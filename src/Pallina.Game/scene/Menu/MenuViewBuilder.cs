@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
+using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -53,6 +54,7 @@ internal static class MenuViewBuilder
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         Guards(scene, root, menu);
         root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>() });
+        root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);
         return menu;
