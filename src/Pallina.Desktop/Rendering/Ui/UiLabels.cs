@@ -26,10 +26,19 @@ internal sealed unsafe class UiLabels(GameFont font)
         if (size <= 0) return;
         var lines = LinesOf(label.Text);
         var box = UiGeometry.TopLeft(rect, canvasHeight);
+        size = FitWidth(lines, size, box.Width);
         if (label.Shadow)
             foreach (var (offset, alpha) in ShadowLayers)
                 DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
         DrawLines(lines, box, label.Align, size, Vector2.Zero, colour);
+    }
+
+    /// <summary>A text too wide for its rectangle is drawn smaller, so that it is never cut off by the edge of its panel or the screen.</summary>
+    internal static float FitWidth(UiTextLines lines, float size, float width)
+    {
+        var widest = 0f;
+        foreach (var unit in lines.UnitWidths) widest = MathF.Max(widest, unit * size);
+        return widest > width && widest > 0 ? size * width / widest : size;
     }
 
     private void DrawLines(UiTextLines lines, Rectangle box, TextAlign align, float size, Vector2 offset, Colour colour)
