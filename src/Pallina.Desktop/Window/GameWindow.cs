@@ -13,12 +13,13 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Opens a resizable window; null (with a log line) where none can be had. A paced window waits for the
-    /// display between frames; a scripted run is not paced, so it runs as fast as it can draw.
+    /// display between frames; a scripted run is not paced, so it runs as fast as it can draw. Drawn at the
+    /// window's own size, balls and rounded panels want multisampling to keep their edges smooth.
     /// </summary>
     public static GameWindow? Open(int width, int height, bool paced, Log log)
     {
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (paced ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
