@@ -90,11 +90,6 @@ internal sealed class TutorialGuide : Behaviour
     }
 
     /// <summary>Shown, and the topmost control under its own centre, so a press there would reach it.</summary>
-    private bool Reachable(GameObject? control)
-    {
-        if (control is null || !control.ActiveInHierarchy || control.GetComponent<Button>() is not { } button || control.GetComponent<Widget>() is not { } widget) return false;
-        var ui = GameObject.Scene.Ui;
-        if (ui.AlphaOf(widget) <= 0.01f) return false;
-        return ui.ButtonAt(ui.VisibleRectOf(widget).Centre) == button;
-    }
+    private bool Reachable(GameObject? control) =>
+        control is { ActiveInHierarchy: true } && control.GetComponent<Button>() is { } button && GameObject.Scene.Ui.CanBePressed(button);
 }
