@@ -149,7 +149,6 @@ public sealed partial class ScrollInfinito : Behaviour
         IncrementoPosizione += (int)k;
         IncrementoPosizioneIndietro -= (int)k;
         ScrollViewPosition += k;
-        if (GameObject.GetComponent<Spring>() is { Enabled: false } ferma) ferma.Target = Transform.LocalPosition;
     }
 
     private static string Testo(int value) => Run.NumberText.Of(value);
