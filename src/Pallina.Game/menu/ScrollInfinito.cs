@@ -97,7 +97,7 @@ public sealed partial class ScrollInfinito : Behaviour
 
     private int MonetePossedute => Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
 
-    private bool SuonoAcceso => Engine.Store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) is "" or RecordValues.on;
+    private bool SuonoAcceso => Run.SoundSwitch.IsOn(Engine.Store);
 
     /// <summary>Moves the row and its clip window the opposite way, so the window stays where it is.</summary>
     private void SpostaRiga(float dx)

@@ -7,6 +7,9 @@ namespace Pallina.Game.Run;
 /// <summary>The sound switch that the run's pause panel and the menu share: both keep the one stored setting.</summary>
 public static class SoundSwitch
 {
+    /// <summary>Whether sounds play: the setting reads "on", or nothing yet.</summary>
+    public static bool IsOn(PlayerStore store) => store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) is "" or RecordValues.on;
+
     /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
     public static void Flip(PlayerStore store, Sprite button)
     {

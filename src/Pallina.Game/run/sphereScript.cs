@@ -90,5 +90,5 @@ public sealed partial class sphereScript : Behaviour
 
     private bool InPausa => MenùPausa!.ActiveInHierarchy;
 
-    private bool SuonoAcceso => Engine.Store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) is "" or RecordValues.on;
+    private bool SuonoAcceso => SoundSwitch.IsOn(Engine.Store);
 }

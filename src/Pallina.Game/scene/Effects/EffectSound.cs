@@ -1,4 +1,4 @@
-using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Store;
 
@@ -7,12 +7,9 @@ namespace Pallina.Game.Scenery.Effects;
 /// <summary>Plays an effect's sound only while the sound switch is on, as the ball's own sound does.</summary>
 internal static class EffectSound
 {
-    public static bool On(PlayerStore store) =>
-        store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) is "" or RecordValues.on;
-
     public static void Play(AudioSource? source, PlayerStore store)
     {
-        if (source is null || !On(store)) return;
+        if (source is null || !SoundSwitch.IsOn(store)) return;
         source.Volume = 1f;
         source.Play();
     }

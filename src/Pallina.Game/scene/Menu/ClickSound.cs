@@ -1,4 +1,4 @@
-using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -18,6 +18,6 @@ internal sealed class ClickSound : Behaviour
 
     private void Play(Button _)
     {
-        if (Engine.Store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) is "" or RecordValues.on) Source?.Play();
+        if (SoundSwitch.IsOn(Engine.Store)) Source?.Play();
     }
 }
