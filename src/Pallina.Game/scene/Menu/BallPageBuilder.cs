@@ -30,7 +30,7 @@ internal static class BallPageBuilder
         var page = UiParts.Group(root, "menùPalline", active: false);
         menu.menùPalline = page;
 
-        UiParts.IconButton(page, menu, nameof(buttonManagerMenù.tornaMenuPrincipale), MenuSpriteArt.Back, "", new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), UiParts.Chip);
+        UiParts.BackButton(page, menu, nameof(buttonManagerMenù.tornaMenuPrincipale));
         UiParts.IconButton(page, menu, nameof(buttonManagerMenù.MenùBaule), MenuSpriteArt.Chest, "", new Vector2(0f, 1f), 130f, new Vector2(255f, -110f), UiParts.Chip);
         UiParts.IconButton(page, menu, nameof(buttonManagerMenù.EsciMenùPalline), SpriteArt.Home, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), UiParts.Chip);
         var coins = MainPageBuilder.CoinChip(page, Top, new Vector2(0f, -110f));

@@ -44,7 +44,7 @@ internal static class MissionsPageBuilder
         var page = UiParts.Group(root, "MenùMissioni", active: false);
         menu.MenùMissioni = page;
         menu.ColoriSpin = StepColours;
-        var close = UiParts.IconButton(page, menu, nameof(buttonManagerMenù.ChiudiMenùMissioni), MenuSpriteArt.Back, "", new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), UiParts.Chip);
+        var close = UiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiMenùMissioni));
         menu.Frecce[5] = TutorialArrow.Under(close, "Torna al menù");
         menu.ContatoreMoneteMissioni = MainPageBuilder.CoinChip(page, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         UiParts.IconButton(page, menu, nameof(buttonManagerMenù.missioni), MenuSpriteArt.Info, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), UiParts.Chip);

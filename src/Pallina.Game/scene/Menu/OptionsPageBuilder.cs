@@ -31,7 +31,7 @@ internal static class OptionsPageBuilder
         menu.BTNVolumeOptions = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.BTNSuoni), "Suono sì / no", Middle, ButtonSize, new Vector2(0f, 360f));
         menu.BTNHowToPlay = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
         menu.BTNExitGame = UiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Colour.FromRgb(0xD64545));
-        menu.BackMenuOptions = BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
+        menu.BackMenuOptions = UiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
         menu.Frecce[1] = TutorialArrow.Over(menu.BTNHowToPlay, "Impara a giocare");
 
         var guide = UiParts.Group(page, "HowToPlayPanel", active: false);
@@ -50,7 +50,7 @@ internal static class OptionsPageBuilder
         menu.PaginaCorrenteTXT = UiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), UiParts.Figure, new Vector2(-75f, -460f), TextAlign.Right);
         UiParts.Text(guide, "di cinque", "/ 5", Middle, new Vector2(120f, 90f), UiParts.Figure, new Vector2(55f, -460f), TextAlign.Left).Colour = UiParts.Muted;
         UiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, "", Middle, 130f, new Vector2(300f, -460f));
-        menu.BackHowToPlay = BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));
+        menu.BackHowToPlay = UiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));
         menu.BackHowToPlay.SetActive(false);
     }
 
@@ -108,7 +108,4 @@ internal static class OptionsPageBuilder
         sphere.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = ball });
         sphere.AddComponent(new Turntable { DegreesPerSecond = -120f });
     }
-
-    public static GameObject BackButton(GameObject page, buttonManagerMenù menu, string handler) =>
-        UiParts.IconButton(page, menu, handler, MenuSpriteArt.Back, "", new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), UiParts.Chip);
 }

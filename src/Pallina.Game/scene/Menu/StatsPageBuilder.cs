@@ -30,6 +30,6 @@ internal static class StatsPageBuilder
         }
         (menu.PartiteGiocate, menu.VolteADestra, menu.VolteASinistra) = (values[0], values[1], values[2]);
         (menu.DistanzaPercorsa, menu.MoneteRaccolte, menu.OreDiGioco) = (values[3], values[4], values[5]);
-        OptionsPageBuilder.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats));
+        UiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats));
     }
 }

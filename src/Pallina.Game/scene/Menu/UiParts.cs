@@ -101,4 +101,8 @@ internal static class UiParts
         box.Transform.LocalScale = size;
         box.AddComponent(new MeshRenderer { Shape = Shape.Box, SharedMaterial = material });
     }
+
+    /// <summary>A page's way back, in the same top-left corner on every page.</summary>
+    public static GameObject BackButton(GameObject page, Behaviour target, string handler) =>
+        IconButton(page, target, handler, Art.MenuSpriteArt.Back, "", new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), Chip);
 }
