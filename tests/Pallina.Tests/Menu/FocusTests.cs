@@ -6,32 +6,24 @@ namespace Pallina.Tests.Menu;
 
 public sealed class FocusTests
 {
-    private static void Press(MenuRig rig, Key key)
-    {
-        rig.Host.KeyDown(key);
-        rig.Host.Step();
-        rig.Host.KeyUp(key);
-        rig.Host.Step();
-    }
-
     private static string? Focused(MenuRig rig) => rig.Engine.Scene.Ui.Focused?.HandlerName;
 
     [Fact]
     public void The_arrow_keys_move_a_focus_among_the_shown_controls_and_Enter_presses_it()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
-        Press(rig, Key.Down);
+        rig.PressKey(Key.Down);
         Assert.NotNull(Focused(rig));
         // Down from anywhere in the middle ends on the bottom row; Left along it reaches the ball page's button.
-        for (var k = 0; k < 6; k++) Press(rig, Key.Down);
-        for (var k = 0; k < 6; k++) Press(rig, Key.Left);
+        for (var k = 0; k < 6; k++) rig.PressKey(Key.Down);
+        for (var k = 0; k < 6; k++) rig.PressKey(Key.Left);
         Assert.Equal(nameof(buttonManagerMenù.menuPalline), Focused(rig));
-        Press(rig, Key.Enter);
+        rig.PressKey(Key.Enter);
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
 
         // On the ball page Left and Right turn the row while the focus is nowhere or on it.
         var before = rig.Carousel.Transform.LocalPosition.X;
-        Press(rig, Key.Right);
+        rig.PressKey(Key.Right);
         rig.Host.Step(100);
         Assert.Equal(before - 100f, rig.Carousel.Transform.LocalPosition.X, 0.01f);
     }
@@ -40,7 +32,7 @@ public sealed class FocusTests
     public void A_pointer_press_takes_over_from_the_keys()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
-        Press(rig, Key.Up);
+        rig.PressKey(Key.Up);
         Assert.NotNull(Focused(rig));
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
         Assert.Null(Focused(rig));
@@ -53,7 +45,7 @@ public sealed class FocusTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriExitGame)));
         for (var k = 0; k < 8; k++)
         {
-            Press(rig, k % 2 == 0 ? Key.Down : Key.Up);
+            rig.PressKey(k % 2 == 0 ? Key.Down : Key.Up);
             Assert.Contains(Focused(rig), new[] { nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciGioco) });
         }
     }

@@ -4,6 +4,7 @@ using Pallina.Game.Record;
 using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
+using Pallina.Platform.Input;
 using Pallina.Platform.Loop;
 using Pallina.Platform.Store;
 
@@ -47,6 +48,15 @@ internal sealed class MenuRig
         var pressed = Host.Press(handler);
         Host.Step();
         return pressed;
+    }
+
+    /// <summary>A key pressed for one step and let go for one.</summary>
+    public void PressKey(Key key)
+    {
+        Host.KeyDown(key);
+        Host.Step();
+        Host.KeyUp(key);
+        Host.Step();
     }
 
     /// <summary>Steps until the carousel rests again; false when it does not within the bound.</summary>

@@ -7,14 +7,6 @@ namespace Pallina.Tests.Menu;
 
 public sealed class ShortcutTests
 {
-    private static void Press(MenuRig rig, Key key)
-    {
-        rig.Host.KeyDown(key);
-        rig.Host.Step();
-        rig.Host.KeyUp(key);
-        rig.Host.Step();
-    }
-
     [Fact]
     public void Escape_closes_the_topmost_panel_then_the_page_and_on_the_main_page_asks_before_quitting()
     {
@@ -24,17 +16,17 @@ public sealed class ShortcutTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
         Assert.True(rig.Press(nameof(buttonManagerMenù.Info50)));
 
-        Press(rig, Key.Escape);
+        rig.PressKey(Key.Escape);
         Assert.False(menu.info[0]!.ActiveSelf);
         Assert.True(menu.PannelloSpinComune!.ActiveInHierarchy);
-        Press(rig, Key.Escape);
+        rig.PressKey(Key.Escape);
         Assert.False(menu.PannelloConferma!.ActiveSelf);
         Assert.True(menu.menùPalline!.ActiveSelf);
-        Press(rig, Key.Escape);
+        rig.PressKey(Key.Escape);
         Assert.True(menu.UIMenùPrincipale!.ActiveSelf);
-        Press(rig, Key.Escape);
+        rig.PressKey(Key.Escape);
         Assert.True(menu.AreUSurePanel!.ActiveSelf);
-        Press(rig, Key.Escape);
+        rig.PressKey(Key.Escape);
         Assert.False(menu.AreUSurePanel.ActiveSelf);
         Assert.False(rig.Engine.QuitRequested);
     }
@@ -43,7 +35,7 @@ public sealed class ShortcutTests
     public void M_switches_the_sound_once_per_press_and_the_menus_own_button_shows_it()
     {
         var rig = new MenuRig();
-        Press(rig, Key.M);
+        rig.PressKey(Key.M);
         Assert.Equal(RecordValues.off, rig.Store.GetString(RecordKeys.VolumeONOFF, ""));
         Assert.Equal("volumeOFF", rig.Menu.suoniBTN!.SpriteName);
     }
@@ -62,7 +54,7 @@ public sealed class ShortcutTests
         {
             case "wheel up": rig.Host.Wheel(1f); rig.Host.Step(); break;
             case "wheel down": rig.Host.Wheel(-1f); rig.Host.Step(); break;
-            default: Press(rig, Enum.Parse<Key>(how)); break;
+            default: rig.PressKey(Enum.Parse<Key>(how)); break;
         }
         rig.Host.Step(120);
         Assert.Equal(moved, row.LocalPosition.X, 0.01f);
@@ -76,7 +68,7 @@ public sealed class ShortcutTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
         rig.Host.Step(10);
         var before = rig.Carousel.Transform.LocalPosition.X;
-        Press(rig, Key.Right);
+        rig.PressKey(Key.Right);
         Assert.Equal(before, rig.Carousel.Transform.LocalPosition.X);
         Assert.True(rig.RunSpinToEnd());
         Assert.Equal(0f, rig.Carousel.Transform.LocalPosition.X + rig.Carousel.PallineMenù[rig.Store.GetInt(RecordKeys.NPallinaEstratta, 0)]!.Transform.LocalPosition.X);
