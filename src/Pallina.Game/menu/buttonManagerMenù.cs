@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform.Render;
@@ -144,5 +143,5 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// <summary>The carousel is idle once its movement has finished and no spin is under way; without one, the page counts as idle.</summary>
     private bool CarouselIdle => AccScroll is not { } scroll || (scroll.FinitoMovimento && !scroll.SpinCliccato);
 
-    private static string Testo(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Testo(int value) => NumberText.Of(value);
 }
