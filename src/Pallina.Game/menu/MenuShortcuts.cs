@@ -28,18 +28,25 @@ public sealed class MenuShortcuts : Behaviour
         if (input.GetKeyDown(Key.M)) menu.BTNSuoni();
 
         var ui = GameObject.Scene.Ui;
-        var rowFirst = menu.menùPalline!.ActiveInHierarchy && !PanelOverRow(menu) && (ui.Focused is null || OnRow(ui.Focused));
         var across = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
-        var slots = MathF.Sign(input.WheelDelta) - (rowFirst ? across : 0);
-        if (slots != 0 && menu.menùPalline.ActiveInHierarchy && !PanelOverRow(menu)) Row?.StepBy(new Vector2(slots * Slot, 0f));
-
-        if (!rowFirst && across != 0) ui.MoveFocus(new Vector2(across, 0f));
+        var wheel = MathF.Sign(input.WheelDelta);
+        if (across != 0 || wheel != 0) Sideways(menu, ui, across, wheel);
         if (input.GetKeyDown(Key.Up)) ui.MoveFocus(Vector2.UnitY);
         if (input.GetKeyDown(Key.Down)) ui.MoveFocus(-Vector2.UnitY);
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
         {
             if (!ui.PressFocused()) ui.MoveFocus(Vector2.UnitY);
         }
+    }
+
+    /// <summary>The wheel turns the row; Left and Right turn it too while the focus is on it or nowhere, and move the focus otherwise.</summary>
+    private void Sideways(buttonManagerMenù menu, UiSystem ui, int across, int wheel)
+    {
+        var rowShown = menu.menùPalline!.ActiveInHierarchy && !PanelOverRow(menu);
+        var rowFirst = rowShown && (ui.Focused is null || OnRow(ui.Focused));
+        var slots = wheel - (rowFirst ? across : 0);
+        if (slots != 0 && rowShown) Row?.StepBy(new Vector2(slots * Slot, 0f));
+        if (!rowFirst && across != 0) ui.MoveFocus(new Vector2(across, 0f));
     }
 
     private bool OnRow(Button button) => Row is not null && button.Transform.Parent == Row.Transform;
