@@ -58,7 +58,7 @@ internal static class MissionsPageBuilder
 
     private static void Row(GameObject page, GameObject balls, buttonManagerMenù menu, int i, Material locked)
     {
-        var row = UiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(1000f, RowHeight), UiParts.Chip, new Vector2(0f, -420f - i * RowGap), 34f);
+        var row = UiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(1000f, RowHeight), UiParts.Chip, new Vector2(0f, -480f - i * RowGap), 34f);
         var view = row.CreateChild("pallina");
         view.AddComponent(new ModelView { Anchor = new Vector2(0f, 0.5f), Size = new Vector2(96f), ViewHeight = 2f });
         view.Transform.LocalPosition = new Vector3(76f, 0f, 0f);

@@ -38,7 +38,8 @@ internal static class OptionsPageBuilder
         menu.HowToPlayPanel = guide;
         // The guide lies over the options page whole, title included.
         UiParts.Box(guide, "fondo", Middle, new Vector2(4000f, 6000f), MenuViewBuilder.Backdrop, corner: 0f);
-        UiParts.Text(guide, "titolo", "Come si gioca", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), UiParts.Title * 0.8f, new Vector2(0f, -230f));
+        // Smaller than the other pages' titles, so that the guide's arrow under the way back stays clear of it.
+        UiParts.Text(guide, "titolo", "Come si gioca", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), UiParts.Title * 0.62f, new Vector2(0f, -230f));
         for (var i = 0; i < Lines.Length; i++)
         {
             var slide = UiParts.Group(guide, $"pagina {i + 1}", active: i == 0);

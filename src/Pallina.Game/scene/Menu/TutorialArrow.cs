@@ -9,6 +9,9 @@ namespace Pallina.Game.Scenery.Menu;
 internal static class TutorialArrow
 {
     private const float Side = 120f;
+    private const float EdgeMargin = 24f;
+    private const float HintGap = 8f;
+    private const float HintHeight = 84f;
 
     /// <summary>
     /// Hidden at first: the controller shows the arrow of the step reached. The hint sits just above the arrow,
@@ -21,17 +24,21 @@ internal static class TutorialArrow
         arrow.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = new Vector2(0.5f, 0.5f), Size = new Vector2(Side), Colour = UiParts.Gold });
         arrow.AddComponent(new Bob());
         var width = HintWidth(hint);
-        var label = UiParts.Box(arrow, "suggerimento", new Vector2(0.5f, 0.5f), new Vector2(width, 84f), UiParts.Chip, new Vector2(0f, Side / 2f + 52f) + hintOffset, 42f);
+        var label = UiParts.Box(arrow, "suggerimento", new Vector2(0.5f, 0.5f), new Vector2(width, HintHeight), UiParts.Chip, new Vector2(0f, Side / 2f + 52f) + hintOffset, 42f);
         UiParts.Text(label, "testo", hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, 70f), UiParts.Hint).Colour = UiParts.Gold;
         arrow.SetActive(false);
         return arrow;
     }
 
-    /// <summary>An arrow under a control at the top of the screen, pointing up, with its hint level with it on the right.</summary>
+    /// <summary>
+    /// An arrow under a control in the top-left corner, pointing up, with its hint just below it and reaching
+    /// rightward from the screen's edge, clear of the page's title beside the arrow.
+    /// </summary>
     public static GameObject Under(GameObject control, string hint)
     {
         var height = control.GetComponent<Widget>()!.Size.Y;
-        var arrow = Over(control, hint, new Vector2(HintBeside(hint), -(Side / 2f + 52f)));
+        var fromEdge = EdgeMargin + HintWidth(hint) / 2f - control.Transform.LocalPosition.X;
+        var arrow = Over(control, hint, new Vector2(fromEdge, -(Side / 2f + 52f) - (Side / 2f + HintGap + HintHeight / 2f)));
         arrow.Transform.LocalPosition = new Vector3(0f, -(height / 2f + Side / 2f + 16f), 0f);
         arrow.GetComponent<Sprite>()!.SpriteName = MenuSpriteArt.PointerUp;
         arrow.GetComponent<Bob>()!.Height *= -1f;
