@@ -12,7 +12,12 @@ namespace Pallina.Desktop.Rendering;
 /// </summary>
 internal static class CanvasPasses
 {
-    public static ICanvasPass[] Create(GameFont font, SpriteAtlas sprites, LocalAdService ads)
+    /// <summary>The passes, with the atlas's sprites painted here and now.</summary>
+    public static ICanvasPass[] Create(GameFont font, SpriteAtlas sprites, LocalAdService ads) =>
+        Create(font, SpriteImages.Paint(sprites, () => font.Atlas), ads);
+
+    /// <summary>The passes, with sprites painted beforehand.</summary>
+    public static ICanvasPass[] Create(GameFont font, SpriteImages sprites, LocalAdService ads)
     {
         var painter = new ShapePainter();
         return [new ScenePass(painter), new TextPass(font), new UiPass(font, sprites, painter), new AdOverlayPass(font, ads)];

@@ -12,13 +12,19 @@ internal sealed class GameFont : IDisposable
 
     private readonly bool _owned;
 
-    private GameFont(Font font, bool owned)
+    private GameFont(Font font, FontAtlas? atlas)
     {
         Font = font;
-        _owned = owned;
+        Atlas = atlas;
+        _owned = atlas is not null;
     }
 
     public Font Font { get; }
+
+    /// <summary>The glyphs on the CPU, for sprites painted with text; null with raylib's built-in font.</summary>
+    public FontAtlas? Atlas { get; }
+
+    public static string FilePath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
     /// <summary>Printable ASCII, Latin-1 (all of à è é ì ò ù and their capitals) and a few typographic signs.</summary>
     public static int[] CodePoints() =>
@@ -28,24 +34,32 @@ internal sealed class GameFont : IDisposable
         '\u2019', '\u201C', '\u201D', '\u2026', '\u20AC', '\u2022',
     ];
 
-    /// <summary>Loads the font next to the executable; without it, raylib's built-in font, and a log line.</summary>
-    public static GameFont Load(Log log)
+    /// <summary>The glyphs of the font next to the executable, rasterised on the calling thread (any thread); null when it cannot be read.</summary>
+    public static FontAtlas? Rasterise() => File.Exists(FilePath) ? FontAtlas.Rasterise(FilePath, BaseSize, CodePoints()) : null;
+
+    /// <summary>Rasterises and loads the font on the window's thread.</summary>
+    public static GameFont Load(Log log) => From(Rasterise(), log);
+
+    /// <summary>The font from glyphs rasterised beforehand; without them, raylib's built-in font, and a log line.</summary>
+    public static GameFont From(FontAtlas? atlas, Log log)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
-        var codePoints = CodePoints();
-        var font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codePoints, codePoints.Length) : default;
-        // A file raylib cannot read gives back its built-in font rather than an invalid one.
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (atlas is not null)
         {
-            log.Write($"Font {path} could not be loaded; text uses raylib's built-in font, without accents.");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            var font = atlas.TakeFont();
+            if (Raylib.IsFontValid(font))
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new GameFont(font, atlas);
+            }
+            Raylib.UnloadFont(font);
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GameFont(font, owned: true);
+        log.Write($"Font {FilePath} could not be loaded; text uses raylib's built-in font, without accents.");
+        return new GameFont(Raylib.GetFontDefault(), atlas: null);
     }
 
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);
+        Atlas?.Dispose();
     }
 }

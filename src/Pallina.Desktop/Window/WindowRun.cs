@@ -18,6 +18,9 @@ internal static class WindowRun
     public static int Run(Launch launch)
     {
         var commandLine = launch.CommandLine;
+        // Raylib's messages reach the log from the threads that prepare the pictures too.
+        RaylibLog.RouteTo(launch.Log);
+        var pictures = PreparedPictures.Start(GameSetup.RegisterSprites);
         WarmUp.Start(commandLine.WindowWidth, commandLine.WindowHeight);
         if (DisplayProbe.WhyNoWindow() is { } reason)
         {
@@ -47,8 +50,8 @@ internal static class WindowRun
         host.Engine.Screen.DisplayResolution = window.DisplayResolution;
         GameSetup.RegisterSprites(host.Engine.Sprites);
 
-        using var font = GameFont.Load(launch.Log);
-        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), launch.Log);
+        using var font = GameFont.From(pictures.Font, launch.Log);
+        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, pictures.Sprites, host.Ads), launch.Log);
         var desktop = new DesktopWindow(window, host.Engine, renderer);
         if (launch.Script is { } script)
             Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);

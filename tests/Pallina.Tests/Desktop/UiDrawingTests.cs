@@ -125,7 +125,7 @@ public class UiDrawingTests
         for (var y = 0; y < 4; y++)
             for (var x = 0; x < 2; x++)
                 top.AsSpan((y * 4 + x) * 4, 4).Fill(255);
-        var chain = UiMipmaps.Chain(top, 4, out var levels);
+        var chain = Mipmaps.Chain(top, 4, 4, 4, out var levels);
 
         Assert.Equal(3, levels);
         Assert.Equal(top, chain[..64]);
@@ -138,6 +138,6 @@ public class UiDrawingTests
     [InlineData(96)]
     public void Mipmaps_need_a_power_of_two_side(int side)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => UiMipmaps.Chain(new byte[side * side * 4], side, out _));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mipmaps.Chain(new byte[side * side * 4], side, side, 4, out _));
     }
 }

@@ -10,7 +10,7 @@ namespace Pallina.Desktop.Rendering.Ui;
 /// like the scene's shapes, each cut to the clipping panels above it and faded by the panels' alpha
 /// (a model shows whole or not at all).
 /// </summary>
-internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter painter) : ICanvasPass, IDisposable
+internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter painter) : ICanvasPass, IDisposable
 {
     private const float PlaceholderLine = 6f;
     private const float FocusMargin = 10f;
@@ -18,7 +18,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
     private static readonly Color FocusColour = new(255, 200, 61, 255);
     private static readonly Color Placeholder = new(255, 0, 255, 255);
 
-    private readonly UiSprites _sprites = new(atlas, font);
+    private readonly UiSprites _sprites = new(sprites);
     private readonly UiLabels _labels = new(font);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly UiModels _models = new(painter);
@@ -115,7 +115,7 @@ internal sealed class UiPass(GameFont font, SpriteAtlas atlas, ShapePainter pain
             return;
         }
         UiBlend.Premultiplied();
-        // The sprites keep their render texture's rows, stored upside down: hence the negative source height.
+        // A sprite's rows run from its bottom up: hence the negative source height.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         Raylib.DrawTexturePro(texture, source, box, default, 0, UiColours.Premultiplied(colour));
     }

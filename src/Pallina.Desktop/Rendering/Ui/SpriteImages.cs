@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+using Pallina.Platform.UI;
+
+namespace Pallina.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Every sprite of an atlas painted on the CPU, with its mipmaps (which keep it smooth at small sizes),
+/// ready for the window's thread to load as textures. Sprites are painted side by side on the thread pool.
+/// </summary>
+internal sealed class SpriteImages
+{
+    public const int Side = 256;
+
+    private readonly ConcurrentDictionary<string, (byte[] Chain, int Levels)> _images = new(StringComparer.Ordinal);
+
+    private SpriteImages() { }
+
+    /// <param name="font">The glyphs for sprites with text; asked for only by those, so the others need not wait for them.</param>
+    public static SpriteImages Paint(SpriteAtlas atlas, Func<FontAtlas?> font)
+    {
+        var images = new SpriteImages();
+        Parallel.ForEach(atlas.Names.ToArray(), name =>
+        {
+            var painter = new UiSpritePainter(Side, font);
+            atlas.TryPaint(name, painter);
+            var chain = Mipmaps.Chain(painter.ToBytes(), Side, Side, 4, out var levels);
+            images._images[name] = (chain, levels);
+        });
+        return images;
+    }
+
+    public IEnumerable<KeyValuePair<string, (byte[] Chain, int Levels)>> All => _images;
+}
