@@ -2,12 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using Pallina.Desktop.Window;
 using Raylib_cs;
 
 /// <summary>
 /// Start-up: from the process's start to its first frame on the screen, for the game (a launch on a fresh
 /// record, which opens the menu) and for a bare Raylib-cs window of the same size that draws one frame, run
-/// in turn. Both are timed by the process itself against its start time as the system gives it.
+/// in turn. The bare window is opened twice: as the game opens its own (resizable, multisampled), which is
+/// the same work, and plain, with no flags. All are timed by the process itself against its start time as the
+/// system gives it.
 /// </summary>
 public static partial class StartupBench
 {
@@ -26,27 +29,40 @@ public static partial class StartupBench
         var script = Path.Combine(folder.FullName, "first-frame.txt");
         File.WriteAllText(script, "step 1\nquit\n");
         Console.WriteLine($"game: {game}");
-        var bare = new List<double>();
-        var ours = new List<double>();
+        var bench = Path.Combine(AppContext.BaseDirectory, "Pallina.Bench");
+        var (same, plain, ours) = (new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < Runs; i++)
         {
-            bare.Add(Time(Path.Combine(AppContext.BaseDirectory, "Pallina.Bench"), [ChildFlag, "540x960"]));
+            same.Add(Time(bench, [ChildFlag, "540x960", GameFlags]));
+            plain.Add(Time(bench, [ChildFlag, "540x960", PlainFlags]));
             var record = Path.Combine(folder.FullName, $"record{i}.json");
             ours.Add(Time(game, ["--record", record, "--script", script, "--window", "540x960"]));
         }
         folder.Delete(recursive: true);
-        var (b, g) = (FrameBench.Median([.. bare]), FrameBench.Median([.. ours]));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, median of {Runs}: bare Raylib-cs window {b:F0} ms, game (menu) {g:F0} ms, ratio {g / b:F2}x"));
-        Console.WriteLine($"  bare: {string.Join(" ", bare.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}");
-        Console.WriteLine($"  game: {string.Join(" ", ours.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))}");
+        var g = FrameBench.Median([.. ours]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame, median of {Runs}: game (menu) {g:F0} ms"));
+        foreach (var (name, times) in new[] { ("bare window as the game opens it", same), ("bare plain window", plain) })
+        {
+            var b = FrameBench.Median([.. times]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {b:F0} ms, game's ratio {g / b:F2}x"));
+        }
+        Console.WriteLine($"  game: {Listed(ours)}");
+        Console.WriteLine($"  bare, as the game's: {Listed(same)}");
+        Console.WriteLine($"  bare, plain: {Listed(plain)}");
         return 0;
     }
 
-    /// <summary>The bare window: opens, draws one frame, prints the time since the process started, closes.</summary>
-    public static int Child(string size)
+    private const string GameFlags = "game";
+    private const string PlainFlags = "plain";
+
+    private static string Listed(List<double> times) => string.Join(" ", times.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
+
+    /// <summary>The bare window: opens (with the game's flags or none), draws one frame, prints the time since the process started, closes.</summary>
+    public static int Child(string size, string flags)
     {
         var parts = size.Split('x');
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        if (flags == GameFlags) Raylib.SetConfigFlags(GameWindow.Flags(paced: false));
         Raylib.InitWindow(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.DarkBlue);

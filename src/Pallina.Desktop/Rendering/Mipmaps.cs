@@ -11,6 +11,15 @@ internal static class Mipmaps
     /// <summary>Every level, largest first, one after the other; both sides must be powers of two.</summary>
     public static byte[] Chain(ReadOnlySpan<byte> top, int width, int height, int channels, out int levels)
     {
+        var chain = Allocate(width, height, channels, out levels);
+        top[..(width * height * channels)].CopyTo(chain);
+        Fill(chain, width, height, channels);
+        return chain;
+    }
+
+    /// <summary>Room for every level, the largest first: the caller paints it, then <see cref="Fill"/> makes the rest.</summary>
+    public static byte[] Allocate(int width, int height, int channels, out int levels)
+    {
         CheckSide(width, nameof(width));
         CheckSide(height, nameof(height));
         levels = 1 + (int)Math.Log2(Math.Max(width, height));
@@ -20,10 +29,13 @@ internal static class Mipmaps
             total += w * h * channels;
             if (w == 1 && h == 1) break;
         }
-        var chain = new byte[total];
-        var size = width * height * channels;
-        top[..size].CopyTo(chain);
-        var (from, at) = (0, size);
+        return new byte[total];
+    }
+
+    /// <summary>Makes every level below the largest, which the chain already holds.</summary>
+    public static void Fill(byte[] chain, int width, int height, int channels)
+    {
+        var (from, at) = (0, width * height * channels);
         for (var (w, h) = (width, height); w > 1 || h > 1;)
         {
             var (half, halfH) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
@@ -31,7 +43,6 @@ internal static class Mipmaps
             (from, at) = (at, at + half * halfH * channels);
             (w, h) = (half, halfH);
         }
-        return chain;
     }
 
     private static void CheckSide(int side, string name)

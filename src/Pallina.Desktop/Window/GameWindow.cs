@@ -19,7 +19,7 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(int width, int height, bool paced, Log log)
     {
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(Flags(paced));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -35,6 +35,9 @@ internal sealed class GameWindow : IDisposable
         }
         return new GameWindow();
     }
+
+    /// <summary>What the window asks of the windowing system.</summary>
+    public static ConfigFlags Flags(bool paced) => ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (paced ? ConfigFlags.VSyncHint : 0);
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();

@@ -21,17 +21,21 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
-    /// <summary>Runs <paramref name="action"/> with raylib's warnings muted, for calls whose failure the caller reports itself.</summary>
+    // Muting is per thread: the window may be opening on another thread, and its warnings must still reach the log.
+    [ThreadStatic] private static bool t_quiet;
+
+    /// <summary>Runs <paramref name="action"/> with raylib's warnings from this thread muted, for calls whose failure the caller reports itself.</summary>
     public static void Quietly(Action action)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        t_quiet = true;
         try { action(); }
-        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        finally { t_quiet = false; }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
+        if (t_quiet) return;
         var message = Logging.GetLogMessage((nint)text, (nint)args);
         s_log?.Write($"raylib {(TraceLogLevel)level}: {message}");
     }

@@ -1,10 +1,8 @@
-using Pallina.Desktop.Audio;
 using Pallina.Desktop.Input;
 using Pallina.Desktop.Rendering;
 using Pallina.Game;
 using Pallina.Platform.Ads;
 using Pallina.Platform.Hosting;
-using Pallina.Platform.Store;
 using Raylib_cs;
 
 namespace Pallina.Desktop.Window;
@@ -18,7 +16,7 @@ internal static class WindowRun
     public static int Run(Launch launch)
     {
         var commandLine = launch.CommandLine;
-        // Raylib's messages reach the log from the threads that prepare the pictures too.
+        // Raylib's messages reach the log from the threads that prepare the game too.
         RaylibLog.RouteTo(launch.Log);
         var pictures = PreparedPictures.Start(GameSetup.RegisterSprites);
         WarmUp.Start(commandLine.WindowWidth, commandLine.WindowHeight);
@@ -34,21 +32,16 @@ internal static class WindowRun
         var settingsPath = WindowSettings.PathBeside(launch.RecordPath);
         var remembered = played ? WindowSettings.Load(settingsPath, launch.Log) : null;
         var (width, height) = remembered is { } r && !commandLine.WindowGiven ? (r.Width, r.Height) : (commandLine.WindowWidth, commandLine.WindowHeight);
+        var starting = GameStart.Begin(launch, width, height);
         using var window = GameWindow.Open(width, height, paced: played, launch.Log);
+        using var started = starting.GetAwaiter().GetResult();
         if (window is null) return Launcher.Failure;
         var placement = new WindowPlacement(window);
         if (remembered is not null && !commandLine.WindowGiven) placement.Restore(remembered);
 
-        using var store = PlayerStore.Open(launch.RecordPath, launch.Log);
-        var audio = RaylibAudioDevice.OpenOrSilent(launch.Log);
-        using var audioOwner = audio as IDisposable;
-        var host = new GameHost(launch.Services(store, audio, window.Width, window.Height), GameSetup.RegisterScenes, GameSetup.MainScene)
-        {
-            AutoPlayer = GameSetup.AutoPlayer(),
-            AutoplayOn = commandLine.Autoplay,
-        };
+        var host = started.Host;
+        if ((window.Width, window.Height) != (width, height)) host.Engine.Screen.Resize(window.Width, window.Height);
         host.Engine.Screen.DisplayResolution = window.DisplayResolution;
-        GameSetup.RegisterSprites(host.Engine.Sprites);
 
         using var font = GameFont.From(pictures.Font, launch.Log);
         using var renderer = new CanvasRenderer(CanvasPasses.Create(font, pictures.Sprites, host.Ads), launch.Log);

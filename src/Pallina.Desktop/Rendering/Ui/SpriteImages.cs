@@ -10,6 +10,7 @@ namespace Pallina.Desktop.Rendering.Ui;
 internal sealed class SpriteImages
 {
     public const int Side = 256;
+    private const int Threads = 3;
 
     private readonly ConcurrentDictionary<string, (byte[] Chain, int Levels)> _images = new(StringComparer.Ordinal);
 
@@ -19,11 +20,14 @@ internal sealed class SpriteImages
     public static SpriteImages Paint(SpriteAtlas atlas, Func<FontAtlas?> font)
     {
         var images = new SpriteImages();
-        Parallel.ForEach(atlas.Names.ToArray(), name =>
+        // A few threads are enough to finish well before the window opens, and leave the rest to it.
+        Parallel.ForEach(atlas.Names.ToArray(), new ParallelOptions { MaxDegreeOfParallelism = Threads }, name =>
         {
-            var painter = new UiSpritePainter(Side, font);
+            using var painter = new UiSpritePainter(Side, font);
             atlas.TryPaint(name, painter);
-            var chain = Mipmaps.Chain(painter.ToBytes(), Side, Side, 4, out var levels);
+            var chain = Mipmaps.Allocate(Side, Side, 4, out var levels);
+            painter.CopyTo(chain);
+            Mipmaps.Fill(chain, Side, Side, 4);
             images._images[name] = (chain, levels);
         });
         return images;

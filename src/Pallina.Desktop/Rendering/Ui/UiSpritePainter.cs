@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
@@ -11,11 +12,12 @@ namespace Pallina.Desktop.Rendering.Ui;
 /// from the pixel's centre, so edges are smooth; the pixels end up holding colours multiplied by their alpha
 /// (see <see cref="UiBlend"/>), and a fully transparent shape cuts through what was painted.
 /// </summary>
-internal sealed class UiSpritePainter(int size, Func<FontAtlas?> font) : ISpritePainter
+internal sealed class UiSpritePainter(int size, Func<FontAtlas?> font) : ISpritePainter, IDisposable
 {
     private const int Channels = 4;
 
-    private readonly float[] _pixels = new float[size * size * Channels];
+    // Pooled: sprites are painted while the window opens, and fresh large arrays would compete with it for the memory map.
+    private readonly float[] _pixels = Rent(size * size * Channels);
 
     public int Size => size;
 
@@ -77,11 +79,18 @@ internal sealed class UiSpritePainter(int size, Func<FontAtlas?> font) : ISprite
     }
 
     /// <summary>The painted pixels as bytes, rows from the bottom.</summary>
-    public byte[] ToBytes()
+    public void CopyTo(Span<byte> bytes)
     {
-        var bytes = new byte[_pixels.Length];
-        for (var i = 0; i < bytes.Length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(_pixels[i], 0f, 1f) * 255f);
-        return bytes;
+        for (var i = 0; i < size * size * Channels; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(_pixels[i], 0f, 1f) * 255f);
+    }
+
+    public void Dispose() => ArrayPool<float>.Shared.Return(_pixels);
+
+    private static float[] Rent(int length)
+    {
+        var pixels = ArrayPool<float>.Shared.Rent(length);
+        Array.Clear(pixels, 0, length);
+        return pixels;
     }
 
     /// <summary>
