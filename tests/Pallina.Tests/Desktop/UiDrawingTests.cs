@@ -133,11 +133,24 @@ public class UiDrawingTests
         Assert.Equal(new byte[] { 128, 128, 128, 128 }, chain[80..]);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(96)]
-    public void Mipmaps_need_a_power_of_two_side(int side)
+    [Fact]
+    public void A_mask_twice_as_wide_as_high_halves_to_one_texel_averaging_pairs_once_a_side_is_one()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => Mipmaps.Chain(new byte[side * side * 4], side, side, 4, out _));
+        // A 4 x 2 mask, one byte a texel: 0 40 80 120 over 160 200 240 255.
+        byte[] top = [0, 40, 80, 120, 160, 200, 240, 255];
+        var chain = Mipmaps.Chain(top, 4, 2, 1, out var levels);
+
+        Assert.Equal(3, levels);
+        Assert.Equal(new byte[] { 100, 174 }, chain[8..10]);
+        Assert.Equal(new byte[] { 137 }, chain[10..]);
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(96, 96)]
+    [InlineData(128, 48)]
+    public void Mipmaps_need_power_of_two_sides(int width, int height)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mipmaps.Chain(new byte[Math.Max(1, width * height * 4)], width, height, 4, out _));
     }
 }
