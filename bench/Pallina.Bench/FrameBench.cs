@@ -14,12 +14,13 @@ using Pallina.Platform.Store;
 using Raylib_cs;
 
 /// <summary>
-/// The game's own frame against bare Raylib-cs drawing the same boxes, in one window of 540 x 960, one frame of
+/// The game's own frame against bare Raylib-cs drawing the same boxes, in a window of 540 x 960, one frame of
 /// each in turn: a run just started, a run 50 and 950 blocks on, and the lost view after a 1,000-block run. The bare
 /// frame clears the window and draws, in one instanced draw of unit cubes with a minimal shader, every shape
 /// that the camera's view holds (for the lost view, the whole course). Median milliseconds from the start of a
 /// frame to the return of the buffer swap, and their ratio; and the median time of the game's walk over the
-/// scene alone (gathering what the frame draws), which must not grow with the course.
+/// scene alone (gathering what the frame draws), which must not grow with the course. Measured twice: in a
+/// window without multisampling, then in the game's own, which has it (a fixed cost per frame for both).
 /// </summary>
 public static class FrameBench
 {
@@ -30,28 +31,65 @@ public static class FrameBench
 
     public static int Run()
     {
-        using var log = new Log(TextWriter.Null);
-        using var window = GameWindow.Open(Width, Height, paced: false, log);
-        if (window is null)
+        var scenes = Scenes();
+        Console.WriteLine($"{"window",-9} {"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS   walk µs");
+        // Plain first: raylib keeps the window flags it was given, so the multisampled window comes last.
+        foreach (var multisampled in (bool[])[false, true])
         {
-            Console.Error.WriteLine("frame: no window could be opened (run it under xvfb-run)");
-            return 1;
+            using var log = new Log(TextWriter.Null);
+            using var window = BenchWindow.Open(multisampled, log);
+            if (window is null)
+            {
+                Console.Error.WriteLine("frame: no window could be opened (run it under xvfb-run)");
+                return 1;
+            }
+            Measure(scenes, multisampled ? "msaa 4x" : "no msaa", log);
         }
-        using var font = GameFont.Load(log);
-        var scenes = new (string Name, Func<GameHost> Make)[]
+        return 0;
+    }
+
+    /// <summary>Saves the game's frame of every scene, in both windows, as PNGs in <paramref name="folder"/>, to compare drawings.</summary>
+    public static int Shots(string folder)
+    {
+        var scenes = Scenes();
+        foreach (var multisampled in (bool[])[false, true])
         {
-            ("run start", () => Played(distance: 0, steps: 240, lose: false)),
-            ("run at 50 blocks", () => Played(distance: 50, steps: 0, lose: false)),
-            ("run at 950 blocks", () => Played(distance: 950, steps: 0, lose: false)),
-            ("lost view, 1,000 blocks", () => Played(distance: 1000, steps: 0, lose: true)),
-        };
-        Console.WriteLine($"{"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS   walk µs");
+            using var log = new Log(TextWriter.Null);
+            using var window = BenchWindow.Open(multisampled, log);
+            if (window is null)
+            {
+                Console.Error.WriteLine("frame-shots: no window could be opened (run it under xvfb-run)");
+                return 1;
+            }
+            using var font = GameFont.Load(log);
+            foreach (var (name, host) in scenes)
+            {
+                using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log);
+                renderer.Draw(host.Engine);
+                var path = Path.Combine(folder, $"{(multisampled ? "msaa" : "plain")}-{name.Replace(' ', '-').Replace(",", "")}.png");
+                renderer.Draw(host.Engine, path);
+                Console.WriteLine(path);
+            }
+        }
+        return 0;
+    }
+
+    private static (string Name, GameHost Host)[] Scenes() =>
+    [
+        ("run start", Played(distance: 0, steps: 240, lose: false)),
+        ("run at 50 blocks", Played(distance: 50, steps: 0, lose: false)),
+        ("run at 950 blocks", Played(distance: 950, steps: 0, lose: false)),
+        ("lost view, 1,000 blocks", Played(distance: 1000, steps: 0, lose: true)),
+    ];
+
+    private static void Measure((string Name, GameHost Host)[] scenes, string windowName, Log log)
+    {
+        using var font = GameFont.Load(log);
         using var bare = new BareInstancing();
         var medians = new Dictionary<string, double>();
         var walks = new Dictionary<string, double>();
-        foreach (var (name, make) in scenes)
+        foreach (var (name, host) in scenes)
         {
-            var host = make();
             using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log);
             var boxes = BareInstancing.Shown(host.Engine.Scene, out var shapes);
             var camera = BareInstancing.CameraOf(host.Engine.Scene);
@@ -77,12 +115,11 @@ public static class FrameBench
                 walk[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
             var (g, b) = (Median(game), Median(plain));
-            Console.WriteLine($"{name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}   {Median(walk),8:F1}");
+            Console.WriteLine($"{windowName,-9} {name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}   {Median(walk),8:F1}");
             medians[name] = g;
             walks[name] = Median(walk);
         }
-        Console.WriteLine($"game frame at 950 blocks over the frame at 50: {medians["run at 950 blocks"] / medians["run at 50 blocks"]:F2}x; its scene walk: {walks["run at 950 blocks"] / walks["run at 50 blocks"]:F2}x");
-        return 0;
+        Console.WriteLine($"{windowName,-9} game frame at 950 blocks over the frame at 50: {medians["run at 950 blocks"] / medians["run at 50 blocks"]:F2}x; its scene walk: {walks["run at 950 blocks"] / walks["run at 50 blocks"]:F2}x");
     }
 
     /// <summary>A seeded run played by the autopilot to a distance, then on for some steps; lost (the autopilot let go) and settled if asked.</summary>
