@@ -6,7 +6,7 @@ namespace Pallina.Desktop.Rendering;
 /// <summary>
 /// The unit meshes: a cube of side 1 and its face towards the camera (at z = -0.5), a sphere of diameter 1
 /// (with texture coordinates, so a pattern shows the ball roll), coarser ones for balls drawn small, and a
-/// disc of diameter 1 in the x-y plane facing the camera (-z).
+/// disc of diameter 1 in the x-y plane facing the camera (-z); all of them indexed (see <see cref="MeshData"/>).
 /// </summary>
 internal sealed class Shapes : IDisposable
 {
@@ -24,12 +24,12 @@ internal sealed class Shapes : IDisposable
     public Shapes()
     {
         _meshes[(int)MeshKind.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        _meshes[(int)MeshKind.CubeFace] = Flat(Square(), z: -0.5f);
+        _meshes[(int)MeshKind.CubeFace] = Upload(MeshData.Fan(Square(), z: -0.5f));
         _meshes[(int)MeshKind.Sphere] = Sphere(SphereRings, SphereSlices);
         _meshes[(int)MeshKind.MediumSphere] = Sphere(MediumSphereRings, MediumSphereSlices);
         _meshes[(int)MeshKind.CoarseSphere] = Sphere(CoarseSphereRings, CoarseSphereSlices);
-        _meshes[(int)MeshKind.Disc] = Flat(Circle(DiscSegments), z: 0f);
-        _meshes[(int)MeshKind.CoarseDisc] = Flat(Circle(CoarseDiscSegments), z: 0f);
+        _meshes[(int)MeshKind.Disc] = Upload(MeshData.Fan(Circle(DiscSegments), z: 0f));
+        _meshes[(int)MeshKind.CoarseDisc] = Upload(MeshData.Fan(Circle(CoarseDiscSegments), z: 0f));
     }
 
     public Mesh this[MeshKind mesh] => _meshes[(int)mesh];
@@ -38,24 +38,23 @@ internal sealed class Shapes : IDisposable
     /// Raylib's sphere has its poles on z, towards the camera, where a pattern bunches up. Turned a quarter
     /// about x, its poles lie in the course plane and the camera sees the pattern's middle roll by. Its
     /// texture coordinates run u from pole to pole; swapped, they match the patterns (u once around).
+    /// Raylib gives every triangle corners of its own; they are welded into shared vertices.
     /// </summary>
     private static Mesh Sphere(int rings, int slices)
     {
-        var mesh = Raylib.GenMeshSphere(0.5f, rings, slices);
+        var generated = Raylib.GenMeshSphere(0.5f, rings, slices);
         var turn = Matrix4x4.CreateRotationX(MathF.PI / 2);
-        var vertices = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
+        var vertices = generated.VerticesAs<Vector3>().ToArray();
+        var normals = generated.NormalsAs<Vector3>().ToArray();
+        var uvs = generated.TexCoordsAs<Vector2>().ToArray();
+        Raylib.UnloadMesh(generated);
         for (var i = 0; i < vertices.Length; i++)
         {
             vertices[i] = Vector3.Transform(vertices[i], turn);
             normals[i] = Vector3.TransformNormal(normals[i], turn);
             uvs[i] = new Vector2(uvs[i].Y, uvs[i].X);
         }
-        Raylib.UpdateMeshBuffer<Vector3>(mesh, 0, vertices, 0);
-        Raylib.UpdateMeshBuffer<Vector2>(mesh, 1, uvs, 0);
-        Raylib.UpdateMeshBuffer<Vector3>(mesh, 2, normals, 0);
-        return mesh;
+        return Upload(MeshData.Weld(vertices, normals, uvs));
     }
 
     /// <summary>Corners as the camera sees them counter-clockwise (x right, -y up), so back-face culling keeps the face.</summary>
@@ -64,27 +63,17 @@ internal sealed class Shapes : IDisposable
     private static Vector2[] Circle(int segments) =>
         [.. Enumerable.Range(0, segments).Select(i => MathF.Tau * i / segments).Select(a => new Vector2(0.5f * MathF.Cos(a), -0.5f * MathF.Sin(a)))];
 
-    /// <summary>A convex outline as a fan of triangles from its first corner, facing -z, textured as the unit square it lies in.</summary>
-    private static Mesh Flat(Vector2[] outline, float z)
+    private static Mesh Upload(MeshData data)
     {
-        var triangles = outline.Length - 2;
-        var mesh = new Mesh(triangles * 3, triangles);
+        var mesh = new Mesh(data.Positions.Length, data.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
-        var vertices = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        for (var i = 0; i < triangles; i++)
-        {
-            ReadOnlySpan<Vector2> corners = [outline[0], outline[i + 1], outline[i + 2]];
-            for (var k = 0; k < 3; k++)
-            {
-                vertices[i * 3 + k] = new Vector3(corners[k], z);
-                normals[i * 3 + k] = -Vector3.UnitZ;
-                uvs[i * 3 + k] = new Vector2(0.5f + corners[k].X, 0.5f + corners[k].Y);
-            }
-        }
+        mesh.AllocIndices();
+        data.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        data.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
+        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
