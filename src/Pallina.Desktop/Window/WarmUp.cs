@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pallina.Desktop.Rendering;
 using Pallina.Game;
 using Pallina.Platform;
@@ -16,7 +17,11 @@ namespace Pallina.Desktop.Window;
 /// </summary>
 internal static class WarmUp
 {
-    public static void Start(int width, int height) => ThreadPool.UnsafeQueueUserWorkItem(_ => Run(width, height), null);
+    /// <summary>Starts the copy where code is compiled as it first runs; an executable compiled ahead of time has nothing to gain.</summary>
+    public static void Start(int width, int height)
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled) ThreadPool.UnsafeQueueUserWorkItem(_ => Run(width, height), null);
+    }
 
     private static void Run(int width, int height)
     {

@@ -20,7 +20,7 @@ internal static class WindowRun
         RaylibLog.RouteTo(launch.Log);
         var pictures = PreparedPictures.Start(GameSetup.RegisterSprites);
         WarmUp.Start(commandLine.WindowWidth, commandLine.WindowHeight);
-        if (DisplayProbe.WhyNoWindow() is { } reason)
+        if (DisplayProbe.WhyNoWindow(out var probe) is { } reason)
         {
             // The log shows it on the terminal too: one line there, and the same in the log's file.
             launch.Log.Write(DisplayProbe.Message(reason));
@@ -34,6 +34,7 @@ internal static class WindowRun
         var (width, height) = remembered is { } r && !commandLine.WindowGiven ? (r.Width, r.Height) : (commandLine.WindowWidth, commandLine.WindowHeight);
         var starting = GameStart.Begin(launch, width, height);
         using var window = GameWindow.Open(width, height, paced: played, launch.Log);
+        probe?.Dispose();
         using var started = starting.GetAwaiter().GetResult();
         if (window is null) return Launcher.Failure;
         var placement = new WindowPlacement(window);

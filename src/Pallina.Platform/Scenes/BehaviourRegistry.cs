@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Pallina.Platform.Scenes;
@@ -128,6 +129,8 @@ internal sealed class BehaviourRegistry(BehaviourFaults faults)
 
     private static readonly Comparison<Behaviour> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
+    // Behaviour is a Component, whose annotation keeps the methods of every behaviour type.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component is annotated to keep its methods")]
     private static (bool, bool) Inspect(Type type)
     {
         bool Overridden(string name) =>

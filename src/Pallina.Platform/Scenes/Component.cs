@@ -1,11 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pallina.Platform.Scenes;
 
 /// <summary>
 /// Anything attached to a <see cref="GameObject"/>. Fields of a component are its settings: copying a
 /// template copies them (see <see cref="TemplateCopier"/>), except fields marked <see cref="RuntimeOnlyAttribute"/>.
+/// Every component type keeps its fields and methods in a trimmed, ahead-of-time compiled build: templates
+/// copy the fields and buttons call handlers by name.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes Reflected =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     [RuntimeOnly] private GameObject? _gameObject;
     [RuntimeOnly] private bool _destroyed;
     [RuntimeOnly] private bool _toldLive;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Pallina.Platform.Scenes;
@@ -50,7 +51,8 @@ internal static class TemplateCopier
         {
             if (field.IsDefined(typeof(RuntimeOnlyAttribute)))
             {
-                field.SetValue(target, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                // Null sets a field of a value type to its default.
+                field.SetValue(target, null);
                 continue;
             }
             var value = field.GetValue(source);
@@ -70,6 +72,9 @@ internal static class TemplateCopier
         }
     }
 
+    // Component's annotation keeps the fields of every component type and of each of its bases.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component is annotated to keep its fields")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component is annotated to keep its fields")]
     private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
