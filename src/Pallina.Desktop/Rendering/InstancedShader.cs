@@ -7,7 +7,8 @@ namespace Pallina.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL 330 shaders shapes are drawn with (Shaders/instanced.*): per-instance model matrices, a
-/// directional light with ambient, and the two colours of a pattern; and a flat one for unlit plain colours.
+/// directional light with ambient, and the two colours of a pattern; the same without pattern and highlight
+/// for matte plain shapes; and a flat one for unlit plain colours (see <see cref="ShapeShader"/>).
 /// </summary>
 internal sealed unsafe class InstancedShader : IDisposable
 {
@@ -15,18 +16,24 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly int _lit;
     private readonly int _bevel;
     private readonly int _gloss;
+    private readonly int _matteBevel;
 
     public InstancedShader()
     {
         Shader = Load("instanced");
+        Matte = Load("instanced", "#define MATTE");
         Flat = Load("flat");
         _secondColour = Raylib.GetShaderLocation(Shader, "secondColour");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _bevel = Raylib.GetShaderLocation(Shader, "bevel");
         _gloss = Raylib.GetShaderLocation(Shader, "gloss");
+        _matteBevel = Raylib.GetShaderLocation(Matte, "bevel");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The full shader without the pattern and the highlight, for lit plain shapes that do not shine.</summary>
+    public Shader Matte { get; }
 
     /// <summary>
     /// The same placing with nothing else (Shaders/flat.*), for unlit plain materials: what the full shader
@@ -35,9 +42,16 @@ internal sealed unsafe class InstancedShader : IDisposable
     /// </summary>
     public Shader Flat { get; }
 
-    private static Shader Load(string name)
+    /// <param name="define">A line put after the fragment shader's version line, to build a variant of it.</param>
+    private static Shader Load(string name, string? define = null)
     {
-        var shader = Raylib.LoadShaderFromMemory(Source($"{name}.vert"), Source($"{name}.frag"));
+        var fragment = Source($"{name}.frag");
+        if (define is not null)
+        {
+            var afterVersion = fragment.IndexOf('\n') + 1;
+            fragment = fragment[..afterVersion] + define + "\n" + fragment[afterVersion..];
+        }
+        var shader = Raylib.LoadShaderFromMemory(Source($"{name}.vert"), fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The {name} shader did not build: drawing needs OpenGL 3.3 (see the log for the driver's words).");
         // Raylib 5.5 takes the per-instance matrix attribute from the model-matrix slot.
@@ -54,6 +68,10 @@ internal sealed unsafe class InstancedShader : IDisposable
         Raylib.SetShaderValue(Shader, _gloss, surface.Gloss, ShaderUniformDataType.Float);
     }
 
+    /// <summary>Sets how the next matte draws' surfaces take the light.</summary>
+    public void SetMatteSurface(ShapeSurface surface) =>
+        Raylib.SetShaderValue(Matte, _matteBevel, surface.Bevel, ShaderUniformDataType.Float);
+
     private static string Source(string name)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream($"Pallina.Desktop.Shaders.{name}")
@@ -65,6 +83,7 @@ internal sealed unsafe class InstancedShader : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(Flat);
+        Raylib.UnloadShader(Matte);
         Raylib.UnloadShader(Shader);
     }
 }

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Pattern = Pallina.Platform.Render.Pattern;
 
 namespace Pallina.Desktop.Rendering;
 
@@ -14,14 +13,17 @@ internal sealed unsafe class ShapePainter : IDisposable
     private readonly Shapes _shapes = new();
     private readonly InstancedShader _shader = new();
     private readonly PatternTextures _patterns = new();
-    // One raylib material serves every batch (and one more the unlit plain ones): texture and colour are set before each draw.
+    // One raylib material serves every batch (and one each the matte and the flat ones): texture and colour are set before each draw.
     private readonly Material _material;
+    private readonly Material _matte;
     private readonly Material _flat;
 
     public ShapePainter()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _matte = Raylib.LoadMaterialDefault();
+        _matte.Shader = _shader.Matte;
         _flat = Raylib.LoadMaterialDefault();
         _flat.Shader = _shader.Flat;
     }
@@ -41,11 +43,17 @@ internal sealed unsafe class ShapePainter : IDisposable
             var batch = all[i];
             if (batch.Count == 0 || batch.Translucent != translucent) continue;
             var material = batch.Material;
-            if (!material.Lit && material.Pattern == Pattern.Plain)
+            switch (ShapeShaders.For(material, batch.Mesh))
             {
-                _flat.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
-                Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _flat, batch.Transforms, batch.Count);
-                continue;
+                case ShapeShader.Flat:
+                    _flat.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
+                    Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _flat, batch.Transforms, batch.Count);
+                    continue;
+                case ShapeShader.Matte:
+                    _matte.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
+                    _shader.SetMatteSurface(ShapeSurface.Of(batch.Mesh));
+                    Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _matte, batch.Transforms, batch.Count);
+                    continue;
             }
             map->Texture = _patterns.For(material.Pattern);
             map->Color = material.Colour.ToRaylib();
@@ -58,6 +66,7 @@ internal sealed unsafe class ShapePainter : IDisposable
     {
         // Not UnloadMaterial: that would unload the shader and the textures, which are owned here.
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_matte.Maps);
         Raylib.MemFree(_flat.Maps);
         _patterns.Dispose();
         _shader.Dispose();

@@ -27,12 +27,17 @@ const float diffuse = 0.62;
 
 void main()
 {
+#ifdef MATTE
+    // Lit, plain and without a highlight: what the rest would add is nothing.
+    vec4 base = colDiffuse;
+#else
     vec4 base = mix(colDiffuse, secondColour, texture(texture0, fragTexCoord).r);
     if (lit < 0.5)
     {
         finalColor = base;
         return;
     }
+#endif
     vec3 n = normalize(fragNormal);
     float shade = ambient + diffuse * max(dot(n, toLight), 0.0);
     if (bevel > 0.0)
@@ -42,6 +47,10 @@ void main()
         float edge = min(d.x, min(d.y, d.z));
         shade *= mix(0.7, 1.0, smoothstep(0.0, bevel, edge));
     }
+#ifdef MATTE
+    finalColor = vec4(base.rgb * shade, base.a);
+#else
     float highlight = gloss * pow(max(dot(n, normalize(toLight + toViewer)), 0.0), 40.0);
     finalColor = vec4(base.rgb * shade + vec3(highlight), base.a);
+#endif
 }
