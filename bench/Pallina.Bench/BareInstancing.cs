@@ -32,8 +32,12 @@ internal sealed class BareInstancing : IDisposable
     private readonly Shader _shader;
     private Material _material;
 
-    public unsafe BareInstancing()
+    private readonly MultisampleTarget? _samples;
+
+    /// <param name="samples">The window's multisampled target, drawn into as the game's frames are; null for none.</param>
+    public unsafe BareInstancing(MultisampleTarget? samples)
     {
+        _samples = samples;
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _material = Raylib.LoadMaterialDefault();
@@ -74,11 +78,13 @@ internal sealed class BareInstancing : IDisposable
     public void Draw(Camera camera, Matrix4x4[] boxes)
     {
         Raylib.BeginDrawing();
+        var sampled = _samples?.Begin() == true;
         Raylib.ClearBackground(camera.Background.ToRaylib());
         var position = camera.Transform.Position;
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));
         Raylib.DrawMeshInstanced(_cube, _material, boxes, boxes.Length);
         Raylib.EndMode3D();
+        if (sampled) _samples!.Resolve();
         Raylib.EndDrawing();
     }
 

@@ -20,7 +20,8 @@ using Raylib_cs;
 /// that the camera's view holds (for the lost view, the whole course). Median milliseconds from the start of a
 /// frame to the return of the buffer swap, and their ratio; and the median time of the game's walk over the
 /// scene alone (gathering what the frame draws), which must not grow with the course. Measured twice: in a
-/// window without multisampling, then in the game's own, which has it (a fixed cost per frame for both).
+/// window without multisampling, then in the game's own, whose frames both draw into its multisampled
+/// target (a fixed cost per frame for both).
 /// </summary>
 public static class FrameBench
 {
@@ -33,17 +34,16 @@ public static class FrameBench
     {
         var scenes = Scenes();
         Console.WriteLine($"{"window",-9} {"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS   walk µs");
-        // Plain first: raylib keeps the window flags it was given, so the multisampled window comes last.
         foreach (var multisampled in (bool[])[false, true])
         {
             using var log = new Log(TextWriter.Null);
-            using var window = BenchWindow.Open(multisampled, log);
+            using var window = GameWindow.Open(Width, Height, paced: false, log, multisampled);
             if (window is null)
             {
                 Console.Error.WriteLine("frame: no window could be opened (run it under xvfb-run)");
                 return 1;
             }
-            Measure(scenes, multisampled ? "msaa 4x" : "no msaa", log);
+            Measure(scenes, multisampled ? "msaa 4x" : "no msaa", window.Samples, log);
         }
         return 0;
     }
@@ -55,7 +55,7 @@ public static class FrameBench
         foreach (var multisampled in (bool[])[false, true])
         {
             using var log = new Log(TextWriter.Null);
-            using var window = BenchWindow.Open(multisampled, log);
+            using var window = GameWindow.Open(Width, Height, paced: false, log, multisampled);
             if (window is null)
             {
                 Console.Error.WriteLine("frame-shots: no window could be opened (run it under xvfb-run)");
@@ -64,7 +64,7 @@ public static class FrameBench
             using var font = GameFont.Load(log);
             foreach (var (name, host) in scenes)
             {
-                using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log);
+                using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log, window.Samples);
                 renderer.Draw(host.Engine);
                 var path = Path.Combine(folder, $"{(multisampled ? "msaa" : "plain")}-{name.Replace(' ', '-').Replace(",", "")}.png");
                 renderer.Draw(host.Engine, path);
@@ -82,15 +82,15 @@ public static class FrameBench
         ("lost view, 1,000 blocks", Played(distance: 1000, steps: 0, lose: true)),
     ];
 
-    private static void Measure((string Name, GameHost Host)[] scenes, string windowName, Log log)
+    private static void Measure((string Name, GameHost Host)[] scenes, string windowName, MultisampleTarget? samples, Log log)
     {
         using var font = GameFont.Load(log);
-        using var bare = new BareInstancing();
+        using var bare = new BareInstancing(samples);
         var medians = new Dictionary<string, double>();
         var walks = new Dictionary<string, double>();
         foreach (var (name, host) in scenes)
         {
-            using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log);
+            using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log, samples);
             var boxes = BareInstancing.Shown(host.Engine.Scene, out var shapes);
             var camera = BareInstancing.CameraOf(host.Engine.Scene);
             for (var i = 0; i < WarmUpFrames; i++)

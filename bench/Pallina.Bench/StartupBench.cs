@@ -2,14 +2,16 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using Pallina.Desktop.Rendering;
 using Pallina.Desktop.Window;
+using Pallina.Platform.Diagnostics;
 using Raylib_cs;
 
 /// <summary>
 /// Start-up: from the process's start to its first frame on the screen, for the game (a launch on a fresh
 /// record, which opens the menu) and for a bare Raylib-cs window of the same size that draws one frame, run
-/// in turn. The bare window is opened twice: as the game opens its own (resizable, multisampled), which is
-/// the same work, and plain, with no flags. All are timed by the process itself against its start time as the
+/// in turn. The bare window is opened twice: as the game opens its own (resizable, drawing into a
+/// multisampled target), which is the same work, and plain, with no flags. All are timed by the process itself against its start time as the
 /// system gives it.
 /// </summary>
 public static partial class StartupBench
@@ -62,13 +64,19 @@ public static partial class StartupBench
     {
         var parts = size.Split('x');
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        if (flags == GameFlags) Raylib.SetConfigFlags(GameWindow.Flags(paced: false));
+        var game = flags == GameFlags;
+        if (game) Raylib.SetConfigFlags(GameWindow.Flags(paced: false));
         Raylib.InitWindow(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), "bare");
+        // As the game's window: the frame drawn into a multisampled target and resolved.
+        var samples = game ? MultisampleTarget.Create(new Log(TextWriter.Null)) : null;
         Raylib.BeginDrawing();
+        var sampled = samples?.Begin() == true;
         Raylib.ClearBackground(Color.DarkBlue);
+        if (sampled) samples!.Resolve();
         Raylib.EndDrawing();
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn after {ms:0} ms"));
+        samples?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

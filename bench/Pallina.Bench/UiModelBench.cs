@@ -38,7 +38,7 @@ public static class UiModelBench
         using var font = GameFont.Load(log);
         var cases = Enum.GetValues<Models>();
         var hosts = cases.Select(models => Host(models, log)).ToArray();
-        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, hosts[0].Engine.Sprites, hosts[0].Ads), log);
+        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, hosts[0].Engine.Sprites, hosts[0].Ads), log, window.Samples);
         var keys = new HashSet<Key>();
         var times = cases.Select(_ => new double[Rounds]).ToArray();
         for (var round = -WarmUpFrames; round < Rounds; round++)

@@ -6,9 +6,10 @@ namespace Pallina.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: the passes paint the canvas (1080 units wide, as tall as the window's shape asks) straight
-/// into the window's letterboxed rectangle, at the window's own pixel size, and dark bars fill the rest.
+/// into the window's letterboxed rectangle, at the window's own pixel size, and dark bars fill the rest;
+/// through the window's multisampled target where it has one.
 /// </summary>
-internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log) : IDisposable
+internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log, MultisampleTarget? samples) : IDisposable
 {
     private static readonly Color Bars = new(8, 9, 12, 255);
 
@@ -22,12 +23,14 @@ internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log)
         if (engine.Scenes.Active is { } scene) _contents.Gather(scene, box.CanvasWidth / (float)box.CanvasHeight, box);
 
         Raylib.BeginDrawing();
+        var sampled = samples?.Begin() == true;
         box.Enter();
         var frame = new CanvasFrame(engine, _contents, box);
         for (var i = 0; i < passes.Count; i++) passes[i].Draw(frame);
         box.Leave();
         // What a pass drew past the canvas's edges (the 3D view's background, a widget sliding in) goes under the bars.
         box.DrawBars(Bars);
+        if (sampled) samples!.Resolve();
         if (capturePath is not null) Capture(capturePath);
         Raylib.EndDrawing();
     }

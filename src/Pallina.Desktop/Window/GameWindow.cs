@@ -1,3 +1,4 @@
+using Pallina.Desktop.Rendering;
 using Pallina.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -14,9 +15,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens a resizable window; null (with a log line) where none can be had. A paced window waits for the
     /// display between frames; a scripted run is not paced, so it runs as fast as it can draw. Drawn at the
-    /// window's own size, balls and rounded panels want multisampling to keep their edges smooth.
+    /// window's own size, balls and rounded panels want multisampling to keep their edges smooth: frames are
+    /// drawn into <see cref="Samples"/> (unless <paramref name="multisampled"/> is false, for comparisons).
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool paced, Log log)
+    public static GameWindow? Open(int width, int height, bool paced, Log log, bool multisampled = true)
     {
         RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(Flags(paced));
@@ -33,11 +35,14 @@ internal sealed class GameWindow : IDisposable
             var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(rate > 0 ? rate : FallbackRefreshRate);
         }
-        return new GameWindow();
+        return new GameWindow { Samples = multisampled ? MultisampleTarget.Create(log) : null };
     }
 
+    /// <summary>Where frames are drawn multisampled; null where the driver gives none.</summary>
+    public MultisampleTarget? Samples { get; private init; }
+
     /// <summary>What the window asks of the windowing system.</summary>
-    public static ConfigFlags Flags(bool paced) => ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (paced ? ConfigFlags.VSyncHint : 0);
+    public static ConfigFlags Flags(bool paced) => ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0);
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -72,5 +77,9 @@ internal sealed class GameWindow : IDisposable
         set => Raylib.SetWindowPosition(value.X, value.Y);
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Samples?.Dispose();
+        Raylib.CloseWindow();
+    }
 }

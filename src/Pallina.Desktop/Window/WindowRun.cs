@@ -45,7 +45,7 @@ internal static class WindowRun
         host.Engine.Screen.DisplayResolution = window.DisplayResolution;
 
         using var font = GameFont.From(pictures.Font, launch.Log);
-        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, pictures.Sprites, host.Ads), launch.Log);
+        using var renderer = new CanvasRenderer(CanvasPasses.Create(font, pictures.Sprites, host.Ads), launch.Log, window.Samples);
         var desktop = new DesktopWindow(window, host.Engine, renderer);
         if (launch.Script is { } script)
             Script.Run(script, new WindowScriptTarget(host, desktop), launch.Output, launch.Errors);

@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+using Pallina.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Pallina.Desktop.Rendering;
+
+/// <summary>
+/// A multisampled framebuffer of the window's size that a frame is drawn into and then resolved into the
+/// window, so balls and rounded panels keep smooth edges. Asking the windowing system for a multisampled
+/// window instead does the same, but a software GL driver takes a twentieth of a second longer to open such
+/// a window; a renderbuffer of our own costs next to nothing. The GL calls it needs beyond raylib's are the
+/// ones raylib itself has loaded (its loader's function pointers).
+/// </summary>
+internal sealed unsafe class MultisampleTarget : IDisposable
+{
+    public const int Samples = 4;
+
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Renderbuffer = 0x8D41;
+    private const int ColourAttachment = 0x8CE0;
+    private const int DepthAttachment = 0x8D00;
+    private const int Rgba8 = 0x8058;
+    private const int Depth24 = 0x81A6;
+    private const int Complete = 0x8CD5;
+    private const int ColourBit = 0x4000;
+    private const int Nearest = 0x2600;
+
+    private readonly Gl _gl;
+    private uint _framebuffer;
+    private uint _colour;
+    private uint _depth;
+
+    private MultisampleTarget(Gl gl) => _gl = gl;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>The target for the window's framebuffer as it is now; null (with a log line) where the driver cannot give one.</summary>
+    public static MultisampleTarget? Create(Log log)
+    {
+        if (Gl.Load() is not { } gl)
+        {
+            log.Write("Multisampling: the GL functions it needs are not there; edges are drawn unsmoothed.");
+            return null;
+        }
+        var target = new MultisampleTarget(gl);
+        if (target.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return target;
+        target.Dispose();
+        log.Write("Multisampling: the driver gave no complete multisampled framebuffer; edges are drawn unsmoothed.");
+        return null;
+    }
+
+    /// <summary>Starts drawing the frame into the samples, first following the window's size; false when the window has no area.</summary>
+    public bool Begin()
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (width <= 0 || height <= 0 || (!(width == Width && height == Height) && !Fit(width, height))) return false;
+        _gl.BindFramebuffer(Framebuffer, _framebuffer);
+        return true;
+    }
+
+    /// <summary>Resolves what was drawn into the window's own framebuffer, which is bound again for whatever follows (a screenshot, the swap).</summary>
+    public void Resolve()
+    {
+        Rlgl.DrawRenderBatchActive();
+        // A scissor still set would cut the copy.
+        Rlgl.DisableScissorTest();
+        _gl.BindFramebuffer(ReadFramebuffer, _framebuffer);
+        _gl.BindFramebuffer(DrawFramebuffer, 0);
+        _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColourBit, Nearest);
+        _gl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    private bool Fit(int width, int height)
+    {
+        Release();
+        (Width, Height) = (width, height);
+        uint framebuffer, colour, depth;
+        _gl.GenFramebuffers(1, &framebuffer);
+        _gl.GenRenderbuffers(1, &colour);
+        _gl.GenRenderbuffers(1, &depth);
+        (_framebuffer, _colour, _depth) = (framebuffer, colour, depth);
+        _gl.BindRenderbuffer(Renderbuffer, colour);
+        _gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Rgba8, width, height);
+        _gl.BindRenderbuffer(Renderbuffer, depth);
+        _gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Depth24, width, height);
+        _gl.BindRenderbuffer(Renderbuffer, 0);
+        _gl.BindFramebuffer(Framebuffer, framebuffer);
+        _gl.FramebufferRenderbuffer(Framebuffer, ColourAttachment, Renderbuffer, colour);
+        _gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, depth);
+        var complete = _gl.CheckFramebufferStatus(Framebuffer) == Complete;
+        _gl.BindFramebuffer(Framebuffer, 0);
+        return complete;
+    }
+
+    private void Release()
+    {
+        if (_framebuffer == 0) return;
+        uint framebuffer = _framebuffer, colour = _colour, depth = _depth;
+        _gl.DeleteFramebuffers(1, &framebuffer);
+        _gl.DeleteRenderbuffers(1, &colour);
+        _gl.DeleteRenderbuffers(1, &depth);
+        (_framebuffer, _colour, _depth) = (0, 0, 0);
+    }
+
+    public void Dispose() => Release();
+
+    /// <summary>The GL functions raylib's loader fetched when the window opened, read from its exported pointers.</summary>
+    private sealed class Gl
+    {
+        public delegate* unmanaged[Cdecl]<int, uint*, void> GenFramebuffers;
+        public delegate* unmanaged[Cdecl]<int, uint*, void> DeleteFramebuffers;
+        public delegate* unmanaged[Cdecl]<int, uint, void> BindFramebuffer;
+        public delegate* unmanaged[Cdecl]<int, int> CheckFramebufferStatus;
+        public delegate* unmanaged[Cdecl]<int, uint*, void> GenRenderbuffers;
+        public delegate* unmanaged[Cdecl]<int, uint*, void> DeleteRenderbuffers;
+        public delegate* unmanaged[Cdecl]<int, uint, void> BindRenderbuffer;
+        public delegate* unmanaged[Cdecl]<int, int, int, int, int, void> RenderbufferStorageMultisample;
+        public delegate* unmanaged[Cdecl]<int, int, int, uint, void> FramebufferRenderbuffer;
+        public delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer;
+
+        public static Gl? Load()
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return null;
+            var gl = new Gl();
+            var all = true;
+            nint Get(string name)
+            {
+                // Each export is a variable holding the function's address, zero where the driver lacks it.
+                if (!NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) || *(nint*)slot == 0) all = false;
+                return all ? *(nint*)slot : 0;
+            }
+            gl.GenFramebuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenFramebuffers");
+            gl.DeleteFramebuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteFramebuffers");
+            gl.BindFramebuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)Get("glBindFramebuffer");
+            gl.CheckFramebufferStatus = (delegate* unmanaged[Cdecl]<int, int>)Get("glCheckFramebufferStatus");
+            gl.GenRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenRenderbuffers");
+            gl.DeleteRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteRenderbuffers");
+            gl.BindRenderbuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)Get("glBindRenderbuffer");
+            gl.RenderbufferStorageMultisample = (delegate* unmanaged[Cdecl]<int, int, int, int, int, void>)Get("glRenderbufferStorageMultisample");
+            gl.FramebufferRenderbuffer = (delegate* unmanaged[Cdecl]<int, int, int, uint, void>)Get("glFramebufferRenderbuffer");
+            gl.BlitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void>)Get("glBlitFramebuffer");
+            return all ? gl : null;
+        }
+    }
+}
