@@ -8,8 +8,10 @@ namespace Pallina.Desktop.Rendering;
 /// A multisampled framebuffer of the window's size that a frame is drawn into and then resolved into the
 /// window, so balls and rounded panels keep smooth edges. Asking the windowing system for a multisampled
 /// window instead does the same, but a software GL driver takes a twentieth of a second longer to open such
-/// a window; a renderbuffer of our own costs next to nothing. The GL calls it needs beyond raylib's are the
-/// ones raylib itself has loaded (its loader's function pointers).
+/// a window. The first frame goes to the window directly: the first resolve has a software driver build its
+/// copying shaders, some 40 ms that the player would otherwise wait through before seeing anything; from the
+/// second frame on, frames are multisampled. The GL calls it needs beyond raylib's are the ones raylib itself
+/// has loaded (its loader's function pointers).
 /// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
@@ -28,35 +30,46 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private const int Nearest = 0x2600;
 
     private readonly Gl _gl;
+    private readonly Log _log;
     private uint _framebuffer;
     private uint _colour;
     private uint _depth;
+    private bool _firstFrameDrawn;
+    private bool _failed;
 
-    private MultisampleTarget(Gl gl) => _gl = gl;
+    private MultisampleTarget(Gl gl, Log log) => (_gl, _log) = (gl, log);
 
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>The target for the window's framebuffer as it is now; null (with a log line) where the driver cannot give one.</summary>
+    /// <summary>The target for the window that is open; null (with a log line) where the GL functions it needs are missing.</summary>
     public static MultisampleTarget? Create(Log log)
     {
-        if (Gl.Load() is not { } gl)
-        {
-            log.Write("Multisampling: the GL functions it needs are not there; edges are drawn unsmoothed.");
-            return null;
-        }
-        var target = new MultisampleTarget(gl);
-        if (target.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) return target;
-        target.Dispose();
-        log.Write("Multisampling: the driver gave no complete multisampled framebuffer; edges are drawn unsmoothed.");
+        if (Gl.Load() is { } gl) return new MultisampleTarget(gl, log);
+        log.Write("Multisampling: the GL functions it needs are not there; edges are drawn unsmoothed.");
         return null;
     }
 
-    /// <summary>Starts drawing the frame into the samples, first following the window's size; false when the window has no area.</summary>
+    /// <summary>
+    /// Starts drawing a frame into the samples, made or remade at the window's size; false when the frame goes
+    /// to the window directly (the first frame, a window with no area, a driver that gives no such framebuffer).
+    /// </summary>
     public bool Begin()
     {
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            return false;
+        }
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (width <= 0 || height <= 0 || (!(width == Width && height == Height) && !Fit(width, height))) return false;
+        if (_failed || width <= 0 || height <= 0) return false;
+        if ((width, height) != (Width, Height) && !Fit(width, height))
+        {
+            _failed = true;
+            Release();
+            _log.Write("Multisampling: the driver gave no complete multisampled framebuffer; edges are drawn unsmoothed.");
+            return false;
+        }
         _gl.BindFramebuffer(Framebuffer, _framebuffer);
         return true;
     }
