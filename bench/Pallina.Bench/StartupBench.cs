@@ -67,7 +67,7 @@ public static partial class StartupBench
         var game = flags == GameFlags;
         if (game) Raylib.SetConfigFlags(GameWindow.Flags(paced: false));
         Raylib.InitWindow(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), "bare");
-        // As the game's window: the frame drawn into a multisampled target and resolved.
+        // As the game's window: with its multisampled target, which leaves the first frame to the window as it does there.
         var samples = game ? MultisampleTarget.Create(new Log(TextWriter.Null)) : null;
         Raylib.BeginDrawing();
         var sampled = samples?.Begin() == true;
