@@ -11,8 +11,8 @@ using Raylib_cs;
 /// Start-up: from the process's start to its first frame on the screen, for the game (a launch on a fresh
 /// record, which opens the menu) and for a bare Raylib-cs window of the same size that draws one frame, run
 /// in turn. The bare window is opened twice: as the game opens its own (resizable, drawing into a
-/// multisampled target), which is the same work, and plain, with no flags. All are timed by the process itself against its start time as the
-/// system gives it.
+/// multisampled target), which is the same work, and plain, with no flags. All are timed by the process
+/// itself against its start time as the system gives it.
 /// </summary>
 public static partial class StartupBench
 {
