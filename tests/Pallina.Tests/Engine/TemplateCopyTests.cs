@@ -15,6 +15,7 @@ public class TemplateCopyTests
         public int[] Numbers = [1, 2, 3];
         public float Setting = 4.5f;
         [RuntimeOnly] public List<int>? Cache;
+        [RuntimeOnly] public int Hits;
     }
 
     [Fact]
@@ -26,7 +27,7 @@ public class TemplateCopyTests
             outside = scene.CreateObject("outside");
             template = scene.CreateObject("block", "clone");
             var child = template.CreateChild("wall", new Vector3(1, 2, 3), "wall");
-            var w = template.AddComponent(new Wiring { Child = child, ChildTransform = child.Transform, Outside = outside, Setting = 9f, Cache = [1] });
+            var w = template.AddComponent(new Wiring { Child = child, ChildTransform = child.Transform, Outside = outside, Setting = 9f, Cache = [1], Hits = 3 });
             w.Self = w;
             w.Items[0] = child;
             w.Items[1] = outside;
@@ -45,6 +46,7 @@ public class TemplateCopyTests
         Assert.Equal([copiedChild, outside], copied.Items);
         Assert.Equal(9f, copied.Setting);
         Assert.Null(copied.Cache);
+        Assert.Equal(0, copied.Hits);
 
         copied.Numbers[0] = 100;
         copied.Items[1] = null;
