@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Store;
 
 namespace Pallina.Desktop.Window;
 
@@ -25,7 +26,10 @@ internal sealed record WindowSettings(int Width, int Height, int X, int Y, bool 
         string text;
         try
         {
-            if (!File.Exists(path)) return null;
+            // A named pipe or a device there would block the start or never end.
+            var kind = PathKinds.Of(path);
+            if (kind == PathKind.Missing) return null;
+            if (kind != PathKind.RegularFile) return Damaged(path, $"it is {PathKinds.Describe(kind)}, not a file", log);
             var info = new FileInfo(path);
             if (info.Length > 4096) return Damaged(path, "it is far too long", log);
             text = File.ReadAllText(path);
@@ -58,6 +62,8 @@ internal sealed record WindowSettings(int Width, int Height, int X, int Y, bool 
         try
         {
             var json = new JsonObject { ["width"] = Width, ["height"] = Height, ["x"] = X, ["y"] = Y, ["fullScreen"] = FullScreen };
+            // Whatever is at the temporary name goes first: writing into a named pipe left there would block the quit.
+            File.Delete(temporary);
             File.WriteAllText(temporary, json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
             File.Move(temporary, path, overwrite: true);
         }

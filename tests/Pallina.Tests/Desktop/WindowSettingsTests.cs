@@ -48,6 +48,38 @@ public class WindowSettingsTests
         Assert.Equal(text, File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to a character device")]
+    public void Something_other_than_a_file_at_the_settings_place_is_not_opened(string what)
+    {
+        using var folder = new TempRecordFolder();
+        var log = new Log(TextWriter.Null);
+        var path = WindowSettings.PathBeside(folder.RecordPath);
+        if (what == "named pipe") SpecialFiles.MakeFifo(path);
+        else File.CreateSymbolicLink(path, "/dev/zero");
+
+        Assert.Null(SpecialFiles.WithinSeconds(10, () => WindowSettings.Load(path, log)));
+        Assert.Contains("not a file", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void A_named_pipe_at_the_temporary_name_is_not_written_into()
+    {
+        using var folder = new TempRecordFolder();
+        var log = new Log(TextWriter.Null);
+        var path = WindowSettings.PathBeside(folder.RecordPath);
+        SpecialFiles.MakeFifo(path + ".tmp");
+
+        SpecialFiles.WithinSeconds(10, () =>
+        {
+            new WindowSettings(800, 600, 0, 0, false).Save(path, log);
+            return true;
+        });
+        Assert.Empty(log.Lines);
+        Assert.Equal(new WindowSettings(800, 600, 0, 0, false), WindowSettings.Load(path, log));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_costs_one_log_line_and_throws_nothing()
     {
