@@ -65,13 +65,12 @@ internal sealed class RootSummary(GameObject root)
     /// <summary>Takes in a unit shape drawn with this world matrix (see <see cref="ViewRect.MayShow"/>).</summary>
     private void Extend(in Matrix4x4 world)
     {
-        var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
-        var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+        var extent = ViewRect.HalfExtents(world);
         HasShapes = true;
-        MinX = MathF.Min(MinX, world.M41 - extentX);
-        MaxX = MathF.Max(MaxX, world.M41 + extentX);
-        MinY = MathF.Min(MinY, world.M42 - extentY);
-        MaxY = MathF.Max(MaxY, world.M42 + extentY);
+        MinX = MathF.Min(MinX, world.M41 - extent.X);
+        MaxX = MathF.Max(MaxX, world.M41 + extent.X);
+        MinY = MathF.Min(MinY, world.M42 - extent.Y);
+        MaxY = MathF.Max(MaxY, world.M42 + extent.Y);
     }
 }
 

@@ -34,12 +34,10 @@ internal readonly record struct SceneDetail(ViewRect View, float PixelsPerUnitX,
     {
         var mesh = MeshKinds.For(shape, world);
         if (!(PixelsPerUnitY > 0) || !(PixelsPerUnitX > 0)) return mesh;
-        // The rows of a System.Numerics matrix are the images of the unit axes: the shape's half extents along x and y.
-        var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
-        var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
-        var left = (world.M41 - extentX - (View.CentreX - View.HalfWidth)) * PixelsPerUnitX;
-        var top = (world.M42 - extentY - (View.CentreY - View.HalfHeight)) * PixelsPerUnitY;
-        var (width, height) = (2 * extentX * PixelsPerUnitX, 2 * extentY * PixelsPerUnitY);
+        var extent = ViewRect.HalfExtents(world);
+        var left = (world.M41 - extent.X - (View.CentreX - View.HalfWidth)) * PixelsPerUnitX;
+        var top = (world.M42 - extent.Y - (View.CentreY - View.HalfHeight)) * PixelsPerUnitY;
+        var (width, height) = (2 * extent.X * PixelsPerUnitX, 2 * extent.Y * PixelsPerUnitY);
         if (!HoldsPixelCentre(left, width) || !HoldsPixelCentre(top, height)) return null;
         return mesh == MeshKind.Disc && MathF.Max(width, height) < CoarseDiscBelow ? MeshKind.CoarseDisc : mesh;
     }

@@ -18,10 +18,14 @@ internal readonly record struct ViewRect(float CentreX, float CentreY, float Hal
     /// <summary>Whether a unit shape (fitting in the cube from -0.5 to 0.5) drawn with this world matrix may show.</summary>
     public bool MayShow(in Matrix4x4 world)
     {
-        // The rows of a System.Numerics matrix are the images of the unit axes, so these are the shape's half extents along x and y.
-        var extentX = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
-        var extentY = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
-        return MathF.Abs(world.M41 - CentreX) <= HalfWidth + extentX
-            && MathF.Abs(world.M42 - CentreY) <= HalfHeight + extentY;
+        var extent = HalfExtents(world);
+        return MathF.Abs(world.M41 - CentreX) <= HalfWidth + extent.X
+            && MathF.Abs(world.M42 - CentreY) <= HalfHeight + extent.Y;
     }
+
+    /// <summary>The half extents along x and y of a unit shape drawn with this matrix, around its centre (M41, M42).</summary>
+    public static Vector2 HalfExtents(in Matrix4x4 m) =>
+        // The rows of a System.Numerics matrix are the images of the unit axes.
+        new(0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31)),
+            0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32)));
 }

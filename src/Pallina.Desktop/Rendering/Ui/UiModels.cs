@@ -107,10 +107,7 @@ internal sealed class UiModels(ShapePainter painter)
         foreach (var part in parts)
         {
             var m = part.Model * toCanvas;
-            // The rows of a System.Numerics matrix are the images of the unit axes: these are a unit shape's half extents.
-            var extent = 0.5f * new Vector2(
-                MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31),
-                MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32));
+            var extent = ViewRect.HalfExtents(m);
             var centre = new Vector2(m.M41, m.M42);
             min = Vector2.Min(min, centre - extent);
             max = Vector2.Max(max, centre + extent);
