@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Pallina.Desktop.Rendering;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Pallina.Desktop.Rendering;
 /// multiplied by their alpha, which the painted sprites are. Made here rather than by the GPU: software GL
 /// spends tens of milliseconds setting up its own mipmap pass on every start, and this can run on any thread.
 /// </summary>
-internal static class Mipmaps
+internal static unsafe class Mipmaps
 {
     /// <summary>Every level, largest first, one after the other; both sides must be powers of two.</summary>
     public static byte[] Chain(ReadOnlySpan<byte> top, int width, int height, int channels, out int levels)
@@ -43,6 +45,16 @@ internal static class Mipmaps
             (from, at) = (at, at + half * halfH * channels);
             (w, h) = (half, halfH);
         }
+    }
+
+    /// <summary>Loads a chain as a texture, on the window's thread, filtered within and between its levels.</summary>
+    public static Texture2D Load(byte[] chain, int width, int height, int levels, PixelFormat format)
+    {
+        Texture2D texture;
+        fixed (byte* data = chain)
+            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format });
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     private static void CheckSide(int side, string name)
