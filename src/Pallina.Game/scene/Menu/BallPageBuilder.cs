@@ -25,6 +25,9 @@ internal static class BallPageBuilder
 
     public static readonly string[] Tickets = [SpriteNames.SPIN50, SpriteNames.SPIN100, SpriteNames.SPIN250];
 
+    /// <summary>A tier's price in coins, as its button and its confirmation show it.</summary>
+    public static string Price(int tier) => NumberText.Of(SpinTier.All[tier].Price);
+
     public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
     {
         var page = UiParts.Group(root, "menùPalline", active: false);
@@ -65,7 +68,7 @@ internal static class BallPageBuilder
         UiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
         UiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(290f, 70f), UiParts.Caption);
         UiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
-        UiParts.Text(card, "prezzo", SpinPrices[k], new Vector2(0.5f, 0.13f), new Vector2(160f, 70f), UiParts.Caption, new Vector2(30f, 0f)).Colour = UiParts.Gold;
+        UiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(160f, 70f), UiParts.Caption, new Vector2(30f, 0f)).Colour = UiParts.Gold;
         card.AddComponent<Button>().Bind(menu, handlers[k]);
         card.AddComponent<PressPop>();
 
@@ -76,6 +79,4 @@ internal static class BallPageBuilder
         menu.ContatoreSpinOmaggio[k] = count;
         return card;
     }
-
-    private static readonly string[] SpinPrices = ["50", "250", "500"];
 }

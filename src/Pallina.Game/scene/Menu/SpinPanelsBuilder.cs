@@ -17,7 +17,6 @@ internal static class SpinPanelsBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private static readonly string[] Titles = ["Giro comune", "Giro raro", "Giro epico"];
-    private static readonly string[] Prices = ["50", "250", "500"];
     private static readonly string[] Confirms = [nameof(buttonManagerMenù.AvvioSpinComune), nameof(buttonManagerMenù.AvvioSpinRaro), nameof(buttonManagerMenù.AvvioSpinEpica)];
     private static readonly string[] Infos = [nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.Info250)];
     private static readonly string[] InfoCloses = [nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250)];
@@ -56,7 +55,7 @@ internal static class SpinPanelsBuilder
         UiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.6f), 300f);
         UiParts.Text(card, "costa", "Costa", new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), UiParts.Caption, new Vector2(-110f, 0f)).Colour = UiParts.Muted;
         UiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
-        UiParts.Text(card, "prezzo", Prices[k], new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), UiParts.Figure, new Vector2(160f, 0f)).Colour = UiParts.Gold;
+        UiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), UiParts.Figure, new Vector2(160f, 0f)).Colour = UiParts.Gold;
         UiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, 0.14f), new Vector2(360f, 130f), new Vector2(190f, 0f), UiParts.Green);
         UiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, "", new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), UiParts.Chip);
         return panel;
@@ -83,7 +82,7 @@ internal static class SpinPanelsBuilder
 
     private static GameObject RewardPanel(GameObject page, buttonManagerMenù menu, int k)
     {
-        var (panel, card) = UiParts.ModalCard(page, $"PannelloRicompensa{Prices[k]}", new Vector2(760f, 620f));
+        var (panel, card) = UiParts.ModalCard(page, $"PannelloRicompensa{BallPageBuilder.Price(k)}", new Vector2(760f, 620f));
         UiParts.Text(card, "titolo", "Hai vinto un giro!", new Vector2(0.5f, 0.82f), new Vector2(700f, 110f), UiParts.Figure * 0.85f);
         UiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.5f), 260f);
         UiParts.TextButton(card, menu, RewardCloses[k], "Bene!", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f));
