@@ -49,14 +49,7 @@ internal sealed class TutorialGuide : Behaviour
     public Vector2 CentreOf(GameObject control) => GameObject.Scene.Ui.VisibleRectOf(control.GetComponent<Widget>()!).Centre;
 
     /// <summary>The control the guide's own arrow points at: only when the tutorial's arrow cannot do it itself.</summary>
-    private GameObject? Way(int k)
-    {
-        foreach (var route in k < Routes.Length ? Routes[k] : [])
-            if (Reachable(route)) return route;
-        foreach (var back in Backs)
-            if (Reachable(back)) return back;
-        return null;
-    }
+    private GameObject? Way(int k) => (k < Routes.Length ? Routes[k] : []).FirstOrDefault(Reachable) ?? Backs.FirstOrDefault(Reachable);
 
     protected override void OnFrame()
     {
