@@ -10,7 +10,6 @@ internal static class UiParts
 {
     public static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
     public static readonly Colour PanelFill = new(0.05f, 0.07f, 0.12f, 0.88f);
-    public static readonly Colour Dim = new(0.02f, 0.03f, 0.06f, 0.6f);
     public static readonly Colour ButtonFill = Colour.FromRgb(0x2D7FF9);
     public static readonly Colour Shade = new(0.05f, 0.07f, 0.12f, 0.85f);
     public static readonly Colour Quiet = new(0.75f, 0.8f, 0.9f, 1f);
