@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Ads;
 using Pallina.Game.Art;
-using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -18,11 +17,10 @@ internal static class AdButtonBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 PillSize = new(380f, 140f);
-    private static readonly Colour Clear = new(0f, 0f, 0f, 0f);
 
     public static void Build(GameObject page, AdsManager ads, Label coins)
     {
-        var holder = UiParts.Box(page, "PulsanteVideo", TopRight, PillSize, Clear, new Vector2(-225f, -500f));
+        var holder = UiParts.Box(page, "PulsanteVideo", TopRight, PillSize, Scenery.UiParts.Clear, new Vector2(-225f, -500f));
         holder.AddComponent<ShownAtSteps>();
         ads.AnimazioneScala = holder.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 1.1f, Style = TweenStyle.PingPong });
 

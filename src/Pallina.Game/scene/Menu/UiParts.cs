@@ -16,8 +16,9 @@ internal static class UiParts
     public const float Caption = 56f;
     public const float Hint = 42f;
 
-    public static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
-    public static readonly Colour ButtonBlue = Colour.FromRgb(0x2D7FF9);
+    // The run's own gold and button blue, so the two views speak one colour.
+    public static readonly Colour Gold = Scenery.UiParts.Gold;
+    public static readonly Colour ButtonBlue = Scenery.UiParts.ButtonFill;
     public static readonly Colour Green = Colour.FromRgb(0x2FB35A);
     public static readonly Colour Card = new(0.09f, 0.12f, 0.2f, 0.97f);
     public static readonly Colour Dim = new(0.02f, 0.03f, 0.06f, 0.72f);
