@@ -33,7 +33,7 @@ internal static class MenuViewBuilder
         menu.CameraMenù = camera;
 
         var root = scene.CreateObject("UIMenù");
-        root.AddComponent(new Panel { Size = new Vector2(1080f, 1920f), Background = new Colour(0, 0, 0, 0), CornerRadius = 0f });
+        root.AddComponent(new Panel { Size = new Vector2(1080f, 1920f), CornerRadius = 0f });
         root.AddComponent<FitToCanvas>();
         menu.UIMenù = root;
 
