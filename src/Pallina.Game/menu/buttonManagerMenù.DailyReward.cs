@@ -136,11 +136,7 @@ public sealed partial class buttonManagerMenù
 
     private void AggiungiGiri(int livello, int quanti)
     {
-        var tier = SpinTier.All[livello];
-        var store = Engine.Store;
-        var nuovi = store.GetInt(tier.CounterKey, 0) + quanti;
-        store.SetInt(tier.CounterKey, nuovi);
-        ContatoreSpinOmaggio[livello]!.Text = Testo(nuovi);
+        ContatoreSpinOmaggio[livello]!.Text = Testo(SpinTier.All[livello].AddFreeSpins(Engine.Store, quanti));
     }
 
     private void MostraImmagine(string sprite, string numero)

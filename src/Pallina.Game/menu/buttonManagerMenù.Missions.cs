@@ -149,9 +149,9 @@ public sealed partial class buttonManagerMenù
         if (passo is < 1 or > 3) return;
         ChiudiMenùMissioni();
         var store = Engine.Store;
-        store.SetInt(RecordKeys.ContatoreSpinComune, store.GetInt(RecordKeys.ContatoreSpinComune, RecordDefaults.ContatoreSpinComuneIncrement) + 1);
-        if (passo >= 2) store.SetInt(RecordKeys.ContatoreSpinRaro, store.GetInt(RecordKeys.ContatoreSpinRaro, RecordDefaults.ContatoreSpinRaro) + 1);
-        if (passo == 3) store.SetInt(RecordKeys.ContatoreSpinEpico, store.GetInt(RecordKeys.ContatoreSpinEpico, RecordDefaults.ContatoreSpinEpico) + 1);
+        SpinTier.Comune.AddFreeSpins(store, 1);
+        if (passo >= 2) SpinTier.Raro.AddFreeSpins(store, 1);
+        if (passo == 3) SpinTier.Epico.AddFreeSpins(store, 1);
         menuPalline();
         store.SetInt(RecordKeys.MissionStep(n), passo + 1);
     }

@@ -20,13 +20,7 @@ public static class RecordDefaults
 
     public const int ContatoreSpinRaro = 0;
 
-    /// <summary>The daily reward's label, read right after its own write.</summary>
-    public const int ContatoreSpinRaroDailyRewardLabel = 1;
-
     public const int ContatoreSpinEpico = 0;
-
-    /// <summary>The daily reward's label, read right after its own write.</summary>
-    public const int ContatoreSpinEpicoDailyRewardLabel = 1;
 
     public const int NPallinaEstratta = 0;
 
