@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pallina.Game.Record;
 using Pallina.Platform.Ads;
 using Pallina.Platform.Scenes;
@@ -124,10 +123,9 @@ public sealed class AdsManager : Behaviour
     private void Paga()
     {
         Incremento!.SetActive(false);
-        var store = Engine.Store;
-        store.SetInt(RecordKeys.MonetePossedute, store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute) + Premio);
-        if (ContatoreMonete is { } contatore)
-            contatore.Text = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute).ToString(CultureInfo.InvariantCulture);
+        var monete = Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute) + Premio;
+        Engine.Store.SetInt(RecordKeys.MonetePossedute, monete);
+        if (ContatoreMonete is { } contatore) contatore.Text = Run.NumberText.Of(monete);
     }
 
     private static string Intero(float value) => Run.NumberText.Of((int)MathF.Floor(value));
