@@ -30,9 +30,7 @@ public sealed partial class buttonManagerMenù
             if (mostra) ContatoreSpinOmaggio[k]!.Text = Testo(omaggio);
         }
         menùPalline!.SetActive(true);
-        UIMenùPrincipale!.SetActive(false);
-        SferaMenù!.SetActive(false);
-        BloccoMenù!.SetActive(false);
+        MostraPaginaPrincipale(false);
         ContatoreMonete!.Text = Testo(Monete);
     }
 
@@ -41,9 +39,7 @@ public sealed partial class buttonManagerMenù
     {
         if (!CarouselIdle) return;
         menùPalline!.SetActive(false);
-        UIMenùPrincipale!.SetActive(true);
-        SferaMenù!.SetActive(true);
-        BloccoMenù!.SetActive(true);
+        MostraPaginaPrincipale(true);
     }
 
     /// <summary>Closes the page and springs the row home, once the carousel rests.</summary>

@@ -99,18 +99,14 @@ public sealed partial class buttonManagerMenù : Behaviour
         var passo = NAccesso;
         if (passo != 5 && passo < 8) return;
         if (!CarouselIdle) return;
-        RecordMenù!.Text = Testo(Engine.Store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
         menùPalline!.SetActive(false);
         UIMenù!.SetActive(true);
-        UIMenùPrincipale!.SetActive(true);
-        SferaMenù!.SetActive(true);
-        BloccoMenù!.SetActive(true);
+        MostraPaginaPrincipaleAggiornata();
         ChiudiInfo();
         ChiudiPannelliSpin();
         ChiudiRicompensa50();
         ChiudiPannelloRicompensa250();
         ChiudiPannelloRicompensa100();
-        ContatoreMoneteMenùPrincipale!.Text = Testo(Monete);
     }
 
     /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
@@ -130,7 +126,7 @@ public sealed partial class buttonManagerMenù : Behaviour
 
     public void EsciGioco() => Engine.Quit();
 
-    /// <summary>The main page with the display ball, its coins and best distance read again; for a menu left with no page open.</summary>
+    /// <summary>The main page with the display ball, its coins and best distance read again.</summary>
     internal void MostraPaginaPrincipaleAggiornata()
     {
         MostraPaginaPrincipale(true);
