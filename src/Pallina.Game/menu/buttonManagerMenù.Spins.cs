@@ -78,23 +78,22 @@ public sealed partial class buttonManagerMenù
         AnnullaBTN!.SetActive(false);
     }
 
-    /// <summary>Takes the price at once and starts the count-down, then the spin; the spin handler has already checked coins and carousel.</summary>
+    /// <summary>
+    /// Starts the spin as a free one would, from the coins owned before the price, then takes the price at once
+    /// and starts the count-down; the spin handler has already checked coins and carousel.
+    /// </summary>
     private void AvvioPagato(SpinTier tier)
     {
+        AvvioGratis(tier);
         var scroll = AccScroll!;
-        var monete = Monete;
-        scroll.MoneteGenerali = monete;
-        Engine.Store.SetInt(RecordKeys.MonetePossedute, monete - tier.Price);
+        Engine.Store.SetInt(RecordKeys.MonetePossedute, Monete - tier.Price);
         scroll.Decremento!.SetActive(true);
         scroll.MoneteVinte = tier.Price;
         scroll.VelocitaIncrementoDecremento = tier.CountDownSpeed;
-        Estrai(tier);
         PannelloConferma!.SetActive(false);
-        scroll.TempoAspetta = 0f;
-        scroll.SpinCliccato = true;
-        scroll.FinitoMovimento = false;
     }
 
+    /// <summary>Draws the design and hands the spin to the carousel, whose counter starts from the coins owned now.</summary>
     private void AvvioGratis(SpinTier tier)
     {
         var scroll = AccScroll!;
