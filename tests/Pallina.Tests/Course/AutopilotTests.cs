@@ -25,7 +25,7 @@ public class AutopilotTests
     [InlineData(5UL)]
     public void The_autopilot_passes_a_thousand_blocks_across_both_bands_without_a_collision(ulong seed)
     {
-        var rig = new GameRig(seed, new Autopilot());
+        var rig = new GameRig(seed: seed, autoPlayer: new Autopilot());
         var ball = rig.Ball;
         var camera = rig.Camera;
         var roots = rig.Scene.Roots;
@@ -55,7 +55,7 @@ public class AutopilotTests
     [Fact]
     public void After_a_loss_the_autopilot_taps_the_next_run_in_and_plays_it()
     {
-        var rig = new GameRig(3, new Autopilot());
+        var rig = new GameRig(seed: 3, autoPlayer: new Autopilot());
         Assert.True(rig.Host.RunUntil(() => rig.Distance >= 5, 5_000));
         var lostRun = rig.Scene;
         var wall = rig.Scene.AllObjects().Select(o => o.GetComponent<BoxCollider>()).First(c => c is { IsTrigger: false, IsLive: true })!;

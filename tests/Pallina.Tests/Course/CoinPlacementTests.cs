@@ -64,7 +64,7 @@ public class CoinPlacementTests
     [InlineData(42ul)]
     public void Thousands_of_spawns_through_all_three_bands_leave_every_coin_reachable(ulong seed)
     {
-        var rig = new GameRig(seed);
+        var rig = new GameRig(seed: seed);
         rig.Host.Step();
         var ball = rig.Ball;
         var sides = new Random((int)seed);

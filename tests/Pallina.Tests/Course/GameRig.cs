@@ -3,6 +3,7 @@ using Pallina.Game;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Physics;
@@ -13,8 +14,8 @@ using Pallina.Platform.Store;
 namespace Pallina.Tests.Course;
 
 /// <summary>
-/// The game's own scene in a headless host with a fixed seed, and ways to look at its course through the
-/// physics: sweeping a ball along a path, probing where a corridor opens.
+/// The game's own scene opened straight into a run, in a headless host with a fixed seed, and ways to look at
+/// its course through the physics: sweeping a ball along a path, probing where a corridor opens.
 /// </summary>
 internal sealed class GameRig
 {
@@ -24,12 +25,14 @@ internal sealed class GameRig
 
     private readonly List<Collider> _hits = new();
 
-    public GameRig(ulong seed = 1, IAutoPlayer? autoPlayer = null)
+    /// <summary>No advertisement is ever ready, so none holds the run; the advertising tests choose their own mode.</summary>
+    public GameRig(Action<PlayerStore>? record = null, ulong seed = 1, int windowWidth = 540, int windowHeight = 960, IAutoPlayer? autoPlayer = null)
     {
         var store = PlayerStore.InMemory();
         // A launch that opens the run rather than the menu.
         store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
-        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(seed) };
+        record?.Invoke(store);
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(seed), WindowWidth = windowWidth, WindowHeight = windowHeight, Ads = new LocalAdService(AdMode.Never) };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
     }
 
@@ -38,8 +41,20 @@ internal sealed class GameRig
     public PlayerStore Store => Engine.Store;
     public Scene Scene => Engine.Scene;
     public sphereScript Ball => Scene.AllObjects().First(o => o.Tag == RunTags.pallina).GetComponent<sphereScript>()!;
+    public buttonManager Controls => Component<buttonManager>();
     public Camera Camera => Ball.CameraAlternanza!.GetComponent<Camera>()!;
     public int Distance => Store.GetInt(RecordKeys.DistanzaPartita, 0);
+
+    public T Component<T>() where T : Component => Scene.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+
+    public GameObject Named(string name) => Scene.AllObjects().Single(o => o.Name == name);
+
+    /// <summary>The ball meets a wall, as the physics tells it.</summary>
+    public void Lose()
+    {
+        var wall = Scene.CreateObject("muro di prova").AddComponent(new BoxCollider());
+        ((Behaviour)Ball).OnCollisionEntered(new Collision(wall));
+    }
 
     /// <summary>A live copy of a template, as the spawn step makes one.</summary>
     public GameObject Place(GameObject template, Vector3 at) => Scene.Instantiate(template, at, Quaternion.Identity);

@@ -17,7 +17,7 @@ public class RetiredCollidersTests
     public void Only_colliders_behind_the_balls_reach_leave_the_world_and_their_objects_stay()
     {
         const int goal = 150;
-        var rig = new GameRig(2, new Autopilot());
+        var rig = new GameRig(seed: 2, autoPlayer: new Autopilot());
         var ball = rig.Ball;
         var colliders = new List<Collider>();
         var roots = rig.Scene.Roots;

@@ -26,7 +26,7 @@ public class FrameDetailTests
     [Fact]
     public void Skipping_blocks_and_the_level_of_detail_draw_what_the_full_walk_would_show()
     {
-        var rig = new GameRig(4, new Autopilot());
+        var rig = new GameRig(seed: 4, autoPlayer: new Autopilot());
         rig.Host.Step(200);
         Check(rig.Scene, "run start");
         Assert.True(rig.Host.RunUntil(() => rig.Distance >= 400, 30_000));

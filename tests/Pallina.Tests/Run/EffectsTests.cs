@@ -8,15 +8,16 @@ using Pallina.Platform.Physics;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
 /// <summary>The run's feedback: what a coin, the loss and the start show and sound, and that none of it touches the run.</summary>
 public class EffectsTests
 {
-    private static AudioSource Sound(RealScene game, string name) => game.Named("suono " + name).GetComponent<AudioSource>()!;
+    private static AudioSource Sound(GameRig game, string name) => game.Named("suono " + name).GetComponent<AudioSource>()!;
 
-    private static void Take(RealScene game, string tag)
+    private static void Take(GameRig game, string tag)
     {
         var coin = game.Scene.CreateObject("moneta di prova", tag).AddComponent(new SphereCollider { IsTrigger = true });
         ((Behaviour)game.Ball).OnTriggerEntered(coin);
@@ -28,7 +29,7 @@ public class EffectsTests
     [InlineData(RunTags.moneta, "+1", "off")]
     public void A_coin_bursts_into_sparks_shows_its_worth_and_ticks_unless_the_sound_is_off(string tag, string worth, string volume)
     {
-        var game = new RealScene(store => { if (volume != "") store.SetString(RecordKeys.VolumeONOFF, volume); });
+        var game = new GameRig(store => { if (volume != "") store.SetString(RecordKeys.VolumeONOFF, volume); });
         game.Host.Step(5);
         var sparks = game.Named("scintille");
         var label = game.Named("valore moneta");
@@ -53,9 +54,9 @@ public class EffectsTests
     [InlineData("off")]
     public void The_loss_shakes_the_view_and_flashes_but_the_camera_goes_exactly_where_it_would_without(string volume)
     {
-        RealScene Lost(bool effects)
+        GameRig Lost(bool effects)
         {
-            var game = new RealScene(store => store.SetString(RecordKeys.VolumeONOFF, volume));
+            var game = new GameRig(store => store.SetString(RecordKeys.VolumeONOFF, volume));
             if (!effects) Off(game);
             game.Host.Step(5);
             game.Lose();
@@ -83,7 +84,7 @@ public class EffectsTests
         Assert.False(flash.ActiveSelf);
     }
 
-    private static void Off(RealScene game)
+    private static void Off(GameRig game)
     {
         foreach (var behaviour in game.Scene.AllObjects().SelectMany(o => o.Components).OfType<Behaviour>())
             if (behaviour is CoinPop or LossImpact or CountdownGo or BallTrail) behaviour.Enabled = false;
@@ -92,7 +93,7 @@ public class EffectsTests
     [Fact]
     public void Via_shows_as_the_countdown_ends_and_goes_again()
     {
-        var game = new RealScene();
+        var game = new GameRig();
         game.Host.Step();
         var go = game.Named("via");
         var ball = game.Ball;
@@ -112,7 +113,7 @@ public class EffectsTests
     {
         static string Play(bool effects)
         {
-            var game = new RealScene(seed: 5, autoPlayer: new Autopilot());
+            var game = new GameRig(seed: 5, autoPlayer: new Autopilot());
             if (!effects) Off(game);
             game.Host.Step(2500);
             return game.Store.ToJson();

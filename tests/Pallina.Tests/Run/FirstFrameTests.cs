@@ -4,6 +4,7 @@ using Pallina.Game.Record;
 using Pallina.Platform.Input;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
@@ -13,7 +14,7 @@ public class FirstFrameTests
     private static readonly FrozenSet<Key> NoKeys = FrozenSet<Key>.Empty;
 
     /// <summary>What a frame that ran the given time would draw: a window's first frame often runs no step at all.</summary>
-    private static void AssertWhole(RealScene game, double? elapsed, string when)
+    private static void AssertWhole(GameRig game, double? elapsed, string when)
     {
         if (elapsed is { } seconds) game.Host.Host.Frame(seconds, [], NoKeys);
         var contents = new FrameContents();
@@ -37,14 +38,14 @@ public class FirstFrameTests
     [InlineData(0.02)]
     public void A_launch_into_a_run_draws_it_whole_on_its_first_frame(double? elapsed)
     {
-        var game = new RealScene(store => store.SetInt(RecordKeys.ColoreScelto, 3));
+        var game = new GameRig(store => store.SetInt(RecordKeys.ColoreScelto, 3));
         AssertWhole(game, elapsed, "launch");
     }
 
     [Fact]
     public void The_first_frame_after_a_restart_is_whole_too()
     {
-        var game = new RealScene(store => store.SetInt(RecordKeys.ColoreScelto, 2));
+        var game = new GameRig(store => store.SetInt(RecordKeys.ColoreScelto, 2));
         game.Host.Step();
         game.Lose();
         game.Host.Step(80);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Record;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
@@ -11,9 +12,9 @@ public class GameOverTests
     private sealed record Card(bool Shown, string Distance, string Best, bool NewBest, string Coins, bool DistanceAtTop);
 
     /// <summary>Plays a run without a tap until a wall loses the ball, then lets the pull-back settle.</summary>
-    private static (RealScene Game, Card Card) LoseARun(int bestBefore)
+    private static (GameRig Game, Card Card) LoseARun(int bestBefore)
     {
-        var game = new RealScene(store => store.SetInt(RecordKeys.RecordDistanza, bestBefore), seed: 2);
+        var game = new GameRig(store => store.SetInt(RecordKeys.RecordDistanza, bestBefore), seed: 2);
         game.Host.Step();
         Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
         var card = game.Named("scheda");
@@ -41,7 +42,7 @@ public class GameOverTests
     [Fact]
     public void The_card_fades_in_once_the_pull_back_has_settled()
     {
-        var game = new RealScene(seed: 2);
+        var game = new GameRig(seed: 2);
         game.Host.Step();
         Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
         var card = game.Named("scheda");
@@ -58,7 +59,7 @@ public class GameOverTests
     public void The_two_hints_never_show_together_and_the_tap_hint_goes_with_the_loss()
     {
         // No tap at all: the tap hint would otherwise stay up through the loss.
-        var game = new RealScene(seed: 2);
+        var game = new GameRig(seed: 2);
         var tap = game.Named("TapToChange");
         var restart = game.Named("ricomincia");
         for (var step = 0; step < 2000 && !(game.Ball.morto && restart.ActiveSelf); step++)
@@ -77,7 +78,7 @@ public class GameOverTests
     [InlineData(600, 800)]
     public void A_course_that_drifts_to_one_side_stays_whole_in_the_lost_view(int windowWidth, int windowHeight)
     {
-        var game = new RealScene(windowWidth: windowWidth, windowHeight: windowHeight);
+        var game = new GameRig(windowWidth: windowWidth, windowHeight: windowHeight);
         game.Host.Step();
         var ball = game.Ball;
         for (var i = 0; i < 14; i++) ball.SpawnBloccoDX();

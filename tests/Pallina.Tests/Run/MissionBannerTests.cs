@@ -3,19 +3,20 @@ using Pallina.Game.Run;
 using Pallina.Platform.Physics;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
 /// <summary>The banner names the mission reached, once per target in a run, however often the run shows it.</summary>
 public class MissionBannerTests
 {
-    private static void TakeCoin(RealScene game)
+    private static void TakeCoin(GameRig game)
     {
         var coin = game.Scene.CreateObject("moneta di prova", RunTags.moneta).AddComponent(new SphereCollider { IsTrigger = true });
         ((Behaviour)game.Ball).OnTriggerEntered(coin);
     }
 
-    private static (GameObject Banner, Label Text) Banner(RealScene game)
+    private static (GameObject Banner, Label Text) Banner(GameRig game)
     {
         var banner = game.Named("MissionCompleated");
         return (banner, banner.Transform.Children.Single(c => c.GameObject.Name == "testo").GameObject.GetComponent<Label>()!);
@@ -25,7 +26,7 @@ public class MissionBannerTests
     public void A_target_met_again_on_every_coin_is_announced_once_by_name_and_not_again()
     {
         // Mission 6 done to its last step: the run shows the banner on every coin from now on.
-        var game = new RealScene(store =>
+        var game = new GameRig(store =>
         {
             store.SetInt(RecordKeys.MissionStep(6), 4);
             store.SetInt(RecordKeys.MoneteRaccolte, 2000);
@@ -52,7 +53,7 @@ public class MissionBannerTests
     public void Targets_reached_on_the_same_coin_are_announced_one_after_the_other()
     {
         // The tenth coin of the run meets mission 5's first target (10 in a run) and mission 6's (100 in all).
-        var game = new RealScene(store => store.SetInt(RecordKeys.MoneteRaccolte, 90));
+        var game = new GameRig(store => store.SetInt(RecordKeys.MoneteRaccolte, 90));
         game.Host.Step();
         var (banner, text) = Banner(game);
         for (var i = 0; i < 9; i++) TakeCoin(game);

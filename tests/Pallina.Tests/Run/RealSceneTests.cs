@@ -1,32 +1,19 @@
-using Pallina.Game;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
-using Pallina.Platform;
-using Pallina.Platform.Diagnostics;
-using Pallina.Platform.Hosting;
-using Pallina.Platform.Store;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
 /// <summary>The run in the game's own scene, played through the touch input a player uses.</summary>
 public class RealSceneTests
 {
-    private static HeadlessHost Launch(Action<PlayerStore>? record = null)
-    {
-        var store = PlayerStore.InMemory();
-        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
-        record?.Invoke(store);
-        return new HeadlessHost(new GameHost(new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1) }, GameSetup.RegisterScenes, GameSetup.MainScene));
-    }
-
-    private static sphereScript Ball(HeadlessHost host) => host.Engine.Scene.AllObjects().First(o => o.Tag == RunTags.pallina).GetComponent<sphereScript>()!;
-
     [Fact]
     public void A_launch_opens_the_run_the_countdown_ends_and_taps_steer_until_a_wall_loses_the_ball()
     {
-        var host = Launch();
+        var game = new GameRig();
+        var host = game.Host;
         host.Step();
-        var ball = Ball(host);
+        var ball = game.Ball;
         Assert.True(ball.GameObject.ActiveSelf);
         Assert.Equal(RecordValues.Attiva, host.Engine.Store.GetString(RecordKeys.CameraMenù, ""));
         Assert.True(host.RunUntil(() => ball.FinitoCounter, 400));
@@ -48,9 +35,10 @@ public class RealSceneTests
     [Fact]
     public void After_a_loss_a_touch_below_the_strip_opens_a_fresh_run()
     {
-        var host = Launch();
+        var game = new GameRig();
+        var host = game.Host;
         host.Step();
-        var ball = Ball(host);
+        var ball = game.Ball;
         Assert.True(host.RunUntil(() => ball.morto, 3000));
         var scene = host.Engine.Scene;
         var hint = scene.AllObjects().Single(o => o.Name == "ricomincia");
@@ -61,7 +49,7 @@ public class RealSceneTests
         host.Tap(540, 100);
         host.Step();
         Assert.NotSame(scene, host.Engine.Scene);
-        var fresh = Ball(host);
+        var fresh = game.Ball;
         Assert.False(fresh.morto);
         Assert.Equal(0, host.Engine.Store.GetInt(RecordKeys.DistanzaPartita, -1));
         Assert.Empty(host.Engine.Log.Lines);

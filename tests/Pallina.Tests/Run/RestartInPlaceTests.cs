@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Run;
 using Pallina.Platform.Physics;
+using Pallina.Tests.Course;
 using Xunit;
 
 namespace Pallina.Tests.Run;
@@ -10,7 +11,7 @@ public sealed class RestartInPlaceTests
     [Fact]
     public void Resetting_a_run_in_place_keeps_the_coin_templates_so_later_coins_can_still_be_taken()
     {
-        var game = new RealScene(seed: 2);
+        var game = new GameRig(seed: 2);
         game.Host.Step();
         game.Host.Step(100);
         game.Lose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Platform.UI;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
@@ -8,7 +9,7 @@ public class RunLayoutTests
 {
     public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 1080, 1920 }, { 500, 1200 } };
 
-    private static UiRect[] Shown(RealScene game, string under)
+    private static UiRect[] Shown(GameRig game, string under)
     {
         var ui = game.Scene.Ui;
         var root = game.Named(under);
@@ -21,7 +22,7 @@ public class RunLayoutTests
     [MemberData(nameof(Windows))]
     public void The_pause_panel_and_the_summary_card_stay_whole_on_the_canvas_with_a_margin(int width, int height)
     {
-        var game = new RealScene(windowWidth: width, windowHeight: height);
+        var game = new GameRig(windowWidth: width, windowHeight: height);
         game.Host.Step(5);
         var canvas = new UiRect(new Vector2(20f), new Vector2(game.Engine.Screen.Width, game.Engine.Screen.Height) - new Vector2(40f));
         game.Controls.pausa();
@@ -44,7 +45,7 @@ public class RunLayoutTests
     [MemberData(nameof(Windows))]
     public void The_countdown_at_its_largest_stands_between_the_ball_and_the_distance(int width, int height)
     {
-        var game = new RealScene(windowWidth: width, windowHeight: height);
+        var game = new GameRig(windowWidth: width, windowHeight: height);
         game.Host.Step();
         var screenHeight = game.Engine.Screen.Height;
         var digit = game.Named("3").GetComponent<Label>()!;

@@ -4,6 +4,7 @@ using Pallina.Game.Run;
 using Pallina.Platform.Input;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
@@ -23,7 +24,7 @@ public class RunPinsTests
     [InlineData(120, false, 3)]
     public void The_course_draws_many_different_templates_in_every_band_and_on_both_sides(int distance, bool right, int atLeast)
     {
-        var game = new RealScene(seed: 11);
+        var game = new GameRig(seed: 11);
         game.Host.Step();
         var ball = game.Ball;
         var names = new HashSet<string>();
@@ -40,7 +41,7 @@ public class RunPinsTests
     [Fact]
     public void The_tenth_coin_is_a_copy_of_the_blue_coin_not_a_gold_one_tagged_blue()
     {
-        var game = new RealScene();
+        var game = new GameRig();
         game.Host.Step();
         var ball = game.Ball;
         var coins = new List<GameObject>();
@@ -63,7 +64,7 @@ public class RunPinsTests
     [Fact]
     public void Every_third_lost_ball_asks_for_the_video()
     {
-        var game = new RealScene();
+        var game = new GameRig();
         var asked = new List<int>();
         for (var run = 0; run < 6; run++)
         {
@@ -81,7 +82,7 @@ public class RunPinsTests
     [Fact]
     public void Neither_speed_ramp_grows_while_paused()
     {
-        var game = new RealScene();
+        var game = new GameRig();
         game.Host.Step(5);
         var ball = game.Ball;
         Assert.True(ball.speedx < 0.39f, "still on the launch ramp");
@@ -91,7 +92,7 @@ public class RunPinsTests
         AssertHeldWhilePaused(game, ball);
     }
 
-    private static void AssertHeldWhilePaused(RealScene game, sphereScript ball)
+    private static void AssertHeldWhilePaused(GameRig game, sphereScript ball)
     {
         game.Controls.pausa();
         var speeds = (ball.speedx, ball.speedy);
@@ -105,7 +106,7 @@ public class RunPinsTests
     [Fact]
     public void M_held_down_switches_the_sound_once()
     {
-        var game = new RealScene();
+        var game = new GameRig();
         game.Host.Step(5);
         game.Host.KeyDown(Key.M);
         game.Host.Step(12);
@@ -120,7 +121,7 @@ public class RunPinsTests
     [Fact]
     public void A_gate_half_at_rest_is_no_longer_stepped_and_stays_where_its_mark_stopped_it()
     {
-        var game = new RealScene();
+        var game = new GameRig();
         game.Host.Step();
         var gate = game.Scene.Instantiate(game.Ball.allBlocchiDX50.Single(b => b.Name.EndsWith("gate")), new System.Numerics.Vector3(3000f, 3000f, 1f), System.Numerics.Quaternion.Identity);
         var upper = gate.SelfAndDescendants().Select(o => o.GetComponent<chiusuraAlto>()).Single(h => h is not null)!;
