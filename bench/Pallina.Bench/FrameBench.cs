@@ -1,17 +1,11 @@
 using System.Diagnostics;
-using System.Numerics;
 using Pallina.Desktop.Rendering;
 using Pallina.Desktop.Window;
 using Pallina.Game;
 using Pallina.Game.Autoplay;
 using Pallina.Game.Record;
-using Pallina.Game.Run;
-using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
-using Pallina.Platform.Render;
-using Pallina.Platform.Store;
-using Raylib_cs;
 
 /// <summary>
 /// The game's own frame against bare Raylib-cs drawing the same boxes, in a window of 540 x 960, one frame of
@@ -125,18 +119,15 @@ public static class FrameBench
     /// <summary>A seeded run played by the autopilot to a distance, then on for some steps; lost (the autopilot let go) and settled if asked.</summary>
     private static GameHost Played(int distance, int steps, bool lose)
     {
-        var store = PlayerStore.InMemory();
-        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
-        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), WindowWidth = Width, WindowHeight = Height };
-        var game = new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = new Autopilot() };
+        var host = RunScene.Open(seed: 1, autoPlayer: new Autopilot());
+        var game = host.Host;
         GameSetup.RegisterSprites(game.Engine.Sprites);
-        var host = new HeadlessHost(game);
-        if (!host.RunUntil(() => store.GetInt(RecordKeys.DistanzaPartita, 0) >= distance, 80_000))
+        if (!host.RunUntil(() => game.Engine.Store.GetInt(RecordKeys.DistanzaPartita, 0) >= distance, 80_000))
             throw new InvalidOperationException($"The autopilot did not reach {distance} blocks.");
         host.FastForward(steps);
         if (!lose) return game;
         game.AutoplayOn = false;
-        var ball = game.Engine.Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
+        var ball = RunScene.Ball(host);
         if (!host.RunUntil(() => ball.morto, 5_000)) throw new InvalidOperationException("The ball was not lost.");
         // The pull-back over the whole course and the summary card take a few seconds to settle.
         host.FastForward(400);

@@ -1,14 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Pallina.Game;
 using Pallina.Game.Autoplay;
-using Pallina.Game.Record;
 using Pallina.Game.Run;
-using Pallina.Platform;
-using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Scenes;
-using Pallina.Platform.Store;
 
 /// <summary>
 /// A physics step of the real game, 3,000 of them in a run whose course already holds 50, 1,000 or 5,000
@@ -41,7 +36,7 @@ public class RunBench
                 touches[i] = pilot.WantsTouch(host.Engine);
                 Play(host, touches[i]);
             }
-            if (Ball(host).morto) throw new InvalidOperationException($"The ball was lost in the measured stretch at {blocks} blocks.");
+            if (RunScene.Ball(host).morto) throw new InvalidOperationException($"The ball was lost in the measured stretch at {blocks} blocks.");
             _touches[blocks] = touches;
         }
     }
@@ -80,17 +75,11 @@ public class RunBench
 
     private static HeadlessHost Start(int blocks)
     {
-        var store = PlayerStore.InMemory();
-        // A launch that opens the run rather than the menu.
-        store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
-        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(11) };
-        var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
+        var host = RunScene.Open(seed: 11);
         host.Step();
-        LayCourse(host.Engine.Scene, Ball(host), blocks);
+        LayCourse(host.Engine.Scene, RunScene.Ball(host), blocks);
         return host;
     }
-
-    private static sphereScript Ball(HeadlessHost host) => host.Engine.Scene.FindWithTag(RunTags.pallina)!.GetComponent<sphereScript>()!;
 
     /// <summary>
     /// Copies blocks as the spawn steps would (22 to the side its predecessor's trigger names, 25 further on,
