@@ -6,10 +6,11 @@ using Pallina.Platform;
 using Pallina.Platform.Ads;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
-using Pallina.Platform.Physics;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
+using Pallina.Tests.Course;
+using Pallina.Tests.Menu;
 
 namespace Pallina.Tests.Ads;
 
@@ -19,8 +20,7 @@ internal sealed class AdsRig
     public AdsRig(AdMode mode, bool run = false, Action<PlayerStore>? record = null)
     {
         var store = PlayerStore.InMemory();
-        store.SetInt(RecordKeys.NAccesso, 10);
-        store.SetInt(RecordKeys.NFrecciaAttiva, 20);
+        MenuRig.PastTutorial(store);
         if (run) store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         record?.Invoke(store);
         Service = new LocalAdService(mode);
@@ -55,12 +55,7 @@ internal sealed class AdsRig
         Step();
     }
 
-    /// <summary>The ball hits a wall, as the physics tells it.</summary>
-    public void Lose()
-    {
-        var wall = Scene.CreateObject("muro").AddComponent(new BoxCollider());
-        ((Behaviour)Ball).OnCollisionEntered(new Collision(wall));
-    }
+    public void Lose() => GameRig.Lose(Ball);
 
     /// <summary>Closes the advertisement on the screen at its end with a click on its control.</summary>
     public void WatchToTheEnd()

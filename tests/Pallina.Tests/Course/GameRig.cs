@@ -49,11 +49,13 @@ internal sealed class GameRig
 
     public GameObject Named(string name) => Scene.AllObjects().Single(o => o.Name == name);
 
+    public void Lose() => Lose(Ball);
+
     /// <summary>The ball meets a wall, as the physics tells it.</summary>
-    public void Lose()
+    public static void Lose(sphereScript ball)
     {
-        var wall = Scene.CreateObject("muro di prova").AddComponent(new BoxCollider());
-        ((Behaviour)Ball).OnCollisionEntered(new Collision(wall));
+        var wall = ball.GameObject.Scene.CreateObject("muro di prova").AddComponent(new BoxCollider());
+        ((Behaviour)ball).OnCollisionEntered(new Collision(wall));
     }
 
     /// <summary>A live copy of a template, as the spawn step makes one.</summary>
