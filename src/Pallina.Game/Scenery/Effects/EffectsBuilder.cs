@@ -1,0 +1,77 @@
+using System.Numerics;
+using Pallina.Game.Run;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+using static Pallina.Game.Scenery.Run.RunUiParts;
+
+namespace Pallina.Game.Scenery.Effects;
+
+/// <summary>The pieces the run's effects are drawn and heard with, made inactive under the run interface.</summary>
+internal sealed record EffectParts(GameObject Holder, GameObject Sparks, GameObject Trail, Label Worth, Label Go, Panel Flash, AudioSource Tick, AudioSource Thud, AudioSource Chime);
+
+/// <summary>
+/// Makes the run's effects: world pieces (the coin's sparks, the ball's trail) under a holder of their own, and
+/// screen pieces (the coin's worth, "Via!", the loss's flash) among the interface's widgets, so that each
+/// draws at its place in the interface's order. <see cref="Attach"/> gives them to their behaviours.
+/// </summary>
+internal static class EffectsBuilder
+{
+    private const int SparkCount = 8;
+    private const int TrailDots = 10;
+
+    /// <summary>The flash and the coin's worth go under everything else of the interface; call before the other widgets.</summary>
+    public static (Panel Flash, Label Worth) CreateUnderlay(GameObject root)
+    {
+        var flash = Box(root, "lampo", new Vector2(0.5f, 0.5f), new Vector2(1080f, 4000f), Colour.White).GetComponent<Panel>()!;
+        flash.CornerRadius = 0f;
+        flash.GameObject.SetActive(false);
+        var worth = Text(root, "valore moneta", "+1", new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), 84f);
+        worth.Colour = Gold;
+        worth.GameObject.SetActive(false);
+        return (flash, worth);
+    }
+
+    public static Label CreateGo(GameObject root)
+    {
+        var go = Text(root, "via", "Via!", new Vector2(0.5f, 0.7f), new Vector2(600f, 420f), 320f);
+        go.Colour = Gold;
+        go.GameObject.SetActive(false);
+        return go;
+    }
+
+    public static EffectParts Create(GameObject root, Panel flash, Label worth, Label go)
+    {
+        var holder = root.CreateChild("effetti");
+        var sparkMaterial = new Material("scintilla", Gold) { Lit = false };
+        var sparks = holder.CreateChild("scintille");
+        for (var i = 0; i < SparkCount; i++) Disc(sparks, "scintilla", sparkMaterial);
+        sparks.SetActive(false);
+        var trailMaterial = new Material("scia", new Colour(0.18f, 0.5f, 0.98f, 0.22f)) { Lit = false };
+        var trail = holder.CreateChild("scia");
+        for (var i = 0; i < TrailDots; i++) Disc(trail, "punto", trailMaterial);
+        trail.SetActive(false);
+        return new EffectParts(holder, sparks, trail, worth, go, flash,
+            Voice(holder, EffectSounds.CoinTick()), Voice(holder, EffectSounds.Impact()), Voice(holder, EffectSounds.Go()));
+    }
+
+    public static void Attach(EffectParts parts, sphereScript ball)
+    {
+        var holder = parts.Holder;
+        holder.AddComponent(new CoinPop { Ball = ball, Sparks = parts.Sparks, Worth = parts.Worth, Tick = parts.Tick });
+        holder.AddComponent(new LossImpact { Ball = ball, Flash = parts.Flash, Thud = parts.Thud });
+        holder.AddComponent(new CountdownGo { Ball = ball, Go = parts.Go, Chime = parts.Chime });
+        holder.AddComponent(new BallTrail { Ball = ball, Dots = parts.Trail });
+    }
+
+    private static void Disc(GameObject parent, string name, Material material)
+    {
+        var disc = parent.CreateChild(name);
+        disc.Transform.LocalScale = Vector3.Zero;
+        disc.AddComponent(new MeshRenderer { Shape = Shape.Disc, SharedMaterial = material });
+    }
+
+    private static AudioSource Voice(GameObject holder, AudioClip clip) =>
+        holder.CreateChild("suono " + clip.Name).AddComponent(new AudioSource { Clip = clip });
+}

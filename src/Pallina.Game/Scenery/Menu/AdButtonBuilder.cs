@@ -1,0 +1,45 @@
+using System.Numerics;
+using Pallina.Game.Ads;
+using Pallina.Game.Art;
+using Pallina.Game.Scenery.Run;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The rewarded video on the main page: a pill beside the best distance, clear of the top bar and of the display
+/// ball below, pulsing gently, that offers 40 coins for a video; and the badge hung on the coin chip that counts
+/// the 40 coins up when one has been watched. The pill hides while the tutorial runs, which has its own way
+/// through the page.
+/// </summary>
+internal static class AdButtonBuilder
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 PillSize = new(380f, 140f);
+
+    public static void Build(GameObject page, AdsManager ads, Label coins)
+    {
+        var holder = MenuUiParts.Box(page, "PulsanteVideo", TopRight, PillSize, RunUiParts.Clear, new Vector2(-225f, -500f));
+        holder.AddComponent<ShownAtSteps>();
+        ads.AnimazioneScala = holder.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 1.1f, Style = TweenStyle.PingPong });
+
+        var pill = MenuUiParts.Box(holder, nameof(AdsManager.ShowRewardedVideo), new Vector2(0.5f, 0.5f), PillSize, MenuUiParts.Chip, corner: PillSize.Y / 2f);
+        MenuUiParts.Text(pill, "invito", "Guarda un video", new Vector2(0.5f, 0.7f), new Vector2(360f, 50f), MenuUiParts.Hint);
+        MenuUiParts.Icon(pill, "play", SpriteArt.Play, new Vector2(0.5f, 0.3f), 44f, new Vector2(-95f, 0f), MenuUiParts.Gold);
+        MenuUiParts.Text(pill, "premio", "+40", new Vector2(0.5f, 0.3f), new Vector2(120f, 60f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
+        MenuUiParts.Icon(pill, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.3f), 48f, new Vector2(90f, 0f));
+        pill.AddComponent<Button>().Bind(ads, nameof(AdsManager.ShowRewardedVideo), "");
+        pill.AddComponent<PressPop>();
+
+        var badge = MenuUiParts.Box(page, "Incremento", TopLeft, new Vector2(140f, 64f), MenuUiParts.Gold, new Vector2(300f, -172f), 32f);
+        var label = MenuUiParts.Text(badge, "numero", "+40", new Vector2(0.5f, 0.5f), new Vector2(124f, 56f), MenuUiParts.Hint);
+        label.Colour = MenuViewBuilder.Backdrop;
+        badge.SetActive(false);
+
+        ads.Incremento = badge;
+        ads.IncrementoLabel = label;
+        ads.ContatoreMonete = coins;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The ball page: back, chest and exit along the top with the coins, the row of designs, and the three spin
+/// buttons with their tickets, prices and free-spin badges; the spin panels lie over it all.
+/// </summary>
+internal static class BallPageBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>Each tier's colour, matching its ticket.</summary>
+    public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
+
+    public static readonly string[] TierNames = ["Comune", "Rara", "Epica"];
+
+    public static readonly string[] Tickets = [SpriteNames.SPIN50, SpriteNames.SPIN100, SpriteNames.SPIN250];
+
+    /// <summary>A tier's price in coins, as its button and its confirmation show it.</summary>
+    public static string Price(int tier) => NumberText.Of(SpinTier.All[tier].Price);
+
+    public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
+    {
+        var page = MenuUiParts.Group(root, "menùPalline", active: false);
+        menu.menùPalline = page;
+
+        MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.tornaMenuPrincipale));
+        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.MenùBaule), MenuSpriteArt.Chest, "", new Vector2(0f, 1f), 130f, new Vector2(255f, -110f), MenuUiParts.Chip);
+        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.EsciMenùPalline), SpriteArt.Home, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
+        var coins = MainPageBuilder.CoinChip(page, Top, new Vector2(0f, -110f));
+        menu.ContatoreMonete = coins;
+        MenuUiParts.Text(page, "titolo", "Palline", Top, new Vector2(900f, 150f), MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
+
+        // Midway between the title and the spins, whatever the canvas's height.
+        var rowAt = new Vector2(0f, 180f);
+        CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
+        MenuUiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f)).Colour = MenuUiParts.Muted;
+        // Over the hint, on a chip of its own, while it shows.
+        var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
+        result.SetActive(false);
+        page.AddComponent(new SpinResult { Row = menu.AccScroll, Chip = result, Line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption) });
+
+        MenuUiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, 640f));
+        var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, 640f), MenuUiParts.Chip);
+        menu.Frecce[3] = TutorialArrow.Beside(info, "Le probabilità", toLeft: true);
+
+        var common = SpinButton(page, menu, 0, new Vector2(-345f, 330f));
+        SpinButton(page, menu, 1, new Vector2(0f, 330f));
+        SpinButton(page, menu, 2, new Vector2(345f, 330f));
+        menu.Frecce[4] = TutorialArrow.Beside(common, "Il tuo giro gratis!", toLeft: false);
+
+        SpinPanelsBuilder.Build(page, menu);
+    }
+
+    private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)
+    {
+        string[] handlers = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
+        var card = MenuUiParts.Box(page, handlers[k], Bottom, new Vector2(310f, 400f), TierColours[k], offset, 40f);
+        MenuUiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
+        MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(290f, 70f), MenuUiParts.Caption);
+        MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
+        MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(160f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f)).Colour = MenuUiParts.Gold;
+        card.AddComponent<Button>().Bind(menu, handlers[k]);
+        card.AddComponent<PressPop>();
+
+        var badge = MenuUiParts.Icon(card, "x", SpriteArt.Round, new Vector2(1f, 1f), 92f, new Vector2(-22f, -22f), Colour.FromRgb(0xE5484D));
+        var count = MenuUiParts.Text(card, "ContatoreSpinOmaggio", "0", new Vector2(1f, 1f), new Vector2(92f, 80f), MenuUiParts.Caption, new Vector2(-22f, -22f));
+        menu.x[k] = badge.GameObject;
+        menu.ContatoreSpinOmaggioGMOB[k] = count.GameObject;
+        menu.ContatoreSpinOmaggio[k] = count;
+        return card;
+    }
+}

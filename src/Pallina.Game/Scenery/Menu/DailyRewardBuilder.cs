@@ -1,0 +1,63 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The daily reward's panel: the day of the series, the seven days in a strip with today's lit, today's
+/// picture and number, the plus-thirty of a coin day, and the claim.
+/// </summary>
+internal static class DailyRewardBuilder
+{
+    /// <summary>What each day of the series pays, as its strip shows it.</summary>
+    private static readonly string[] DayPictures =
+    [
+        SpriteNames.SPIN50, SpriteArt.Coin, SpriteNames.SPIN50, SpriteNames.SPIN100, SpriteArt.Coin, SpriteNames.SPIN100, SpriteNames.SPIN250,
+    ];
+
+    private static readonly string[] DayCaptions = ["1 giro", "30", "2 giri", "1 raro", "30", "2 giri", "1 epico"];
+
+    public static void Build(GameObject root, buttonManagerMenù menu)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(root, "BackDailyReward", new Vector2(960f, 1060f));
+        menu.BackDailyReward = panel;
+        MenuUiParts.Text(card, "titolo", "Ricompensa del giorno", new Vector2(0.5f, 0.92f), new Vector2(900f, 110f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
+        menu.Day = MenuUiParts.Text(card, "Day", "Day 1", new Vector2(0.5f, 0.83f), new Vector2(400f, 80f), MenuUiParts.Caption);
+
+        var strip = card.CreateChild("settimana");
+        var chips = new Panel[DayPictures.Length];
+        for (var d = 0; d < DayPictures.Length; d++)
+        {
+            var chip = MenuUiParts.Box(strip, $"giorno {d + 1}", new Vector2(0.5f, 0.68f), new Vector2(118f, 170f), MenuUiParts.Chip, new Vector2((d - 3) * 128f, 0f), 22f);
+            MenuUiParts.Text(chip, "numero", $"{d + 1}", new Vector2(0.5f, 0.82f), new Vector2(110f, 50f), MenuUiParts.Hint);
+            MenuUiParts.Icon(chip, "premio", DayPictures[d], new Vector2(0.5f, 0.48f), 80f);
+            MenuUiParts.Text(chip, "quanto", DayCaptions[d], new Vector2(0.5f, 0.14f), new Vector2(116f, 40f), MenuUiParts.Hint * 0.68f);
+            chips[d] = chip.GetComponent<Panel>()!;
+        }
+        strip.AddComponent(new DayStrip { Chips = chips, Today = MenuUiParts.Gold with { A = 0.5f }, Other = MenuUiParts.Chip });
+
+        var picture = card.CreateChild("ImmagineSpinGMOB");
+        var sprite = MenuUiParts.Icon(picture, "ImmagineSpin", SpriteArt.Coin, new Vector2(0.5f, 0.4f), 280f);
+        // Starts at its end, so that on day six the second picture fades in from faint as the first claim plays it back.
+        sprite.GameObject.AddComponent(new TweenAlpha { From = 1f, To = 0.25f, Duration = 0.5f, Enabled = false, Factor = 1f });
+        menu.ImmagineSpin = sprite;
+        menu.ImmagineSpinGMOB = picture;
+        // With the picture, so a coin day shows no number until its claim brings the plus-thirty.
+        menu.NumeroSpin = MenuUiParts.Text(picture, "NumeroSpin", "", new Vector2(0.5f, 0.24f), new Vector2(300f, 80f), MenuUiParts.Caption);
+
+        var plus = MenuUiParts.Text(card, "PiuTrenta", "+30", new Vector2(0.5f, 0.4f), new Vector2(500f, 200f), MenuUiParts.Title * 1.2f);
+        plus.Colour = MenuUiParts.Gold with { A = 0f };
+        plus.GameObject.AddComponent(new TweenAlpha { From = 0f, To = 1f, Duration = 0.6f, Enabled = false });
+        menu.PiuTrenta = plus.GameObject;
+
+        var claim = MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.DailyReward), "Riscatta", new Vector2(0.5f, 0.1f), new Vector2(440f, 140f), fill: MenuUiParts.Green, fontSize: MenuUiParts.Figure * 0.75f);
+        claim.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 0.7f, Style = TweenStyle.PingPong });
+        root.AddComponent(new DailyCheck { Menu = menu });
+    }
+}

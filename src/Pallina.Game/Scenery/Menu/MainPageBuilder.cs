@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The main page: coins and the sound and exit controls along the top, the game's name and the best distance,
+/// the display ball in the middle, a large play button and the four page buttons along the bottom.
+/// </summary>
+internal static class MainPageBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Returns the four twinkles of the title, in their order, and the welcome back.</summary>
+    public static GameObject[] Build(GameObject root, buttonManagerMenù menu)
+    {
+        var page = MenuUiParts.Group(root, "UIMenùPrincipale");
+        menu.UIMenùPrincipale = page;
+
+        menu.ContatoreMoneteMenùPrincipale = CoinChip(page, new Vector2(0f, 1f), new Vector2(200f, -110f));
+        var sound = MenuUiParts.Box(page, nameof(buttonManagerMenù.BTNSuoni), new Vector2(1f, 1f), new Vector2(130f), MenuUiParts.Chip, new Vector2(-105f, -110f), 65f);
+        menu.suoniBTN = MenuUiParts.Icon(sound, "icona", SpriteNames.volumeON, new Vector2(0.5f, 0.5f), 96f);
+        sound.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.BTNSuoni));
+        sound.AddComponent<PressPop>();
+        menu.ScrittaExitGame = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), SpriteArt.Exit, "", new Vector2(1f, 1f), 130f, new Vector2(-255f, -110f), MenuUiParts.Chip);
+
+        MenuUiParts.Text(page, "titolo", "Pallina", Top, new Vector2(1000f, 190f), MenuUiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = MenuUiParts.Gold;
+        TitleBall(page, menu);
+        MenuUiParts.Text(page, "didascalia record", "Record", Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
+        menu.RecordMenù = MenuUiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), MenuUiParts.Figure, new Vector2(0f, -515f));
+
+        var play = MenuUiParts.Box(page, nameof(buttonManagerMenù.play), Bottom, new Vector2(600f, 200f), MenuUiParts.ButtonBlue, new Vector2(0f, 530f), 60f);
+        MenuUiParts.Icon(play, "icona", SpriteArt.Play, new Vector2(0.25f, 0.5f), 130f);
+        MenuUiParts.Text(play, "testo", "Gioca", new Vector2(0.6f, 0.5f), new Vector2(360f, 140f), MenuUiParts.Figure * 1.2f);
+        play.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.play));
+        play.AddComponent<PressPop>();
+        play.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.04f, 1.04f, 1f), Duration = 0.9f, Style = TweenStyle.PingPong });
+
+        var y = 215f;
+        var balls = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, "Palline", Bottom, 160f, new Vector2(-375f, y));
+        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, "Missioni", Bottom, 160f, new Vector2(-125f, y));
+        var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, "Statistiche", Bottom, 160f, new Vector2(125f, y));
+        var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, "Opzioni", Bottom, 160f, new Vector2(375f, y));
+
+        // Beside the arrow rather than over it: above would cover the play button or the display ball.
+        menu.Frecce[0] = TutorialArrow.Beside(options, "Apri le opzioni", toLeft: true);
+        menu.Frecce[2] = TutorialArrow.Beside(balls, "Scopri le palline", toLeft: false);
+        menu.Frecce[6] = TutorialArrow.Beside(stats, "Le tue statistiche", toLeft: true);
+        menu.Frecce[7] = TutorialArrow.Beside(play, "Ora gioca!", toLeft: true);
+        return [.. Twinkles(page), Welcome(page)];
+    }
+
+    /// <summary>Four little stars around the game's name, shown one at a time by the menu camera.</summary>
+    private static GameObject[] Twinkles(GameObject page)
+    {
+        Vector2[] places = [new(-330f, -235f), new(-215f, -415f), new(-390f, -380f), new(250f, -225f)];
+        return places.Select((at, k) =>
+        {
+            var star = MenuUiParts.Icon(page, $"scintilla {k + 1}", MenuSpriteArt.Star, Top, k % 2 == 0 ? 46f : 34f, at, Colour.White).GameObject;
+            star.SetActive(false);
+            return star;
+        }).ToArray();
+    }
+
+    /// <summary>A greeting shown to a player who left the game the usual way last time.</summary>
+    private static GameObject Welcome(GameObject page)
+    {
+        var label = MenuUiParts.Text(page, "bentornato", "Bentornato!", Top, new Vector2(340f, 70f), MenuUiParts.Hint, new Vector2(0f, -110f));
+        label.Colour = MenuUiParts.Muted;
+        return label.GameObject;
+    }
+
+    /// <summary>A small ball after the game's name, in the menu's own colour, whatever design is chosen.</summary>
+    private static void TitleBall(GameObject page, buttonManagerMenù menu)
+    {
+        var view = page.CreateChild("pallina del titolo", new Vector3(352f, -292f, 0f));
+        view.AddComponent(new ModelView { Anchor = Top, Size = new Vector2(90f), ViewHeight = 2f });
+        var ball = view.CreateChild("pallina");
+        ball.Transform.LocalScale = new Vector3(1.7f);
+        var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = menu.colorePallinaScelto });
+        ball.AddComponent(new Turntable { DegreesPerSecond = 90f });
+        ball.AddComponent(new pallinaMenu { rend = renderer, accButtonManager = menu });
+    }
+
+    /// <summary>The coins owned: a coin and the number in a dark chip.</summary>
+    public static Label CoinChip(GameObject parent, Vector2 anchor, Vector2 offset)
+    {
+        var chip = MenuUiParts.Box(parent, "monete", anchor, new Vector2(330f, 120f), MenuUiParts.Chip, offset, 60f);
+        MenuUiParts.Icon(chip, "moneta", SpriteArt.Coin, new Vector2(0f, 0.5f), 96f, new Vector2(64f, 0f));
+        var label = MenuUiParts.Text(chip, "numero", "0", new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), MenuUiParts.Figure * 0.85f, new Vector2(40f, 0f));
+        label.Colour = MenuUiParts.Gold;
+        return label;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Scenery.Run;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The menu view of the scene: its camera, the interface under one root fitted to the canvas (the main page,
+/// the ball page, the other pages, the exit confirmation), and the controller wired to all of it. The
+/// controller's object comes last, so that everything it opens already stands in the scene when it is created.
+/// </summary>
+internal static class MenuViewBuilder
+{
+    public static readonly Colour Backdrop = Colour.FromRgb(0x141B2D);
+
+    public static buttonManagerMenù Build(Scene scene, RunView run)
+    {
+        var menu = new buttonManagerMenù
+        {
+            UIGioco = run.Interface,
+            CameraAlternanza = run.Camera,
+            SferaAlternanza = run.Ball.GameObject,
+        };
+
+        var camera = scene.CreateObject("CameraMenù");
+        camera.SetActive(false);
+        camera.Transform.Position = new Vector3(0f, 0f, -40f);
+        var view = camera.AddComponent(new Camera { Background = Backdrop });
+        menu.CameraMenù = camera;
+
+        var root = scene.CreateObject("UIMenù");
+        root.AddComponent(new Panel { Size = new Vector2(1080f, 1920f), CornerRadius = 0f });
+        root.AddComponent<FitToCanvas>();
+        menu.UIMenù = root;
+
+        var materials = BallDesigns.Create();
+        menu.materialiPalline = materials;
+        menu.colorePallinaScelto = new Material("pallina del titolo", MenuUiParts.Gold) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0xE09A00) };
+        Glow(root);
+        var display = DisplayBuilder.Build(root, menu, materials);
+        var twinkles = MainPageBuilder.Build(root, menu);
+        AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!);
+        display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = Control(root, nameof(buttonManagerMenù.play)).GetComponent<Widget>() });
+        BallPageBuilder.Build(root, menu, materials);
+        OptionsPageBuilder.Build(root, menu, materials);
+        StatsPageBuilder.Build(root, menu);
+        MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
+        DailyRewardBuilder.Build(root, menu);
+        ExitDialog(root, menu);
+        camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
+        Guards(scene, root, menu);
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>() });
+        root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
+
+        scene.CreateObject("buttonManagerMenù").AddComponent(menu);
+        return menu;
+    }
+
+    /// <summary>What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead astray, no empty menu.</summary>
+    private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
+    {
+        GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
+        // Leaving the ball page: its back at the step the tutorial waits for it, its exit where the next arrow lies elsewhere.
+        Control(nameof(buttonManagerMenù.tornaMenuPrincipale)).AddComponent(new ShownAtSteps { Steps = [5] });
+        Control(nameof(buttonManagerMenù.EsciMenùPalline)).AddComponent(new ShownAtSteps { Steps = [0, 1, 2, 6, 7] });
+        root.AddComponent(new EmptyMenuGuard
+        {
+            Menu = menu,
+            Pages = [menu.UIMenùPrincipale, menu.menùPalline, menu.MenùOptions, menu.GMJMenuStats, menu.MenùMissioni],
+        });
+
+        string[] backs =
+        [
+            nameof(buttonManagerMenù.DailyReward), nameof(ClosePanel.Chiudi), nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciMenùBaule), nameof(buttonManagerMenù.ChiudiInfo50),
+            nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250), nameof(buttonManagerMenù.EsciPannelloNoMoney),
+            nameof(buttonManagerMenù.AnnullaAcquisto), nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100),
+            nameof(buttonManagerMenù.ChiudiPannelloRicompensa250), nameof(buttonManagerMenù.ChiudiHowToPlay), nameof(buttonManagerMenù.ChiudiOptions),
+            nameof(buttonManagerMenù.EscimenùStats), nameof(buttonManagerMenù.ChiudiMenùMissioni), nameof(buttonManagerMenù.tornaMenuPrincipale),
+            nameof(buttonManagerMenù.EsciMenùPalline),
+        ];
+        var guide = scene.CreateObject("guida tutorial");
+        var pointer = guide.CreateChild("freccia").AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = Vector2.Zero, Colour = MenuUiParts.Gold, Alpha = 0f });
+        var toBalls = Control(nameof(buttonManagerMenù.menuPalline));
+        guide.AddComponent(new TutorialGuide
+        {
+            Menu = menu,
+            Pointer = pointer,
+            Backs = backs.Select(Control).ToArray(),
+            Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
+        });
+    }
+
+    /// <summary>The control of the menu bound to a handler.</summary>
+    private static GameObject Control(GameObject root, string handler) => root.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
+
+    /// <summary>A soft light behind the middle of the menu, put at the screen's centre when the menu starts.</summary>
+    private static void Glow(GameObject root)
+    {
+        var glow = root.CreateChild("luce");
+        glow.AddComponent(new Sprite { SpriteName = SpriteArt.Round, Anchor = Vector2.Zero, Size = new Vector2(1300f), Colour = MenuUiParts.ButtonBlue with { A = 0.07f } });
+        root.AddComponent(new UIroot { perno = glow });
+    }
+
+    /// <summary>Asked before quitting, over whatever page is open.</summary>
+    private static void ExitDialog(GameObject root, buttonManagerMenù menu)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(root, "AreUSurePanel", new Vector2(860f, 520f));
+        MenuUiParts.Text(card, "domanda", "Vuoi uscire dal gioco?", new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), MenuUiParts.Figure * 0.8f);
+        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f));
+        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciGioco), "Esci", new Vector2(0.72f, 0.26f), new Vector2(330f, 140f), fill: Colour.FromRgb(0xD64545));
+        menu.AreUSurePanel = panel;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>The options page (sound, the guide, quitting) and the guide's five slides, a picture and a line each.</summary>
+internal static class OptionsPageBuilder
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 ButtonSize = new(620f, 150f);
+
+    private static readonly string[] Lines =
+    [
+        "Tocca lo schermo per cambiare direzione:\nla pallina va a destra e a sinistra da sola.",
+        "Raccogli le monete lungo il percorso:\nle blu valgono cinque.",
+        "Evita i muri e gli ostacoli che scorrono,\ngirano o si chiudono: al primo urto\nla partita finisce.",
+        "Con i giri gratis o con le monete vinci\nnuove palline: scegli quella che preferisci.",
+        "Completa le missioni per avere giri gratis,\ne torna ogni giorno per il premio del giorno.",
+    ];
+
+    public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
+    {
+        var page = MenuUiParts.Group(root, "MenùOptions", active: false);
+        MenuUiParts.Text(page, "titolo", "Opzioni", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.8f, new Vector2(0f, -230f));
+        menu.MenùOptions = page;
+        menu.BTNVolumeOptions = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.BTNSuoni), "Suono sì / no", Middle, ButtonSize, new Vector2(0f, 360f));
+        menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
+        menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Colour.FromRgb(0xD64545));
+        menu.BackMenuOptions = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
+        menu.Frecce[1] = TutorialArrow.Over(menu.BTNHowToPlay, "Impara a giocare");
+
+        var guide = MenuUiParts.Group(page, "HowToPlayPanel", active: false);
+        menu.HowToPlayPanel = guide;
+        // The guide lies over the options page whole, title included.
+        MenuUiParts.Box(guide, "fondo", Middle, new Vector2(4000f, 6000f), MenuViewBuilder.Backdrop, corner: 0f);
+        // Smaller than the other pages' titles, so that the guide's arrow under the way back stays clear of it.
+        MenuUiParts.Text(guide, "titolo", "Come si gioca", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.62f, new Vector2(0f, -230f));
+        for (var i = 0; i < Lines.Length; i++)
+        {
+            var slide = MenuUiParts.Group(guide, $"pagina {i + 1}", active: i == 0);
+            SlidePicture(slide, i, designs);
+            MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1000f, 210f), MenuUiParts.Hint * 1.15f, new Vector2(0f, -240f));
+            menu.PagineHowToPlay[i] = slide;
+        }
+        MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, "", Middle, 130f, new Vector2(-300f, -460f));
+        menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, -460f), TextAlign.Right);
+        MenuUiParts.Text(guide, "di cinque", "/ 5", Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -460f), TextAlign.Left).Colour = MenuUiParts.Muted;
+        MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, "", Middle, 130f, new Vector2(300f, -460f));
+        menu.BackHowToPlay = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));
+        menu.BackHowToPlay.SetActive(false);
+    }
+
+    /// <summary>Each slide's picture, built from the game's own pieces: balls, blocks, coins, tickets, flags.</summary>
+    private static void SlidePicture(GameObject slide, int i, Material[] designs)
+    {
+        var at = new Vector2(0f, 140f);
+        switch (i)
+        {
+            case 0:
+                Model(slide, at, designs[0], withWalls: true);
+                MenuUiParts.Icon(slide, "tocco", SpriteArt.Round, Middle, 130f, at + new Vector2(260f, -140f), Colour.White with { A = 0.35f });
+                MenuUiParts.Icon(slide, "dito", SpriteArt.Round, Middle, 60f, at + new Vector2(260f, -140f), Colour.White);
+                break;
+            case 1:
+                MenuUiParts.Icon(slide, "moneta", SpriteArt.Coin, Middle, 220f, at + new Vector2(-150f, 0f));
+                MenuUiParts.Icon(slide, "moneta blu", SpriteArt.Round, Middle, 220f, at + new Vector2(150f, 0f), Colour.FromRgb(0x2F8CFF));
+                MenuUiParts.Icon(slide, "stella", MenuSpriteArt.Star, Middle, 120f, at + new Vector2(150f, 0f));
+                MenuUiParts.Text(slide, "+1", "+1", Middle, new Vector2(200f, 90f), MenuUiParts.Figure, at + new Vector2(-150f, -170f)).Colour = MenuUiParts.Gold;
+                MenuUiParts.Text(slide, "+5", "+5", Middle, new Vector2(200f, 90f), MenuUiParts.Figure, at + new Vector2(150f, -170f)).Colour = Colour.FromRgb(0x7FB8FF);
+                break;
+            case 2:
+                Model(slide, at, designs[0], withWalls: true, obstacle: true);
+                break;
+            case 3:
+                for (var k = 0; k < 3; k++) MenuUiParts.Icon(slide, $"biglietto {k}", BallPageBuilder.Tickets[k], Middle, 200f, at + new Vector2((k - 1) * 230f, 60f));
+                MenuUiParts.Icon(slide, "palline", MenuSpriteArt.Balls, Middle, 150f, at + new Vector2(0f, -130f), MenuUiParts.Gold);
+                break;
+            default:
+                MenuUiParts.Icon(slide, "missioni", MenuSpriteArt.Flag, Middle, 220f, at + new Vector2(-150f, 0f), MenuUiParts.Gold);
+                MenuUiParts.Icon(slide, "premio", MenuSpriteArt.Chest, Middle, 220f, at + new Vector2(150f, 0f), MenuUiParts.Gold);
+                break;
+        }
+    }
+
+    /// <summary>A ball between two walls (and an obstacle ahead of it), tilted like the display ball's block.</summary>
+    private static void Model(GameObject slide, Vector2 at, Material ball, bool withWalls, bool obstacle = false)
+    {
+        var view = slide.CreateChild("modello", new Vector3(at, 0f));
+        view.AddComponent(new ModelView { Size = new Vector2(600f, 440f), ViewHeight = 6.5f });
+        var tilt = view.CreateChild("inclinazione");
+        tilt.Transform.LocalRotation = Transform.Euler(new Vector3(-35f, 0f, 0f));
+        MenuUiParts.Box3D(tilt, "pavimento", new Vector3(0f, -0.3f, 0f), new Vector3(5f, 0.4f, 7f), new Material("pavimento guida", Colour.FromRgb(0xDDE3EC)) { Lit = false });
+        if (withWalls)
+        {
+            var wall = new Material("muro guida", Colour.FromRgb(0x2D7FF9));
+            MenuUiParts.Box3D(tilt, "muro sinistro", new Vector3(-2.3f, 0.4f, 0f), new Vector3(0.4f, 1f, 7f), wall);
+            MenuUiParts.Box3D(tilt, "muro destro", new Vector3(2.3f, 0.4f, 0f), new Vector3(0.4f, 1f, 7f), wall);
+        }
+        if (obstacle)
+            MenuUiParts.Box3D(tilt, "ostacolo", new Vector3(0.6f, 0.4f, 1.6f), new Vector3(2f, 0.8f, 0.8f),
+                new Material("ostacolo guida", Colour.FromRgb(0xFF8A1F)) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0x2B2B2B) });
+        var sphere = tilt.CreateChild("pallina", new Vector3(-0.6f, 0.6f, -1.4f));
+        sphere.Transform.LocalScale = new Vector3(1.5f);
+        sphere.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = ball });
+        sphere.AddComponent(new Turntable { DegreesPerSecond = -120f });
+    }
+}

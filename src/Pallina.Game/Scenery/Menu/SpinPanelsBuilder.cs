@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Menu;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The panels over the ball page: the confirmation with its three tier panels and the cancel control, not
+/// enough coins, each tier's chances, the three reward panels and the chest. Every card brings its own
+/// dimmed backdrop, so a confirmation left with no card in it shows and blocks nothing.
+/// </summary>
+internal static class SpinPanelsBuilder
+{
+    private static readonly Vector2 CardSize = new(840f, 760f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    private static readonly string[] Titles = ["Giro comune", "Giro raro", "Giro epico"];
+    private static readonly string[] Confirms = [nameof(buttonManagerMenù.AvvioSpinComune), nameof(buttonManagerMenù.AvvioSpinRaro), nameof(buttonManagerMenù.AvvioSpinEpica)];
+    private static readonly string[] Infos = [nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.Info250)];
+    private static readonly string[] InfoCloses = [nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250)];
+    private static readonly string[] RewardCloses = [nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100), nameof(buttonManagerMenù.ChiudiPannelloRicompensa250)];
+
+    private static readonly string[] Chances =
+    [
+        "Ognuna delle 11 palline comuni: 7,4 %\nOgnuna delle 7 palline rare: 2,2 %\nOgnuna delle 4 palline epiche: 0,7 %",
+        "Ognuna delle 7 palline rare: 13,3 %\nOgnuna delle 4 palline epiche: 1,7 %",
+        "Ognuna delle 4 palline epiche: 25 %",
+    ];
+
+    private const string Duplicates = "Una pallina che hai già vale monete:\ncomune 15, rara 40, epica 75.";
+
+    public static void Build(GameObject page, buttonManagerMenù menu)
+    {
+        var confirm = MenuUiParts.Group(page, "PannelloConferma", active: false);
+        menu.PannelloConferma = confirm;
+        var tiers = new GameObject[3];
+        for (var k = 0; k < 3; k++) tiers[k] = TierPanel(confirm, menu, k);
+        (menu.PannelloSpinComune, menu.PannelloSpinRaro, menu.PannelloSpinEpico) = (tiers[0], tiers[1], tiers[2]);
+        menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), "Annulla", Middle, new Vector2(360f, 130f), new Vector2(-200f, -250f), MenuUiParts.Chip);
+        menu.PannelloNoMoney = NoMoney(confirm, menu);
+
+        for (var k = 0; k < 3; k++) menu.info[k] = InfoPanel(page, menu, k);
+        menu.PannelloRicompensa50 = RewardPanel(page, menu, 0);
+        menu.PannelloRicompensa100 = RewardPanel(page, menu, 1);
+        menu.PannelloRicompensa250 = RewardPanel(page, menu, 2);
+        menu.baule = Chest(page, menu);
+    }
+
+    private static GameObject TierPanel(GameObject confirm, buttonManagerMenù menu, int k)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(confirm, k switch { 0 => "PannelloSpinComune", 1 => "PannelloSpinRaro", _ => "PannelloSpinEpico" }, CardSize, active: k == 0);
+        MenuUiParts.Text(card, "titolo", Titles[k], new Vector2(0.5f, 0.88f), new Vector2(700f, 110f), MenuUiParts.Figure);
+        MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.6f), 300f);
+        MenuUiParts.Text(card, "costa", "Costa", new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), MenuUiParts.Caption, new Vector2(-110f, 0f)).Colour = MenuUiParts.Muted;
+        MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
+        MenuUiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), MenuUiParts.Figure, new Vector2(160f, 0f)).Colour = MenuUiParts.Gold;
+        MenuUiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, 0.14f), new Vector2(360f, 130f), new Vector2(190f, 0f), MenuUiParts.Green);
+        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, "", new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
+        return panel;
+    }
+
+    private static GameObject NoMoney(GameObject confirm, buttonManagerMenù menu)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(confirm, "PannelloNoMoney", new Vector2(840f, 560f));
+        MenuUiParts.Text(card, "titolo", "Monete insufficienti", new Vector2(0.5f, 0.8f), new Vector2(780f, 110f), MenuUiParts.Figure * 0.85f);
+        MenuUiParts.Text(card, "testo", "Gioca una partita per raccogliere\naltre monete, poi torna qui.", new Vector2(0.5f, 0.52f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), "Ho capito", new Vector2(0.5f, 0.18f), new Vector2(400f, 130f));
+        return panel;
+    }
+
+    private static GameObject InfoPanel(GameObject page, buttonManagerMenù menu, int k)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", CardSize);
+        MenuUiParts.Text(card, "titolo", $"Probabilità: {Titles[k].ToLowerInvariant()}", new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
+        MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.6f), new Vector2(780f, 260f), MenuUiParts.Hint * 1.1f);
+        MenuUiParts.Text(card, "doppioni", Duplicates, new Vector2(0.5f, 0.34f), new Vector2(780f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        MenuUiParts.TextButton(card, menu, InfoCloses[k], "Chiudi", new Vector2(0.5f, 0.12f), new Vector2(360f, 130f));
+        return panel;
+    }
+
+    private static GameObject RewardPanel(GameObject page, buttonManagerMenù menu, int k)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(page, $"PannelloRicompensa{BallPageBuilder.Price(k)}", new Vector2(760f, 620f));
+        MenuUiParts.Text(card, "titolo", "Hai vinto un giro!", new Vector2(0.5f, 0.82f), new Vector2(700f, 110f), MenuUiParts.Figure * 0.85f);
+        MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.5f), 260f);
+        MenuUiParts.TextButton(card, menu, RewardCloses[k], "Bene!", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f));
+        return panel;
+    }
+
+    private static GameObject Chest(GameObject page, buttonManagerMenù menu)
+    {
+        var (panel, card) = MenuUiParts.ModalCard(page, "baule", new Vector2(800f, 600f));
+        MenuUiParts.Icon(card, "icona", MenuSpriteArt.Chest, new Vector2(0.5f, 0.74f), 180f, tint: MenuUiParts.Gold);
+        MenuUiParts.Text(card, "testo", "Il baule è vuoto: le palline che vinci\nvanno dritte nella tua collezione.", new Vector2(0.5f, 0.44f), new Vector2(760f, 150f), MenuUiParts.Hint);
+        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), "Chiudi", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f));
+        return panel;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+using static Pallina.Game.Scenery.Run.RunUiParts;
+
+namespace Pallina.Game.Scenery.Run;
+
+/// <summary>What the summary card after a loss shows, for the behaviour that fills it in.</summary>
+internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, Label Distance, Label Best, GameObject NewBest, Label Coins, GameObject RestartHint);
+
+/// <summary>
+/// The summary card after a loss: this run's distance large, a "new best" mark, the best distance and the
+/// coins taken, with the restart hint beneath it. Card and hint share a frame of a fixed design size, which the
+/// layout scales to the canvas.
+/// </summary>
+internal static class GameOverCardBuilder
+{
+    public static readonly Vector2 DesignSize = new(900f, 960f);
+
+    public static GameOverCardParts Create(GameObject root)
+    {
+        var frame = Frame(root, "riepilogo", new Vector2(0.5f, 0.5f), DesignSize);
+        var card = Box(frame, "scheda", new Vector2(0.5f, 0.62f), new Vector2(900f, 700f), PanelFill);
+        Text(card, "titolo", "Partita finita", new Vector2(0.5f, 0.89f), new Vector2(860f, 110f), 72f).Colour = Quiet;
+        Text(card, "distanza", "Distanza", new Vector2(0.5f, 0.75f), new Vector2(500f, 70f), 48f).Colour = Quiet;
+        var distance = Text(card, "distanza partita", "0", new Vector2(0.5f, 0.6f), new Vector2(700f, 180f), 160f);
+        var newBest = Text(card, "nuovo record", "Nuovo record!", new Vector2(0.5f, 0.44f), new Vector2(700f, 80f), 60f);
+        newBest.Colour = Gold;
+        newBest.GameObject.SetActive(false);
+
+        Text(card, "migliore", "Migliore", new Vector2(0.28f, 0.28f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        var best = Text(card, "record", "0", new Vector2(0.28f, 0.15f), new Vector2(380f, 110f), 90f);
+        Text(card, "monete", "Monete", new Vector2(0.72f, 0.28f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        var coins = Text(card, "monete partita", "0", new Vector2(0.75f, 0.15f), new Vector2(300f, 110f), 90f);
+        coins.Colour = Gold;
+        coins.GameObject.CreateChild("moneta", new Vector3(-150f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
+        card.SetActive(false);
+
+        var hint = Text(frame, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.1f), new Vector2(1000f, 110f), 72f).GameObject;
+        hint.SetActive(false);
+        return new GameOverCardParts(frame, card, distance, best, newBest.GameObject, coins, hint);
+    }
+}

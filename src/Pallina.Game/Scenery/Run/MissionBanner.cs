@@ -1,0 +1,68 @@
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Run;
+
+/// <summary>
+/// The banner's own judgement of what to announce. The run shows it whenever a mission test passes, which for
+/// some missions is on every later coin too; the banner names the mission whose target was reached, once per
+/// target in a run, and hides again at once when nothing new was reached. Targets reached together are
+/// announced one after the other.
+/// </summary>
+internal sealed class MissionBanner : Behaviour
+{
+    public const string Hint = "Ritira il premio nel menù";
+
+    private const float ShowSeconds = 2.5f;
+
+    public buttonManager? Controls;
+    public Label? Text;
+
+    [RuntimeOnly] private HashSet<(int Mission, int Target)>? _announced;
+    [RuntimeOnly] private Queue<string>? _waiting;
+    [RuntimeOnly] private float _shown;
+    [RuntimeOnly] private bool _showing;
+
+    protected override void OnPhysicsStep()
+    {
+        Look();
+        if (!_showing) return;
+        _shown += Engine.Time.DeltaTime;
+        if (_shown >= ShowSeconds) Next();
+    }
+
+    // The run shows the banner in its contact handling; the frame drawn right after must already say the right thing.
+    protected override void OnFrame() => Look();
+
+    private void Look()
+    {
+        if (Controls?.AccSphere is not { } ball) return;
+        _announced ??= [];
+        _waiting ??= new Queue<string>();
+        var store = Engine.Store;
+        Check(3, ball.GestioneMissione3(), store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita), exact: true, "distanza {0}");
+        if (ball.accButtonManager is { } menu)
+            Check(4, menu.GestioneMissione4(), store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate), exact: false, "{0} partite giocate");
+        Check(5, ball.GestioneMissione5(), ball.MonetePartita, exact: false, "{0} monete in una partita");
+        Check(6, ball.GestioneMissione6(), store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte), exact: false, "{0} monete raccolte");
+        Check(7, ball.GestioneMissione7(), store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati), exact: true, "{0} ostacoli superati");
+        if (!_showing) Next();
+    }
+
+    private void Check(int mission, int target, int counter, bool exact, string what)
+    {
+        var reached = exact ? counter == target : counter >= target;
+        if (reached && _announced!.Add((mission, target)))
+            _waiting!.Enqueue("Missione completata: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, what, target) + "!");
+    }
+
+    private void Next()
+    {
+        _shown = 0f;
+        _showing = _waiting!.TryDequeue(out var text);
+        if (_showing) Text!.Text = text!;
+        else GameObject.SetActive(false);
+    }
+}

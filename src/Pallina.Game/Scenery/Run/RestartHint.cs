@@ -1,0 +1,41 @@
+using Pallina.Game.Run;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Run;
+
+/// <summary>
+/// Keeps the run's two hints from ever contradicting each other: once the ball is lost the tap-to-steer hint
+/// goes, and once a touch may start the next run the restart hint fades in.
+/// </summary>
+internal sealed class RestartHint : Behaviour
+{
+    private const float FadeSeconds = 0.25f;
+
+    public buttonManager? Controls;
+    public GameObject? Hint;
+    public GameObject? TapHint;
+
+    // The controls' own restart countdown decides, so the hint shows on the very step a touch starts working.
+    protected override void OnPhysicsStep()
+    {
+        HideTapHint();
+        if (Controls is { morto: true, TimerRestart: < 0f } && Hint is { ActiveSelf: false })
+        {
+            Hint.GetComponent<Label>()!.Alpha = 0f;
+            Hint.SetActive(true);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        HideTapHint();
+        if (Hint is { ActiveSelf: true } && Hint.GetComponent<Label>() is { Alpha: < 1f } label)
+            label.Alpha = MathF.Min(1f, label.Alpha + Engine.Time.DeltaTime / FadeSeconds);
+    }
+
+    private void HideTapHint()
+    {
+        if (Controls is { morto: true } && TapHint is { ActiveSelf: true }) TapHint.SetActive(false);
+    }
+}

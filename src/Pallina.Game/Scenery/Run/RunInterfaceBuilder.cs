@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Game.Run;
+using Pallina.Game.Scenery.Effects;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+using static Pallina.Game.Scenery.Run.RunUiParts;
+
+namespace Pallina.Game.Scenery.Run;
+
+/// <summary>
+/// The run view's interface, under one root that stays inactive until the run view opens. The pause button
+/// sits in the top strip, where taps neither steer nor restart; everything else leaves the screen free.
+/// The buttons are bound once the in-run controls exist (<see cref="Bind"/>).
+/// </summary>
+internal static class RunInterfaceBuilder
+{
+    public static RunInterface Create(Scene scene)
+    {
+        var root = scene.CreateObject("UIGioco");
+        root.SetActive(false);
+
+        var distanceAt = new Vector2(0.5f, 1f);
+        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(5f, -176f), Size = 130f, Colour = Shade });
+        // The distance sits under its shadow's object, which draws first and hides both together.
+        var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
+        shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
+
+        var (flash, worth) = EffectsBuilder.CreateUnderlay(root);
+        var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f)).ToArray();
+        countdown[1].GameObject.SetActive(false);
+        countdown[2].GameObject.SetActive(false);
+        var go = EffectsBuilder.CreateGo(root);
+
+        // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead;
+        // it reads from the coin outwards, so a count of four digits still leaves room for a distance of four.
+        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(240f, 120f), 80f, new Vector2(250f, -150f));
+        popUpLabel.Colour = Gold;
+        popUpLabel.Align = TextAlign.Left;
+        var popUp = popUpLabel.GameObject;
+        popUp.CreateChild("moneta", new Vector3(-168f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
+        popUp.AddComponent<contatoreMonete>();
+        popUp.SetActive(false);
+
+        // The banner shows low on the screen, away from where the player looks ahead, and goes again by itself.
+        var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(1000f, 190f), PanelFill);
+        var bannerText = Text(banner, "testo", "Missione completata!", new Vector2(0.5f, 0.66f), new Vector2(980f, 90f), 54f);
+        bannerText.Colour = Gold;
+        Text(banner, "premio", MissionBanner.Hint, new Vector2(0.5f, 0.27f), new Vector2(980f, 70f), 42f).Colour = Quiet;
+        banner.AddComponent(new MissionBanner { Text = bannerText });
+        banner.SetActive(false);
+
+        var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
+        var card = GameOverCardBuilder.Create(root);
+
+        var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
+        pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
+        var pause = pauseButton.AddComponent<Button>();
+
+        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanelBuilder.Create(root);
+        var (gameOver, restart) = GameOverPanel(root);
+        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
+        var effects = EffectsBuilder.Create(root, flash, worth, go);
+
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, hint.GameObject, hint, card, pausePanel,
+            pauseDistance, pauseCoins, sound, gameOver, [pause, .. pauseButtons, restart], effects);
+    }
+
+    /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
+    public static void Bind(RunInterface ui, buttonManager controls)
+    {
+        foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
+        ui.Banner.GetComponent<MissionBanner>()!.Controls = controls;
+        EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
+        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
+        var card = ui.Card;
+        ui.Root.AddComponent(new GameOverCard
+        {
+            Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
+            Hud = ui.Distance.Transform.Parent!.GameObject,
+        });
+    }
+
+    private static (GameObject Panel, Button Restart) GameOverPanel(GameObject root)
+    {
+        var panel = Box(root, "MenùGMOV", new Vector2(0.5f, 0.5f), new Vector2(900f, 620f), PanelFill);
+        Text(panel, "titolo", "Partita finita", new Vector2(0.5f, 0.72f), new Vector2(860f, 160f), 96f);
+        var restart = LabelledButton(panel, nameof(buttonManager.Restart), "Riprova", new Vector2(0.5f, 0.3f));
+        panel.SetActive(false);
+        return (panel, restart);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Run;
+
+/// <summary>The run interface's colours and the few widget shapes it is built from.</summary>
+internal static class RunUiParts
+{
+    public static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
+    public static readonly Colour PanelFill = new(0.05f, 0.07f, 0.12f, 0.88f);
+    public static readonly Colour ButtonFill = Colour.FromRgb(0x2D7FF9);
+    public static readonly Colour Shade = new(0.05f, 0.07f, 0.12f, 0.85f);
+    public static readonly Colour Quiet = new(0.75f, 0.8f, 0.9f, 1f);
+    public static readonly Colour Clear = new(0f, 0f, 0f, 0f);
+
+    public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor)
+    {
+        var box = Box(parent, handler, anchor, new Vector2(560f, 140f), ButtonFill);
+        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(540f, 120f), 64f);
+        return box.AddComponent<Button>();
+    }
+
+    public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 size, Colour fill)
+    {
+        var box = parent.CreateChild(name);
+        box.AddComponent(new Panel { Anchor = anchor, Size = size, Background = fill });
+        return box;
+    }
+
+    /// <summary>An invisible panel of a fixed design size whose contents <see cref="RunLayout"/> scales to the canvas.</summary>
+    public static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 size) =>
+        Box(parent, name, anchor, size, Clear);
+
+    public static Label Text(GameObject parent, string name, string text, Vector2 anchor, Vector2 size, float fontSize, Vector2 offset = default)
+    {
+        var o = parent.CreateChild(name, new Vector3(offset, 0f));
+        return o.AddComponent(new Label { Text = text, Anchor = anchor, Size = size, FontSize = fontSize });
+    }
+}
