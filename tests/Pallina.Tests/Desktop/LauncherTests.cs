@@ -1,4 +1,5 @@
 using Pallina.Desktop;
+using Pallina.Game.Menu;
 using Pallina.Tests.Store;
 
 namespace Pallina.Tests.Desktop;
@@ -53,7 +54,9 @@ public class LauncherTests
         using var folder = new TempRecordFolder();
         var script = Path.Combine(folder.Folder, "video.txt");
         File.WriteAllText(script, "step 5\npress ShowRewardedVideo\nstep 200\ndump\n");
-        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10}}}");
+        // Past the tutorial, with today's daily reward taken, so that nothing lies over the video's control.
+        var today = PlayDateText.Write(DateTime.Now);
+        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10},\"PlayDate\":{\"string\":\"" + today + "\"}}}");
 
         var (code, output, errors) = Run("--headless", "--script", script, "--record", folder.RecordPath, "--ads", mode);
 
