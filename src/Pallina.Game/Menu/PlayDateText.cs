@@ -36,10 +36,10 @@ public static class PlayDateText
     }
 
     /// <summary>
-    /// The older form names no culture, and after a change of region the one the game runs in need not be the one
-    /// that wrote it (so far always the invariant one). Of the readings the game's, the invariant and the machine's
-    /// cultures give, the latest believable one is taken: a day and month read the wrong way round mostly land in
-    /// the future, or months back, and are passed over.
+    /// The older form does not say which culture wrote it: the game's own has so far always been the invariant
+    /// one, but after a change of region the culture the game runs in need not be the writer. Of the readings that
+    /// the current, the invariant and the machine's cultures give, the latest believable one is taken: a day and
+    /// month read the wrong way round mostly land in the future, or months back, and are passed over.
     /// </summary>
     private static DateTime? InOlderForm(string text, DateTime now)
     {

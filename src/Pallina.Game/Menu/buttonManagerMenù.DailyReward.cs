@@ -8,7 +8,8 @@ namespace Pallina.Game.Menu;
 
 /// <summary>
 /// The daily reward: a visit one whole day after the last advance opens the panel on the next day of a
-/// seven-day series (free spins on five days, 30 coins on two); a longer gap starts the series again.
+/// seven-day series (free spins on five days, 30 coins on two); a longer gap starts the series again. An opened
+/// reward is owed in the record until it is claimed, so a quit never loses it.
 /// </summary>
 public sealed partial class buttonManagerMenù
 {

@@ -66,6 +66,30 @@ public class LauncherTests
         Assert.Equal(coins, owned);
     }
 
+    /// <summary>Two launches on one record file: the first opens the next day's reward and quits without claiming it; the second offers it again.</summary>
+    [Fact]
+    public void A_daily_reward_left_open_at_a_quit_is_offered_again_at_the_next_launch()
+    {
+        using var folder = new TempRecordFolder();
+        var yesterday = PlayDateText.Write(DateTime.Now - TimeSpan.FromHours(30));
+        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10},\"Day\":{\"int\":2},"
+            + "\"ContatoreSpinComune\":{\"int\":0},\"PlayDate\":{\"string\":\"" + yesterday + "\"}}}");
+        var left = Path.Combine(folder.Folder, "left.txt");
+        File.WriteAllText(left, "step 5\nquit\n");
+        var claimed = Path.Combine(folder.Folder, "claimed.txt");
+        File.WriteAllText(claimed, "step 5\npress DailyReward\nstep 2\ndump\n");
+
+        var (code, _, errors) = Run("--headless", "--script", left, "--record", folder.RecordPath);
+        Assert.True(code == 0, errors);
+        (code, var output, errors) = Run("--headless", "--script", claimed, "--record", folder.RecordPath);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("press DailyReward", errors);
+        var values = System.Text.Json.JsonDocument.Parse(output).RootElement.GetProperty("values");
+        Assert.Equal(3, values.GetProperty("Day").GetProperty("int").GetInt32());
+        Assert.Equal(2, values.GetProperty("ContatoreSpinComune").GetProperty("int").GetInt32());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("/")]
