@@ -7,7 +7,8 @@ namespace Pallina.Game.Menu;
 
 /// <summary>
 /// What a desktop player expects in the menu: Escape closes the open panel or page through its own back
-/// handler (on the main page it asks before quitting, and a second Escape closes the question), M switches
+/// handler (on the main page it asks before quitting, and a second Escape closes the question; the daily reward
+/// stays until claimed), M switches
 /// the sound, the wheel moves the row of balls by one while nothing lies over it, and the arrow keys (or a
 /// gamepad's d-pad) move a focus among the shown controls, which Enter or Space presses. Left and Right move
 /// the row instead while the focus is on it or nowhere.
@@ -55,6 +56,8 @@ public sealed class MenuShortcuts : Behaviour
     private static void Back(buttonManagerMenù menu)
     {
         if (menu.AreUSurePanel!.ActiveSelf) menu.ChiudiExitGame();
+        // The daily reward waits for its claim: a quit question over it would only hide it.
+        else if (Open(menu.BackDailyReward)) return;
         else if (Open(menu.baule)) menu.EsciMenùBaule();
         else if (Open(menu.missione)) menu.missione!.SetActive(false);
         else if (Open(menu.info[0])) menu.ChiudiInfo50();

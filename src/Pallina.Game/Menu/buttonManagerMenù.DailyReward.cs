@@ -1,14 +1,15 @@
-using System.Globalization;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.Store;
 using Pallina.Platform.UI;
 
 namespace Pallina.Game.Menu;
 
 /// <summary>
 /// The daily reward: a visit one whole day after the last advance opens the panel on the next day of a
-/// seven-day series (free spins on five days, 30 coins on two); a longer gap starts the series again.
+/// seven-day series (free spins on five days, 30 coins on two); a longer gap starts the series again. An opened
+/// reward is owed in the record until it is claimed, so a quit never loses it.
 /// </summary>
 public sealed partial class buttonManagerMenù
 {
@@ -17,7 +18,12 @@ public sealed partial class buttonManagerMenù
     /// <summary>How long a coin day's panel stays after its claim, so the plus-thirty can be seen.</summary>
     private const float DurataMonete = 1.4f;
 
-    public int step = 1;
+    /// <summary>The claims of a day, as "step" and "RiscattoDovuto" hold them: the first, and day six's second; 0 is nothing owed.</summary>
+    private const int NienteDovuto = 0;
+    private const int PrimoRiscatto = 1;
+    private const int SecondoRiscatto = 2;
+
+    public int step = PrimoRiscatto;
     public GameObject? BackDailyReward;
     public Label? Day;
     public Sprite? ImmagineSpin;
@@ -28,41 +34,67 @@ public sealed partial class buttonManagerMenù
     [RuntimeOnly] private bool _monetePagate;
     [RuntimeOnly] private float _chiusuraMonete;
 
-    /// <summary>Compares the clock with the last advance: one whole day opens the next day's reward, two or more start the series again.</summary>
+    /// <summary>
+    /// Compares the clock with the last advance: one whole day opens the next day's reward; two or more, or no
+    /// moment at all once the tutorial is over, start the series again on day 1. A reward opened at an earlier
+    /// launch and not yet claimed opens again instead, on the claim it was waiting for.
+    /// </summary>
     public void DayCheck()
     {
         var store = Engine.Store;
-        var adesso = Engine.Clock.Now;
-        if (!DateTime.TryParse(store.GetString(RecordKeys.PlayDate, RecordDefaults.PlayDate), CultureInfo.CurrentCulture, DateTimeStyles.None, out var ultima))
-        {
-            // No moment to compare with yet (a first visit, or a date the device can no longer read): the series starts from now.
-            store.SetString(RecordKeys.PlayDate, Momento(adesso));
-            ultima = adesso;
-        }
-        var giorni = (adesso - ultima).Days;
-        if (giorni >= 2)
-        {
-            store.SetInt(RecordKeys.Day, 1);
-            store.SetString(RecordKeys.PlayDate, Momento(adesso));
-            BackDailyReward!.SetActive(true);
-        }
-        else if (giorni == 1)
-        {
-            Engine.Log.Write(NuovaRicompensa);
-            store.SetString(RecordKeys.PlayDate, Momento(adesso));
-            BackDailyReward!.SetActive(true);
-            var giorno = store.GetInt(RecordKeys.Day, RecordDefaults.Day);
-            var nuovo = giorno <= 6 ? giorno + 1 : 1;
-            store.SetInt(RecordKeys.Day, nuovo);
-            Day!.Text = "Day " + Testo(nuovo);
-        }
+        var dovuto = store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
+        if (dovuto is PrimoRiscatto or SecondoRiscatto) ApriPannello(store.GetInt(RecordKeys.Day, RecordDefaults.Day), dovuto);
+        else AvanzaSerie(store);
         switch (store.GetInt(RecordKeys.Day, RecordDefaults.Day))
         {
+            case 6 when step == SecondoRiscatto: MostraImmagine(SpriteNames.SPIN100, "100"); break;
             case 1 or 3 or 6: MostraImmagine(SpriteNames.SPIN50, "50"); break;
             case 4: MostraImmagine(SpriteNames.SPIN100, "100"); break;
             case 7: MostraImmagine(SpriteNames.SPIN250, "250"); break;
             case 2 or 5: ImmagineSpinGMOB!.SetActive(false); break;
         }
+    }
+
+    private void AvanzaSerie(PlayerStore store)
+    {
+        var adesso = Engine.Clock.Now;
+        var testo = store.GetString(RecordKeys.PlayDate, RecordDefaults.PlayDate);
+        if (PlayDateText.Read(testo, adesso) is not { } ultima)
+        {
+            // A newcomer, a text no form reads, or a clock once far ahead. During the tutorial the series waits for
+            // its end, so that the panel does not cover the guide.
+            if (NAccesso >= TutorialFinito) ApriGiorno(store, 1, adesso);
+            return;
+        }
+        // A moment read from an older form is kept in the fixed one from now on.
+        if (PlayDateText.Write(ultima) != testo) store.SetString(RecordKeys.PlayDate, PlayDateText.Write(ultima));
+        var giorni = (adesso - ultima).Days;
+        if (giorni >= 2)
+        {
+            ApriGiorno(store, 1, adesso);
+        }
+        else if (giorni == 1)
+        {
+            Engine.Log.Write(NuovaRicompensa);
+            var giorno = store.GetInt(RecordKeys.Day, RecordDefaults.Day);
+            ApriGiorno(store, giorno <= 6 ? giorno + 1 : 1, adesso);
+        }
+    }
+
+    /// <summary>Moves the series to <paramref name="giorno"/> from now and opens its panel; its reward is owed until claimed.</summary>
+    private void ApriGiorno(PlayerStore store, int giorno, DateTime adesso)
+    {
+        store.SetInt(RecordKeys.Day, giorno);
+        store.SetString(RecordKeys.PlayDate, PlayDateText.Write(adesso));
+        store.SetInt(RecordKeys.RiscattoDovuto, PrimoRiscatto);
+        ApriPannello(giorno, PrimoRiscatto);
+    }
+
+    private void ApriPannello(int giorno, int riscatto)
+    {
+        step = riscatto;
+        BackDailyReward!.SetActive(true);
+        Day!.Text = "Day " + Testo(giorno);
     }
 
     /// <summary>Pays the stored day's reward: a spin day closes the panel and opens the ball page, a coin day pays once and closes by itself.</summary>
@@ -79,6 +111,7 @@ public sealed partial class buttonManagerMenù
                 // Paid once: a second press before the panel has closed pays nothing more.
                 if (_monetePagate) return;
                 _monetePagate = true;
+                Dovuto(NienteDovuto);
                 store.SetInt(RecordKeys.MonetePossedute, Monete + 30);
                 ContatoreMonete!.Text = Testo(Monete);
                 PiuTrenta!.GetComponent<Tween>()?.PlayForward();
@@ -94,14 +127,15 @@ public sealed partial class buttonManagerMenù
                 ChiusuraGiornoSpin();
                 AggiungiGiri(1, 1);
                 break;
-            case 6 when step == 1:
+            case 6 when step == PrimoRiscatto:
                 AggiungiGiri(0, 1);
+                Dovuto(SecondoRiscatto);
                 ImmagineSpin!.GameObject.GetComponent<Tween>()?.PlayForward();
                 CambioImmagineComuneRaro();
-                step = 2;
+                step = SecondoRiscatto;
                 ImmagineSpin.GameObject.GetComponent<Tween>()?.PlayBackward();
                 break;
-            case 6 when step == 2:
+            case 6 when step == SecondoRiscatto:
                 AggiungiGiri(1, 1);
                 ChiusuraGiornoSpin();
                 break;
@@ -114,7 +148,7 @@ public sealed partial class buttonManagerMenù
 
     public void CambioImmagineComuneRaro()
     {
-        if (step == 1) MostraImmagine(SpriteNames.SPIN100, "100");
+        if (step == PrimoRiscatto) MostraImmagine(SpriteNames.SPIN100, "100");
     }
 
     /// <summary>A coin day's panel goes once its plus-thirty has shown, and the main page shows the new coins.</summary>
@@ -127,12 +161,16 @@ public sealed partial class buttonManagerMenù
         ContatoreMoneteMenùPrincipale!.Text = Testo(Monete);
     }
 
+    /// <summary>A spin day's last claim: nothing is owed any more, and the ball page opens on the spins.</summary>
     private void ChiusuraGiornoSpin()
     {
+        Dovuto(NienteDovuto);
         BackDailyReward!.SetActive(false);
         menùPalline!.SetActive(true);
         MostraPaginaPrincipale(false);
     }
+
+    private void Dovuto(int riscatto) => Engine.Store.SetInt(RecordKeys.RiscattoDovuto, riscatto);
 
     private void AggiungiGiri(int livello, int quanti)
     {
@@ -144,7 +182,4 @@ public sealed partial class buttonManagerMenù
         ImmagineSpin!.SpriteName = sprite;
         NumeroSpin!.Text = numero;
     }
-
-    /// <summary>The moment as the device writes a date and time: its short date, a space, its long time.</summary>
-    private static string Momento(DateTime t) => t.ToString("G", CultureInfo.CurrentCulture);
 }

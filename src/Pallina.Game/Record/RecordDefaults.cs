@@ -55,6 +55,9 @@ public static class RecordDefaults
     /// <summary>One blank: no date.</summary>
     public const string PlayDate = " ";
 
+    /// <summary>Nothing owed: records from before the key existed owe nothing.</summary>
+    public const int RiscattoDovuto = 0;
+
     public const int NAccesso = 0;
 
     /// <summary>The first read; the arrow tests that follow pass the index they test, 1 to 7.</summary>

@@ -37,6 +37,12 @@ public static class RecordKeys
 
     public const string Day = "Day";
     public const string PlayDate = "PlayDate";
+
+    /// <summary>
+    /// The daily claim still owed, so that a quit before it loses nothing: 0 none, 1 the day's reward, 2 the
+    /// second claim of day six.
+    /// </summary>
+    public const string RiscattoDovuto = "RiscattoDovuto";
     public const string NAccesso = "NAccesso";
     public const string NFrecciaAttiva = "NFrecciaAttiva";
 

@@ -24,7 +24,8 @@ internal sealed class AdsRig
         if (run) store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         record?.Invoke(store);
         Service = new LocalAdService(mode);
-        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), Ads = Service };
+        // The menu rig's fixed day, on which the record's daily reward is already taken.
+        var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), Ads = Service, Clock = new ManualClock(MenuRig.Noon) };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
         Host.Step();
     }

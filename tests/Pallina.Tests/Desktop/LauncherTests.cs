@@ -1,4 +1,5 @@
 using Pallina.Desktop;
+using Pallina.Game.Menu;
 using Pallina.Tests.Store;
 
 namespace Pallina.Tests.Desktop;
@@ -53,7 +54,9 @@ public class LauncherTests
         using var folder = new TempRecordFolder();
         var script = Path.Combine(folder.Folder, "video.txt");
         File.WriteAllText(script, "step 5\npress ShowRewardedVideo\nstep 200\ndump\n");
-        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10}}}");
+        // Past the tutorial, with today's daily reward taken, so that nothing lies over the video's control.
+        var today = PlayDateText.Write(DateTime.Now);
+        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10},\"PlayDate\":{\"string\":\"" + today + "\"}}}");
 
         var (code, output, errors) = Run("--headless", "--script", script, "--record", folder.RecordPath, "--ads", mode);
 
@@ -61,6 +64,30 @@ public class LauncherTests
         var values = System.Text.Json.JsonDocument.Parse(output).RootElement.GetProperty("values");
         var owned = values.TryGetProperty("MonetePossedute", out var c) ? c.GetProperty("int").GetInt32() : 200;
         Assert.Equal(coins, owned);
+    }
+
+    /// <summary>Two launches on one record file: the first opens the next day's reward and quits without claiming it; the second offers it again.</summary>
+    [Fact]
+    public void A_daily_reward_left_open_at_a_quit_is_offered_again_at_the_next_launch()
+    {
+        using var folder = new TempRecordFolder();
+        var yesterday = PlayDateText.Write(DateTime.Now - TimeSpan.FromHours(30));
+        File.WriteAllText(folder.RecordPath, "{\"format\":\"pallina-record\",\"version\":1,\"values\":{\"NAccesso\":{\"int\":10},\"Day\":{\"int\":2},"
+            + "\"ContatoreSpinComune\":{\"int\":0},\"PlayDate\":{\"string\":\"" + yesterday + "\"}}}");
+        var left = Path.Combine(folder.Folder, "left.txt");
+        File.WriteAllText(left, "step 5\nquit\n");
+        var claimed = Path.Combine(folder.Folder, "claimed.txt");
+        File.WriteAllText(claimed, "step 5\npress DailyReward\nstep 2\ndump\n");
+
+        var (code, _, errors) = Run("--headless", "--script", left, "--record", folder.RecordPath);
+        Assert.True(code == 0, errors);
+        (code, var output, errors) = Run("--headless", "--script", claimed, "--record", folder.RecordPath);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("press DailyReward", errors);
+        var values = System.Text.Json.JsonDocument.Parse(output).RootElement.GetProperty("values");
+        Assert.Equal(3, values.GetProperty("Day").GetProperty("int").GetInt32());
+        Assert.Equal(2, values.GetProperty("ContatoreSpinComune").GetProperty("int").GetInt32());
     }
 
     [Theory]

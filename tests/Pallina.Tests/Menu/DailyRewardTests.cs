@@ -3,7 +3,7 @@ using Pallina.Game;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
-using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Input;
 using Pallina.Platform.Store;
 using Xunit;
 
@@ -11,7 +11,7 @@ namespace Pallina.Tests.Menu;
 
 public sealed class DailyRewardTests
 {
-    private static string Moment(DateTime t) => t.ToString("G", CultureInfo.CurrentCulture);
+    private static string Moment(DateTime t) => PlayDateText.Write(t);
 
     /// <summary>The menu opened on a record whose series stands at <paramref name="day"/>, last moved <paramref name="ago"/> before now.</summary>
     private static MenuRig Visit(int day, TimeSpan ago, Action<PlayerStore>? more = null) => new(store =>
@@ -22,13 +22,37 @@ public sealed class DailyRewardTests
         more?.Invoke(store);
     });
 
+    /// <summary>The scene loaded again into the menu: all that is not stored is gone, as after a quit and a launch.</summary>
+    private static void Relaunch(MenuRig rig)
+    {
+        rig.Menu.NewGameBtn(GameSetup.MainScene);
+        rig.Host.Step();
+    }
+
+    private static (int Common, int Rare, int Epic, int Coins) Owned(MenuRig rig) =>
+    (
+        rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0),
+        rig.Store.GetInt(RecordKeys.ContatoreSpinEpico, 0), rig.Coins
+    );
+
+    /// <summary>
+    /// Whole days of the span decide: 23 h none, 24 h to 47 h one, from 48 h (and 71 h) a new series. A moment up to
+    /// a day ahead (a clock set back) waits; one further ahead (a clock that was once ahead) counts as no date, and
+    /// past the tutorial no date starts the series at once.
+    /// </summary>
     [Theory]
-    [InlineData(3, 30, true, 4)]
     [InlineData(3, 23, false, 3)]
+    [InlineData(3, 24, true, 4)]
+    [InlineData(3, 30, true, 4)]
+    [InlineData(3, 47, true, 4)]
+    [InlineData(3, 48, true, 1)]
+    [InlineData(3, 71, true, 1)]
     [InlineData(5, 72, true, 1)]
     [InlineData(7, 25, true, 1)]
     [InlineData(4, -5, false, 4)]
-    [InlineData(4, -50, false, 4)]
+    [InlineData(4, -24, false, 4)]
+    [InlineData(4, -25, true, 1)]
+    [InlineData(4, -24 * 400, true, 1)]
     public void The_check_opens_the_next_day_after_one_whole_day_and_starts_again_after_two(int day, double hoursAgo, bool opens, int dayAfter)
     {
         var rig = Visit(day, TimeSpan.FromHours(hoursAgo));
@@ -38,23 +62,149 @@ public sealed class DailyRewardTests
         var stored = rig.Store.GetString(RecordKeys.PlayDate, "");
         Assert.Equal(opens ? Moment(MenuRig.Noon) : Moment(MenuRig.Noon - TimeSpan.FromHours(hoursAgo)), stored);
         Assert.Equal(hoursAgo is >= 24 and < 48, rig.Engine.Log.Lines.Contains(buttonManagerMenù.NuovaRicompensa));
-        if (hoursAgo is >= 24 and < 48) Assert.Equal($"Day {dayAfter}", menu.Day!.Text);
+        if (opens) Assert.Equal($"Day {dayAfter}", menu.Day!.Text);
+    }
+
+    /// <summary>The machine's region changes between two visits: the moment stored at the first is read right at the second.</summary>
+    [Theory]
+    [MemberData(nameof(Regions.Pairs), MemberType = typeof(Regions))]
+    public void The_series_goes_on_after_a_change_of_region(string writer, string reader)
+    {
+        var rig = Regions.In(writer, () =>
+        {
+            var visit = Visit(3, TimeSpan.FromHours(30));
+            Assert.True(visit.Press(nameof(buttonManagerMenù.DailyReward)));
+            return visit;
+        });
+        rig.Host.MoveClock(25);
+        Regions.In(reader, () => Relaunch(rig));
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(5, rig.Store.GetInt(RecordKeys.Day, 0));
+    }
+
+    /// <summary>Records kept so far hold the game's own general form of the moment: it still counts, and is kept in the fixed form from then on.</summary>
+    [Theory]
+    [InlineData(30, true, 4)]
+    [InlineData(5, false, 3)]
+    public void An_older_record_s_moment_still_counts_and_is_kept_in_the_fixed_form(double hoursAgo, bool opens, int dayAfter)
+    {
+        var last = MenuRig.Noon - TimeSpan.FromHours(hoursAgo);
+        var rig = Visit(3, TimeSpan.Zero, store => store.SetString(RecordKeys.PlayDate, last.ToString("G", CultureInfo.InvariantCulture)));
+        Assert.Equal(opens, rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(dayAfter, rig.Store.GetInt(RecordKeys.Day, 0));
+        Assert.Equal(Moment(opens ? MenuRig.Noon : last), rig.Store.GetString(RecordKeys.PlayDate, ""));
     }
 
     [Fact]
-    public void A_first_visit_stores_the_moment_without_a_panel_and_the_next_day_pays_day_2()
+    public void A_newcomer_past_the_tutorial_is_offered_day_1_at_once_and_day_2_the_next_day()
     {
-        var clock = new ManualClock(MenuRig.Noon);
-        var rig = new MenuRig(MenuRig.PastTutorial, clock: clock);
-        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
-        Assert.Equal(Moment(MenuRig.Noon), rig.Store.GetString(RecordKeys.PlayDate, ""));
+        var rig = new MenuRig(store =>
+        {
+            store.SetInt(RecordKeys.NAccesso, 8);
+            store.SetInt(RecordKeys.NFrecciaAttiva, 8);
+        });
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal((1, "Day 1", SpriteNames.SPIN50), (rig.Store.GetInt(RecordKeys.Day, 0), rig.Menu.Day!.Text, rig.Menu.ImmagineSpin!.SpriteName));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0));
 
         // The script's "clock +25" and a reload into the menu: the next day's panel.
         rig.Host.MoveClock(25);
-        rig.Menu.NewGameBtn(GameSetup.MainScene);
-        rig.Host.Step();
+        Relaunch(rig);
         Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
         Assert.Equal(2, rig.Store.GetInt(RecordKeys.Day, 0));
+    }
+
+    /// <summary>The panel would cover the guide: the first series waits for the tutorial's end, and then starts on day 1.</summary>
+    [Fact]
+    public void During_the_tutorial_the_first_series_waits_and_starts_on_day_1_at_the_first_menu_after_it()
+    {
+        var rig = new MenuRig(store =>
+        {
+            store.SetInt(RecordKeys.NAccesso, 7);
+            store.SetInt(RecordKeys.NFrecciaAttiva, 7);
+        });
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        rig.Host.MoveClock(25);
+        Relaunch(rig);
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(RecordDefaults.PlayDate, rig.Store.GetString(RecordKeys.PlayDate, RecordDefaults.PlayDate));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.play)));
+        Assert.True(rig.Press(nameof(buttonManager.pausa)));
+        Assert.True(rig.Press(nameof(buttonManager.VaiMenu)));
+        Assert.True(rig.Host.RunUntil(() => rig.Menu.UIMenù!.ActiveInHierarchy, 50));
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.Day, 0));
+    }
+
+    /// <summary>A quit with the panel open, on any day: the next launch offers the same reward, paid once.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void An_unclaimed_reward_is_offered_again_at_the_next_launch_until_it_is_claimed(int day)
+    {
+        var rig = Visit(day == 1 ? 7 : day - 1, TimeSpan.FromHours(30));
+        var shown = (rig.Menu.ImmagineSpin!.SpriteName, rig.Menu.NumeroSpin!.Text, rig.Menu.ImmagineSpinGMOB!.ActiveSelf);
+        var before = Owned(rig);
+
+        Relaunch(rig);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal((day, $"Day {day}"), (rig.Store.GetInt(RecordKeys.Day, 0), rig.Menu.Day!.Text));
+        Assert.Equal(shown, (rig.Menu.ImmagineSpin!.SpriteName, rig.Menu.NumeroSpin!.Text, rig.Menu.ImmagineSpinGMOB!.ActiveSelf));
+        Assert.Equal(before, Owned(rig));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        var paid = Owned(rig);
+        Assert.NotEqual(before, paid);
+        // Even a coin day's panel, quit before it has closed by itself, is paid and gone.
+        Relaunch(rig);
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(paid, Owned(rig));
+    }
+
+    [Fact]
+    public void Day_6_left_between_its_two_claims_offers_the_rare_spin_at_the_next_launch()
+    {
+        var rig = Visit(5, TimeSpan.FromHours(30), store => { store.SetInt(RecordKeys.ContatoreSpinComune, 0); store.SetInt(RecordKeys.ContatoreSpinRaro, 0); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Relaunch(rig);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal((SpriteNames.SPIN100, "100", "Day 6"), (rig.Menu.ImmagineSpin!.SpriteName, rig.Menu.NumeroSpin!.Text, rig.Menu.Day!.Text));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal((1, 1), (rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0)));
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        Relaunch(rig);
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+    }
+
+    /// <summary>A reward left for a day is still the one offered; the series moves on from its own advance once it is claimed.</summary>
+    [Fact]
+    public void An_owed_reward_comes_before_the_series_moves_on()
+    {
+        var rig = Visit(2, TimeSpan.FromHours(30));
+        rig.Host.MoveClock(25);
+        Relaunch(rig);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(3, rig.Store.GetInt(RecordKeys.Day, 0));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Relaunch(rig);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(4, rig.Store.GetInt(RecordKeys.Day, 0));
+    }
+
+    [Fact]
+    public void Escape_leaves_the_panel_to_its_claim_and_asks_nothing_over_it()
+    {
+        var rig = Visit(3, TimeSpan.FromHours(30));
+        rig.PressKey(Key.Escape);
+        Assert.False(rig.Menu.AreUSurePanel!.ActiveSelf);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
     }
 
     [Theory]

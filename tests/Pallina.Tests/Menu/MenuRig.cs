@@ -62,10 +62,11 @@ internal sealed class MenuRig
     /// <summary>Steps until the carousel rests again; false when it does not within the bound.</summary>
     public bool RunSpinToEnd(int maxSteps = 2000) => Host.RunUntil(() => Carousel.FinitoMovimento && !Carousel.SpinCliccato, maxSteps);
 
-    /// <summary>A record past the tutorial, so every control acts.</summary>
+    /// <summary>A record past the tutorial, so every control acts, with today's daily reward taken, so no panel lies over the page.</summary>
     public static void PastTutorial(PlayerStore store)
     {
         store.SetInt(RecordKeys.NAccesso, 10);
         store.SetInt(RecordKeys.NFrecciaAttiva, 20);
+        store.SetString(RecordKeys.PlayDate, PlayDateText.Write(Noon));
     }
 }

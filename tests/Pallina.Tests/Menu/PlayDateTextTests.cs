@@ -1,0 +1,48 @@
+using System.Globalization;
+using Pallina.Game.Menu;
+
+namespace Pallina.Tests.Menu;
+
+public sealed class PlayDateTextTests
+{
+    /// <summary>Early in a month, so that the last advance's day could also be read as a month.</summary>
+    private static readonly DateTime Now = new(2026, 12, 4, 12, 0, 0);
+
+    private static readonly DateTime Last = Now - TimeSpan.FromHours(30);
+
+    [Theory]
+    [MemberData(nameof(Regions.Pairs), MemberType = typeof(Regions))]
+    public void The_moment_is_written_in_one_form_whatever_the_region_and_read_back_in_any_other(string writer, string reader)
+    {
+        var text = Regions.In(writer, () => PlayDateText.Write(Last));
+        Assert.Equal("2026-12-03T06:00:00.0000000", text);
+        Assert.Equal(Last, Regions.In(reader, () => PlayDateText.Read(text, Now)));
+    }
+
+    /// <summary>
+    /// A record from before the fixed form holds the general form of the region that wrote it. Read in that region
+    /// or after a change of region, day and month keep their places.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Regions.Pairs), MemberType = typeof(Regions))]
+    public void An_older_record_keeps_its_day_and_month_after_a_change_of_region(string writer, string reader)
+    {
+        var text = Last.ToString("G", CultureInfo.GetCultureInfo(writer));
+        Assert.Equal(Last, Regions.In(reader, () => PlayDateText.Read(text, Now)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("ieri")]
+    [InlineData("2026-12-05T12:00:01.0000000")]
+    [InlineData("2036-01-01T00:00:00.0000000")]
+    [InlineData("06/01/2027 00:00:00")]
+    [InlineData("2025-12-31T23:59:59.0000000")]
+    public void A_blank_an_unreadable_text_a_moment_before_the_game_or_more_than_a_day_ahead_is_no_date(string text) =>
+        Assert.Null(PlayDateText.Read(text, Now));
+
+    [Fact]
+    public void A_moment_up_to_a_day_ahead_is_still_a_date() =>
+        Assert.Equal(Now.AddDays(1), PlayDateText.Read(PlayDateText.Write(Now.AddDays(1)), Now));
+}
