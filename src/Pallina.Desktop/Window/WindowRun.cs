@@ -64,7 +64,7 @@ internal static class WindowRun
     {
         var screen = host.Engine.Screen;
         if (host.Ads.Showing is { } ad) return ad.ControlActs && AdOverlayLayout.InControl(at, screen.Width, screen.Height);
-        return host.Engine.Scenes.Active?.Ui.ButtonAt(at) is not null;
+        return host.Engine.Scenes.Active?.Ui.ButtonAt(at) is { Interactable: true };
     }
 
     private static void Play(GameHost host, DesktopWindow window, WindowPlacement placement)

@@ -20,6 +20,9 @@ public sealed class AdsManager : Behaviour
     /// <summary>What a finished video pays, whatever the count-up showed.</summary>
     public const int Premio = 40;
 
+    /// <summary>The payment as the advertisement states it to the player.</summary>
+    private static readonly string PremioTesto = $"+{Premio} monete";
+
     private readonly string gameID;
 
     public float MoneteVinte = Premio;
@@ -45,16 +48,17 @@ public sealed class AdsManager : Behaviour
     public void ShowRewardedVideo(string zone)
     {
         AnimazioneScala!.Enabled = false;
-        var options = new ShowOptions { ResultCallback = AdCallbackhandler };
-        if (Engine.Ads.IsReady()) Engine.Ads.Show(options);
+        if (Engine.Ads.IsReady()) Engine.Ads.Show(RichiestaVideo());
     }
 
     public void ShowAd(string zone)
     {
         VideoRequests++;
-        var options = new ShowOptions { ResultCallback = AdCallbackhandler };
-        if (Engine.Ads.IsReady(AdPlacement.Video)) Engine.Ads.Show(AdPlacement.Video, options);
+        if (Engine.Ads.IsReady(AdPlacement.Video)) Engine.Ads.Show(AdPlacement.Video, RichiestaVideo());
     }
+
+    /// <summary>Both videos pay when watched to the end, and say so.</summary>
+    private ShowOptions RichiestaVideo() => new() { ResultCallback = AdCallbackhandler, Reward = PremioTesto };
 
     /// <summary>Asks for the interstitial placement, whose end pays nothing, and logs the request whether or not one was ready.</summary>
     public void ShowInterstitial(string zone)

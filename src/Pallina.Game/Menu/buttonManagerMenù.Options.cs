@@ -54,14 +54,14 @@ public sealed partial class buttonManagerMenù
     /// <summary>The next of the guide's five slides; on the last one nothing happens.</summary>
     public void ProssimaSlide()
     {
-        if (ConteggioPaginaCorrente > 3) return;
+        if (UltimaSlide) return;
         VaiASlide(ConteggioPaginaCorrente + 1);
     }
 
     /// <summary>The slide before; on the first one nothing happens.</summary>
     public void PrecedenteSlide()
     {
-        if (ConteggioPaginaCorrente < 1) return;
+        if (PrimaSlide) return;
         VaiASlide(ConteggioPaginaCorrente - 1);
     }
 
@@ -72,6 +72,11 @@ public sealed partial class buttonManagerMenù
         info[0]!.SetActive(true);
         PannelloConferma!.SetActive(false);
     }
+
+    /// <summary>The guide's ends, fixed at five slides whatever the list holds; there the arrow that leads on does nothing.</summary>
+    internal bool PrimaSlide => ConteggioPaginaCorrente < 1;
+
+    internal bool UltimaSlide => ConteggioPaginaCorrente > 3;
 
     private void VaiASlide(int indice)
     {

@@ -8,7 +8,7 @@ namespace Pallina.Platform.Ads;
 /// </summary>
 public static class AdOverlayLayout
 {
-    public static readonly Vector2 ControlSize = new(300f, 130f);
+    public static readonly Vector2 ControlSize = new(380f, 130f);
     private const float Margin = 60f;
 
     public static Vector2 ControlCentre(float canvasWidth, float canvasHeight) =>

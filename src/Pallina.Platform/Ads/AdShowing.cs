@@ -6,6 +6,9 @@ public sealed class AdShowing(AdPlacement placement, ShowOptions options)
     public AdPlacement Placement { get; } = placement;
     internal ShowOptions Options { get; } = options;
 
+    /// <summary>What the game pays for watching it to the end, as the request said; null when nothing.</summary>
+    public string? Reward => Options.Reward;
+
     /// <summary>Seconds shown so far, at most the advertisement's length.</summary>
     public double Elapsed { get; private set; }
 

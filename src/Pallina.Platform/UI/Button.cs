@@ -17,6 +17,12 @@ public sealed class Button : Component
     /// <summary>The one text some handlers take (a scene name); null for handlers without arguments.</summary>
     public string? Argument;
 
+    /// <summary>
+    /// False for a control that shows but cannot act now (the guide's arrow on its last slide): it still catches
+    /// the pointer, but it neither lights up nor calls its handler, and the keys' focus passes it by.
+    /// </summary>
+    public bool Interactable = true;
+
     public Colour HoverTint = new(1.08f, 1.08f, 1.08f);
     public Colour PressedTint = new(0.8f, 0.8f, 0.8f);
 
@@ -50,7 +56,7 @@ public sealed class Button : Component
     internal void Click()
     {
         var method = Resolve();
-        if (method is null || Target is null) return;
+        if (method is null || Target is null || !Interactable) return;
         Clicked?.Invoke(this);
         try { method.Invoke(Target, method.GetParameters().Length == 0 ? null : [Argument ?? ""]); }
         catch (TargetInvocationException e) when (e.InnerException is not null)

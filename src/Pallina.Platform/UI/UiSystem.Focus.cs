@@ -70,10 +70,10 @@ public sealed partial class UiSystem
         return best;
     }
 
-    /// <summary>Shown, and the topmost under its own centre, so a press there would reach it.</summary>
+    /// <summary>Shown, able to act, and the topmost under its own centre, so a press there would reach it.</summary>
     public bool CanBePressed(Button button)
     {
-        if (!button.IsLive || button.Widget is not { } widget || AlphaOf(widget) <= 0.01f) return false;
+        if (!button.Interactable || !button.IsLive || button.Widget is not { } widget || AlphaOf(widget) <= 0.01f) return false;
         var rect = VisibleRectOf(widget);
         return rect.Size.X > 0 && rect.Size.Y > 0 && ButtonAt(rect.Centre) == button;
     }

@@ -127,13 +127,13 @@ public sealed partial class UiSystem
         // A release happens where the finger last was.
         var point = touching || _wasTouching ? _lastTouch : input.HoverPosition;
         var over = point is { } p ? ButtonAt(p) : null;
-        foreach (var b in _buttons) b.IsHovered = b == over && !touching;
+        foreach (var b in _buttons) b.IsHovered = b == over && !touching && b.Interactable;
 
         if (touching && !_wasTouching)
         {
             // A finger or the mouse takes over from the keys.
             Focus(null);
-            _pressed = over;
+            _pressed = over is { Interactable: true } ? over : null;
             _pressedAt = _lastTouch;
             _dragged = false;
             _scrolling = ScrollViewAt(_lastTouch);

@@ -189,6 +189,7 @@ public class AdsManagerTests
         rig.Lose();
         rig.Step();
         Assert.Equal(AdPlacement.Video, rig.Service.Showing?.Placement.Id);
+        Assert.Equal("+40 monete", rig.Service.Showing!.Reward);
         var steps = rig.Engine.Time.StepCount;
         var timer = rig.Controls.TimerRestart;
 
@@ -226,6 +227,7 @@ public class AdsManagerTests
         rig.Controls.VaiMenu();
         rig.Step();
         Assert.Equal(AdPlacement.Interstitial, rig.Service.Showing?.Placement.Id);
+        Assert.Null(rig.Service.Showing!.Reward);
         Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
         Assert.True(rig.Ads.AnimazioneScala!.GameObject.ActiveInHierarchy, "the menu is up beneath the overlay");
         Assert.Equal([Interstitial], rig.Log);
@@ -244,6 +246,7 @@ public class AdsManagerTests
         rig.WaitUntilReady();
         rig.PressVideo();
         Assert.Equal(AdPlacement.Default, rig.Service.Showing?.Placement.Id);
+        Assert.Equal("+40 monete", rig.Service.Showing!.Reward);
         rig.Step(110);
         rig.ClickControl();
         rig.Step();

@@ -16,7 +16,7 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null)
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960)
     {
         var store = PlayerStore.InMemory();
         record?.Invoke(store);
@@ -25,6 +25,8 @@ internal sealed class MenuRig
             Random = new GameRandom(seed),
             Settings = new ProjectSettings { FixedStep = fixedStep },
             Clock = clock ?? new ManualClock(Noon),
+            WindowWidth = windowWidth,
+            WindowHeight = windowHeight,
         };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
         Host.Step();

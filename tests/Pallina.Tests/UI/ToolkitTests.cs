@@ -83,6 +83,30 @@ public class ToolkitTests
     }
 
     [Fact]
+    public void A_button_that_cannot_act_catches_the_pointer_but_neither_lights_nor_fires_nor_takes_the_focus()
+    {
+        var (host, handlers, front) = TwoButtons();
+        var button = front.GetComponent<Button>()!;
+        button.Interactable = false;
+        var centre = new Vector2(640, host.Engine.Screen.Height / 2f);
+        host.Touch(centre.X, centre.Y);
+        host.Step();
+        Assert.False(button.IsPressed);
+        host.Release();
+        host.Step();
+        // Not the button beneath either: the one that cannot act still lies over it.
+        Assert.Empty(handlers.Calls);
+        var ui = host.Engine.Scene.Ui;
+        Assert.False(ui.CanBePressed(button));
+        Assert.True(ui.MoveFocus(Vector2.UnitX));
+        Assert.NotSame(button, ui.Focused);
+
+        button.Interactable = true;
+        host.Tap(centre.X, centre.Y);
+        Assert.Equal(["Front"], handlers.Calls);
+    }
+
+    [Fact]
     public void A_handler_can_take_a_scene_name()
     {
         Handlers? handlers = null;

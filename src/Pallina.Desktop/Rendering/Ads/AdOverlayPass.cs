@@ -7,15 +7,25 @@ namespace Pallina.Desktop.Rendering.Ads;
 
 /// <summary>
 /// The local advertising service's test advertisement, over everything: a dark full-canvas cover, a card that
-/// says plainly that this is a test advertisement, the seconds left on a ring and a bar, and at the top right
-/// the skip control (skippable placements, from two seconds in) or the close control at the end.
+/// says plainly that this is a test advertisement, what kind it is and what watching it pays, the seconds left
+/// on a ring and in words, and at the top right the skip control (skippable placements, from two seconds in)
+/// or the close control at the end, each on a solid pill wide enough for its words.
 /// </summary>
 internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvasPass
 {
+    /// <summary>A line's words, its height below the card's top, its size and colour.</summary>
+    internal readonly record struct Line(string Text, float Y, float Size, Color Colour);
+
+    public static readonly Vector2 CardSize = new(900f, 760f);
+    public const float ControlTextSize = 48f;
+
+    private const float RingY = 465f;
     private static readonly Color Cover = new(6, 8, 14, 242);
     private static readonly Color CardFill = new(23, 31, 51, 255);
     private static readonly Color Gold = new(255, 200, 61, 255);
     private static readonly Color Blue = new(45, 127, 249, 255);
+    // The skip still to come: a solid grey, so the game beneath never shows through the pill.
+    private static readonly Color Waiting = new(58, 66, 88, 255);
     private static readonly Color Muted = new(255, 255, 255, 170);
     private static readonly Color Track = new(255, 255, 255, 40);
 
@@ -26,45 +36,57 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
         Raylib.DrawRectangle(0, 0, w, h, Cover);
 
         var centre = new Vector2(w / 2f, h / 2f);
-        var card = new Rectangle(centre.X - 450f, centre.Y - 380f, 900f, 760f);
+        var card = new Rectangle(centre - CardSize / 2f, CardSize);
         Raylib.DrawRectangleRounded(card, 0.08f, 12, CardFill);
-        Text("PUBBLICITÀ DI PROVA", new Vector2(centre.X, card.Y + 90f), 64f, Gold);
-        Text("Annuncio finto del gioco, senza rete pubblicitaria", new Vector2(centre.X, card.Y + 165f), 34f, Muted);
-        Text(Kind(ad.Placement), new Vector2(centre.X, card.Y + 215f), 34f, Muted);
+        foreach (var line in Lines(ad)) Text(line.Text, new Vector2(centre.X, card.Y + line.Y), line.Size, line.Colour);
 
-        var ringCentre = new Vector2(centre.X, card.Y + 430f);
+        var ringCentre = new Vector2(centre.X, card.Y + RingY);
         var done = (float)(ad.Elapsed / ad.Placement.Length);
         Raylib.DrawRing(ringCentre, 118f, 140f, 0f, 360f, 64, Track);
         Raylib.DrawRing(ringCentre, 118f, 140f, -90f, -90f + 360f * done, 64, Gold);
-        var seconds = (int)Math.Ceiling(ad.SecondsLeft);
-        Text(seconds.ToString(CultureInfo.InvariantCulture), ringCentre, 120f, Color.White);
-        Text(ad.Ended ? "Finito: puoi chiudere" : $"Termina tra {seconds} s", new Vector2(centre.X, card.Y + 640f), 42f, Color.White);
+        Text(Seconds(ad).ToString(CultureInfo.InvariantCulture), ringCentre, 120f, Color.White);
 
         Control(ad, w, h);
+    }
+
+    /// <summary>The card's lines, in plain words: a test advertisement, its kind, what it pays, the time left.</summary>
+    internal static IEnumerable<Line> Lines(AdShowing ad)
+    {
+        yield return new Line("PUBBLICITÀ DI PROVA", 85f, 64f, Gold);
+        yield return new Line("Annuncio finto: nessuna pubblicità vera", 150f, 34f, Muted);
+        yield return new Line(Kind(ad.Placement), 200f, 34f, Muted);
+        if (ad.Reward is { } reward) yield return new Line(ad.Ended ? $"Premio: {reward}" : $"Guardalo tutto: {reward}", 270f, 46f, Gold);
+        var end = ad.Reward is null ? "Finito: puoi chiudere" : "Finito: chiudi e ricevi il premio";
+        yield return new Line(ad.Ended ? end : $"Termina tra {Seconds(ad)} s", 675f, 42f, Color.White);
     }
 
     private static string Kind(AdPlacement placement) => placement.Id switch
     {
         AdPlacement.Video => "Video: non si può saltare",
-        AdPlacement.Interstitial => "Interstitial",
+        AdPlacement.Interstitial => "Pubblicità: si può saltare",
         _ => "Video con premio",
     };
 
-    /// <summary>The one control, where the host's hit test looks for it; a waiting skip shows its seconds, greyed.</summary>
+    /// <summary>The one control's words and fill, or null while a video that may not be skipped runs.</summary>
+    internal static (string Label, Color Fill)? ControlLook(AdShowing ad)
+    {
+        if (ad.CanClose) return ("Chiudi ×", Blue);
+        if (ad.CanSkip) return ("Salta »", Blue);
+        if (ad.Placement.Skippable) return ($"Salta tra {(int)Math.Ceiling(AdPlacement.SkipAfter - ad.Elapsed)} s", Waiting);
+        return null;
+    }
+
+    private static int Seconds(AdShowing ad) => (int)Math.Ceiling(ad.SecondsLeft);
+
+    /// <summary>The one control, where the host's hit test looks for it.</summary>
     private void Control(AdShowing ad, int w, int h)
     {
-        string label;
-        Color fill;
-        if (ad.CanClose) (label, fill) = ("Chiudi ×", Blue);
-        else if (ad.CanSkip) (label, fill) = ("Salta »", Blue);
-        else if (ad.Placement.Skippable)
-            (label, fill) = ($"Salta tra {(int)Math.Ceiling(AdPlacement.SkipAfter - ad.Elapsed)} s", new Color(255, 255, 255, 30));
-        else return;
+        if (ControlLook(ad) is not var (label, fill)) return;
         var size = AdOverlayLayout.ControlSize;
         var at = AdOverlayLayout.ControlCentre(w, h);
         var box = new Rectangle(at.X - size.X / 2f, h - at.Y - size.Y / 2f, size.X, size.Y);
         Raylib.DrawRectangleRounded(box, 0.6f, 12, fill);
-        Text(label, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), 48f, Color.White);
+        Text(label, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), ControlTextSize, Color.White);
     }
 
     private void Text(string text, Vector2 centre, float size, Color colour)

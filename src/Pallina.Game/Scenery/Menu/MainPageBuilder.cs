@@ -23,7 +23,7 @@ internal static class MainPageBuilder
         var page = MenuUiParts.Group(root, "UIMenùPrincipale");
         menu.UIMenùPrincipale = page;
 
-        menu.ContatoreMoneteMenùPrincipale = CoinChip(page, new Vector2(0f, 1f), new Vector2(200f, -110f));
+        menu.ContatoreMoneteMenùPrincipale = CoinChip(page, new Vector2(0f, 1f), new Vector2(210f, -110f));
         var sound = MenuUiParts.Box(page, nameof(buttonManagerMenù.BTNSuoni), new Vector2(1f, 1f), new Vector2(130f), MenuUiParts.Chip, new Vector2(-105f, -110f), 65f);
         menu.suoniBTN = MenuUiParts.Icon(sound, "icona", SpriteNames.volumeON, new Vector2(0.5f, 0.5f), 96f);
         sound.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.BTNSuoni));
@@ -88,12 +88,15 @@ internal static class MainPageBuilder
         ball.AddComponent(new pallinaMenu { rend = renderer, accButtonManager = menu });
     }
 
-    /// <summary>The coins owned: a coin and the number in a dark chip.</summary>
+    /// <summary>
+    /// The coins owned: a coin and the number in a dark chip. The number has the chip beyond the coin to itself,
+    /// room for five digits at full size; six are drawn a little smaller, still clear of the coin and the edge.
+    /// </summary>
     public static Label CoinChip(GameObject parent, Vector2 anchor, Vector2 offset)
     {
-        var chip = MenuUiParts.Box(parent, "monete", anchor, new Vector2(330f, 120f), MenuUiParts.Chip, offset, 60f);
-        MenuUiParts.Icon(chip, "moneta", SpriteArt.Coin, new Vector2(0f, 0.5f), 96f, new Vector2(64f, 0f));
-        var label = MenuUiParts.Text(chip, "numero", "0", new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), MenuUiParts.Figure * 0.85f, new Vector2(40f, 0f));
+        var chip = MenuUiParts.Box(parent, "monete", anchor, new Vector2(350f, 120f), MenuUiParts.Chip, offset, 60f);
+        MenuUiParts.Icon(chip, "moneta", SpriteArt.Coin, new Vector2(0f, 0.5f), 84f, new Vector2(56f, 0f));
+        var label = MenuUiParts.Text(chip, "numero", "0", new Vector2(0f, 0.5f), new Vector2(220f, 100f), MenuUiParts.Figure * 0.85f, new Vector2(220f, 0f));
         label.Colour = MenuUiParts.Gold;
         return label;
     }

@@ -28,7 +28,7 @@ internal static class OptionsPageBuilder
         var page = MenuUiParts.Group(root, "MenùOptions", active: false);
         MenuUiParts.Text(page, "titolo", "Opzioni", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.8f, new Vector2(0f, -230f));
         menu.MenùOptions = page;
-        menu.BTNVolumeOptions = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.BTNSuoni), "Suono sì / no", Middle, ButtonSize, new Vector2(0f, 360f));
+        menu.BTNVolumeOptions = SoundButton(root, page, menu, new Vector2(0f, 360f));
         menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
         menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Colour.FromRgb(0xD64545));
         menu.BackMenuOptions = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
@@ -47,12 +47,31 @@ internal static class OptionsPageBuilder
             MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1000f, 210f), MenuUiParts.Hint * 1.15f, new Vector2(0f, -240f));
             menu.PagineHowToPlay[i] = slide;
         }
-        MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, "", Middle, 130f, new Vector2(-300f, -460f));
+        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, "", Middle, 130f, new Vector2(-300f, -460f));
         menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, -460f), TextAlign.Right);
         MenuUiParts.Text(guide, "di cinque", "/ 5", Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -460f), TextAlign.Left).Colour = MenuUiParts.Muted;
-        MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, "", Middle, 130f, new Vector2(300f, -460f));
+        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, "", Middle, 130f, new Vector2(300f, -460f));
+        root.AddComponent(new GuideArrows { Menu = menu, Previous = previous.GetComponent<Button>(), Next = next.GetComponent<Button>() });
         menu.BackHowToPlay = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));
         menu.BackHowToPlay.SetActive(false);
+    }
+
+    /// <summary>The sound control: the speaker, what the sound is set to, and a switch; the view follows the setting from the menu's root.</summary>
+    private static GameObject SoundButton(GameObject root, GameObject page, buttonManagerMenù menu, Vector2 offset)
+    {
+        var button = MenuUiParts.Box(page, nameof(buttonManagerMenù.BTNSuoni), Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
+        var icon = MenuUiParts.Icon(button, "icona", SpriteNames.volumeON, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
+        var text = MenuUiParts.Text(button, "testo", SoundToggle.On, Middle, new Vector2(300f, 100f), MenuUiParts.Caption, new Vector2(-35f, 0f));
+        var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-95f, 0f), 35f);
+        var knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
+        button.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.BTNSuoni));
+        button.AddComponent(new PressPop());
+        root.AddComponent(new SoundToggle
+        {
+            Text = text, Icon = icon, Track = track.GetComponent<Panel>(), Knob = knob, KnobTravel = 30f,
+            TrackOn = MenuUiParts.Green, TrackOff = MenuUiParts.Chip,
+        });
+        return button;
     }
 
     /// <summary>Each slide's picture, built from the game's own pieces: balls, blocks, coins, tickets, flags.</summary>

@@ -32,9 +32,11 @@ internal static class GameOverCardBuilder
         Text(card, "migliore", "Migliore", new Vector2(0.28f, 0.28f), new Vector2(380f, 70f), 48f).Colour = Quiet;
         var best = Text(card, "record", "0", new Vector2(0.28f, 0.15f), new Vector2(380f, 110f), 90f);
         Text(card, "monete", "Monete", new Vector2(0.72f, 0.28f), new Vector2(380f, 70f), 48f).Colour = Quiet;
-        var coins = Text(card, "monete partita", "0", new Vector2(0.75f, 0.15f), new Vector2(300f, 110f), 90f);
+        // The number starts just after its coin and has the rest of the card's width, five digits' worth.
+        var coins = Text(card, "monete partita", "0", new Vector2(0.72f, 0.15f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
         coins.Colour = Gold;
-        coins.GameObject.CreateChild("moneta", new Vector3(-150f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
+        coins.Align = TextAlign.Left;
+        coins.GameObject.CreateChild("moneta", new Vector3(-184f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
         card.SetActive(false);
 
         var hint = Text(frame, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.1f), new Vector2(1000f, 110f), 72f).GameObject;

@@ -39,7 +39,7 @@ internal static class RunInterfaceBuilder
         popUpLabel.Colour = Gold;
         popUpLabel.Align = TextAlign.Left;
         var popUp = popUpLabel.GameObject;
-        popUp.CreateChild("moneta", new Vector3(-168f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
+        popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
         popUp.AddComponent<contatoreMonete>();
         popUp.SetActive(false);
 
