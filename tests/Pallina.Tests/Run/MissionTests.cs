@@ -7,7 +7,8 @@ public class MissionTests
 {
     /// <summary>
     /// The banner is hidden before each action; <paramref name="shownAfter"/> lists (from 1) the actions after which it
-    /// was shown. Mission 3 and 7 test equality, 4, 5 and 6 test "at least"; 4 uses the menu's table.
+    /// was shown. Mission 3 and 7 test equality, 4, 5 and 6 test "at least"; 4 uses the menu's table, and a ball's
+    /// second contact (the same lost ball) is no new game, so it shows nothing.
     /// </summary>
     [Theory]
     [InlineData(RecordKeys.Step3, 1, null, 0, "spawn", 11, "10")]
@@ -19,8 +20,8 @@ public class MissionTests
     [InlineData(RecordKeys.Step6, 1, RecordKeys.MoneteRaccolte, 94, "moneta", 2, "")]
     [InlineData(RecordKeys.Step5, 1, null, 0, "moneta", 11, "10,11")]
     [InlineData(RecordKeys.Step5, 3, null, 0, "monetablu", 16, "15,16")]
-    [InlineData(RecordKeys.Step4, 1, RecordKeys.RecordPartiteGiocate, 8, "collisione", 2, "2")]
-    [InlineData(RecordKeys.Step4, 2, RecordKeys.RecordPartiteGiocate, 99, "collisione", 2, "1,2")]
+    [InlineData(RecordKeys.Step4, 1, RecordKeys.RecordPartiteGiocate, 8, "collisione", 2, "")]
+    [InlineData(RecordKeys.Step4, 2, RecordKeys.RecordPartiteGiocate, 99, "collisione", 2, "1")]
     public void The_banner_shows_when_a_mission_target_is_met(string stepKey, int step, string? counterKey, int preset, string action, int times, string shownAfter)
     {
         var rig = new RunRig(store =>
