@@ -39,7 +39,7 @@ public sealed partial class sphereScript
         if (giàPersa) return;
         Aggiungi(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate, 1);
         if (store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate) >= accButtonManager!.GestioneMissione4())
-            MostraMissione();
+            MostraMissione(4);
     }
 
     /// <summary>
