@@ -127,9 +127,6 @@ public sealed partial class buttonManagerMenù
             if (store.GetInt(palline[k].Key, 0) >= palline[k].Soglia) pallineMenù[k]!.SharedMaterial = materialiPalline[7 + k];
     }
 
-    /// <summary>Opens the missions' information panel on whatever text it shows.</summary>
-    public void missioni() => missione!.SetActive(true);
-
     public void missione1() => MostraTesto(1);
     public void missione2() => MostraTesto(2);
     public void missione3() => MostraTesto(3);
