@@ -134,9 +134,11 @@ public sealed partial class buttonManagerMenù
         MostraPaginaPrincipale(false);
     }
 
+    /// <summary>A spin day opens the ball page by itself, not through menuPalline, so it sets all three badges as that would.</summary>
     private void AggiungiGiri(int livello, int quanti)
     {
-        ContatoreSpinOmaggio[livello]!.Text = Testo(SpinTier.All[livello].AddFreeSpins(Engine.Store, quanti));
+        SpinTier.All[livello].AddFreeSpins(Engine.Store, quanti);
+        MostraGiriOmaggio();
     }
 
     private void MostraImmagine(string sprite, string numero)

@@ -72,6 +72,36 @@ public sealed class DailyRewardTests
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
     }
 
+    /// <summary>
+    /// The ball page a spin day opens shows all three free-spin badges as the store has them, not the "0" the
+    /// page was built with: each tier's count, or no badge at none.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 0, 0, "1,-,-")]
+    [InlineData(3, 1, 2, 0, "3,2,-")]
+    [InlineData(4, 0, 0, 5, "-,1,5")]
+    [InlineData(6, 2, 3, 1, "3,4,1")]
+    [InlineData(7, 4, 0, 0, "4,-,1")]
+    public void A_spin_day_shows_every_free_spin_badge_of_the_ball_page(int day, int common, int rare, int epic, string badges)
+    {
+        var rig = Visit(day - 1 == 0 ? 7 : day - 1, TimeSpan.FromHours(30), store =>
+        {
+            store.SetInt(RecordKeys.ContatoreSpinComune, common);
+            store.SetInt(RecordKeys.ContatoreSpinRaro, rare);
+            store.SetInt(RecordKeys.ContatoreSpinEpico, epic);
+        });
+        while (rig.Menu.BackDailyReward!.ActiveSelf) Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+
+        var menu = rig.Menu;
+        var shown = Enumerable.Range(0, 3).Select(k =>
+        {
+            Assert.Equal(menu.x[k]!.ActiveSelf, menu.ContatoreSpinOmaggioGMOB[k]!.ActiveSelf);
+            return menu.x[k]!.ActiveSelf ? menu.ContatoreSpinOmaggio[k]!.Text : "-";
+        });
+        Assert.Equal(badges, string.Join(",", shown));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
