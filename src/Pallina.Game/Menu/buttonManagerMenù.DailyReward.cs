@@ -39,6 +39,8 @@ public sealed partial class buttonManagerMenù
             store.SetString(RecordKeys.PlayDate, Momento(adesso));
             ultima = adesso;
         }
+        // A day outside the series (a record edited by hand) would open a panel that pays nothing and never closes.
+        if (store.GetInt(RecordKeys.Day, RecordDefaults.Day) is < 1 or > 7) store.SetInt(RecordKeys.Day, 1);
         var giorni = (adesso - ultima).Days;
         if (giorni >= 2)
         {

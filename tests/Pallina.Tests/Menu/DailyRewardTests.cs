@@ -102,6 +102,28 @@ public sealed class DailyRewardTests
         Assert.Equal(badges, string.Join(",", shown));
     }
 
+    /// <summary>A stored day outside 1 to 7 (a record edited by hand) is read as day 1: the panel that opens pays and closes.</summary>
+    [Theory]
+    [InlineData(-1, 30, 2)]
+    [InlineData(0, 30, 2)]
+    [InlineData(8, 30, 2)]
+    [InlineData(int.MinValue, 30, 2)]
+    [InlineData(-4, 72, 1)]
+    [InlineData(99, 5, 1)]
+    public void A_stored_day_outside_the_series_is_read_as_day_1(int stored, double hoursAgo, int day)
+    {
+        var rig = Visit(stored, TimeSpan.FromHours(hoursAgo), store => store.SetInt(RecordKeys.ContatoreSpinComune, 0));
+        var menu = rig.Menu;
+        Assert.Equal(day, rig.Store.GetInt(RecordKeys.Day, 0));
+        Assert.Equal(hoursAgo >= 24, menu.BackDailyReward!.ActiveSelf);
+        if (hoursAgo < 24) return;
+        if (hoursAgo < 48) Assert.Equal($"Day {day}", menu.Day!.Text);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(day == 2 ? (230, 0) : (200, 1), (rig.Coins, rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0)));
+        Assert.True(rig.Host.RunUntil(() => !menu.BackDailyReward.ActiveSelf, 200));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
