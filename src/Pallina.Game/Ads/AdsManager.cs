@@ -38,6 +38,14 @@ public sealed class AdsManager : Behaviour
     /// <summary>How many times the game has asked for the video of a lost series in this scene, shown or not.</summary>
     public int VideoRequests { get; private set; }
 
+    /// <summary>
+    /// Whether the rewarded video may be offered: the service has one ready, and none has failed since the scene
+    /// loaded (a service whose videos fail still calls them ready).
+    /// </summary>
+    public bool VideoPronto => !_videoFallito && Engine.Ads.IsReady();
+
+    [RuntimeOnly] private bool _videoFallito;
+
     public AdsManager() => gameID = GameConfiguration.AdsGameId;
 
     protected override void OnCreated() => Engine.Ads.Initialize(gameID, testMode: true);
@@ -87,6 +95,7 @@ public sealed class AdsManager : Behaviour
                 Engine.Log.Write(SkippedLogLine);
                 break;
             case ShowResult.Failed:
+                _videoFallito = true;
                 AnimazioneScala!.Enabled = true;
                 Engine.Log.Write(FailedLogLine);
                 break;

@@ -21,6 +21,15 @@ public sealed partial class buttonManagerMenù
     {
         if (!AlSuoPassoOLibero(2)) return;
         AvanzaTutorial(2);
+        MostraGiriOmaggio();
+        menùPalline!.SetActive(true);
+        MostraPaginaPrincipale(false);
+        ContatoreMonete!.Text = Testo(Monete);
+    }
+
+    /// <summary>Each tier's free-spin badge as the store has it: the count, or no badge when there are none.</summary>
+    private void MostraGiriOmaggio()
+    {
         for (var k = 0; k < SpinTier.All.Length; k++)
         {
             var omaggio = SpinTier.All[k].FreeSpins(Engine.Store);
@@ -29,9 +38,6 @@ public sealed partial class buttonManagerMenù
             ContatoreSpinOmaggioGMOB[k]!.SetActive(mostra);
             if (mostra) ContatoreSpinOmaggio[k]!.Text = Testo(omaggio);
         }
-        menùPalline!.SetActive(true);
-        MostraPaginaPrincipale(false);
-        ContatoreMonete!.Text = Testo(Monete);
     }
 
     /// <summary>Back to the main page, once the carousel rests.</summary>

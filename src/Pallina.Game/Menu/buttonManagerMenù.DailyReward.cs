@@ -42,6 +42,8 @@ public sealed partial class buttonManagerMenù
     public void DayCheck()
     {
         var store = Engine.Store;
+        // A day outside the series (a record edited by hand) would open a panel that pays nothing and never closes.
+        if (store.GetInt(RecordKeys.Day, RecordDefaults.Day) is < 1 or > 7) store.SetInt(RecordKeys.Day, 1);
         var dovuto = store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
         if (dovuto is PrimoRiscatto or SecondoRiscatto) ApriPannello(store.GetInt(RecordKeys.Day, RecordDefaults.Day), dovuto);
         else AvanzaSerie(store);
@@ -172,9 +174,11 @@ public sealed partial class buttonManagerMenù
 
     private void Dovuto(int riscatto) => Engine.Store.SetInt(RecordKeys.RiscattoDovuto, riscatto);
 
+    /// <summary>A spin day opens the ball page by itself, not through menuPalline, so it sets all three badges as that would.</summary>
     private void AggiungiGiri(int livello, int quanti)
     {
-        ContatoreSpinOmaggio[livello]!.Text = Testo(SpinTier.All[livello].AddFreeSpins(Engine.Store, quanti));
+        SpinTier.All[livello].AddFreeSpins(Engine.Store, quanti);
+        MostraGiriOmaggio();
     }
 
     private void MostraImmagine(string sprite, string numero)

@@ -49,12 +49,16 @@ public sealed partial class buttonManagerMenù
     public int GestioneMissione2() => Obiettivo(2);
     public int GestioneMissione3() => Obiettivo(3);
 
-    /// <summary>Games to play for mission 4 at the step reached; the run checks it when the ball is lost.</summary>
     public int GestioneMissione4() => Obiettivo(4);
-
     public int GestioneMissione5() => Obiettivo(5);
     public int GestioneMissione6() => Obiettivo(6);
     public int GestioneMissione7() => Obiettivo(7);
+
+    /// <summary>
+    /// Whether mission <paramref name="n"/> is at one of its three steps, so that a met target is one the page
+    /// pays; the run asks it before it announces one.
+    /// </summary>
+    public bool MissioneInCorso(int n) => PassoMissione(n) is >= 1 and < MissioneCompletata;
 
     /// <summary>Builds the page afresh: progress and target for an open mission, the claim for a met one, the marker for a completed one.</summary>
     public void ApriMenùMissioni()
@@ -86,10 +90,9 @@ public sealed partial class buttonManagerMenù
         for (var i = 0; i < ContatoriMissioni.Length; i++)
         {
             // A step outside 1 to 3 (a record edited by hand) has no claim to show.
-            var passo = PassoMissione(i + 1);
-            if (Contatore(i) < Obiettivo(i + 1) || passo is < 1 or >= MissioneCompletata) continue;
+            if (Contatore(i) < Obiettivo(i + 1) || !MissioneInCorso(i + 1)) continue;
             Ricompensa[i]!.SetActive(true);
-            RiscattaLabels[i]!.Colour = ColoriSpin[passo - 1];
+            RiscattaLabels[i]!.Colour = ColoriSpin[PassoMissione(i + 1) - 1];
             FattoGMOB[i]!.SetActive(false);
             DaFareGMOB[i]!.SetActive(false);
         }
@@ -124,9 +127,6 @@ public sealed partial class buttonManagerMenù
             if (store.GetInt(palline[k].Key, 0) >= palline[k].Soglia) pallineMenù[k]!.SharedMaterial = materialiPalline[7 + k];
     }
 
-    /// <summary>Opens the missions' information panel on whatever text it shows.</summary>
-    public void missioni() => missione!.SetActive(true);
-
     public void missione1() => MostraTesto(1);
     public void missione2() => MostraTesto(2);
     public void missione3() => MostraTesto(3);
@@ -145,8 +145,8 @@ public sealed partial class buttonManagerMenù
     /// <summary>Pays the step's free spins and moves the mission on; the claim trusts that it was shown only when met.</summary>
     private void Riscatta(int n)
     {
+        if (!MissioneInCorso(n)) return;
         var passo = PassoMissione(n);
-        if (passo is < 1 or > 3) return;
         ChiudiMenùMissioni();
         var store = Engine.Store;
         SpinTier.Comune.AddFreeSpins(store, 1);
@@ -156,7 +156,13 @@ public sealed partial class buttonManagerMenù
         store.SetInt(RecordKeys.MissionStep(n), passo + 1);
     }
 
-    private int Obiettivo(int n) => MissionTargets.At(Engine.Store, n, DaFareStep1, DaFareStep2, DaFareStep3);
+    /// <summary>Steps 1 and 2 pick their own targets; any other stored step (3, or 4 once all are claimed) picks step 3's.</summary>
+    private int Obiettivo(int n) => PassoMissione(n) switch
+    {
+        1 => DaFareStep1[n - 1],
+        2 => DaFareStep2[n - 1],
+        _ => DaFareStep3[n - 1],
+    };
 
     private int PassoMissione(int n) => Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
 

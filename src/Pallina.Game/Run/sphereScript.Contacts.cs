@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Platform.Physics;
 
@@ -31,16 +30,6 @@ public sealed partial class sphereScript
         return aDestra || tag is RunTags.centraleSX or RunTags.centraleOstacoloSX;
     }
 
-    public int GestioneMissione1() => TargetMissione(1);
-    public int GestioneMissione2() => TargetMissione(2);
-    public int GestioneMissione3() => TargetMissione(3);
-    public int GestioneMissione4() => TargetMissione(4);
-    public int GestioneMissione5() => TargetMissione(5);
-    public int GestioneMissione6() => TargetMissione(6);
-    public int GestioneMissione7() => TargetMissione(7);
-
-    private int TargetMissione(int missione) => MissionTargets.At(Engine.Store, missione, DaFareStep1, DaFareStep2, DaFareStep3);
-
     // The blue coin checks its record after the mission tests, the ordinary one before them.
     private void RaccogliMoneta(int valore, bool recordPerUltimo)
     {
@@ -51,8 +40,9 @@ public sealed partial class sphereScript
         ContatoreMonete!.SetActive(true);
         LabelContatoreMonete!.Text = MonetePartita.ToString(CultureInfo.InvariantCulture);
         if (!recordPerUltimo) RecordMonete();
-        if (store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte) >= GestioneMissione6()) MostraMissione();
-        if (MonetePartita >= GestioneMissione5()) MostraMissione();
+        var missioni = accButtonManager!;
+        if (store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte) >= missioni.GestioneMissione6()) MostraMissione(6);
+        if (MonetePartita >= missioni.GestioneMissione5()) MostraMissione(5);
         if (recordPerUltimo) RecordMonete();
     }
 
@@ -74,14 +64,27 @@ public sealed partial class sphereScript
         if (distanza > store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza))
             store.SetInt(RecordKeys.RecordDistanza, distanza);
         spawnato = true;
-        if (aDestra) Aggiungi(RecordKeys.VolteADestra, RecordDefaults.VolteADestra, 1);
-        else Aggiungi(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra, 1);
-        if (ostacolo && store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati) == GestioneMissione7()) MostraMissione();
-        if (store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita) == GestioneMissione3()) MostraMissione();
+        var missioni = accButtonManager!;
+        if (aDestra)
+        {
+            Aggiungi(RecordKeys.VolteADestra, RecordDefaults.VolteADestra, 1);
+            if (store.GetInt(RecordKeys.VolteADestra, RecordDefaults.VolteADestra) == missioni.GestioneMissione1()) MostraMissione(1);
+        }
+        else
+        {
+            Aggiungi(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra, 1);
+            if (store.GetInt(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra) == missioni.GestioneMissione2()) MostraMissione(2);
+        }
+        if (ostacolo && store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati) == missioni.GestioneMissione7()) MostraMissione(7);
+        if (store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita) == missioni.GestioneMissione3()) MostraMissione(3);
     }
 
     private void Aggiungi(string chiave, int predefinito, int quanto) =>
         Engine.Store.SetInt(chiave, Engine.Store.GetInt(chiave, predefinito) + quanto);
 
-    private void MostraMissione() => MissionCompleated!.SetActive(true);
+    /// <summary>The banner tells of a target the missions page will pay: never for a mission already completed.</summary>
+    private void MostraMissione(int missione)
+    {
+        if (accButtonManager!.MissioneInCorso(missione)) MissionCompleated!.SetActive(true);
+    }
 }

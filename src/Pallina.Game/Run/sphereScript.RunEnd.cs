@@ -16,6 +16,8 @@ public sealed partial class sphereScript
     protected override void OnCollisionEntered(Collision collision)
     {
         var store = Engine.Store;
+        // The push sends a lost ball into a second wall: that contact is the same lost ball, not another game.
+        var giàPersa = morto;
         morto = true;
         collisioni++;
         AccButtonManagerAlternanza!.morto = true;
@@ -34,9 +36,10 @@ public sealed partial class sphereScript
             AccAdsManager!.ShowAd("");
             store.SetInt(RecordKeys.SeriePartite, 0);
         }
+        if (giàPersa) return;
         Aggiungi(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate, 1);
         if (store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate) >= accButtonManager!.GestioneMissione4())
-            MostraMissione();
+            MostraMissione(4);
     }
 
     /// <summary>

@@ -59,16 +59,13 @@ public sealed partial class sphereScript : Behaviour
     public GameObject? posMaxDX;
     public GameObject? posMaxSX;
 
-    // Contacts: the run's coins and its own copy of the mission targets.
+    // Contacts: the run's coins and the banner of a mission reached.
     public int MonetePartita;
     public Label? LabelContatoreMonete;
     public GameObject? MissionCompleated;
     public sfondoScript? accSfondo;
-    public int[] DaFareStep1 = [50, 50, 10, 10, 10, 100, 10];
-    public int[] DaFareStep2 = [200, 200, 50, 100, 40, 500, 50];
-    public int[] DaFareStep3 = [500, 500, 100, 500, 75, 1000, 200];
 
-    // The loss: whom it tells.
+    // The loss: whom it tells. The menu controller also holds the missions' targets, which the run checks too.
     public MainCamera? accCamera;
     public buttonManager? AccButtonManagerAlternanza;
     public buttonManagerMenù? accButtonManager;

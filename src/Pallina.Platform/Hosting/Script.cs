@@ -44,6 +44,7 @@ public static class Script
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {
         var commands = new List<ScriptCommand>();
+        var clockHours = 0.0;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -53,7 +54,15 @@ public static class Script
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            commands.Add(ParseLine(n, words) ?? throw new ScriptException($"{source}:{n}: cannot read '{Quote(line)}': {Usage(words[0])}"));
+            var command = ParseLine(n, words) ?? throw new ScriptException($"{source}:{n}: cannot read '{Quote(line)}': {Usage(words[0])}");
+            if (command is ScriptCommand.ClockCommand clock)
+            {
+                // Each move is in range, but several together could still carry the clock off the calendar.
+                clockHours += clock.Hours;
+                if (Math.Abs(clockHours) > MaxHours)
+                    throw new ScriptException($"{source}:{n}: cannot read '{Quote(line)}': it moves the clock {Number(clockHours)} hours in all, more than the {Number(MaxHours)} (a thousand years) either way a script may move it");
+            }
+            commands.Add(command);
         }
         return commands;
     }
@@ -93,11 +102,16 @@ public static class Script
     private static float? Notches(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && Math.Abs(v) <= MaxNotches ? v : null;
 
-    /// <summary>Ten thousand years either way is more than any calendar test needs, and keeps dates in range.</summary>
-    private const double MaxHours = 24 * 365 * 10_000.0;
+    /// <summary>
+    /// How far a script may move the clock, by one line and by all of them together: a thousand years either way
+    /// is more than any calendar test needs, and keeps today's date within the calendar's years 1 to 9999.
+    /// </summary>
+    private const double MaxHours = 24 * 365 * 1_000.0;
 
     private static double? Hours(string word) =>
         double.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= MaxHours ? h : null;
+
+    private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Usage(string verb) => verb switch
     {
@@ -105,7 +119,7 @@ public static class Script
         "autoplay" => "expected 'autoplay on' or 'autoplay off'",
         "touch" => "expected 'touch X Y' with X and Y in canvas pixels",
         "key" or "keyup" => $"expected '{verb} NAME' with NAME one of {string.Join(", ", Enum.GetNames<Key>())}",
-        "clock" => "expected 'clock +HOURS' with HOURS a decimal number of hours, such as +24, -1.5 or 30",
+        "clock" => $"expected 'clock +HOURS' with HOURS a decimal number of hours, such as +24, -1.5 or 30, at most {Number(MaxHours)} either way",
         "wheel" => $"expected 'wheel N' with N the notches turned, from -{MaxNotches} to {MaxNotches} (negative toward the user)",
         "screenshot" => "expected 'screenshot PATH'",
         "press" => "expected 'press HANDLER' with the name of a control's handler",

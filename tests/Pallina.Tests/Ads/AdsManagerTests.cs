@@ -29,7 +29,6 @@ public class AdsManagerTests
         { Request.RewardedVideo, AdMode.Finish, 240, [], true },
         { Request.RewardedVideo, AdMode.Skip, 200, [Interstitial, Skipped, Skipped], false },
         { Request.RewardedVideo, AdMode.Fail, 200, [Failed], true },
-        { Request.RewardedVideo, AdMode.Never, 200, [], false },
         { Request.Video, AdMode.Finish, 240, [], true },
         { Request.Video, AdMode.Skip, 200, [Interstitial, Skipped, Skipped], true },
         { Request.Video, AdMode.Fail, 200, [Failed], true },
@@ -56,15 +55,48 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Before_the_first_second_nothing_is_ready_nothing_shows_and_the_pulse_stays_off()
+    public void Before_the_first_second_nothing_is_ready_the_pill_cannot_be_pressed_and_no_video_shows()
     {
         var rig = new AdsRig(AdMode.Normal);
-        rig.PressVideo();
+        Assert.False(rig.Host.Press(nameof(AdsManager.ShowRewardedVideo)));
         rig.Ads.ShowAd("");
         rig.Step(2);
         Assert.False(rig.Service.IsShowing);
-        Assert.False(rig.Pulse.Enabled);
         Assert.Empty(rig.Log);
+    }
+
+    /// <summary>
+    /// Whether the rewarded-video pill can be seen and pressed: when the menu opens, once the service's first
+    /// second has passed, right after a press has been answered (a video in the window watched to its end), and
+    /// a second after that. A service whose videos fail calls them ready, so the pill shows until the first fails.
+    /// </summary>
+    [Theory]
+    [InlineData(AdMode.Normal, "no,yes,no,yes")]
+    [InlineData(AdMode.Finish, "yes,yes,yes,yes")]
+    [InlineData(AdMode.Skip, "yes,yes,yes,yes")]
+    [InlineData(AdMode.Fail, "yes,yes,no,no")]
+    [InlineData(AdMode.Never, "no,no,-,no")]
+    public void The_video_pill_shows_only_while_a_video_is_ready(AdMode mode, string shown)
+    {
+        var rig = new AdsRig(mode);
+        var seen = new List<string>();
+        string Shown() => rig.Scene.Ui.TryFindShownButton(nameof(AdsManager.ShowRewardedVideo), out _) ? "yes" : "no";
+
+        seen.Add(Shown());
+        rig.WaitUntilReady();
+        seen.Add(Shown());
+        if (seen[^1] == "yes")
+        {
+            rig.PressVideo();
+            if (mode == AdMode.Normal) rig.WatchToTheEnd();
+            rig.Step(2);
+            seen.Add(Shown());
+        }
+        else seen.Add("-");
+        rig.WaitUntilReady();
+        seen.Add(Shown());
+
+        Assert.Equal(shown, string.Join(",", seen));
     }
 
     [Fact]

@@ -106,6 +106,7 @@ public class LauncherTests
     [InlineData("step 3\nstep many\n", ":2:")]
     [InlineData("# warm up\n\nwobble\n", ":3:")]
     [InlineData("key Space\nkey Tab\n", ":2:")]
+    [InlineData("clock +8000000\nstep 1\nclock +8000000\nstep 1\n", ":3:")]
     public void A_bad_script_line_exits_2_naming_file_and_line_and_touches_nothing(string script, string line)
     {
         using var folder = new TempRecordFolder();

@@ -43,6 +43,7 @@ public class ScriptAndCommandLineTests
     [InlineData("clock 1e3", "clock +HOURS")]
     [InlineData("clock NaN", "clock +HOURS")]
     [InlineData("clock +999999999", "clock +HOURS")]
+    [InlineData("clock -8760001", "clock +HOURS")]
     [InlineData("key Enter,Up", "NAME one of")]
     [InlineData("key Enter, Up", "NAME one of")]
     [InlineData("key 1", "NAME one of")]
@@ -52,6 +53,25 @@ public class ScriptAndCommandLineTests
         var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{line}\nquit", "s.txt"));
         Assert.Contains(expected, e.Message);
         Assert.StartsWith("s.txt:2:", e.Message);
+    }
+
+    /// <summary>Every move is in range on its own; the line that carries the total past a thousand years either way is the bad one.</summary>
+    [Theory]
+    [InlineData("clock +8000000\nclock +8000000", 3, "16000000 hours in all")]
+    [InlineData("clock -5000000\nstep 1\nclock -3760000\nclock -1", 5, "-8760001 hours in all")]
+    [InlineData("clock +8760000\nclock -8760000\nclock -8760000\nclock -0.5", 5, "-8760000.5 hours in all")]
+    public void Clock_moves_that_together_leave_the_calendar_are_a_bad_line(string moves, int badLine, string expected)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse($"step 1\n{moves}\nquit", "s.txt"));
+        Assert.StartsWith($"s.txt:{badLine}:", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Clock_moves_up_to_a_thousand_years_in_all_either_way_are_read()
+    {
+        var commands = Script.Parse("clock +8760000\nclock -8760000\nclock -8760000\nclock +8760000\nclock +8760000\n", "s.txt");
+        Assert.Equal(5, commands.Count);
     }
 
     [Theory]

@@ -222,6 +222,58 @@ public sealed class DailyRewardTests
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
     }
 
+    /// <summary>
+    /// The ball page a spin day opens shows all three free-spin badges as the store has them, not the "0" the
+    /// page was built with: each tier's count, or no badge at none.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 0, 0, "1,-,-")]
+    [InlineData(3, 1, 2, 0, "3,2,-")]
+    [InlineData(4, 0, 0, 5, "-,1,5")]
+    [InlineData(6, 2, 3, 1, "3,4,1")]
+    [InlineData(7, 4, 0, 0, "4,-,1")]
+    public void A_spin_day_shows_every_free_spin_badge_of_the_ball_page(int day, int common, int rare, int epic, string badges)
+    {
+        var rig = Visit(day - 1 == 0 ? 7 : day - 1, TimeSpan.FromHours(30), store =>
+        {
+            store.SetInt(RecordKeys.ContatoreSpinComune, common);
+            store.SetInt(RecordKeys.ContatoreSpinRaro, rare);
+            store.SetInt(RecordKeys.ContatoreSpinEpico, epic);
+        });
+        while (rig.Menu.BackDailyReward!.ActiveSelf) Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+
+        var menu = rig.Menu;
+        var shown = Enumerable.Range(0, 3).Select(k =>
+        {
+            Assert.Equal(menu.x[k]!.ActiveSelf, menu.ContatoreSpinOmaggioGMOB[k]!.ActiveSelf);
+            return menu.x[k]!.ActiveSelf ? menu.ContatoreSpinOmaggio[k]!.Text : "-";
+        });
+        Assert.Equal(badges, string.Join(",", shown));
+    }
+
+    /// <summary>A stored day outside 1 to 7 (a record edited by hand) is read as day 1: the panel that opens pays and closes.</summary>
+    [Theory]
+    [InlineData(-1, 30, 2)]
+    [InlineData(0, 30, 2)]
+    [InlineData(8, 30, 2)]
+    [InlineData(int.MinValue, 30, 2)]
+    [InlineData(-4, 72, 1)]
+    [InlineData(99, 5, 1)]
+    public void A_stored_day_outside_the_series_is_read_as_day_1(int stored, double hoursAgo, int day)
+    {
+        var rig = Visit(stored, TimeSpan.FromHours(hoursAgo), store => store.SetInt(RecordKeys.ContatoreSpinComune, 0));
+        var menu = rig.Menu;
+        Assert.Equal(day, rig.Store.GetInt(RecordKeys.Day, 0));
+        Assert.Equal(hoursAgo >= 24, menu.BackDailyReward!.ActiveSelf);
+        if (hoursAgo < 24) return;
+        if (hoursAgo < 48) Assert.Equal($"Day {day}", menu.Day!.Text);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(day == 2 ? (230, 0) : (200, 1), (rig.Coins, rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0)));
+        Assert.True(rig.Host.RunUntil(() => !menu.BackDailyReward.ActiveSelf, 200));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(5)]

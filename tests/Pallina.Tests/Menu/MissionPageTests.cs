@@ -118,16 +118,17 @@ public sealed class MissionPageTests
     }
 
     [Fact]
-    public void The_information_panel_shows_one_text_at_a_time_and_closes()
+    public void The_information_panel_shows_one_text_at_a_time_and_the_pages_i_shows_how_missions_work()
     {
         var rig = Open(_ => { });
         Assert.True(rig.Press("missione3"));
         Assert.Equal([3], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
-        rig.Menu.missione8();
-        Assert.Equal([8], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
         Assert.True(rig.Press("Chiudi"));
         Assert.False(rig.Menu.missione!.ActiveSelf);
-        Assert.True(rig.Press(nameof(buttonManagerMenù.missioni)));
+
+        // The "i" at the top of the page, after a mission's own text was looked at: the general explanation.
+        Assert.True(rig.Press(nameof(buttonManagerMenù.missione8)));
         Assert.True(rig.Menu.missione!.ActiveSelf);
+        Assert.Equal([8], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
     }
 }

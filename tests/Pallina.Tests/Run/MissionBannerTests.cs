@@ -25,10 +25,10 @@ public class MissionBannerTests
     [Fact]
     public void A_target_met_again_on_every_coin_is_announced_once_by_name_and_not_again()
     {
-        // Mission 6 done to its last step: the run shows the banner on every coin from now on.
+        // Mission 6 at its last step, long met and not yet claimed: the run shows the banner on every coin.
         var game = new GameRig(store =>
         {
-            store.SetInt(RecordKeys.MissionStep(6), 4);
+            store.SetInt(RecordKeys.MissionStep(6), 3);
             store.SetInt(RecordKeys.MoneteRaccolte, 2000);
         });
         game.Host.Step();

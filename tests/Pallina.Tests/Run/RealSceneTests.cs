@@ -33,6 +33,17 @@ public class RealSceneTests
     }
 
     [Fact]
+    public void A_lost_ball_pushed_into_a_second_wall_counts_one_game()
+    {
+        var game = new GameRig();
+        game.Host.Step();
+        var ball = game.Ball;
+        Assert.True(game.Host.RunUntil(() => !ball.GameObject.ActiveSelf, 3000));
+        Assert.True(ball.collisioni >= 2, "the push carried the ball into another wall");
+        Assert.Equal(1, game.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
+    }
+
+    [Fact]
     public void After_a_loss_a_touch_below_the_strip_opens_a_fresh_run()
     {
         var game = new GameRig();

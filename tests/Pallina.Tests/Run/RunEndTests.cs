@@ -57,7 +57,7 @@ public class RunEndTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void A_ball_vanishes_on_the_step_after_its_second_contact_or_any_later_one(int contacts)
+    public void A_ball_vanishes_on_the_step_after_its_second_contact_or_any_later_one_and_counts_one_game(int contacts)
     {
         var rig = new RunRig();
         rig.Step(3);
@@ -67,11 +67,11 @@ public class RunEndTests
         Assert.True(rig.BallObject.ActiveSelf);
         rig.Step();
         Assert.False(rig.BallObject.ActiveSelf);
-        Assert.Equal(contacts, rig.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
     }
 
     [Fact]
-    public void Every_third_lost_ball_resets_the_series_and_each_collision_counts_a_game()
+    public void Every_third_lost_ball_resets_the_series_and_each_lost_ball_counts_one_game()
     {
         var rig = new RunRig();
         rig.Step();
@@ -90,7 +90,7 @@ public class RunEndTests
             Assert.NotSame(scene, rig.Scene);
         }
         Assert.Equal([1, 2, 0, 1, 2, 0, 1], series);
-        Assert.Equal(14, rig.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
+        Assert.Equal(7, rig.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// The rewarded video on the main page: a pill beside the best distance, clear of the top bar and of the display
 /// ball below, pulsing gently, that offers 40 coins for a video; and the badge hung on the coin chip that counts
 /// the 40 coins up when one has been watched. The pill hides while the tutorial runs, which has its own way
-/// through the page.
+/// through the page, and whenever no video is ready, when a press would do nothing.
 /// </summary>
 internal static class AdButtonBuilder
 {
@@ -32,6 +32,7 @@ internal static class AdButtonBuilder
         MenuUiParts.Icon(pill, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.3f), 48f, new Vector2(90f, 0f));
         pill.AddComponent<Button>().Bind(ads, nameof(AdsManager.ShowRewardedVideo), "");
         pill.AddComponent<PressPop>();
+        pill.AddComponent(new ShownWhileVideoReady { Ads = ads });
 
         var badge = MenuUiParts.Box(page, "Incremento", TopLeft, new Vector2(140f, 64f), MenuUiParts.Gold, new Vector2(300f, -172f), 32f);
         var label = MenuUiParts.Text(badge, "numero", "+40", new Vector2(0.5f, 0.5f), new Vector2(124f, 56f), MenuUiParts.Hint);

@@ -1,3 +1,4 @@
+using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
@@ -38,23 +39,25 @@ internal sealed class MissionBanner : Behaviour
 
     private void Look()
     {
-        if (Controls?.AccSphere is not { } ball) return;
+        if (Controls?.AccSphere is not { accButtonManager: { } menu } ball) return;
         _announced ??= [];
         _waiting ??= new Queue<string>();
         var store = Engine.Store;
-        Check(3, ball.GestioneMissione3(), store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita), exact: true, "distanza {0}");
-        if (ball.accButtonManager is { } menu)
-            Check(4, menu.GestioneMissione4(), store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate), exact: false, "{0} partite giocate");
-        Check(5, ball.GestioneMissione5(), ball.MonetePartita, exact: false, "{0} monete in una partita");
-        Check(6, ball.GestioneMissione6(), store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte), exact: false, "{0} monete raccolte");
-        Check(7, ball.GestioneMissione7(), store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati), exact: true, "{0} ostacoli superati");
+        Check(menu, 1, menu.GestioneMissione1(), store.GetInt(RecordKeys.VolteADestra, RecordDefaults.VolteADestra), exact: true, "{0} svolte a destra");
+        Check(menu, 2, menu.GestioneMissione2(), store.GetInt(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra), exact: true, "{0} svolte a sinistra");
+        Check(menu, 3, menu.GestioneMissione3(), store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita), exact: true, "distanza {0}");
+        Check(menu, 4, menu.GestioneMissione4(), store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate), exact: false, "{0} partite giocate");
+        Check(menu, 5, menu.GestioneMissione5(), ball.MonetePartita, exact: false, "{0} monete in una partita");
+        Check(menu, 6, menu.GestioneMissione6(), store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte), exact: false, "{0} monete raccolte");
+        Check(menu, 7, menu.GestioneMissione7(), store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati), exact: true, "{0} ostacoli superati");
         if (!_showing) Next();
     }
 
-    private void Check(int mission, int target, int counter, bool exact, string what)
+    // The same tests the run makes, against the menu's own targets; a completed mission has nothing left to claim.
+    private void Check(buttonManagerMenù menu, int mission, int target, int counter, bool exact, string what)
     {
         var reached = exact ? counter == target : counter >= target;
-        if (reached && _announced!.Add((mission, target)))
+        if (reached && menu.MissioneInCorso(mission) && _announced!.Add((mission, target)))
             _waiting!.Enqueue("Missione completata: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, what, target) + "!");
     }
 
