@@ -37,6 +37,58 @@ public sealed class SpinTests
         Assert.Throws<ArgumentOutOfRangeException>(() => table.DesignFor(size + 1));
     }
 
+    /// <summary>Each draw, many times over, reaches every design of its table, the last ones too, and no other.</summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.estrazioneComune), 0)]
+    [InlineData(nameof(buttonManagerMenù.estrazioneRara), 11)]
+    [InlineData(nameof(buttonManagerMenù.estrazioneEpica), 18)]
+    public void Each_draw_reaches_every_design_of_its_table_up_to_design_21(string draw, int first)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        var menu = rig.Menu;
+        Action drawOnce = draw switch
+        {
+            nameof(buttonManagerMenù.estrazioneComune) => menu.estrazioneComune,
+            nameof(buttonManagerMenù.estrazioneRara) => menu.estrazioneRara,
+            _ => menu.estrazioneEpica,
+        };
+        var seen = new SortedSet<int>();
+        // The rarest design of the common table comes once in 135 draws.
+        for (var k = 0; k < 3000; k++)
+        {
+            drawOnce();
+            seen.Add(rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1));
+        }
+        Assert.Equal(Enumerable.Range(first, 22 - first), seen);
+    }
+
+    /// <summary>
+    /// A spin stops on the design drawn when it starts, not on the one the record names from the spin before:
+    /// here a common design, which neither of these tiers can draw.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.SpinRaro), null, 11)]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), nameof(buttonManagerMenù.AvvioSpinEpica), 18)]
+    public void Each_spin_stops_on_a_design_freshly_drawn_from_its_tier(string spin, string? confirm, int first)
+    {
+        var rig = BallPage(store =>
+        {
+            store.SetInt(RecordKeys.NPallinaEstratta, 3);
+            store.SetInt(RecordKeys.ContatoreSpinRaro, 1);
+            store.SetInt(RecordKeys.MonetePossedute, 500);
+        });
+        Assert.True(rig.Press(spin));
+        if (confirm is not null) Assert.True(rig.Press(confirm));
+        Assert.True(rig.RunSpinToEnd());
+
+        var row = rig.Carousel;
+        var middle = Enumerable.Range(0, 22).Single(n => row.Transform.LocalPosition.X + row.PallineMenù[n]!.Transform.LocalPosition.X == 0f);
+        Assert.InRange(middle, first, 21);
+        Assert.Equal(middle, rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1));
+        Assert.Equal(RecordValues.Sbloccata, rig.Store.GetString(RecordKeys.Palla(middle), ""));
+        Assert.Equal("", rig.Store.GetString(RecordKeys.Palla(3), ""));
+    }
+
     private static SpinDraw Table(string tier) => tier switch { "comune" => SpinDraw.Comune, "rara" => SpinDraw.Raro, _ => SpinDraw.Epico };
 
     private static MenuRig BallPage(Action<PlayerStore>? record = null)
@@ -121,8 +173,11 @@ public sealed class SpinTests
 
     [Theory]
     [InlineData(0, true, 15)]
+    [InlineData(10, true, 15)]
     [InlineData(11, true, 40)]
+    [InlineData(17, true, 40)]
     [InlineData(18, true, 75)]
+    [InlineData(21, true, 75)]
     [InlineData(5, false, 0)]
     public void The_stop_unlocks_a_locked_design_or_pays_a_duplicate_by_its_class(int design, bool owned, int payout)
     {
