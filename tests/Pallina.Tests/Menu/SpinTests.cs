@@ -135,21 +135,36 @@ public sealed class SpinTests
         Assert.Equal(tier == 2, menu.PannelloSpinEpico!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_tier_with_two_free_spins_uses_them_one_by_one_then_asks_for_coins()
+    /// <summary>
+    /// A tier's badge counts its free spins down one a spin and goes at the last one; the next press asks for
+    /// coins. A fresh record's one free common spin (no stored counter) is such a last spin.
+    /// </summary>
+    [Theory]
+    [InlineData(0, nameof(buttonManagerMenù.SpinComune), null)]
+    [InlineData(1, nameof(buttonManagerMenù.SpinRaro), 2)]
+    [InlineData(2, nameof(buttonManagerMenù.SpinEpico), 1)]
+    public void A_tiers_free_spins_are_used_one_by_one_and_its_badge_goes_at_the_last(int tier, string spin, int? free)
     {
-        var rig = BallPage(store => store.SetInt(RecordKeys.ContatoreSpinRaro, 2));
+        var rig = BallPage(store =>
+        {
+            foreach (var other in SpinTier.All.Where(t => t.Index != tier)) store.SetInt(other.CounterKey, 0);
+            if (free is { } n) store.SetInt(SpinTier.All[tier].CounterKey, n);
+        });
         var menu = rig.Menu;
-        Assert.True(menu.x[1]!.ActiveSelf);
-        Assert.Equal("2", menu.ContatoreSpinOmaggio[1]!.Text);
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
-        Assert.Equal("1", menu.ContatoreSpinOmaggio[1]!.Text);
-        Assert.True(rig.RunSpinToEnd());
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
-        Assert.False(menu.x[1]!.ActiveSelf);
-        Assert.False(menu.ContatoreSpinOmaggioGMOB[1]!.ActiveSelf);
-        Assert.True(rig.RunSpinToEnd());
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
+        bool BadgeShown() => menu.x[tier]!.ActiveSelf && menu.ContatoreSpinOmaggioGMOB[tier]!.ActiveSelf;
+        for (var left = free ?? 1; left > 0; left--)
+        {
+            Assert.True(BadgeShown());
+            Assert.Equal($"{left}", menu.ContatoreSpinOmaggio[tier]!.Text);
+            Assert.True(rig.Press(spin));
+            Assert.True(menu.AccScroll!.SpinCliccato);
+            Assert.Equal(left - 1, rig.Store.GetInt(SpinTier.All[tier].CounterKey, -1));
+            Assert.True(rig.RunSpinToEnd());
+        }
+        Assert.False(menu.x[tier]!.ActiveSelf || menu.ContatoreSpinOmaggioGMOB[tier]!.ActiveSelf);
+        for (var other = 0; other < 3; other++)
+            if (other != tier) Assert.False(menu.x[other]!.ActiveSelf, $"badge {other} shows");
+        Assert.True(rig.Press(spin));
         Assert.True(menu.PannelloConferma!.ActiveSelf);
     }
 
