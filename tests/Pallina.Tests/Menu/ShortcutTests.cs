@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Platform.Input;
+using Pallina.Platform.Scenes;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -72,5 +73,120 @@ public sealed class ShortcutTests
         Assert.Equal(before, rig.Carousel.Transform.LocalPosition.X);
         Assert.True(rig.RunSpinToEnd());
         Assert.Equal(0f, rig.Carousel.Transform.LocalPosition.X + rig.Carousel.PallineMenù[rig.Store.GetInt(RecordKeys.NPallinaEstratta, 0)]!.Transform.LocalPosition.X);
+    }
+
+    /// <summary>
+    /// Opens a page or panel by its own controls, on a record past the tutorial with no free spins and coins for
+    /// every tier (none for "no money"); returns it with what lies under it.
+    /// </summary>
+    private static (GameObject Panel, GameObject Under) Open(MenuRig rig, string what)
+    {
+        var m = rig.Menu;
+        void Press(string handler) => Assert.True(rig.Press(handler), $"{handler} is shown");
+        switch (what)
+        {
+            case "options":
+                Press(nameof(buttonManagerMenù.ApriOptions));
+                return (m.MenùOptions!, m.UIMenùPrincipale!);
+            case "guide":
+                Press(nameof(buttonManagerMenù.ApriOptions));
+                Press(nameof(buttonManagerMenù.ApriHowToPlay));
+                return (m.HowToPlayPanel!, m.MenùOptions!);
+            case "stats":
+                Press(nameof(buttonManagerMenù.ApriStats));
+                return (m.GMJMenuStats!, m.UIMenùPrincipale!);
+            case "missions":
+                Press(nameof(buttonManagerMenù.ApriMenùMissioni));
+                return (m.MenùMissioni!, m.UIMenùPrincipale!);
+            case "mission info":
+                Press(nameof(buttonManagerMenù.ApriMenùMissioni));
+                Press(nameof(buttonManagerMenù.missioni));
+                return (m.missione!, m.MenùMissioni!);
+        }
+        Press(nameof(buttonManagerMenù.menuPalline));
+        switch (what)
+        {
+            case "chest":
+                Press(nameof(buttonManagerMenù.MenùBaule));
+                return (m.baule!, m.menùPalline!);
+            case "no money":
+                Press(nameof(buttonManagerMenù.SpinComune));
+                return (m.PannelloNoMoney!, m.menùPalline!);
+            case "confirmation":
+                Press(nameof(buttonManagerMenù.SpinRaro));
+                return (m.PannelloSpinRaro!, m.menùPalline!);
+            case "common odds":
+                Press(nameof(buttonManagerMenù.InfoGenerali));
+                return (m.info[0]!, m.menùPalline!);
+            case "rare odds":
+                Press(nameof(buttonManagerMenù.SpinRaro));
+                Press(nameof(buttonManagerMenù.Info100));
+                return (m.info[1]!, m.PannelloConferma!);
+            case "epic odds":
+                Press(nameof(buttonManagerMenù.SpinEpico));
+                Press(nameof(buttonManagerMenù.Info250));
+                return (m.info[2]!, m.PannelloConferma!);
+        }
+        // Nothing in the game opens the reward panels yet; they are there to be closed.
+        var reward = what switch { "reward 50" => m.PannelloRicompensa50!, "reward 100" => m.PannelloRicompensa100!, _ => m.PannelloRicompensa250! };
+        reward.SetActive(true);
+        rig.Host.Step();
+        return (reward, m.menùPalline!);
+    }
+
+    private static MenuRig Rig(string what) => new(store =>
+    {
+        MenuRig.PastTutorial(store);
+        store.SetInt(RecordKeys.ContatoreSpinComune, 0);
+        store.SetInt(RecordKeys.MonetePossedute, what == "no money" ? 0 : 1000);
+    });
+
+    [Theory]
+    [InlineData("options")]
+    [InlineData("guide")]
+    [InlineData("stats")]
+    [InlineData("missions")]
+    [InlineData("mission info")]
+    [InlineData("chest")]
+    [InlineData("no money")]
+    [InlineData("confirmation")]
+    [InlineData("rare odds")]
+    [InlineData("epic odds")]
+    [InlineData("reward 50")]
+    [InlineData("reward 100")]
+    [InlineData("reward 250")]
+    public void Escape_closes_each_page_and_panel_and_only_that(string what)
+    {
+        var rig = Rig(what);
+        var (panel, under) = Open(rig, what);
+        Assert.True(panel.ActiveInHierarchy);
+        rig.PressKey(Key.Escape);
+        Assert.False(panel.ActiveInHierarchy, $"the {what} is still open");
+        Assert.True(under.ActiveInHierarchy, $"what lay under the {what} closed with it");
+        Assert.False(rig.Menu.AreUSurePanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("chest")]
+    [InlineData("no money")]
+    [InlineData("confirmation")]
+    [InlineData("common odds")]
+    [InlineData("rare odds")]
+    [InlineData("epic odds")]
+    [InlineData("reward 50")]
+    [InlineData("reward 100")]
+    [InlineData("reward 250")]
+    public void Under_a_panel_the_wheel_and_the_arrow_keys_leave_the_row_alone(string what)
+    {
+        var rig = Rig(what);
+        Open(rig, what);
+        var row = rig.Carousel.Transform;
+        var before = row.LocalPosition.X;
+        // Each would move the row one ball the same way, were nothing over it.
+        rig.Host.Wheel(1f);
+        rig.Host.Step();
+        rig.PressKey(Key.Left);
+        rig.Host.Step(120);
+        Assert.Equal(before, row.LocalPosition.X);
     }
 }
