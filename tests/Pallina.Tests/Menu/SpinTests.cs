@@ -168,6 +168,27 @@ public sealed class SpinTests
         Assert.True(menu.PannelloConferma!.ActiveSelf);
     }
 
+    /// <summary>A tier's odds open in place of its confirmation and its cancel control; closing them gives both back.</summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.ChiudiInfo50), 0)]
+    [InlineData(nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.ChiudiInfo100), 1)]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), nameof(buttonManagerMenù.Info250), nameof(buttonManagerMenù.ChiudiInfo250), 2)]
+    public void Closing_a_tiers_odds_brings_back_its_confirmation_and_the_cancel_control(string spin, string odds, string close, int tier)
+    {
+        var rig = BallPage(store => { store.SetInt(RecordKeys.ContatoreSpinComune, 0); store.SetInt(RecordKeys.MonetePossedute, 1000); });
+        var menu = rig.Menu;
+        Assert.True(rig.Press(spin));
+        Assert.True(rig.Press(odds));
+        Assert.True(menu.info[tier]!.ActiveInHierarchy);
+        Assert.False(menu.AnnullaBTN!.ActiveSelf);
+        GameObjectsShown(-1, menu);
+
+        Assert.True(rig.Press(close));
+        Assert.False(menu.info[tier]!.ActiveSelf);
+        Assert.True(menu.AnnullaBTN.ActiveInHierarchy);
+        GameObjectsShown(tier, menu);
+    }
+
     [Fact]
     public void A_paid_spin_takes_its_price_at_once_and_counts_the_label_down_over_two_and_a_half_seconds()
     {
