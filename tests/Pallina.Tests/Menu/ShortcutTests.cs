@@ -75,63 +75,42 @@ public sealed class ShortcutTests
         Assert.Equal(0f, rig.Carousel.Transform.LocalPosition.X + rig.Carousel.PallineMenù[rig.Store.GetInt(RecordKeys.NPallinaEstratta, 0)]!.Transform.LocalPosition.X);
     }
 
+    private const string Balls = nameof(buttonManagerMenù.menuPalline);
+
+    /// <summary>Each page or panel: the controls that open it, then it and what lies under it.</summary>
+    private static readonly Dictionary<string, (string[] Presses, Func<buttonManagerMenù, GameObject?> Panel, Func<buttonManagerMenù, GameObject?> Under)> Panels = new()
+    {
+        ["options"] = ([nameof(buttonManagerMenù.ApriOptions)], m => m.MenùOptions, m => m.UIMenùPrincipale),
+        ["guide"] = ([nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay)], m => m.HowToPlayPanel, m => m.MenùOptions),
+        ["stats"] = ([nameof(buttonManagerMenù.ApriStats)], m => m.GMJMenuStats, m => m.UIMenùPrincipale),
+        ["missions"] = ([nameof(buttonManagerMenù.ApriMenùMissioni)], m => m.MenùMissioni, m => m.UIMenùPrincipale),
+        ["mission info"] = ([nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.missioni)], m => m.missione, m => m.MenùMissioni),
+        ["chest"] = ([Balls, nameof(buttonManagerMenù.MenùBaule)], m => m.baule, m => m.menùPalline),
+        ["no money"] = ([Balls, nameof(buttonManagerMenù.SpinComune)], m => m.PannelloNoMoney, m => m.menùPalline),
+        ["confirmation"] = ([Balls, nameof(buttonManagerMenù.SpinRaro)], m => m.PannelloSpinRaro, m => m.menùPalline),
+        ["common odds"] = ([Balls, nameof(buttonManagerMenù.InfoGenerali)], m => m.info[0], m => m.menùPalline),
+        ["rare odds"] = ([Balls, nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.Info100)], m => m.info[1], m => m.PannelloConferma),
+        ["epic odds"] = ([Balls, nameof(buttonManagerMenù.SpinEpico), nameof(buttonManagerMenù.Info250)], m => m.info[2], m => m.PannelloConferma),
+        // Nothing in the game opens the reward panels yet; they are there to be closed.
+        ["reward 50"] = ([Balls], m => m.PannelloRicompensa50, m => m.menùPalline),
+        ["reward 100"] = ([Balls], m => m.PannelloRicompensa100, m => m.menùPalline),
+        ["reward 250"] = ([Balls], m => m.PannelloRicompensa250, m => m.menùPalline),
+    };
+
     /// <summary>
     /// Opens a page or panel by its own controls, on a record past the tutorial with no free spins and coins for
     /// every tier (none for "no money"); returns it with what lies under it.
     /// </summary>
     private static (GameObject Panel, GameObject Under) Open(MenuRig rig, string what)
     {
-        var m = rig.Menu;
-        void Press(string handler) => Assert.True(rig.Press(handler), $"{handler} is shown");
-        switch (what)
+        var (presses, panel, under) = Panels[what];
+        foreach (var handler in presses) Assert.True(rig.Press(handler), $"{handler} is shown");
+        if (what.StartsWith("reward", StringComparison.Ordinal))
         {
-            case "options":
-                Press(nameof(buttonManagerMenù.ApriOptions));
-                return (m.MenùOptions!, m.UIMenùPrincipale!);
-            case "guide":
-                Press(nameof(buttonManagerMenù.ApriOptions));
-                Press(nameof(buttonManagerMenù.ApriHowToPlay));
-                return (m.HowToPlayPanel!, m.MenùOptions!);
-            case "stats":
-                Press(nameof(buttonManagerMenù.ApriStats));
-                return (m.GMJMenuStats!, m.UIMenùPrincipale!);
-            case "missions":
-                Press(nameof(buttonManagerMenù.ApriMenùMissioni));
-                return (m.MenùMissioni!, m.UIMenùPrincipale!);
-            case "mission info":
-                Press(nameof(buttonManagerMenù.ApriMenùMissioni));
-                Press(nameof(buttonManagerMenù.missioni));
-                return (m.missione!, m.MenùMissioni!);
+            panel(rig.Menu)!.SetActive(true);
+            rig.Host.Step();
         }
-        Press(nameof(buttonManagerMenù.menuPalline));
-        switch (what)
-        {
-            case "chest":
-                Press(nameof(buttonManagerMenù.MenùBaule));
-                return (m.baule!, m.menùPalline!);
-            case "no money":
-                Press(nameof(buttonManagerMenù.SpinComune));
-                return (m.PannelloNoMoney!, m.menùPalline!);
-            case "confirmation":
-                Press(nameof(buttonManagerMenù.SpinRaro));
-                return (m.PannelloSpinRaro!, m.menùPalline!);
-            case "common odds":
-                Press(nameof(buttonManagerMenù.InfoGenerali));
-                return (m.info[0]!, m.menùPalline!);
-            case "rare odds":
-                Press(nameof(buttonManagerMenù.SpinRaro));
-                Press(nameof(buttonManagerMenù.Info100));
-                return (m.info[1]!, m.PannelloConferma!);
-            case "epic odds":
-                Press(nameof(buttonManagerMenù.SpinEpico));
-                Press(nameof(buttonManagerMenù.Info250));
-                return (m.info[2]!, m.PannelloConferma!);
-        }
-        // Nothing in the game opens the reward panels yet; they are there to be closed.
-        var reward = what switch { "reward 50" => m.PannelloRicompensa50!, "reward 100" => m.PannelloRicompensa100!, _ => m.PannelloRicompensa250! };
-        reward.SetActive(true);
-        rig.Host.Step();
-        return (reward, m.menùPalline!);
+        return (panel(rig.Menu)!, under(rig.Menu)!);
     }
 
     private static MenuRig Rig(string what) => new(store =>
