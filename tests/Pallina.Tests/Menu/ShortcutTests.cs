@@ -91,7 +91,7 @@ public sealed class ShortcutTests
         ["common odds"] = ([Balls, nameof(buttonManagerMenù.InfoGenerali)], m => m.info[0], m => m.menùPalline),
         ["rare odds"] = ([Balls, nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.Info100)], m => m.info[1], m => m.PannelloConferma),
         ["epic odds"] = ([Balls, nameof(buttonManagerMenù.SpinEpico), nameof(buttonManagerMenù.Info250)], m => m.info[2], m => m.PannelloConferma),
-        // Nothing in the game opens the reward panels yet; they are there to be closed.
+        // No handler opens the reward panels; the scene has them, and Escape must close them.
         ["reward 50"] = ([Balls], m => m.PannelloRicompensa50, m => m.menùPalline),
         ["reward 100"] = ([Balls], m => m.PannelloRicompensa100, m => m.menùPalline),
         ["reward 250"] = ([Balls], m => m.PannelloRicompensa250, m => m.menùPalline),
