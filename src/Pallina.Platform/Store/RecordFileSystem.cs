@@ -3,11 +3,12 @@ namespace Pallina.Platform.Store;
 /// <summary>The real disk.</summary>
 internal sealed class RecordFileSystem : IRecordFileSystem
 {
-    public static readonly RecordFileSystem Instance = new();
+    public static readonly RecordFileSystem Instance = new(HardLink.TryCreate);
 
-    private RecordFileSystem()
-    {
-    }
+    private readonly Func<string, string, bool> _tryHardLink;
+
+    /// <param name="tryHardLink">Gives a file a second name; false where the disk has none to give (FAT), so the file is copied.</param>
+    internal RecordFileSystem(Func<string, string, bool> tryHardLink) => _tryHardLink = tryHardLink;
 
     public PathKind KindOf(string path) => PathKinds.Of(path);
 
@@ -35,7 +36,7 @@ internal sealed class RecordFileSystem : IRecordFileSystem
 
     public void Link(string existing, string link)
     {
-        if (!HardLink.TryCreate(existing, link)) WriteDurably(link, File.ReadAllBytes(existing));
+        if (!_tryHardLink(existing, link)) WriteDurably(link, File.ReadAllBytes(existing));
     }
 
     public void Move(string source, string target) => File.Move(source, target, overwrite: true);

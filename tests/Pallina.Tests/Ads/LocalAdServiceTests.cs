@@ -146,6 +146,7 @@ public class LocalAdServiceTests
     [InlineData(new string[0], null, AdMode.Normal)]
     [InlineData(new string[0], "", AdMode.Normal)]
     [InlineData(new string[0], "never", AdMode.Never)]
+    [InlineData(new[] { "--ads", "normal" }, "never", AdMode.Normal)]
     [InlineData(new[] { "--ads", "skip" }, "never", AdMode.Skip)]
     [InlineData(new[] { "--ads", "fail" }, null, AdMode.Fail)]
     [InlineData(new[] { "--ads", "finish" }, "nonsense", AdMode.Finish)]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Platform.Input;
 using Xunit;
@@ -48,5 +49,24 @@ public sealed class FocusTests
             rig.PressKey(k % 2 == 0 ? Key.Down : Key.Up);
             Assert.Contains(Focused(rig), new[] { nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciGioco) });
         }
+    }
+
+    /// <summary>From the control the first key picks, each arrow moves the ring to another control that lies that way on the screen.</summary>
+    [Theory]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.Down, 0f, -1f)]
+    [InlineData(Key.Left, -1f, 0f)]
+    [InlineData(Key.Right, 1f, 0f)]
+    public void Each_arrow_moves_the_ring_that_way(Key key, float x, float y)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        var ui = rig.Engine.Scene.Ui;
+        Vector2 Centre() => ui.VisibleRectOf(ui.Focused!.Widget!).Centre;
+        rig.PressKey(Key.Down);
+        var from = Centre();
+        var before = Focused(rig);
+        rig.PressKey(key);
+        Assert.NotEqual(before, Focused(rig));
+        Assert.True(Vector2.Dot(Centre() - from, new Vector2(x, y)) > 0f, $"{key} moved the ring from {before} at {from} to {Focused(rig)} at {Centre()}");
     }
 }

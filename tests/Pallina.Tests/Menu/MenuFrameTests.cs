@@ -45,18 +45,19 @@ public sealed class MenuFrameTests
         Assert.DoesNotContain(rig.Menu.Frecce.Take(8), a => a!.ActiveSelf);
     }
 
+    /// <summary>The button shows the stored setting from the launch on (muted only for "off"), and the switch flips it.</summary>
     [Theory]
-    [InlineData("", "off", "volumeOFF")]
-    [InlineData("on", "off", "volumeOFF")]
-    [InlineData("off", "on", "volumeON")]
-    [InlineData("muto", "muto", null)]
-    public void The_sound_switch_turns_on_and_off_and_leaves_a_strange_word_alone(string stored, string after, string? sprite)
+    [InlineData("", "volumeON", "off", "volumeOFF")]
+    [InlineData("on", "volumeON", "off", "volumeOFF")]
+    [InlineData("off", "volumeOFF", "on", "volumeON")]
+    [InlineData("muto", "volumeON", "muto", "volumeON")]
+    public void The_sound_switch_turns_on_and_off_and_leaves_a_strange_word_alone(string stored, string atLaunch, string after, string sprite)
     {
         var rig = new MenuRig(store => store.SetString(RecordKeys.VolumeONOFF, stored));
-        var before = rig.Menu.suoniBTN!.SpriteName;
+        Assert.Equal(atLaunch, rig.Menu.suoniBTN!.SpriteName);
         Assert.True(rig.Press(nameof(buttonManagerMenù.BTNSuoni)));
         Assert.Equal(after, rig.Store.GetString(RecordKeys.VolumeONOFF, "?"));
-        Assert.Equal(sprite ?? before, rig.Menu.suoniBTN.SpriteName);
+        Assert.Equal(sprite, rig.Menu.suoniBTN.SpriteName);
     }
 
     [Fact]

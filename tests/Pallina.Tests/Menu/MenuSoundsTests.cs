@@ -37,4 +37,22 @@ public sealed class MenuSoundsTests
         Assert.True(rig.Press(nameof(Pallina.Game.Menu.buttonManagerMenù.ApriStats)));
         Assert.Equal(heard, click.IsPlaying);
     }
+
+    /// <summary>The ball page's three sounds are silent exactly while the switch is off, from the step after it is flipped.</summary>
+    [Theory]
+    [InlineData("", 1f)]
+    [InlineData("on", 1f)]
+    [InlineData("off", 0f)]
+    public void The_ball_page_is_silent_exactly_while_the_sound_is_off(string stored, float volume)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); store.SetString(Pallina.Game.Record.RecordKeys.VolumeONOFF, stored); });
+        Assert.True(rig.Press(nameof(Pallina.Game.Menu.buttonManagerMenù.menuPalline)));
+        var row = rig.Carousel;
+        float[] Volumes() => [row.SuonoScroll!.Volume, row.SuonoMonete!.Volume, row.SuonoSbloccoPallina!.Volume];
+        Assert.Equal([volume, volume, volume], Volumes());
+
+        rig.Menu.BTNSuoni();
+        rig.Host.Step();
+        Assert.Equal([1f - volume, 1f - volume, 1f - volume], Volumes());
+    }
 }

@@ -78,6 +78,23 @@ public sealed class MissionPageTests
         Assert.Equal(step == 3, rig.Menu.CompletedTXT[5]!.ActiveSelf);
     }
 
+    /// <summary>A claimed step's row, at the next opening, shows the progress toward the next target again, not the claim.</summary>
+    [Fact]
+    public void A_claimed_missions_row_shows_its_progress_again_when_the_page_reopens()
+    {
+        var rig = Open(store => store.SetInt(RecordKeys.VolteADestra, 50));
+        var menu = rig.Menu;
+        Assert.True(menu.Ricompensa[0]!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+
+        Assert.False(menu.Ricompensa[0]!.ActiveSelf);
+        Assert.True(menu.FattoGMOB[0]!.ActiveSelf && menu.DaFareGMOB[0]!.ActiveSelf);
+        Assert.Equal(("50 /", "500"), (menu.FattoLabel[0]!.Text, menu.DaFareLabel[0]!.Text));
+        Assert.False(menu.CompletedTXT[0]!.ActiveSelf);
+    }
+
     [Fact]
     public void A_completed_mission_shows_only_its_marker_and_its_claim_does_nothing()
     {

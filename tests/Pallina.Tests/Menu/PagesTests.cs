@@ -38,6 +38,21 @@ public sealed class PagesTests
     }
 
     [Fact]
+    public void The_statistics_opened_over_the_options_close_them_so_leaving_shows_the_main_page()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        var menu = rig.Menu;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        menu.ApriStats();
+        Assert.False(menu.MenùOptions!.ActiveSelf);
+        Assert.True(menu.GMJMenuStats!.ActiveSelf);
+        Assert.False(menu.UIMenùPrincipale!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.EscimenùStats)));
+        Assert.True(menu.UIMenùPrincipale.ActiveSelf && menu.SferaMenù!.ActiveSelf && menu.BloccoMenù!.ActiveSelf);
+        Assert.False(menu.MenùOptions.ActiveSelf);
+    }
+
+    [Fact]
     public void The_guide_turns_its_five_slides_stops_at_both_ends_and_reopens_on_the_first()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
@@ -45,6 +60,10 @@ public sealed class PagesTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         int Shown() => Enumerable.Range(0, 5).Single(i => menu.PagineHowToPlay[i]!.ActiveSelf);
+        // The guide takes the place of the options' own buttons, and gives them back when it closes.
+        Pallina.Platform.Scenes.GameObject[] options = [menu.BTNExitGame!, menu.BTNVolumeOptions!, menu.BTNHowToPlay!, menu.BackMenuOptions!];
+        Assert.True(menu.HowToPlayPanel!.ActiveSelf && menu.BackHowToPlay!.ActiveSelf);
+        Assert.DoesNotContain(options, o => o.ActiveSelf);
 
         Assert.True(rig.Press(nameof(buttonManagerMenù.PrecedenteSlide)));
         Assert.Equal((0, "1"), (Shown(), menu.PaginaCorrenteTXT!.Text));
@@ -55,7 +74,9 @@ public sealed class PagesTests
         Assert.Equal((2, "3"), (Shown(), menu.PaginaCorrenteTXT!.Text));
 
         Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiHowToPlay)));
-        Assert.True(menu.BTNHowToPlay!.ActiveSelf && menu.BackMenuOptions!.ActiveSelf && !menu.BackHowToPlay!.ActiveSelf);
+        Assert.False(menu.HowToPlayPanel.ActiveSelf || menu.BackHowToPlay.ActiveSelf);
+        Assert.All(options, o => Assert.True(o.ActiveSelf, $"{o.Name} stays hidden"));
+        Assert.True(menu.MenùOptions!.ActiveSelf);
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         Assert.Equal((0, "1"), (Shown(), menu.PaginaCorrenteTXT!.Text));
     }

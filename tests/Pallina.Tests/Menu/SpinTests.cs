@@ -37,6 +37,58 @@ public sealed class SpinTests
         Assert.Throws<ArgumentOutOfRangeException>(() => table.DesignFor(size + 1));
     }
 
+    /// <summary>Each draw, many times over, reaches every design of its table, the last ones too, and no other.</summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.estrazioneComune), 0)]
+    [InlineData(nameof(buttonManagerMenù.estrazioneRara), 11)]
+    [InlineData(nameof(buttonManagerMenù.estrazioneEpica), 18)]
+    public void Each_draw_reaches_every_design_of_its_table_up_to_design_21(string draw, int first)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        var menu = rig.Menu;
+        Action drawOnce = draw switch
+        {
+            nameof(buttonManagerMenù.estrazioneComune) => menu.estrazioneComune,
+            nameof(buttonManagerMenù.estrazioneRara) => menu.estrazioneRara,
+            _ => menu.estrazioneEpica,
+        };
+        var seen = new SortedSet<int>();
+        // The rarest design of the common table comes once in 135 draws.
+        for (var k = 0; k < 3000; k++)
+        {
+            drawOnce();
+            seen.Add(rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1));
+        }
+        Assert.Equal(Enumerable.Range(first, 22 - first), seen);
+    }
+
+    /// <summary>
+    /// A spin stops on the design drawn when it starts, not on the one the record names from the spin before:
+    /// here a common design, which neither of these tiers can draw.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.SpinRaro), null, 11)]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), nameof(buttonManagerMenù.AvvioSpinEpica), 18)]
+    public void Each_spin_stops_on_a_design_freshly_drawn_from_its_tier(string spin, string? confirm, int first)
+    {
+        var rig = BallPage(store =>
+        {
+            store.SetInt(RecordKeys.NPallinaEstratta, 3);
+            store.SetInt(RecordKeys.ContatoreSpinRaro, 1);
+            store.SetInt(RecordKeys.MonetePossedute, 500);
+        });
+        Assert.True(rig.Press(spin));
+        if (confirm is not null) Assert.True(rig.Press(confirm));
+        Assert.True(rig.RunSpinToEnd());
+
+        var row = rig.Carousel;
+        var middle = Enumerable.Range(0, 22).Single(n => row.Transform.LocalPosition.X + row.PallineMenù[n]!.Transform.LocalPosition.X == 0f);
+        Assert.InRange(middle, first, 21);
+        Assert.Equal(middle, rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1));
+        Assert.Equal(RecordValues.Sbloccata, rig.Store.GetString(RecordKeys.Palla(middle), ""));
+        Assert.Equal("", rig.Store.GetString(RecordKeys.Palla(3), ""));
+    }
+
     private static SpinDraw Table(string tier) => tier switch { "comune" => SpinDraw.Comune, "rara" => SpinDraw.Raro, _ => SpinDraw.Epico };
 
     private static MenuRig BallPage(Action<PlayerStore>? record = null)
@@ -83,22 +135,58 @@ public sealed class SpinTests
         Assert.Equal(tier == 2, menu.PannelloSpinEpico!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_tier_with_two_free_spins_uses_them_one_by_one_then_asks_for_coins()
+    /// <summary>
+    /// A tier's badge counts its free spins down one a spin and goes at the last one; the next press asks for
+    /// coins. A fresh record's one free common spin (no stored counter) is such a last spin.
+    /// </summary>
+    [Theory]
+    [InlineData(0, nameof(buttonManagerMenù.SpinComune), null)]
+    [InlineData(1, nameof(buttonManagerMenù.SpinRaro), 2)]
+    [InlineData(2, nameof(buttonManagerMenù.SpinEpico), 1)]
+    public void A_tiers_free_spins_are_used_one_by_one_and_its_badge_goes_at_the_last(int tier, string spin, int? free)
     {
-        var rig = BallPage(store => store.SetInt(RecordKeys.ContatoreSpinRaro, 2));
+        var rig = BallPage(store =>
+        {
+            foreach (var other in SpinTier.All.Where(t => t.Index != tier)) store.SetInt(other.CounterKey, 0);
+            if (free is { } n) store.SetInt(SpinTier.All[tier].CounterKey, n);
+        });
         var menu = rig.Menu;
-        Assert.True(menu.x[1]!.ActiveSelf);
-        Assert.Equal("2", menu.ContatoreSpinOmaggio[1]!.Text);
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
-        Assert.Equal("1", menu.ContatoreSpinOmaggio[1]!.Text);
-        Assert.True(rig.RunSpinToEnd());
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
-        Assert.False(menu.x[1]!.ActiveSelf);
-        Assert.False(menu.ContatoreSpinOmaggioGMOB[1]!.ActiveSelf);
-        Assert.True(rig.RunSpinToEnd());
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinRaro)));
+        bool BadgeShown() => menu.x[tier]!.ActiveSelf && menu.ContatoreSpinOmaggioGMOB[tier]!.ActiveSelf;
+        for (var left = free ?? 1; left > 0; left--)
+        {
+            Assert.True(BadgeShown());
+            Assert.Equal($"{left}", menu.ContatoreSpinOmaggio[tier]!.Text);
+            Assert.True(rig.Press(spin));
+            Assert.True(menu.AccScroll!.SpinCliccato);
+            Assert.Equal(left - 1, rig.Store.GetInt(SpinTier.All[tier].CounterKey, -1));
+            Assert.True(rig.RunSpinToEnd());
+        }
+        Assert.False(menu.x[tier]!.ActiveSelf || menu.ContatoreSpinOmaggioGMOB[tier]!.ActiveSelf);
+        for (var other = 0; other < 3; other++)
+            if (other != tier) Assert.False(menu.x[other]!.ActiveSelf, $"badge {other} shows");
+        Assert.True(rig.Press(spin));
         Assert.True(menu.PannelloConferma!.ActiveSelf);
+    }
+
+    /// <summary>A tier's odds open in place of its confirmation and its cancel control; closing them gives both back.</summary>
+    [Theory]
+    [InlineData(nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.ChiudiInfo50), 0)]
+    [InlineData(nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.ChiudiInfo100), 1)]
+    [InlineData(nameof(buttonManagerMenù.SpinEpico), nameof(buttonManagerMenù.Info250), nameof(buttonManagerMenù.ChiudiInfo250), 2)]
+    public void Closing_a_tiers_odds_brings_back_its_confirmation_and_the_cancel_control(string spin, string odds, string close, int tier)
+    {
+        var rig = BallPage(store => { store.SetInt(RecordKeys.ContatoreSpinComune, 0); store.SetInt(RecordKeys.MonetePossedute, 1000); });
+        var menu = rig.Menu;
+        Assert.True(rig.Press(spin));
+        Assert.True(rig.Press(odds));
+        Assert.True(menu.info[tier]!.ActiveInHierarchy);
+        Assert.False(menu.AnnullaBTN!.ActiveSelf);
+        GameObjectsShown(-1, menu);
+
+        Assert.True(rig.Press(close));
+        Assert.False(menu.info[tier]!.ActiveSelf);
+        Assert.True(menu.AnnullaBTN.ActiveInHierarchy);
+        GameObjectsShown(tier, menu);
     }
 
     [Fact]
@@ -121,8 +209,11 @@ public sealed class SpinTests
 
     [Theory]
     [InlineData(0, true, 15)]
+    [InlineData(10, true, 15)]
     [InlineData(11, true, 40)]
+    [InlineData(17, true, 40)]
     [InlineData(18, true, 75)]
+    [InlineData(21, true, 75)]
     [InlineData(5, false, 0)]
     public void The_stop_unlocks_a_locked_design_or_pays_a_duplicate_by_its_class(int design, bool owned, int payout)
     {

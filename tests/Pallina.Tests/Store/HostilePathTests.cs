@@ -45,14 +45,19 @@ public class HostilePathTests
         Assert.Equal(before, Snapshot(folder));
     }
 
-    [Fact]
-    public void A_link_to_a_record_is_followed_and_saves_go_to_the_file_it_leads_to()
+    /// <summary>Saves go through every link to the file at the end, and each link stays as it was.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_to_a_record_is_followed_and_saves_go_to_the_file_it_leads_to(bool throughAnotherLink)
     {
         using var folder = new TempRecordFolder();
         var real = Path.Combine(folder.Folder, "elsewhere", "mine.json");
         Directory.CreateDirectory(Path.GetDirectoryName(real)!);
         File.WriteAllText(real, Good);
-        File.CreateSymbolicLink(folder.RecordPath, "elsewhere/mine.json");
+        var hop = Path.Combine(folder.Folder, "hop.json");
+        if (throughAnotherLink) File.CreateSymbolicLink(hop, "elsewhere/mine.json");
+        File.CreateSymbolicLink(folder.RecordPath, throughAnotherLink ? "hop.json" : "elsewhere/mine.json");
         var log = StoreTesting.QuietLog();
 
         using (var store = PlayerStore.Open(folder.RecordPath, log))
@@ -62,10 +67,11 @@ public class HostilePathTests
         }
 
         Assert.Empty(log.Lines);
-        Assert.Equal("elsewhere/mine.json", new FileInfo(folder.RecordPath).LinkTarget);
+        Assert.Equal(throughAnotherLink ? "hop.json" : "elsewhere/mine.json", new FileInfo(folder.RecordPath).LinkTarget);
+        if (throughAnotherLink) Assert.Equal("elsewhere/mine.json", new FileInfo(hop).LinkTarget);
         Assert.Equal(400, StoreTesting.Reopen(real).GetInt("MonetePossedute", 0));
         Assert.Equal(321, StoreTesting.Reopen(real + ".bak").GetInt("MonetePossedute", 0));
-        Assert.False(File.Exists(folder.BackupPath));
+        Assert.False(File.Exists(folder.BackupPath) || File.Exists(hop + ".bak"));
     }
 
     [Fact]

@@ -136,19 +136,66 @@ public class PlayerStoreSaveTests
         Assert.Equal(1, StoreTesting.Reopen(folder.RecordPath).GetInt("k", 0));
     }
 
-    [Fact]
-    public void Each_save_keeps_the_previous_file_as_the_backup()
+    /// <summary>The backup is the previous file under a second name, or a copy of it on a disk without hard links.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_save_keeps_the_previous_file_as_the_backup(bool hardLinks)
     {
         using var folder = new TempRecordFolder();
-        using var store = StoreTesting.Reopen(folder.RecordPath);
-        store.SetInt("k", 1);
-        store.Flush();
-        store.SetInt("k", 2);
-        store.Flush();
+        var disk = hardLinks ? RecordFileSystem.Instance : new RecordFileSystem(tryHardLink: (_, _) => false);
+        using var store = PlayerStore.Open(folder.RecordPath, StoreTesting.QuietLog(), disk);
+        for (var k = 1; k <= 3; k++)
+        {
+            store.SetInt("k", k);
+            store.Flush();
+        }
 
-        Assert.Equal(2, StoreTesting.Reopen(folder.RecordPath).GetInt("k", 0));
-        Assert.Equal(1, StoreTesting.Reopen(folder.BackupPath).GetInt("k", 0));
+        Assert.Equal(3, StoreTesting.Reopen(folder.RecordPath).GetInt("k", 0));
+        Assert.Equal(2, StoreTesting.Reopen(folder.BackupPath).GetInt("k", 0));
+        Assert.Equal([folder.RecordPath, folder.BackupPath], Directory.GetFiles(folder.Folder).Order(StringComparer.Ordinal));
     }
+
+    /// <summary>
+    /// The opening and every save close what they opened: after many saves in a row, no descriptor of this
+    /// process points into the record's folder.
+    /// </summary>
+    [Fact]
+    public void Many_saves_in_a_row_leave_no_file_open()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempRecordFolder();
+        File.WriteAllText(folder.RecordPath, StoreTesting.RecordText(""));
+        using var store = StoreTesting.Reopen(folder.RecordPath);
+        Assert.Empty(OpenInside(folder.Folder));
+        for (var k = 0; k < 50; k++)
+        {
+            store.SetInt("k", k);
+            store.Flush();
+        }
+
+        Assert.Empty(OpenInside(folder.Folder));
+    }
+
+    /// <summary>What this process holds open in the folder or under it, the folder too, as /proc names it.</summary>
+    private static string[] OpenInside(string folder) =>
+        // Entries, not files: a descriptor of a folder reads as a link to a directory.
+        Directory.GetFileSystemEntries("/proc/self/fd")
+            .Select(fd =>
+            {
+                try
+                {
+                    return new FileInfo(fd).LinkTarget;
+                }
+                catch (IOException)
+                {
+                    // Closed by another test's thread since the listing.
+                    return null;
+                }
+            })
+            .OfType<string>()
+            .Where(target => target == folder || target.StartsWith(folder + "/", StringComparison.Ordinal))
+            .ToArray();
 
     [Theory]
     [InlineData(SaveStep.WriteTemporary)]
