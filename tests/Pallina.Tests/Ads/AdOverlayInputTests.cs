@@ -25,21 +25,26 @@ public class AdOverlayInputTests
 
     private static PointerSample[] FingerAt(Vector2 at) => [new(0, at)];
 
-    /// <summary>A click is a press and a release over the control; anywhere else, even a pixel past its edge, it does nothing.</summary>
+    /// <summary>
+    /// A click is a press and a release over the control; anywhere else, even a pixel past its edge, it does nothing.
+    /// Offsets are whole half-sizes of the control (from its centre) plus a nudge in pixels.
+    /// </summary>
     [Theory]
-    [InlineData(0f, 0f, true)]
-    [InlineData(-149f, 64f, true)]
-    [InlineData(149f, -64f, true)]
-    [InlineData(151f, 0f, false)]
-    [InlineData(-151f, 0f, false)]
-    [InlineData(0f, 66f, false)]
-    [InlineData(0f, -66f, false)]
-    [InlineData(-600f, -900f, false)]
-    public void A_click_closes_the_advertisement_only_inside_its_control(float dx, float dy, bool closes)
+    [InlineData(0f, 0f, 0f, 0f, true)]
+    [InlineData(-1f, 1f, 1f, -1f, true)]
+    [InlineData(1f, -1f, -1f, 1f, true)]
+    [InlineData(1f, 1f, 0f, 0f, false)]
+    [InlineData(-1f, -1f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 1f, 1f, false)]
+    [InlineData(0f, 0f, -1f, -1f, false)]
+    [InlineData(-4f, 0f, -14f, 0f, false)]
+    public void A_click_closes_the_advertisement_only_inside_its_control(float halvesX, float nudgeX, float halvesY, float nudgeY, bool closes)
     {
         var ads = AtItsEnd();
         var overlay = new AdOverlayInput();
-        Assert.False(overlay.Read(ads, Canvas, FingerAt(Control + new Vector2(dx, dy)), NoKeys));
+        var half = AdOverlayLayout.ControlSize / 2f;
+        var at = Control + new Vector2(halvesX * half.X + nudgeX, halvesY * half.Y + nudgeY);
+        Assert.False(overlay.Read(ads, Canvas, FingerAt(at), NoKeys));
         Assert.Equal(closes, overlay.Read(ads, Canvas, [], NoKeys));
         Assert.Equal(!closes, ads.IsShowing);
     }

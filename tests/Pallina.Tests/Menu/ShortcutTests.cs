@@ -84,7 +84,7 @@ public sealed class ShortcutTests
         ["guide"] = ([nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay)], m => m.HowToPlayPanel, m => m.MenùOptions),
         ["stats"] = ([nameof(buttonManagerMenù.ApriStats)], m => m.GMJMenuStats, m => m.UIMenùPrincipale),
         ["missions"] = ([nameof(buttonManagerMenù.ApriMenùMissioni)], m => m.MenùMissioni, m => m.UIMenùPrincipale),
-        ["mission info"] = ([nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.missioni)], m => m.missione, m => m.MenùMissioni),
+        ["mission info"] = ([nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.missione8)], m => m.missione, m => m.MenùMissioni),
         ["chest"] = ([Balls, nameof(buttonManagerMenù.MenùBaule)], m => m.baule, m => m.menùPalline),
         ["no money"] = ([Balls, nameof(buttonManagerMenù.SpinComune)], m => m.PannelloNoMoney, m => m.menùPalline),
         ["confirmation"] = ([Balls, nameof(buttonManagerMenù.SpinRaro)], m => m.PannelloSpinRaro, m => m.menùPalline),
