@@ -48,7 +48,7 @@ public sealed partial class buttonManagerMenù
         }
         else if (giorni == 1)
         {
-            Engine.Log.Write(NuovaRicompensa);
+            Engine.Log.Note(NuovaRicompensa);
             store.SetString(RecordKeys.PlayDate, Momento(adesso));
             BackDailyReward!.SetActive(true);
             var giorno = store.GetInt(RecordKeys.Day, RecordDefaults.Day);

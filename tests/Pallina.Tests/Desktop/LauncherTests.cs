@@ -144,4 +144,19 @@ public class LauncherTests
         Assert.Contains("\"format\"", File.ReadAllText(folder.RecordPath));
         Assert.Contains("starting a fresh record", File.ReadAllText(Path.Combine(folder.Folder, Launcher.LogFileName)));
     }
+
+    [Fact]
+    public void A_run_that_goes_well_prints_nothing_on_the_console_and_keeps_its_lines_in_the_log()
+    {
+        using var folder = new TempRecordFolder();
+        var scriptPath = Path.Combine(folder.Folder, "run.txt");
+        File.WriteAllText(scriptPath, "step 20\nquit\n");
+
+        var (code, output, errors) = Run("--headless", "--script", scriptPath, "--record", folder.RecordPath, "--seed", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", output);
+        Assert.Equal("", errors);
+        Assert.Contains("starting a fresh record", File.ReadAllText(Path.Combine(folder.Folder, Launcher.LogFileName)));
+    }
 }
