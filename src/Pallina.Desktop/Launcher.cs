@@ -29,7 +29,7 @@ internal static class Launcher
             commandLine = CommandLine.Parse(args);
             if (commandLine.Help)
             {
-                output.WriteLine(CommandLine.Usage);
+                output.WriteLine(CommandLine.HelpText);
                 return Success;
             }
             recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);

@@ -24,9 +24,7 @@ public sealed record CommandLine
     public const string Usage = """
         Usage: pallina [options]
           --headless          run without a window (needs --script)
-          --script FILE       run the commands in FILE (step N, fastforward N, touch X Y, release,
-                              key NAME, keyup NAME, wheel N, press HANDLER, autoplay on|off,
-                              clock +HOURS, dump, screenshot PATH, quit)
+          --script FILE       run the commands in FILE, one a line (--help lists them)
           --record PATH       keep the player record in PATH (default: the player's data folder,
                               or the PALLINA_RECORD environment variable)
           --seed N            seed the game's random numbers, for a repeatable run
@@ -38,6 +36,9 @@ public sealed record CommandLine
                               default: the PALLINA_ADS environment variable, or normal
           --help              show this text
         """;
+
+    /// <summary>What --help prints: the options, then the commands a script may use.</summary>
+    public static string HelpText => $"{Usage}\n\n{Script.Help}";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="CommandLineException"/> naming it.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
