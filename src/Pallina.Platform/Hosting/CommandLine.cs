@@ -11,6 +11,9 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public string? ScriptPath { get; init; }
     public string? RecordPath { get; init; }
+
+    /// <summary>Where --icon asks for the game's icon to be written; the game then only writes it.</summary>
+    public string? IconPath { get; init; }
     public ulong? Seed { get; init; }
 
     /// <summary>How the advertising service behaves, when --ads names it; else <see cref="AdModeFrom"/> asks the environment.</summary>
@@ -34,6 +37,7 @@ public sealed record CommandLine
           --ads MODE          test advertisements: normal (shown in the window), finish, skip or fail
                               (answered at once, nothing shown) or never (none is ever ready);
                               default: the PALLINA_ADS environment variable, or normal
+          --icon PATH         write the game's icon to PATH as a 256x256 PNG and exit (for installing)
           --help              show this text
         """;
 
@@ -60,6 +64,7 @@ public sealed record CommandLine
                 "--help" or "-h" => result with { Help = true },
                 "--script" => result with { ScriptPath = Value() },
                 "--record" => result with { RecordPath = Value() },
+                "--icon" => result with { IconPath = Value() },
                 "--seed" => result with { Seed = ParseSeed(Value()) },
                 "--window" => WithWindow(result, Value()),
                 "--ads" => result with { Ads = ParseAds(Value(), "--ads") },
