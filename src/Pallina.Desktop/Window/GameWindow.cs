@@ -28,7 +28,6 @@ internal sealed class GameWindow : IDisposable
             log.Write("No window could be opened (is there a display?).");
             return null;
         }
-        IconPicture.SetOnWindow();
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (paced)

@@ -33,10 +33,10 @@ internal static unsafe class IconPicture
         return pixels;
     }
 
-    /// <summary>Gives the open window the icon; the windowing system keeps its own copy.</summary>
-    public static void SetOnWindow()
+    /// <summary>Gives the open window the icon's <see cref="Paint"/>ed pixels; the windowing system keeps its own copy.</summary>
+    public static void SetOnWindow(byte[] pixels)
     {
-        fixed (byte* data = Paint()) Raylib.SetWindowIcon(ImageOf(data));
+        fixed (byte* data = pixels) Raylib.SetWindowIcon(ImageOf(data));
     }
 
     /// <summary>The icon as the bytes of a PNG file.</summary>
