@@ -29,9 +29,10 @@ internal static class Launcher
             commandLine = CommandLine.Parse(args);
             if (commandLine.Help)
             {
-                output.WriteLine(CommandLine.Usage);
+                output.WriteLine(CommandLine.HelpText);
                 return Success;
             }
+            if (commandLine.IconPath is { } iconPath) return WriteIcon(iconPath, errors);
             recordPath = PlayerStore.ResolvePath(commandLine.RecordPath);
             adMode = commandLine.AdModeFrom(Environment.GetEnvironmentVariable(AdModes.EnvironmentVariable));
             script = commandLine.ScriptPath is { } path ? ScriptFile.Load(path) : null;
@@ -54,5 +55,20 @@ internal static class Launcher
         log.AttachFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(recordPath))!, LogFileName));
         var launch = new Launch(commandLine, recordPath, log, script, output, errors) { Ads = adMode };
         return commandLine.Headless ? HeadlessRun.Run(launch) : WindowRun.Run(launch);
+    }
+
+    /// <summary>--icon: the icon's picture for a desktop's menus, written where the installer asks.</summary>
+    private static int WriteIcon(string path, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllBytes(path, IconPicture.Png());
+            return Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"pallina: --icon {LogText.OneLine(path)}: the icon could not be written ({LogText.OneLine(e.Message)}).");
+            return Failure;
+        }
     }
 }

@@ -32,7 +32,7 @@ internal sealed class DesktopWindow(GameWindow window, Engine engine, CanvasRend
     public void LogFrameTimes()
     {
         if (_times.Count == 0) return;
-        engine.Log.Write(string.Create(CultureInfo.InvariantCulture,
+        engine.Log.Note(string.Create(CultureInfo.InvariantCulture,
             $"Drew {_times.Total + 1} frames; median frame time {_times.Median():0.00} ms over the last {_times.Count}."));
     }
 
@@ -42,7 +42,7 @@ internal sealed class DesktopWindow(GameWindow window, Engine engine, CanvasRend
         {
             _firstLogged = true;
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"First frame drawn after {sinceStart.TotalMilliseconds:0} ms"));
+            engine.Log.Note(string.Create(CultureInfo.InvariantCulture, $"First frame drawn after {sinceStart.TotalMilliseconds:0} ms"));
         }
         _times.Drawn(Stopwatch.GetTimestamp());
     }

@@ -37,6 +37,7 @@ internal static class WindowRun
         probe?.Dispose();
         using var started = starting.GetAwaiter().GetResult();
         if (window is null) return Launcher.Failure;
+        IconPicture.SetOnWindow(pictures.Icon);
         var placement = new WindowPlacement(window);
         if (remembered is not null && !commandLine.WindowGiven) placement.Restore(remembered);
 

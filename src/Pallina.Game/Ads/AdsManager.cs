@@ -73,7 +73,7 @@ public sealed class AdsManager : Behaviour
     {
         var options = new ShowOptions { ResultCallback = AdCallbackhandlerInterstitial };
         if (Engine.Ads.IsReady(AdPlacement.Interstitial)) Engine.Ads.Show(AdPlacement.Interstitial, options);
-        Engine.Log.Write(InterstitialLogLine);
+        Engine.Log.Note(InterstitialLogLine);
     }
 
     /// <summary>The end of a video: finished starts the count-up, skipped asks for an interstitial, failed only logs.</summary>
@@ -92,20 +92,20 @@ public sealed class AdsManager : Behaviour
                 break;
             case ShowResult.Skipped:
                 ShowInterstitial("");
-                Engine.Log.Write(SkippedLogLine);
+                Engine.Log.Note(SkippedLogLine);
                 break;
             case ShowResult.Failed:
                 _videoFallito = true;
                 AnimazioneScala!.Enabled = true;
-                Engine.Log.Write(FailedLogLine);
+                Engine.Log.Note(FailedLogLine);
                 break;
         }
     }
 
     public void AdCallbackhandlerInterstitial(ShowResult result)
     {
-        if (result == ShowResult.Skipped) Engine.Log.Write(SkippedLogLine);
-        else if (result == ShowResult.Failed) Engine.Log.Write(FailedLogLine);
+        if (result == ShowResult.Skipped) Engine.Log.Note(SkippedLogLine);
+        else if (result == ShowResult.Failed) Engine.Log.Note(FailedLogLine);
     }
 
     /// <summary>The count-up, while the badge shows: the counter climbs, the badge falls, and at the end the store gets the 40 coins at once.</summary>

@@ -77,7 +77,7 @@ public sealed partial class buttonManagerMenù
         }
         else if (giorni == 1)
         {
-            Engine.Log.Write(NuovaRicompensa);
+            Engine.Log.Note(NuovaRicompensa);
             var giorno = store.GetInt(RecordKeys.Day, RecordDefaults.Day);
             ApriGiorno(store, giorno <= 6 ? giorno + 1 : 1, adesso);
         }

@@ -4,10 +4,13 @@ using Pallina.Platform.Store;
 namespace Pallina.Platform.Diagnostics;
 
 /// <summary>
-/// The game's log: every line goes to standard error and, when a file is set, is appended to it at once,
-/// so that the log survives a crash. Writing a line never throws: a log file that fails (a full disk, a
-/// quota, a lost permission) is dropped with one line on the console, which carries on alone, and the file
-/// is tried again a little later. Each line is made one line of text, whatever it quotes.
+/// The game's log. When a file is set, every line is appended to it at once, so that the log survives a
+/// crash. A line written is also shown on the console (standard error): something went wrong, or the player
+/// should know. A line noted is what a normal run does, and stays in the file, so that a launch and quit that
+/// go well print nothing; while there is no file to take it, it goes to the console instead. Writing a line
+/// never throws: a log file that fails (a full disk, a quota, a lost permission) is dropped with one line on
+/// the console, which carries on alone, and the file is tried again a little later. Each line is made one
+/// line of text, whatever it quotes.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -53,14 +56,20 @@ public sealed class Log : IDisposable
         }
     }
 
-    public void Write(string line)
+    /// <summary>A line for the console and the file: a fault, or something the player should know.</summary>
+    public void Write(string line) => Add(line, shown: true);
+
+    /// <summary>A line for the file alone: what a normal run does. It goes to the console only while no file takes it.</summary>
+    public void Note(string line) => Add(line, shown: false);
+
+    private void Add(string line, bool shown)
     {
         line = LogText.OneLine(line);
         lock (_gate)
         {
             Lines.Add(line);
-            WriteConsole(line);
-            WriteFile(line);
+            if (shown) WriteConsole(line);
+            if (!WriteFile(line) && !shown) WriteConsole(line);
         }
     }
 
@@ -69,30 +78,32 @@ public sealed class Log : IDisposable
         lock (_gate) Close();
     }
 
-    private void WriteFile(string line)
+    /// <summary>Appends the line to the file; false when there is no file or it did not take the line.</summary>
+    private bool WriteFile(string line)
     {
-        if (_path is null) return;
+        if (_path is null) return false;
         if (_file is null)
         {
             if (_clock() < _retryAt)
             {
                 _missed++;
-                return;
+                return false;
             }
             if (!TryOpen(out _))
             {
                 _missed++;
                 _retryAt = _clock() + RetryAfter;
-                return;
+                return false;
             }
-            if (_missed > 0 && !TryAppend($"Log file: writing again; {_missed} lines went to the console only.", out _)) return;
+            if (_missed > 0 && !TryAppend($"Log file: writing again; {_missed} lines went to the console only.", out _)) return false;
             _missed = 0;
         }
-        if (TryAppend(line, out var problem)) return;
+        if (TryAppend(line, out var problem)) return true;
         _missed++;
         Close();
         _retryAt = _clock() + RetryAfter;
         WriteConsole($"Log file {LogText.OneLine(_path)} could not be written ({problem}); logging to the console only and trying the file again in {RetryAfter.TotalSeconds:0} s.");
+        return false;
     }
 
     private bool TryOpen(out string problem)

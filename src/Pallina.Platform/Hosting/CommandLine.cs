@@ -11,6 +11,9 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public string? ScriptPath { get; init; }
     public string? RecordPath { get; init; }
+
+    /// <summary>Where --icon asks for the game's icon to be written; the game then only writes it.</summary>
+    public string? IconPath { get; init; }
     public ulong? Seed { get; init; }
 
     /// <summary>How the advertising service behaves, when --ads names it; else <see cref="AdModeFrom"/> asks the environment.</summary>
@@ -24,9 +27,7 @@ public sealed record CommandLine
     public const string Usage = """
         Usage: pallina [options]
           --headless          run without a window (needs --script)
-          --script FILE       run the commands in FILE (step N, fastforward N, touch X Y, release,
-                              key NAME, keyup NAME, wheel N, press HANDLER, autoplay on|off,
-                              clock +HOURS, dump, screenshot PATH, quit)
+          --script FILE       run the commands in FILE, one a line (--help lists them)
           --record PATH       keep the player record in PATH (default: the player's data folder,
                               or the PALLINA_RECORD environment variable)
           --seed N            seed the game's random numbers, for a repeatable run
@@ -36,8 +37,12 @@ public sealed record CommandLine
           --ads MODE          test advertisements: normal (shown in the window), finish, skip or fail
                               (answered at once, nothing shown) or never (none is ever ready);
                               default: the PALLINA_ADS environment variable, or normal
+          --icon PATH         write the game's icon to PATH as a 256x256 PNG and exit (for installing)
           --help              show this text
         """;
+
+    /// <summary>What --help prints: the options, then the commands a script may use.</summary>
+    public static string HelpText => $"{Usage}\n\n{Script.Help}";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="CommandLineException"/> naming it.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -59,6 +64,7 @@ public sealed record CommandLine
                 "--help" or "-h" => result with { Help = true },
                 "--script" => result with { ScriptPath = Value() },
                 "--record" => result with { RecordPath = Value() },
+                "--icon" => result with { IconPath = Value() },
                 "--seed" => result with { Seed = ParseSeed(Value()) },
                 "--window" => WithWindow(result, Value()),
                 "--ads" => result with { Ads = ParseAds(Value(), "--ads") },

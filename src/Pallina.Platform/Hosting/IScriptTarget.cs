@@ -29,5 +29,8 @@ public interface IScriptTarget
     /// <summary>Clicks the shown control bound to a handler, as a click at its centre would; false when none is shown.</summary>
     bool Press(string handler);
 
+    /// <summary>The handlers of the controls shown now, the names <see cref="Press"/> takes.</summary>
+    IReadOnlyList<string> ShownControls();
+
     void Quit();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Pallina.Platform.Input;
 
 namespace Pallina.Platform.Hosting;
@@ -23,13 +24,8 @@ public abstract record ScriptCommand(int Line)
 public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
-/// Scripts that drive the game, one command a line: <c>step N</c>, <c>touch X Y</c> (canvas pixels from the
-/// bottom-left), <c>release</c>, <c>key NAME</c>, <c>keyup NAME</c>, <c>wheel N</c> (turn the mouse wheel N notches during the
-/// next frame, positive away from the user), <c>dump</c>, <c>screenshot PATH</c>,
-/// <c>press HANDLER</c> (click the shown control bound to that handler), <c>fastforward N</c> (N steps without
-/// drawing them in the window), <c>autoplay on|off</c> (hand the autopilot the controls or take them back),
-/// <c>clock +HOURS</c> (move the game's clock by a decimal number of hours, forward or back), <c>quit</c>. Blank lines and lines starting with # are skipped. The whole script is checked before any of
-/// it runs, so a bad line changes nothing.
+/// Scripts that drive the game, one command a line (<see cref="Commands"/>). Blank lines and lines starting
+/// with # are skipped. The whole script is checked before any of it runs, so a bad line changes nothing.
 /// </summary>
 public static class Script
 {
@@ -40,6 +36,54 @@ public static class Script
 
     /// <summary>How much of a bad line an error quotes.</summary>
     public const int QuotedLength = 80;
+
+    /// <summary>Every command as it is written, and what it does: the help lists them, and an unknown command names them.</summary>
+    public static readonly IReadOnlyList<(string Form, string Meaning)> Commands =
+    [
+        ("step N", "run N physics steps, each one drawn frame in the window"),
+        ("fastforward N", "run N physics steps without drawing them"),
+        ("touch X Y", "put the finger down (or move it) at X Y: canvas pixels from the bottom-left, 1080 wide"),
+        ("release", "lift the finger"),
+        ("key NAME", $"hold a key down; NAME is one of {string.Join(", ", Enum.GetNames<Key>())}"),
+        ("keyup NAME", "let the key go"),
+        ("wheel N", "turn the mouse wheel N notches during the next frame (positive away from you)"),
+        ("dump", "print the whole record as JSON"),
+        ("screenshot PATH", "save a picture of the window as a PNG (window only)"),
+        ("press HANDLER", "click the shown control bound to HANDLER (e.g. press play); naming a control not shown lists the shown ones"),
+        ("autoplay on|off", "hand the autopilot the controls, or take them back"),
+        ("clock +HOURS", "move the game's clock by HOURS, a decimal number, forward or back (e.g. +24 for the next day)"),
+        ("quit", "quit as the game's own quit does, saving the record"),
+    ];
+
+    /// <summary>The commands, one a line, for the command line's help, laid out as its options are.</summary>
+    public static string Help =>
+        "Script commands (one a line; blank lines and lines starting with # are skipped):\n"
+        + string.Join("\n", Commands.Select(c => Wrapped($"  {c.Form,-19} ", c.Meaning)));
+
+    private const int HelpWidth = 100;
+
+    /// <summary>The meaning after its form, carried on to further lines under the first at the help's width.</summary>
+    private static string Wrapped(string form, string meaning)
+    {
+        var text = new StringBuilder(form);
+        var column = form.Length;
+        foreach (var word in meaning.Split(' '))
+        {
+            if (column > form.Length && column + 1 + word.Length > HelpWidth)
+            {
+                text.Append('\n').Append(' ', form.Length);
+                column = form.Length;
+            }
+            else if (column > form.Length)
+            {
+                text.Append(' ');
+                column++;
+            }
+            text.Append(word);
+            column += word.Length;
+        }
+        return text.ToString();
+    }
 
     public static IReadOnlyList<ScriptCommand> Parse(string text, string source)
     {
@@ -124,8 +168,11 @@ public static class Script
         "screenshot" => "expected 'screenshot PATH'",
         "press" => "expected 'press HANDLER' with the name of a control's handler",
         "release" or "dump" or "quit" => $"'{verb}' takes no arguments",
-        _ => "unknown command (known: step, fastforward, touch, release, key, keyup, wheel, dump, screenshot, press, autoplay, clock, quit)",
+        _ => $"unknown command (known: {string.Join(", ", Commands.Select(c => c.Form.Split(' ')[0]))})",
     };
+
+    private static string Shown(IReadOnlyList<string> handlers) =>
+        handlers.Count == 0 ? "No control is shown now." : $"Shown now: {string.Join(", ", handlers)}.";
 
     /// <summary>Runs checked commands; stops at <c>quit</c> or when the game quits.</summary>
     public static void Run(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, TextWriter output, TextWriter messages)
@@ -144,7 +191,7 @@ public static class Script
                     if (!target.Screenshot(shot.Path)) messages.WriteLine($"line {shot.Line}: screenshot skipped: there is no window in headless mode.");
                     break;
                 case ScriptCommand.PressCommand p:
-                    if (!target.Press(p.Handler)) messages.WriteLine($"line {p.Line}: press {p.Handler}: no such control is shown; nothing pressed.");
+                    if (!target.Press(p.Handler)) messages.WriteLine($"line {p.Line}: press {p.Handler}: no such control is shown; nothing pressed. {Shown(target.ShownControls())}");
                     break;
                 case ScriptCommand.FastForwardCommand f: target.FastForward(f.Count); break;
                 case ScriptCommand.ClockCommand c: target.MoveClock(c.Hours); break;

@@ -81,6 +81,8 @@ public abstract class ScriptedHost(GameHost host) : IScriptTarget
         return true;
     }
 
+    public IReadOnlyList<string> ShownControls() => Engine.Scenes.Active?.Ui.ShownHandlers() ?? [];
+
     public void Dump(TextWriter output) => output.WriteLine(Engine.Store.ToJson());
 
     public void MoveClock(double hours) => Engine.Clock.Move(TimeSpan.FromHours(hours));

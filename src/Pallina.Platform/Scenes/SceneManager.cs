@@ -14,6 +14,9 @@ public sealed class SceneManager
 
     public Scene? Active { get; private set; }
 
+    /// <summary>How many scenes have been loaded since the game started, the one showing included: 1 in the first.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>Names a scene and the code that fills it.</summary>
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
@@ -42,6 +45,7 @@ public sealed class SceneManager
         _engine.Store.SaveNow();
         var scene = new Scene(_engine, name);
         Active = scene;
+        Loads++;
         _builders[name](scene);
         scene.BringToLife();
         return true;

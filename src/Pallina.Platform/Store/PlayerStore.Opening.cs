@@ -38,7 +38,7 @@ public sealed partial class PlayerStore
             case RecordProblem.None:
                 return new PlayerStore(main.Values!, saver, log);
             case RecordProblem.Missing:
-                log.Write($"Record: no file at {target}; starting a fresh record.");
+                log.Note($"Record: no file at {target}; starting a fresh record.");
                 return new PlayerStore(NewValues(), saver, log);
             case RecordProblem.Damaged:
                 var kept = KeepAside(target, files, out var setAside);

@@ -92,15 +92,23 @@ public sealed partial class UiSystem
     {
         foreach (var b in _buttons)
         {
-            if (!string.Equals(b.HandlerName, handlerName, StringComparison.Ordinal) || b.Widget is not { } w) continue;
-            if (AlphaOf(w) <= 0.01f) continue;
-            var rect = VisibleRectOf(w);
-            if (rect.Size.X <= 0 || rect.Size.Y <= 0) continue;
+            if (!string.Equals(b.HandlerName, handlerName, StringComparison.Ordinal) || !IsShown(b, out var rect)) continue;
             centre = rect.Centre;
             return true;
         }
         centre = default;
         return false;
+    }
+
+    /// <summary>The handlers of the buttons shown now, each once, in the order the buttons came to life.</summary>
+    public IReadOnlyList<string> ShownHandlers() => _buttons.Where(b => IsShown(b, out _)).Select(b => b.HandlerName).Distinct().ToList();
+
+    private bool IsShown(Button button, out UiRect rect)
+    {
+        rect = default;
+        if (button.Widget is not { } w || AlphaOf(w) <= 0.01f) return false;
+        rect = VisibleRectOf(w);
+        return rect.Size.X > 0 && rect.Size.Y > 0;
     }
 
     /// <summary>The button that a press at this canvas point would reach: the topmost pointer-catching widget's, if it has one.</summary>

@@ -158,7 +158,7 @@ public class LauncherTests
     }
 
     [Fact]
-    public void A_headless_run_plays_the_script_saves_the_record_and_logs_beside_it()
+    public void A_headless_run_plays_the_script_saves_the_record_and_logs_beside_it_saying_nothing_else_on_the_console()
     {
         using var folder = new TempRecordFolder();
         var scriptPath = Path.Combine(folder.Folder, "run.txt");
@@ -168,7 +168,8 @@ public class LauncherTests
 
         Assert.Equal(0, code);
         Assert.Contains("\"format\"", output);
-        Assert.Contains("line 2: screenshot skipped", errors);
+        // A fresh record is what a first launch does: the log has it, the console not.
+        Assert.Equal(["line 2: screenshot skipped: there is no window in headless mode."], errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("\"format\"", File.ReadAllText(folder.RecordPath));
         Assert.Contains("starting a fresh record", File.ReadAllText(Path.Combine(folder.Folder, Launcher.LogFileName)));
     }

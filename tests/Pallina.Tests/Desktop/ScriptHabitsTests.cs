@@ -14,6 +14,47 @@ public class ScriptHabitsTests
         return (code, output.ToString(), errors.ToString());
     }
 
+    [Theory]
+    [InlineData("step N")]
+    [InlineData("fastforward N")]
+    [InlineData("touch X Y")]
+    [InlineData("release")]
+    [InlineData("key NAME")]
+    [InlineData("keyup NAME")]
+    [InlineData("wheel N")]
+    [InlineData("press HANDLER")]
+    [InlineData("autoplay on|off")]
+    [InlineData("clock +HOURS")]
+    [InlineData("dump")]
+    [InlineData("screenshot PATH")]
+    [InlineData("quit")]
+    public void Help_gives_every_script_command_a_line_that_says_what_it_does(string form)
+    {
+        var (code, output, _) = Run("--help");
+
+        Assert.Equal(0, code);
+        Assert.Matches($@"(?m)^  {System.Text.RegularExpressions.Regex.Escape(form)} +\w", output);
+    }
+
+    [Fact]
+    public void Pressing_a_control_that_is_not_shown_names_the_shown_ones_by_their_handlers()
+    {
+        using var folder = new TempRecordFolder();
+        var script = Path.Combine(folder.Folder, "press.txt");
+        // The missions' handler without its accent, as a tester might type it from memory.
+        File.WriteAllText(script, "step 5\npress ApriMenuMissioni\n");
+
+        var (code, _, errors) = Run("--headless", "--script", script, "--record", folder.RecordPath);
+
+        Assert.Equal(0, code);
+        var line = Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("line 2: press ApriMenuMissioni: no such control is shown; nothing pressed. Shown now: ", line);
+        var shown = line[(line.IndexOf("Shown now: ", StringComparison.Ordinal) + 11)..].TrimEnd('.').Split(", ");
+        Assert.Contains("ApriMenùMissioni", shown);
+        Assert.Contains("play", shown);
+        Assert.DoesNotContain("ChiudiMenùMissioni", shown);
+    }
+
     [Fact]
     public void Autoplay_on_in_a_script_hands_the_autopilot_the_controls_without_the_flag()
     {

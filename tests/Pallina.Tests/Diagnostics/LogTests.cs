@@ -63,6 +63,26 @@ public class LogTests
         Assert.Equal(3, disk.Opens);
     }
 
+    [Theory]
+    [InlineData("file", true, "written", "written")]
+    [InlineData("file", false, "", "noted")]
+    [InlineData("no file", false, "noted", null)]
+    [InlineData("full disk", false, "noted", null)]
+    public void A_noted_line_stays_in_the_file_and_reaches_the_console_only_when_no_file_takes_it(string file, bool written, string onConsole, string? inFile)
+    {
+        var console = new StringWriter();
+        var disk = new FillableDisk { Full = file == "full disk" };
+        var log = Log.WithFile(console, () => TimeSpan.Zero, disk.Open);
+        if (file != "no file") log.AttachFile("/game/pallina.log");
+        console.GetStringBuilder().Clear();
+
+        if (written) log.Write("written");
+        else log.Note("noted");
+
+        Assert.Equal(onConsole, console.ToString().Trim());
+        Assert.Equal(inFile is null ? [] : [inFile], disk.Written);
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_the_console_and_a_named_pipe_is_not_opened()
     {

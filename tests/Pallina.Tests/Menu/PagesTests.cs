@@ -118,6 +118,29 @@ public sealed class PagesTests
     }
 
     [Fact]
+    public void The_welcome_back_shows_for_a_few_seconds_after_a_return_and_not_again_on_the_menu_a_run_goes_back_to()
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
+        });
+        Pallina.Platform.Scenes.GameObject Welcome() => rig.Menu.CameraMenù!.GetComponent<MenuCamera>()!.GMOCameraMenù!;
+        Assert.True(Welcome().ActiveInHierarchy);
+        rig.Host.Step(100);
+        Assert.True(Welcome().ActiveInHierarchy, "still there after two seconds");
+        rig.Host.Step(150);
+        Assert.False(Welcome().ActiveSelf);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.play)));
+        Assert.True(rig.Press(nameof(Pallina.Game.Run.buttonManager.pausa)));
+        Assert.True(rig.Press(nameof(Pallina.Game.Run.buttonManager.VaiMenu)));
+        rig.Host.Step();
+        Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy, "back on the main page");
+        Assert.False(Welcome().ActiveSelf);
+    }
+
+    [Fact]
     public void The_light_behind_the_menu_is_put_at_the_screens_centre()
     {
         var rig = new MenuRig();

@@ -68,11 +68,12 @@ internal static class MainPageBuilder
         }).ToArray();
     }
 
-    /// <summary>A greeting shown to a player who left the game the usual way last time.</summary>
+    /// <summary>A greeting for a player who left the game the usual way last time, on the first menu of a launch only.</summary>
     private static GameObject Welcome(GameObject page)
     {
         var label = MenuUiParts.Text(page, "bentornato", "Bentornato!", Top, new Vector2(340f, 70f), MenuUiParts.Hint, new Vector2(0f, -110f));
         label.Colour = MenuUiParts.Muted;
+        label.GameObject.AddComponent<WelcomeBack>();
         return label.GameObject;
     }
 
