@@ -74,21 +74,25 @@ public sealed partial class buttonManagerMenù : Behaviour
         ChiusuraGiornoMonete(Engine.Time.DeltaTime);
     }
 
-    /// <summary>Starts a run in this scene, once the tutorial has reached the play button.</summary>
+    /// <summary>
+    /// Starts a run in this scene, once the tutorial has reached the play button. The run view is marked before
+    /// the run camera comes on, so that the camera's own mark (a later plain launch opens the menu) is the last
+    /// word: written the other way round, a quit during this first run would open a run at the next launch.
+    /// </summary>
     public void play()
     {
         var passo = NAccesso;
         if (passo != 7 && passo < 8) return;
         AvanzaTutorial(7, mostra: false);
         AttivazioneStartFrecce();
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
+        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         SferaMenù!.SetActive(false);
         UIMenù!.SetActive(false);
         CameraAlternanza!.SetActive(true);
         CameraMenù!.SetActive(false);
         UIGioco!.SetActive(true);
         SferaAlternanza!.SetActive(true);
-        Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
-        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
     }
 
     public void NewGameBtn(string newGamegioco) => Engine.Scenes.LoadScene(newGamegioco);
