@@ -16,11 +16,14 @@ public sealed partial class buttonManagerMenù
     public GameObject? baule;
     public Material? colorePallinaScelto;
 
-    /// <summary>Opens the ball page with its free-spin badges and coins, at tutorial step 2 or once the tutorial is over.</summary>
+    /// <summary>
+    /// Opens the ball page with its free-spin badges and coins: at tutorial step 2 (moving it on), at steps 3
+    /// and 4, whose arrows are on the page, or once the tutorial is over.
+    /// </summary>
     public void menuPalline()
     {
-        if (!AlSuoPassoOLibero(2)) return;
-        AvanzaTutorial(2);
+        if (!TraIPassiOLibero(2, 4)) return;
+        if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         for (var k = 0; k < SpinTier.All.Length; k++)
         {
             var omaggio = SpinTier.All[k].FreeSpins(Engine.Store);

@@ -17,11 +17,11 @@ public sealed partial class buttonManagerMenù
     public Label? PaginaCorrenteTXT;
     public int ConteggioPaginaCorrente;
 
-    /// <summary>Opens the options at tutorial step 0 or once the tutorial is over.</summary>
+    /// <summary>Opens the options at tutorial step 0 (moving it on), at step 1, whose arrow is on the options, or once the tutorial is over.</summary>
     public void ApriOptions()
     {
-        if (!AlSuoPassoOLibero(0)) return;
-        AvanzaTutorial(0);
+        if (!TraIPassiOLibero(0, 1)) return;
+        if (AlSuoPassoOLibero(0)) AvanzaTutorial(0);
         MenùOptions!.SetActive(true);
         MostraPaginaPrincipale(false);
     }

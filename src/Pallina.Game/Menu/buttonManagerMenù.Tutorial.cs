@@ -29,6 +29,12 @@ public sealed partial class buttonManagerMenù
     /// <summary>A guided handler that acts only at its own step or once the tutorial is over.</summary>
     private bool AlSuoPassoOLibero(int passo) => NAccesso is var n && (n == passo || n >= TutorialFinito);
 
+    /// <summary>
+    /// A guided handler that opens a page acts from its own step through the later steps whose arrows lie on
+    /// that page: a player who quit with the page open comes back to the main page and must open it again.
+    /// </summary>
+    private bool TraIPassiOLibero(int primo, int ultimo) => NAccesso is var n && (n >= primo && n <= ultimo || n >= TutorialFinito);
+
     /// <summary>Hides arrow <paramref name="k"/>, moves the arrow and the step on, and shows the next arrow.</summary>
     private void AvanzaTutorial(int k, bool mostra = true)
     {
