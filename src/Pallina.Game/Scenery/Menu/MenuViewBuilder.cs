@@ -111,7 +111,7 @@ internal static class MenuViewBuilder
     {
         var (panel, card) = MenuUiParts.ModalCard(root, "AreUSurePanel", new Vector2(860f, 520f));
         MenuUiParts.Text(card, "domanda", "Vuoi uscire dal gioco?", new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), MenuUiParts.Figure * 0.8f);
-        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f)));
         MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciGioco), "Esci", new Vector2(0.72f, 0.26f), new Vector2(330f, 140f), fill: Colour.FromRgb(0xD64545));
         menu.AreUSurePanel = panel;
     }

@@ -33,6 +33,7 @@ internal static class PausePanelBuilder
         var soundButton = soundObject.AddComponent<Button>();
         var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), "Menù", new Vector2(0.5f, 0.27f));
         var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), "Esci", new Vector2(0.5f, 0.12f));
+        panel.AddComponent(new FocusOnOpen { Main = resume });
         panel.SetActive(false);
         return (panel, content, distance, coins, sound, [resume, soundButton, menu, quit]);
     }

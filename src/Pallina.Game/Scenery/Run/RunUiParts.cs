@@ -15,10 +15,12 @@ internal static class RunUiParts
     public static readonly Colour Quiet = new(0.75f, 0.8f, 0.9f, 1f);
     public static readonly Colour Clear = new(0f, 0f, 0f, 0f);
 
-    public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor)
+    private static readonly Vector2 ButtonSize = new(560f, 140f);
+
+    public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor, Vector2? size = null)
     {
-        var box = Box(parent, handler, anchor, new Vector2(560f, 140f), ButtonFill);
-        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(540f, 120f), 64f);
+        var box = Box(parent, handler, anchor, size ?? ButtonSize, ButtonFill);
+        Text(box, "testo", text, new Vector2(0.5f, 0.5f), (size ?? ButtonSize) - new Vector2(20f, 20f), 64f);
         return box.AddComponent<Button>();
     }
 
