@@ -23,7 +23,7 @@ internal static class GameOverCardBuilder
     public static GameOverCardParts Create(GameObject root)
     {
         var frame = Frame(root, "riepilogo", new Vector2(0.5f, 0.5f), DesignSize);
-        var card = Box(frame, "scheda", new Vector2(0.5f, 0.602f), new Vector2(900f, 860f), PanelFill);
+        var card = Box(frame, "scheda", new Vector2(0.5f, 0.602f), new Vector2(900f, 860f), Cover);
         Text(card, "titolo", "Partita finita", new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
         Text(card, "distanza", "Distanza", new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
         var distance = Text(card, "distanza partita", "0", new Vector2(0.5f, 0.674f), new Vector2(700f, 180f), 160f);
