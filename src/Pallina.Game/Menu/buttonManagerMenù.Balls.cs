@@ -22,7 +22,7 @@ public sealed partial class buttonManagerMenù
     /// </summary>
     public void menuPalline()
     {
-        if (!TraIPassiOLibero(2, 4)) return;
+        if (!Passa(TraIPassiOLibero(2, 4), nameof(menuPalline))) return;
         if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         for (var k = 0; k < SpinTier.All.Length; k++)
         {
@@ -40,7 +40,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Back to the main page, once the carousel rests.</summary>
     public void tornaMenuPalline()
     {
-        if (!CarouselIdle) return;
+        if (!Passa(CarouselIdle, nameof(tornaMenuPalline))) return;
         menùPalline!.SetActive(false);
         MostraPaginaPrincipale(true);
     }
@@ -48,7 +48,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Closes the page and springs the row home, once the carousel rests.</summary>
     public void EsciMenùPalline()
     {
-        if (!CarouselIdle) return;
+        if (!Passa(CarouselIdle, nameof(EsciMenùPalline))) return;
         ChiudiInfo();
         AccScroll?.Resetto1();
         AccScroll?.Resetto2();

@@ -81,8 +81,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// </summary>
     public void play()
     {
-        var passo = NAccesso;
-        if (passo != 7 && passo < 8) return;
+        if (!Passa(AlSuoPassoOLibero(7), nameof(play))) return;
         AvanzaTutorial(7, mostra: false);
         AttivazioneStartFrecce();
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
@@ -100,9 +99,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// <summary>From the ball page back to the main page, with its labels refreshed and the spin panels closed.</summary>
     public void tornaMenuPrincipale()
     {
-        var passo = NAccesso;
-        if (passo != 5 && passo < 8) return;
-        if (!CarouselIdle) return;
+        if (!Passa(AlSuoPassoOLibero(5), nameof(tornaMenuPrincipale)) || !Passa(CarouselIdle, nameof(tornaMenuPrincipale))) return;
         menùPalline!.SetActive(false);
         UIMenù!.SetActive(true);
         MostraPaginaPrincipaleAggiornata();
@@ -141,7 +138,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     private int Monete => Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
 
     /// <summary>The carousel is idle once its movement has finished and no spin is under way; without one, the page counts as idle.</summary>
-    private bool CarouselIdle => AccScroll is not { } scroll || (scroll.FinitoMovimento && !scroll.SpinCliccato);
+    internal bool CarouselIdle => AccScroll is not { } scroll || (scroll.FinitoMovimento && !scroll.SpinCliccato);
 
     private static string Testo(int value) => NumberText.Of(value);
 }
