@@ -13,7 +13,13 @@ public class RunRingTests
 
     private static string? Ringed(GameRig rig) => rig.Scene.Ui.Focused?.HandlerName;
 
-    private static bool MenuShown(GameRig rig) => rig.Component<Pallina.Game.Menu.buttonManagerMenù>().UIMenùPrincipale!.ActiveInHierarchy;
+    /// <summary>The scene opened again on the menu, and marked so that a later plain launch does too.</summary>
+    private static void BackInTheMenu(GameRig rig)
+    {
+        Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
+        Assert.True(rig.Component<Pallina.Game.Menu.buttonManagerMenù>().UIMenùPrincipale!.ActiveInHierarchy);
+        Assert.False(rig.Ball.CameraAlternanza!.ActiveInHierarchy);
+    }
 
     /// <summary>A key held for a few steps, as a finger holds it, then let go.</summary>
     private static void Press(GameRig rig, Key key)
@@ -75,8 +81,7 @@ public class RunRingTests
         Press(rig, Key.Down);
         Assert.Equal(nameof(buttonManager.VaiMenu), Ringed(rig));
         Press(rig, Key.Enter);
-        Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
-        Assert.True(MenuShown(rig));
+        BackInTheMenu(rig);
     }
 
     [Fact]
@@ -102,8 +107,7 @@ public class RunRingTests
         Assert.Equal(nameof(buttonManager.VaiMenu), Ringed(rig));
         Assert.False(rig.Controls.MenùPausa!.ActiveSelf);
         Press(rig, Key.Space);
-        Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
-        Assert.True(MenuShown(rig));
+        BackInTheMenu(rig);
     }
 
     [Fact]
@@ -112,8 +116,7 @@ public class RunRingTests
         var rig = Lost();
         Assert.True(rig.Host.Press(nameof(buttonManager.VaiMenu)));
         rig.Host.Step();
-        Assert.True(MenuShown(rig));
-        Assert.False(rig.Ball.CameraAlternanza!.ActiveInHierarchy);
+        BackInTheMenu(rig);
     }
 
     [Fact]
