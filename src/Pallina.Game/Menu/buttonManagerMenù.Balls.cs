@@ -16,11 +16,14 @@ public sealed partial class buttonManagerMenù
     public GameObject? baule;
     public Material? colorePallinaScelto;
 
-    /// <summary>Opens the ball page with its free-spin badges and coins, at tutorial step 2 or once the tutorial is over.</summary>
+    /// <summary>
+    /// Opens the ball page with its free-spin badges and coins: at tutorial step 2 (moving it on), at steps 3
+    /// and 4, whose arrows are on the page, or once the tutorial is over.
+    /// </summary>
     public void menuPalline()
     {
-        if (!AlSuoPassoOLibero(2)) return;
-        AvanzaTutorial(2);
+        if (!Passa(TraIPassiOLibero(2, 4), nameof(menuPalline))) return;
+        if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         MostraGiriOmaggio();
         menùPalline!.SetActive(true);
         MostraPaginaPrincipale(false);
@@ -43,7 +46,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Back to the main page, once the carousel rests.</summary>
     public void tornaMenuPalline()
     {
-        if (!CarouselIdle) return;
+        if (!Passa(CarouselIdle, nameof(tornaMenuPalline))) return;
         menùPalline!.SetActive(false);
         MostraPaginaPrincipale(true);
     }
@@ -51,7 +54,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Closes the page and springs the row home, once the carousel rests.</summary>
     public void EsciMenùPalline()
     {
-        if (!CarouselIdle) return;
+        if (!Passa(CarouselIdle, nameof(EsciMenùPalline))) return;
         ChiudiInfo();
         AccScroll?.Resetto1();
         AccScroll?.Resetto2();

@@ -17,11 +17,11 @@ public sealed partial class buttonManagerMenù
     public Label? PaginaCorrenteTXT;
     public int ConteggioPaginaCorrente;
 
-    /// <summary>Opens the options at tutorial step 0 or once the tutorial is over.</summary>
+    /// <summary>Opens the options at tutorial step 0 (moving it on), at step 1, whose arrow is on the options, or once the tutorial is over.</summary>
     public void ApriOptions()
     {
-        if (!AlSuoPassoOLibero(0)) return;
-        AvanzaTutorial(0);
+        if (!Passa(TraIPassiOLibero(0, 1), nameof(ApriOptions))) return;
+        if (AlSuoPassoOLibero(0)) AvanzaTutorial(0);
         MenùOptions!.SetActive(true);
         MostraPaginaPrincipale(false);
     }
@@ -29,7 +29,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Closes the options at tutorial step 2 or once the tutorial is over.</summary>
     public void ChiudiOptions()
     {
-        if (!AlSuoPassoOLibero(2)) return;
+        if (!Passa(AlSuoPassoOLibero(2), nameof(ChiudiOptions))) return;
         MenùOptions!.SetActive(false);
         MostraPaginaPrincipale(true);
     }

@@ -17,12 +17,12 @@ public sealed partial class buttonManagerMenù
     public GameObject? PannelloSpinRaro;
     public GameObject? PannelloSpinEpico;
 
-    public void SpinComune() => Spin(SpinTier.Comune, RecordDefaults.MonetePossedute);
+    public void SpinComune() => Spin(SpinTier.Comune, RecordDefaults.MonetePossedute, nameof(SpinComune));
 
-    public void SpinRaro() => Spin(SpinTier.Raro, RecordDefaults.MonetePossedute);
+    public void SpinRaro() => Spin(SpinTier.Raro, RecordDefaults.MonetePossedute, nameof(SpinRaro));
 
     /// <summary>The epic spin reads the coins with a default of its own; on a record without coins both defaults fall short of its price.</summary>
-    public void SpinEpico() => Spin(SpinTier.Epico, RecordDefaults.MonetePosseduteEpicCheck);
+    public void SpinEpico() => Spin(SpinTier.Epico, RecordDefaults.MonetePosseduteEpicCheck, nameof(SpinEpico));
 
     public void AvvioSpinComune() => AvvioPagato(SpinTier.Comune);
 
@@ -42,14 +42,14 @@ public sealed partial class buttonManagerMenù
 
     public void estrazioneEpica() => Estrai(SpinTier.Epico);
 
-    private void Spin(SpinTier tier, int moneteDiDefault)
+    private void Spin(SpinTier tier, int moneteDiDefault, string handler)
     {
-        if (tier.TutorialStep is { } passo ? !AlSuoPassoOLibero(passo) : NAccesso < TutorialFinito) return;
+        if (!Passa(tier.TutorialStep is { } passo ? AlSuoPassoOLibero(passo) : NAccesso >= TutorialFinito, handler)) return;
         if (tier == SpinTier.Comune) AvanzaTutorial(4);
         AnnullaBTN!.SetActive(true);
         ChiudiInfo();
         PannelloNoMoney!.SetActive(false);
-        if (!CarouselIdle) return;
+        if (!Passa(CarouselIdle, handler)) return;
 
         var store = Engine.Store;
         var omaggio = tier.FreeSpins(store);

@@ -1,4 +1,5 @@
 using Pallina.Game.Record;
+using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Menu;
 
@@ -17,6 +18,19 @@ public sealed partial class buttonManagerMenù
     /// <summary>The first step past the tutorial, from which the guided controls are free.</summary>
     private const int TutorialFinito = 8;
 
+    /// <summary>
+    /// Told of every press that a gate holds shut (the tutorial's, or a spin under way), with the handler
+    /// pressed, so that the scene answers it: a press that can do nothing must never look like a dead game.
+    /// </summary>
+    [field: RuntimeOnly] public event Action<string>? PressioneTrattenuta;
+
+    /// <summary>Whether the gate lets the press through; if it holds it, the scene is told and nothing else changes.</summary>
+    private bool Passa(bool aperto, string handler)
+    {
+        if (!aperto) PressioneTrattenuta?.Invoke(handler);
+        return aperto;
+    }
+
     /// <summary>Shows the arrow "NFrecciaAttiva" names, if there is one; it never hides an arrow.</summary>
     public void AttivazioneStartFrecce()
     {
@@ -28,6 +42,12 @@ public sealed partial class buttonManagerMenù
 
     /// <summary>A guided handler that acts only at its own step or once the tutorial is over.</summary>
     private bool AlSuoPassoOLibero(int passo) => NAccesso is var n && (n == passo || n >= TutorialFinito);
+
+    /// <summary>
+    /// A guided handler that opens a page acts from its own step through the later steps whose arrows lie on
+    /// that page: a player who quit with the page open comes back to the main page and must open it again.
+    /// </summary>
+    private bool TraIPassiOLibero(int primo, int ultimo) => NAccesso is var n && (n >= primo && n <= ultimo || n >= TutorialFinito);
 
     /// <summary>Hides arrow <paramref name="k"/>, moves the arrow and the step on, and shows the next arrow.</summary>
     private void AvanzaTutorial(int k, bool mostra = true)

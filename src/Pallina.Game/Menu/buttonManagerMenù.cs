@@ -74,21 +74,24 @@ public sealed partial class buttonManagerMenù : Behaviour
         ChiusuraGiornoMonete(Engine.Time.DeltaTime);
     }
 
-    /// <summary>Starts a run in this scene, once the tutorial has reached the play button.</summary>
+    /// <summary>
+    /// Starts a run in this scene, once the tutorial has reached the play button. The run view is marked before
+    /// the run camera comes on, so that the camera's own mark (a later plain launch opens the menu) is the last
+    /// word: written the other way round, a quit during this first run would open a run at the next launch.
+    /// </summary>
     public void play()
     {
-        var passo = NAccesso;
-        if (passo != 7 && passo < 8) return;
+        if (!Passa(AlSuoPassoOLibero(7), nameof(play))) return;
         AvanzaTutorial(7, mostra: false);
         AttivazioneStartFrecce();
+        Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
+        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         SferaMenù!.SetActive(false);
         UIMenù!.SetActive(false);
         CameraAlternanza!.SetActive(true);
         CameraMenù!.SetActive(false);
         UIGioco!.SetActive(true);
         SferaAlternanza!.SetActive(true);
-        Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
-        Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
     }
 
     public void NewGameBtn(string newGamegioco) => Engine.Scenes.LoadScene(newGamegioco);
@@ -96,9 +99,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// <summary>From the ball page back to the main page, with its labels refreshed and the spin panels closed.</summary>
     public void tornaMenuPrincipale()
     {
-        var passo = NAccesso;
-        if (passo != 5 && passo < 8) return;
-        if (!CarouselIdle) return;
+        if (!Passa(AlSuoPassoOLibero(5), nameof(tornaMenuPrincipale)) || !Passa(CarouselIdle, nameof(tornaMenuPrincipale))) return;
         menùPalline!.SetActive(false);
         UIMenù!.SetActive(true);
         MostraPaginaPrincipaleAggiornata();
@@ -137,7 +138,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     private int Monete => Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
 
     /// <summary>The carousel is idle once its movement has finished and no spin is under way; without one, the page counts as idle.</summary>
-    private bool CarouselIdle => AccScroll is not { } scroll || (scroll.FinitoMovimento && !scroll.SpinCliccato);
+    internal bool CarouselIdle => AccScroll is not { } scroll || (scroll.FinitoMovimento && !scroll.SpinCliccato);
 
     private static string Testo(int value) => NumberText.Of(value);
 }

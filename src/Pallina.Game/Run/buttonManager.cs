@@ -2,6 +2,7 @@ using System.Globalization;
 using Pallina.Game.Ads;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery;
+using Pallina.Platform.Input;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -39,7 +40,7 @@ public sealed class buttonManager : Behaviour
     {
         var dt = Engine.Time.DeltaTime;
         if (morto) TimerRestart -= dt;
-        if (TimerRestart < 0f && Engine.Input.TouchCount > 0 && StrisciaAlta.PrimoToccoSotto(Engine) && !MenùPausa!.ActiveInHierarchy)
+        if (TimerRestart < 0f && Engine.Input.TouchCount > 0 && StrisciaAlta.PrimoToccoSotto(Engine) && !MenùPausa!.ActiveInHierarchy && !PerUnControllo())
             Restart();
         Punteggiopartita!.Text = NumberText.Of(Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
         if (TapToChangeGMOB!.ActiveInHierarchy) Lampeggia(dt);
@@ -91,6 +92,17 @@ public sealed class buttonManager : Behaviour
     public void altraScena(string nuovascena) => Engine.Scenes.LoadScene(nuovascena);
 
     public void exitgamebtn() => Engine.Quit();
+
+    /// <summary>
+    /// The first touch is meant for one of the run's controls, not for a new run: a finger on a button (the
+    /// game-over card's), or a tap key while the keys' ring holds a control, which the key presses instead.
+    /// </summary>
+    private bool PerUnControllo()
+    {
+        var tocco = Engine.Input.GetTouch(0);
+        var ui = GameObject.Scene.Ui;
+        return tocco.IsStandIn ? tocco.Id == InputState.KeyTouchId && ui.Focused is not null : ui.ButtonAt(tocco.Position) is not null;
+    }
 
     private void MostraSuono(string volume) =>
         suoniBTN!.SpriteName = volume == RecordValues.off ? SpriteNames.volumeOFF : SpriteNames.volumeON;

@@ -50,6 +50,9 @@ public sealed partial class UiSystem
         return true;
     }
 
+    /// <summary>Puts the ring on a button (none for null), as a newly opened panel does with its main control.</summary>
+    public void FocusOn(Button? button) => Focus(button);
+
     private void Focus(Button? button)
     {
         if (Focused is not null) Focused.IsFocused = false;

@@ -44,14 +44,15 @@ public sealed class BallPageTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(7)]
-    public void The_ball_page_opens_only_at_tutorial_step_2_or_after_the_tutorial(int step)
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(7, false)]
+    public void The_ball_page_opens_only_at_the_tutorial_steps_on_it_or_after_the_tutorial(int step, bool opens)
     {
         var rig = new MenuRig(store => { store.SetInt(RecordKeys.NAccesso, step); store.SetInt(RecordKeys.NFrecciaAttiva, step); });
         rig.Menu.menuPalline();
-        Assert.Equal(step == 2, rig.Menu.menùPalline!.ActiveSelf);
+        Assert.Equal(opens, rig.Menu.menùPalline!.ActiveSelf);
     }
 
     [Fact]

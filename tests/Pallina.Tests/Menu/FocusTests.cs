@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Platform.Scenes;
 using Pallina.Platform.Input;
 using Xunit;
 
@@ -68,5 +70,38 @@ public sealed class FocusTests
         rig.PressKey(key);
         Assert.NotEqual(before, Focused(rig));
         Assert.True(Vector2.Dot(Centre() - from, new Vector2(x, y)) > 0f, $"{key} moved the ring from {before} at {from} to {Focused(rig)} at {Centre()}");
+    }
+
+    /// <summary>What opens each panel (controls pressed in turn, or "show:" and a panel the game shows by itself) and the control its ring starts on.</summary>
+    public static TheoryData<string, string> Panels => new()
+    {
+        { nameof(buttonManagerMenù.ApriExitGame), nameof(buttonManagerMenù.ChiudiExitGame) },
+        { "menuPalline MenùBaule", nameof(buttonManagerMenù.EsciMenùBaule) },
+        { "menuPalline InfoGenerali", nameof(buttonManagerMenù.ChiudiInfo50) },
+        { "menuPalline SpinRaro", nameof(buttonManagerMenù.AvvioSpinRaro) },
+        { "menuPalline SpinEpico", nameof(buttonManagerMenù.EsciPannelloNoMoney) },
+        { "menuPalline show:" + nameof(buttonManagerMenù.PannelloRicompensa100), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100) },
+        { "show:" + nameof(buttonManagerMenù.BackDailyReward), nameof(buttonManagerMenù.DailyReward) },
+        { "ApriMenùMissioni show:" + nameof(buttonManagerMenù.missione), "Chiudi" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_panel_opens_with_the_ring_on_its_main_control_so_the_first_Enter_presses_it(string opening, string main)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); store.SetInt(RecordKeys.MonetePossedute, 300); store.SetInt(RecordKeys.ContatoreSpinRaro, 0); });
+        foreach (var step in opening.Split(' '))
+        {
+            if (!step.StartsWith("show:", StringComparison.Ordinal)) Assert.True(rig.Press(step), step);
+            else
+            {
+                ((GameObject)typeof(buttonManagerMenù).GetField(step["show:".Length..])!.GetValue(rig.Menu)!).SetActive(true);
+                rig.Host.Step();
+            }
+        }
+        Assert.Equal(main, Focused(rig));
+        var control = rig.Engine.Scene.Ui.Focused!.GameObject;
+        rig.PressKey(Key.Enter);
+        Assert.False(control.ActiveInHierarchy, $"{opening}: the first Enter left the panel open");
     }
 }

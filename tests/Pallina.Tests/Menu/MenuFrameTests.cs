@@ -82,13 +82,13 @@ public sealed class MenuFrameTests
     }
 
     [Fact]
-    public void Play_starts_the_run_in_the_same_scene_and_stores_the_run_view()
+    public void Play_starts_the_run_in_the_same_scene_and_leaves_the_next_launch_to_the_menu()
     {
         var rig = new MenuRig(store => { store.SetInt(RecordKeys.NAccesso, 7); store.SetInt(RecordKeys.NFrecciaAttiva, 7); });
         var scene = rig.Engine.Scene;
         rig.Menu.play();
-        // The run camera's start will store "Attiva" again, so that a later plain launch opens the menu.
-        Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
+        // The run camera's start has the last word, so that a later plain launch opens the menu.
+        Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
         rig.Host.Step();
         Assert.Same(scene, rig.Engine.Scene);
         Assert.False(rig.Menu.UIMenù!.ActiveInHierarchy);
@@ -108,5 +108,39 @@ public sealed class MenuFrameTests
         Assert.True(rig.Press(nameof(buttonManager.VaiMenu)));
         Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
         Assert.False(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("play", "pause panel")]
+    [InlineData("play", "window")]
+    [InlineData("restart", "pause panel")]
+    [InlineData("restart", "window")]
+    public void A_plain_launch_after_a_quit_during_a_run_opens_the_menu_however_the_run_began(string begun, string quit)
+    {
+        // The first run: the tutorial's last step is play.
+        var rig = new MenuRig(store => { store.SetInt(RecordKeys.NAccesso, 7); store.SetInt(RecordKeys.NFrecciaAttiva, 7); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.play)));
+        if (begun == "restart")
+        {
+            var lost = rig.Engine.Scene;
+            Pallina.Tests.Course.GameRig.Lose(rig.Menu.SferaAlternanza!.GetComponent<sphereScript>()!);
+            Assert.True(rig.Host.RunUntil(() => rig.Controls.TimerRestart < 0f, 200));
+            rig.Host.Tap(540, 100);
+            rig.Host.Step();
+            Assert.NotSame(lost, rig.Engine.Scene);
+            Assert.True(rig.Menu.CameraAlternanza!.ActiveInHierarchy);
+        }
+        rig.Host.Step(20);
+        if (quit == "pause panel")
+        {
+            Assert.True(rig.Press(nameof(buttonManager.pausa)));
+            Assert.True(rig.Press(nameof(buttonManager.exitgamebtn)));
+            Assert.True(rig.Host.Host.HasQuit);
+        }
+
+        var again = rig.Relaunch();
+        Assert.True(again.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        Assert.True(again.Menu.CameraMenù!.ActiveInHierarchy);
+        Assert.False(again.Menu.CameraAlternanza!.ActiveInHierarchy);
     }
 }

@@ -1,6 +1,7 @@
 using Pallina.Game;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
@@ -17,9 +18,12 @@ namespace Pallina.Tests.Menu;
 internal sealed class MenuRig
 {
     public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960)
+        : this(Fresh(record), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight)
     {
-        var store = PlayerStore.InMemory();
-        record?.Invoke(store);
+    }
+
+    private MenuRig(PlayerStore store, ulong seed, float fixedStep, IAutoPlayer? autoPlayer, IClock? clock, int windowWidth = 540, int windowHeight = 960)
+    {
         var services = new EngineServices(store, new Log(TextWriter.Null))
         {
             Random = new GameRandom(seed),
@@ -31,6 +35,23 @@ internal sealed class MenuRig
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
         Host.Step();
     }
+
+    private static PlayerStore Fresh(Action<PlayerStore>? record)
+    {
+        var store = PlayerStore.InMemory();
+        record?.Invoke(store);
+        return store;
+    }
+
+    /// <summary>Quits the way the game does (a closed window), then launches again on the record left behind.</summary>
+    public MenuRig Relaunch(IAutoPlayer? autoPlayer = null)
+    {
+        Host.Quit();
+        return new MenuRig(Store, seed: 1, Engine.Settings.FixedStep, autoPlayer, Engine.Clock);
+    }
+
+    /// <summary>The in-run controls of the scene, whichever view it opened.</summary>
+    public buttonManager Controls => Engine.Scene.AllObjects().Select(o => o.GetComponent<buttonManager>()).First(c => c is not null)!;
 
     /// <summary>The rigs' clock, unless a test brings its own: a fixed day, so that no test depends on when it runs.</summary>
     public static readonly DateTime Noon = new(2026, 12, 24, 12, 0, 0);

@@ -1,5 +1,7 @@
+using Pallina.Game.Autoplay;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Platform.Hosting;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -10,9 +12,9 @@ public sealed class TutorialTests
     public static TheoryData<string, string, string> Handlers => new()
     {
         // handler, steps that advance ("0,8+" = 0 and 8 to 10), steps at which it acts at all.
-        { nameof(buttonManagerMenù.ApriOptions), "0,8+", "0,8+" },
+        { nameof(buttonManagerMenù.ApriOptions), "0,8+", "0,1,8+" },
         { nameof(buttonManagerMenù.ApriHowToPlay), "1", "all" },
-        { nameof(buttonManagerMenù.menuPalline), "2,8+", "2,8+" },
+        { nameof(buttonManagerMenù.menuPalline), "2,8+", "2,3,4,8+" },
         { nameof(buttonManagerMenù.InfoGenerali), "3", "all" },
         { nameof(buttonManagerMenù.SpinComune), "4,8+", "4,8+" },
         { nameof(buttonManagerMenù.ChiudiMenùMissioni), "5", "all" },
@@ -76,27 +78,91 @@ public sealed class TutorialTests
         _ => throw new ArgumentOutOfRangeException(nameof(handler)),
     };
 
+    /// <summary>The walk a newcomer makes from a fresh record to the first run, pressing what the arrows point at.</summary>
+    private static readonly string[] Walk =
+    [
+        nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.ChiudiHowToPlay),
+        nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.InfoGenerali),
+        nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.tornaMenuPrincipale),
+        nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ChiudiMenùMissioni), nameof(buttonManagerMenù.ApriStats),
+        nameof(buttonManagerMenù.EscimenùStats), nameof(buttonManagerMenù.play),
+    ];
+
+    /// <summary>Per step, where the walk takes up again after a launch on the main page: the control that opens the page of the step's arrow.</summary>
+    private static readonly string[] TakenUpAt =
+    [
+        nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.menuPalline),
+        nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni),
+        nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.play),
+    ];
+
+    public static TheoryData<int> Steps => new(Enumerable.Range(0, 10));
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_quit_at_any_step_leaves_a_tutorial_that_pressing_the_shown_controls_walks_to_the_first_run(int step)
+    {
+        var rig = QuitAndLaunchAgainAt(step);
+        foreach (var handler in Walk.Skip(Array.IndexOf(Walk, TakenUpAt[step]))) PressWhenIdle(rig, handler);
+        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+        Assert.Equal(Math.Max(8, step + 1), rig.Step);
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_quit_at_any_step_leaves_a_tutorial_that_the_autopilot_walks_to_the_first_run(int step)
+    {
+        var rig = QuitAndLaunchAgainAt(step, new MenuPilot(new Autopilot()));
+        Assert.True(rig.Host.RunUntil(() => rig.Menu.SferaAlternanza!.ActiveInHierarchy, 20_000), $"stuck at tutorial step {rig.Step}");
+        Assert.Equal(Math.Max(8, step + 1), rig.Step);
+    }
+
     [Fact]
-    public void A_newcomer_walks_the_whole_tutorial_to_the_first_run_by_pressing_the_shown_controls()
+    public void The_ball_page_is_not_left_while_the_tutorials_spin_runs()
     {
         var rig = new MenuRig();
-        string[] walk =
-        [
-            nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.ChiudiHowToPlay),
-            nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.InfoGenerali),
-            nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.SpinComune),
-        ];
-        foreach (var handler in walk) Assert.True(rig.Press(handler), $"no {handler} shown at step {rig.Step}");
+        foreach (var handler in Walk.TakeWhile(h => h != nameof(buttonManagerMenù.tornaMenuPrincipale))) PressWhenIdle(rig, handler);
         rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
         Assert.True(rig.Menu.menùPalline!.ActiveSelf, "the page was left while the spin ran");
         Assert.True(rig.RunSpinToEnd());
-        foreach (var handler in new[]
-                 {
-                     nameof(buttonManagerMenù.tornaMenuPrincipale), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ChiudiMenùMissioni),
-                     nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.EscimenùStats), nameof(buttonManagerMenù.play),
-                 })
-            Assert.True(rig.Press(handler), $"no {handler} shown at step {rig.Step}");
-        Assert.Equal(8, rig.Step);
-        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+    }
+
+    /// <summary>
+    /// A newcomer walks from a fresh record until the step is reached and quits at once, with whatever page is
+    /// open (the spin of step 5 still running); steps 8 and 9 are reached by one run and then two begun from the
+    /// menu, and quit during that run. The game is then launched again on the record left.
+    /// </summary>
+    private static MenuRig QuitAndLaunchAgainAt(int step, IAutoPlayer? autoPlayer = null)
+    {
+        var rig = new MenuRig();
+        foreach (var handler in Walk.TakeWhile(_ => rig.Step < step)) PressWhenIdle(rig, handler);
+        while (rig.Step < step)
+        {
+            rig = rig.Relaunch();
+            PressWhenIdle(rig, nameof(buttonManagerMenù.play));
+        }
+        Assert.Equal(step, rig.Step);
+        return rig.Relaunch(autoPlayer);
+    }
+
+    /// <summary>
+    /// Presses the control once the carousel rests, as a player waits for the spin to end; a daily reward that
+    /// opened over the menu (the first menu after the tutorial opens day 1's) is claimed first, as a player would.
+    /// </summary>
+    private static void PressWhenIdle(MenuRig rig, string handler)
+    {
+        Assert.True(rig.RunSpinToEnd());
+        if (rig.Menu.BackDailyReward!.ActiveInHierarchy && handler != nameof(buttonManagerMenù.DailyReward)) ClaimDailyReward(rig);
+        Assert.True(rig.Press(handler), $"no {handler} shown at step {rig.Step}");
+    }
+
+    /// <summary>Claims the reward shown and comes back to the main page (a spin day opens the ball page).</summary>
+    private static void ClaimDailyReward(MenuRig rig)
+    {
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        rig.Host.Step(100);
+        if (rig.Menu.menùPalline!.ActiveInHierarchy) Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        Assert.False(rig.Menu.BackDailyReward!.ActiveInHierarchy);
     }
 }

@@ -96,6 +96,13 @@ internal static class MenuUiParts
         return (holder, card);
     }
 
+    /// <summary>The panel's main control takes the keys' ring whenever the panel opens, so the first Enter presses it.</summary>
+    public static GameObject OpensOn(GameObject panel, GameObject control)
+    {
+        panel.AddComponent(new FocusOnOpen { Main = control.GetComponent<Button>() });
+        return control;
+    }
+
     /// <summary>A box of a 3D model shown inside the interface (the display block, the guide's pictures).</summary>
     public static void Box3D(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
     {

@@ -61,7 +61,10 @@ internal static class MenuViewBuilder
         return menu;
     }
 
-    /// <summary>What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead astray, no empty menu.</summary>
+    /// <summary>
+    /// What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead
+    /// astray, no empty menu, and an answer to every press held shut.
+    /// </summary>
     private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
@@ -85,14 +88,22 @@ internal static class MenuViewBuilder
         ];
         var guide = scene.CreateObject("guida tutorial");
         var pointer = guide.CreateChild("freccia").AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = Vector2.Zero, Colour = MenuUiParts.Gold, Alpha = 0f });
+        var hint = guide.CreateChild("suggerimento").AddComponent(new Panel { Anchor = Vector2.Zero, Background = MenuUiParts.Chip });
+        var hintText = MenuUiParts.Text(hint.GameObject, "testo", "", new Vector2(0.5f, 0.5f), Vector2.Zero, MenuUiParts.Hint);
+        hintText.Colour = MenuUiParts.Gold;
+        hint.GameObject.SetActive(false);
         var toBalls = Control(nameof(buttonManagerMenù.menuPalline));
-        guide.AddComponent(new TutorialGuide
+        var tutorialGuide = guide.AddComponent(new TutorialGuide
         {
             Menu = menu,
             Pointer = pointer,
+            Hint = hint,
+            HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
         });
+
+        root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = menu.menùPalline!.GetComponent<SpinResult>() });
     }
 
     /// <summary>The control of the menu bound to a handler.</summary>
@@ -111,7 +122,7 @@ internal static class MenuViewBuilder
     {
         var (panel, card) = MenuUiParts.ModalCard(root, "AreUSurePanel", new Vector2(860f, 520f));
         MenuUiParts.Text(card, "domanda", "Vuoi uscire dal gioco?", new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), MenuUiParts.Figure * 0.8f);
-        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f)));
         MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciGioco), "Esci", new Vector2(0.72f, 0.26f), new Vector2(330f, 140f), fill: Colour.FromRgb(0xD64545));
         menu.AreUSurePanel = panel;
     }

@@ -32,7 +32,8 @@ internal static class OptionsPageBuilder
         menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
         menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Colour.FromRgb(0xD64545));
         menu.BackMenuOptions = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
-        menu.Frecce[1] = TutorialArrow.Over(menu.BTNHowToPlay, "Impara a giocare");
+        // Beside, in the room between the two buttons: above, the hint would lie over the sound button.
+        menu.Frecce[1] = TutorialArrow.Beside(menu.BTNHowToPlay, "Impara a giocare", toLeft: true);
 
         var guide = MenuUiParts.Group(page, "HowToPlayPanel", active: false);
         menu.HowToPlayPanel = guide;

@@ -56,7 +56,7 @@ internal static class SpinPanelsBuilder
         MenuUiParts.Text(card, "costa", "Costa", new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), MenuUiParts.Caption, new Vector2(-110f, 0f)).Colour = MenuUiParts.Muted;
         MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
         MenuUiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), MenuUiParts.Figure, new Vector2(160f, 0f)).Colour = MenuUiParts.Gold;
-        MenuUiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, 0.14f), new Vector2(360f, 130f), new Vector2(190f, 0f), MenuUiParts.Green);
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, 0.14f), new Vector2(360f, 130f), new Vector2(190f, 0f), MenuUiParts.Green));
         MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, "", new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
         return panel;
     }
@@ -66,7 +66,7 @@ internal static class SpinPanelsBuilder
         var (panel, card) = MenuUiParts.ModalCard(confirm, "PannelloNoMoney", new Vector2(840f, 560f));
         MenuUiParts.Text(card, "titolo", "Monete insufficienti", new Vector2(0.5f, 0.8f), new Vector2(780f, 110f), MenuUiParts.Figure * 0.85f);
         MenuUiParts.Text(card, "testo", "Gioca una partita per raccogliere\naltre monete, poi torna qui.", new Vector2(0.5f, 0.52f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), "Ho capito", new Vector2(0.5f, 0.18f), new Vector2(400f, 130f));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), "Ho capito", new Vector2(0.5f, 0.18f), new Vector2(400f, 130f)));
         return panel;
     }
 
@@ -76,7 +76,7 @@ internal static class SpinPanelsBuilder
         MenuUiParts.Text(card, "titolo", $"Probabilità: {Titles[k].ToLowerInvariant()}", new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
         MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.6f), new Vector2(780f, 260f), MenuUiParts.Hint * 1.1f);
         MenuUiParts.Text(card, "doppioni", Duplicates, new Vector2(0.5f, 0.34f), new Vector2(780f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        MenuUiParts.TextButton(card, menu, InfoCloses[k], "Chiudi", new Vector2(0.5f, 0.12f), new Vector2(360f, 130f));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], "Chiudi", new Vector2(0.5f, 0.12f), new Vector2(360f, 130f)));
         return panel;
     }
 
@@ -85,7 +85,7 @@ internal static class SpinPanelsBuilder
         var (panel, card) = MenuUiParts.ModalCard(page, $"PannelloRicompensa{BallPageBuilder.Price(k)}", new Vector2(760f, 620f));
         MenuUiParts.Text(card, "titolo", "Hai vinto un giro!", new Vector2(0.5f, 0.82f), new Vector2(700f, 110f), MenuUiParts.Figure * 0.85f);
         MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.5f), 260f);
-        MenuUiParts.TextButton(card, menu, RewardCloses[k], "Bene!", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, RewardCloses[k], "Bene!", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f)));
         return panel;
     }
 
@@ -94,7 +94,7 @@ internal static class SpinPanelsBuilder
         var (panel, card) = MenuUiParts.ModalCard(page, "baule", new Vector2(800f, 600f));
         MenuUiParts.Icon(card, "icona", MenuSpriteArt.Chest, new Vector2(0.5f, 0.74f), 180f, tint: MenuUiParts.Gold);
         MenuUiParts.Text(card, "testo", "Il baule è vuoto: le palline che vinci\nvanno dritte nella tua collezione.", new Vector2(0.5f, 0.44f), new Vector2(760f, 150f), MenuUiParts.Hint);
-        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), "Chiudi", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), "Chiudi", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f)));
         return panel;
     }
 }

@@ -8,7 +8,8 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// Says what a spin won the moment the row stops: the ball in the middle pops, and a line under the row tells
-/// a new design from a duplicate and its coins, for a couple of seconds.
+/// a new design from a duplicate and its coins, for a couple of seconds. The same line says what a press held
+/// shut on the page waits for.
 /// </summary>
 internal sealed class SpinResult : Behaviour
 {
@@ -39,6 +40,14 @@ internal sealed class SpinResult : Behaviour
         var grow = 1f + 0.3f * (1f - t) * MathF.Sin(MathF.PI * t);
         slot.LocalScale = new Vector3(grow, grow, 1f);
         if (t >= 1f) _landed = null;
+    }
+
+    /// <summary>Another line in the result's place, for as long: what a press the page held shut waits for.</summary>
+    public void Say(string line)
+    {
+        Line!.Text = line;
+        Line.Colour = MenuUiParts.Gold;
+        _since = 0f;
     }
 
     private void Announce(ScrollInfinito row)

@@ -11,7 +11,9 @@ internal static class TutorialArrow
     private const float Side = 120f;
     private const float EdgeMargin = 24f;
     private const float HintGap = 8f;
-    private const float HintHeight = 84f;
+    public const float HintHeight = 84f;
+    private const string HintName = "suggerimento";
+    private const string HintTextName = "testo";
 
     /// <summary>
     /// Hidden at first: the controller shows the arrow of the step reached. The hint sits just above the arrow,
@@ -24,8 +26,8 @@ internal static class TutorialArrow
         arrow.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = new Vector2(0.5f, 0.5f), Size = new Vector2(Side), Colour = MenuUiParts.Gold });
         arrow.AddComponent(new Bob());
         var width = HintWidth(hint);
-        var label = MenuUiParts.Box(arrow, "suggerimento", new Vector2(0.5f, 0.5f), new Vector2(width, HintHeight), MenuUiParts.Chip, new Vector2(0f, Side / 2f + 52f) + hintOffset, 42f);
-        MenuUiParts.Text(label, "testo", hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, 70f), MenuUiParts.Hint).Colour = MenuUiParts.Gold;
+        var label = MenuUiParts.Box(arrow, HintName, new Vector2(0.5f, 0.5f), new Vector2(width, HintHeight), MenuUiParts.Chip, new Vector2(0f, Side / 2f + 52f) + hintOffset, 42f);
+        MenuUiParts.Text(label, HintTextName, hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, 70f), MenuUiParts.Hint).Colour = MenuUiParts.Gold;
         arrow.SetActive(false);
         return arrow;
     }
@@ -53,5 +55,31 @@ internal static class TutorialArrow
     private static float HintBeside(string hint) => Side / 2f + 16f + HintWidth(hint) / 2f;
 
     /// <summary>A chip just wide enough for the hint's line, from the font's average letter width.</summary>
-    private static float HintWidth(string hint) => hint.Length * MenuUiParts.Hint * 0.56f + 56f;
+    public static float HintWidth(string hint) => hint.Length * MenuUiParts.Hint * 0.56f + 56f;
+
+    /// <summary>
+    /// Puts another line in the arrow's hint for a while, its chip resized from the edge nearest the arrow so
+    /// it stays clear of it; returns what puts the hint back as it was.
+    /// </summary>
+    public static Action Say(GameObject arrow, string line)
+    {
+        var chip = arrow.Children.First(o => o.Name == HintName);
+        var panel = chip.GetComponent<Panel>()!;
+        var text = chip.Children.First(o => o.Name == HintTextName).GetComponent<Label>()!;
+        var (was, size, at) = (text.Text, panel.Size, chip.Transform.LocalPosition);
+        var width = HintWidth(line);
+        // A hint beside the arrow keeps its near edge; one above or below it grows on both sides.
+        var side = MathF.Abs(at.X) < 1f ? 0f : MathF.Sign(at.X);
+        panel.Size = size with { X = width };
+        text.Size = text.Size with { X = width - 20f };
+        text.Text = line;
+        chip.Transform.LocalPosition = at + new Vector3(side * (width - size.X) / 2f, 0f, 0f);
+        return () =>
+        {
+            panel.Size = size;
+            text.Size = text.Size with { X = size.X - 20f };
+            text.Text = was;
+            chip.Transform.LocalPosition = at;
+        };
+    }
 }

@@ -29,7 +29,12 @@ internal sealed class TutorialGuide : Behaviour
     /// <summary>The guide's own arrow: a sprite at the canvas's bottom-left anchor, moved to the control.</summary>
     public Sprite? Pointer;
 
+    /// <summary>A line beside the guide's arrow, shown for a while when asked (<see cref="Say"/>).</summary>
+    public Panel? Hint;
+    public Label? HintText;
+
     [RuntimeOnly] private float _time;
+    [RuntimeOnly] private float _hintLeft;
 
     /// <summary>What a newcomer should press now: the shown arrow's control, or the way toward it; null past the tutorial.</summary>
     public GameObject? ControlToPress()
@@ -51,11 +56,20 @@ internal sealed class TutorialGuide : Behaviour
     /// <summary>The control the guide's own arrow points at: only when the tutorial's arrow cannot do it itself.</summary>
     private GameObject? Way(int k) => (k < Routes.Length ? Routes[k] : []).FirstOrDefault(Reachable) ?? Backs.FirstOrDefault(Reachable);
 
+    /// <summary>Shows a line beside the guide's arrow for a while, as the tutorial's arrows carry theirs.</summary>
+    public void Say(string line, float seconds)
+    {
+        HintText!.Text = line;
+        _hintLeft = seconds;
+    }
+
     protected override void OnFrame()
     {
         if (Pointer is null) return;
         _time += Engine.Time.FrameDuration;
+        _hintLeft -= Engine.Time.FrameDuration;
         var target = ControlToPress();
+        Hint?.GameObject.SetActive(false);
         if (target is null || ArrowShowsOn(target))
         {
             Pointer.Alpha = 0f;
@@ -73,6 +87,22 @@ internal sealed class TutorialGuide : Behaviour
         Pointer.Size = new Vector2(size);
         Pointer.Transform.LocalPosition = new Vector3(rect.Centre.X, y, 0f);
         Pointer.Alpha = 1f;
+        if (_hintLeft > 0f) PlaceHint(rect, above ? y - bob : y + bob, size, scale);
+    }
+
+    /// <summary>Level with the arrow at rest, on the side toward the middle of the screen, as the tutorial's arrows place theirs.</summary>
+    private void PlaceHint(UiRect control, float y, float size, float scale)
+    {
+        if (Hint is null || HintText is null) return;
+        var width = TutorialArrow.HintWidth(HintText.Text) * scale;
+        var toRight = control.Centre.X < GameObject.Scene.Ui.CanvasRect.Size.X / 2f;
+        var x = control.Centre.X + (toRight ? 1f : -1f) * (size / 2f + Gap * scale + width / 2f);
+        Hint.Size = new Vector2(width, TutorialArrow.HintHeight * scale);
+        Hint.CornerRadius = Hint.Size.Y / 2f;
+        HintText.Size = Hint.Size - new Vector2(20f, 14f) * scale;
+        HintText.FontSize = MenuUiParts.Hint * scale;
+        Hint.Transform.LocalPosition = new Vector3(x, y, 0f);
+        Hint.GameObject.SetActive(true);
     }
 
     /// <summary>The tutorial's own arrow already points at the control.</summary>

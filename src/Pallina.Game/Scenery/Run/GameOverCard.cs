@@ -7,7 +7,8 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// After a loss, once the camera's pull-back has settled, fades in the summary card: this run's distance, the
-/// best distance with a mark when this run beat it, and the coins taken. It only shows what the run wrote.
+/// best distance with a mark when this run beat it, and the coins taken. It only shows what the run wrote. The
+/// pause button goes at the loss itself.
 /// </summary>
 internal sealed class GameOverCard : Behaviour
 {
@@ -23,6 +24,9 @@ internal sealed class GameOverCard : Behaviour
     /// <summary>The distance at the top of the screen, which the card shows in its place.</summary>
     public GameObject? Hud;
 
+    /// <summary>Goes with the ball: nothing is left to pause, and the pause panel would lie over the card.</summary>
+    public GameObject? PauseButton;
+
     // The run writes the record as it goes, so the best before this run is kept from its start.
     [RuntimeOnly] private int _bestBefore;
 
@@ -32,6 +36,7 @@ internal sealed class GameOverCard : Behaviour
     protected override void OnFrame()
     {
         if (Controls is not { morto: true, AccSphere: { accCamera: { } camera } ball }) return;
+        if (PauseButton is { ActiveSelf: true }) PauseButton.SetActive(false);
         // The blend factor falls by one step a frame from the loss and has settled once it is spent.
         if (camera.t > 0f) return;
         var panel = Card!.GetComponent<Panel>()!;

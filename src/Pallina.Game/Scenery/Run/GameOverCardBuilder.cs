@@ -1,46 +1,52 @@
 using System.Numerics;
 using Pallina.Game.Art;
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 using static Pallina.Game.Scenery.Run.RunUiParts;
 
 namespace Pallina.Game.Scenery.Run;
 
-/// <summary>What the summary card after a loss shows, for the behaviour that fills it in.</summary>
-internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, Label Distance, Label Best, GameObject NewBest, Label Coins, GameObject RestartHint);
+/// <summary>What the summary card after a loss shows, for the behaviour that fills it in and the controls it offers.</summary>
+internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, Label Distance, Label Best, GameObject NewBest, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
 
 /// <summary>
 /// The summary card after a loss: this run's distance large, a "new best" mark, the best distance and the
-/// coins taken, with the restart hint beneath it. Card and hint share a frame of a fixed design size, which the
+/// coins taken, and the way back to the menu beside a new run (the card is the game-over panel: no pause lies
+/// over it), with the restart hint beneath it. Card and hint share a frame of a fixed design size, which the
 /// layout scales to the canvas.
 /// </summary>
 internal static class GameOverCardBuilder
 {
-    public static readonly Vector2 DesignSize = new(900f, 960f);
+    public static readonly Vector2 DesignSize = new(900f, 1080f);
 
     public static GameOverCardParts Create(GameObject root)
     {
         var frame = Frame(root, "riepilogo", new Vector2(0.5f, 0.5f), DesignSize);
-        var card = Box(frame, "scheda", new Vector2(0.5f, 0.62f), new Vector2(900f, 700f), PanelFill);
-        Text(card, "titolo", "Partita finita", new Vector2(0.5f, 0.89f), new Vector2(860f, 110f), 72f).Colour = Quiet;
-        Text(card, "distanza", "Distanza", new Vector2(0.5f, 0.75f), new Vector2(500f, 70f), 48f).Colour = Quiet;
-        var distance = Text(card, "distanza partita", "0", new Vector2(0.5f, 0.6f), new Vector2(700f, 180f), 160f);
-        var newBest = Text(card, "nuovo record", "Nuovo record!", new Vector2(0.5f, 0.44f), new Vector2(700f, 80f), 60f);
+        var card = Box(frame, "scheda", new Vector2(0.5f, 0.602f), new Vector2(900f, 860f), Cover);
+        Text(card, "titolo", "Partita finita", new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
+        Text(card, "distanza", "Distanza", new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
+        var distance = Text(card, "distanza partita", "0", new Vector2(0.5f, 0.674f), new Vector2(700f, 180f), 160f);
+        var newBest = Text(card, "nuovo record", "Nuovo record!", new Vector2(0.5f, 0.544f), new Vector2(700f, 80f), 60f);
         newBest.Colour = Gold;
         newBest.GameObject.SetActive(false);
 
-        Text(card, "migliore", "Migliore", new Vector2(0.28f, 0.28f), new Vector2(380f, 70f), 48f).Colour = Quiet;
-        var best = Text(card, "record", "0", new Vector2(0.28f, 0.15f), new Vector2(380f, 110f), 90f);
-        Text(card, "monete", "Monete", new Vector2(0.72f, 0.28f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        Text(card, "migliore", "Migliore", new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        var best = Text(card, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
+        Text(card, "monete", "Monete", new Vector2(0.72f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
         // The number starts just after its coin and has the rest of the card's width, five digits' worth.
-        var coins = Text(card, "monete partita", "0", new Vector2(0.72f, 0.15f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
+        var coins = Text(card, "monete partita", "0", new Vector2(0.72f, 0.308f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
         coins.Colour = Gold;
         coins.Align = TextAlign.Left;
         coins.GameObject.CreateChild("moneta", new Vector3(-184f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
+
+        var menu = LabelledButton(card, nameof(buttonManager.VaiMenu), "Menù", new Vector2(0.27f, 0.105f), new Vector2(380f, 130f));
+        var restart = LabelledButton(card, nameof(buttonManager.Restart), "Riprova", new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
+        card.AddComponent(new FocusOnOpen { Main = restart });
         card.SetActive(false);
 
-        var hint = Text(frame, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.1f), new Vector2(1000f, 110f), 72f).GameObject;
+        var hint = Text(frame, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.0926f), new Vector2(1000f, 110f), 72f).GameObject;
         hint.SetActive(false);
-        return new GameOverCardParts(frame, card, distance, best, newBest.GameObject, coins, hint);
+        return new GameOverCardParts(frame, card, distance, best, newBest.GameObject, coins, hint, restart, menu);
     }
 }

@@ -20,6 +20,6 @@ internal sealed record RunInterface(
     Label PauseDistance,
     Label PauseCoins,
     Sprite SoundButton,
-    GameObject GameOverPanel,
+    Button PauseButton,
     Button[] Buttons,
     EffectParts Effects);

@@ -59,12 +59,11 @@ internal static class RunInterfaceBuilder
         var pause = pauseButton.AddComponent<Button>();
 
         var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanelBuilder.Create(root);
-        var (gameOver, restart) = GameOverPanel(root);
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
         var effects = EffectsBuilder.Create(root, flash, worth, go);
 
         return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, hint.GameObject, hint, card, pausePanel,
-            pauseDistance, pauseCoins, sound, gameOver, [pause, .. pauseButtons, restart], effects);
+            pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
     }
 
     /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
@@ -78,16 +77,7 @@ internal static class RunInterfaceBuilder
         ui.Root.AddComponent(new GameOverCard
         {
             Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
-            Hud = ui.Distance.Transform.Parent!.GameObject,
+            Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject,
         });
-    }
-
-    private static (GameObject Panel, Button Restart) GameOverPanel(GameObject root)
-    {
-        var panel = Box(root, "MenùGMOV", new Vector2(0.5f, 0.5f), new Vector2(900f, 620f), PanelFill);
-        Text(panel, "titolo", "Partita finita", new Vector2(0.5f, 0.72f), new Vector2(860f, 160f), 96f);
-        var restart = LabelledButton(panel, nameof(buttonManager.Restart), "Riprova", new Vector2(0.5f, 0.3f));
-        panel.SetActive(false);
-        return (panel, restart);
     }
 }

@@ -10,15 +10,20 @@ internal static class RunUiParts
 {
     public static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
     public static readonly Colour PanelFill = new(0.05f, 0.07f, 0.12f, 0.88f);
+
+    /// <summary>The pause panel's and the game-over card's fill: opaque, so no text or control of the run beneath shows through.</summary>
+    public static readonly Colour Cover = new(0.05f, 0.07f, 0.12f, 1f);
     public static readonly Colour ButtonFill = Colour.FromRgb(0x2D7FF9);
     public static readonly Colour Shade = new(0.05f, 0.07f, 0.12f, 0.85f);
     public static readonly Colour Quiet = new(0.75f, 0.8f, 0.9f, 1f);
     public static readonly Colour Clear = new(0f, 0f, 0f, 0f);
 
-    public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor)
+    private static readonly Vector2 ButtonSize = new(560f, 140f);
+
+    public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor, Vector2? size = null)
     {
-        var box = Box(parent, handler, anchor, new Vector2(560f, 140f), ButtonFill);
-        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(540f, 120f), 64f);
+        var box = Box(parent, handler, anchor, size ?? ButtonSize, ButtonFill);
+        Text(box, "testo", text, new Vector2(0.5f, 0.5f), (size ?? ButtonSize) - new Vector2(20f, 20f), 64f);
         return box.AddComponent<Button>();
     }
 

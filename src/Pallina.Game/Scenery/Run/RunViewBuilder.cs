@@ -31,7 +31,7 @@ internal static class RunViewBuilder
         {
             suoniBTN = ui.SoundButton,
             AccSphere = ball,
-            MenùGMOV = ui.GameOverPanel,
+            MenùGMOV = ui.Card.Card,
             MenùPausa = ui.PausePanel,
             Punteggiopartita = ui.PauseDistance,
             TapToChange = ui.TapHintLabel,
@@ -40,7 +40,7 @@ internal static class RunViewBuilder
             AccAdsManager = ads,
         });
         RunInterfaceBuilder.Bind(ui, controls);
-        controls.GameObject.AddComponent(new DesktopShortcuts { Controls = controls, CameraAlternanza = camera.GameObject });
+        controls.GameObject.AddComponent(new DesktopShortcuts { Controls = controls, CameraAlternanza = camera.GameObject, CardMenu = ui.Card.Menu });
 
         ball.Counter = ui.Countdown;
         ball.punteggio = ui.Distance;
@@ -49,7 +49,7 @@ internal static class RunViewBuilder
         ball.MissionCompleated = ui.Banner;
         ball.TapToChangeGMOB = ui.TapHint;
         ball.MenùPausa = ui.PausePanel;
-        ball.menùGameover = ui.GameOverPanel;
+        ball.menùGameover = ui.Card.Card;
         ball.CameraAlternanza = camera.GameObject;
         ball.accSfondo = background;
         ball.accCamera = camera;

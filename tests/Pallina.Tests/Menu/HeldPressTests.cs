@@ -1,0 +1,103 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>A press on a control held shut answers: the control shakes, the arrow to follow pulses, and a line says what to do first.</summary>
+public sealed class HeldPressTests
+{
+    private sealed record Answer(float Shake, float Pulse, string? Line, bool ScreenAsBefore);
+
+    private static MenuRig AtStep(int step) => new(store =>
+    {
+        store.SetInt(RecordKeys.NAccesso, step);
+        store.SetInt(RecordKeys.NFrecciaAttiva, step);
+        if (step > 4) store.SetInt(RecordKeys.ContatoreSpinComune, 0);
+    });
+
+    private static GameObject Control(MenuRig rig, string handler) =>
+        rig.Menu.UIMenù!.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
+
+    /// <summary>The texts shown on the screen now.</summary>
+    private static string[] Shown(MenuRig rig) => rig.Engine.Scene.AllObjects()
+        .Where(o => o.ActiveInHierarchy && o.GetComponent<Label>() is { Text.Length: > 0 } label && rig.Engine.Scene.Ui.AlphaOf(label) > 0.01f)
+        .Select(o => o.GetComponent<Label>()!.Text).ToArray();
+
+    /// <summary>Presses the control and watches the next second: how far it moved aside, how much the arrow to follow grew, and the line shown.</summary>
+    private static Answer Press(MenuRig rig, string handler)
+    {
+        var control = Control(rig, handler).Transform;
+        var rest = control.LocalPosition;
+        var k = rig.Store.GetInt(RecordKeys.NFrecciaAttiva, 0);
+        var arrow = k is >= 0 and < 8 && rig.Menu.Frecce[k] is { ActiveInHierarchy: true } shown
+            ? shown.GetComponent<Sprite>()!
+            : rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<TutorialGuide>()).First(g => g is not null)!.Pointer!;
+        // Its own size, apart from what its control's own animations make of it.
+        float Drawn() => arrow.Size.X * arrow.Transform.LocalScale.X;
+        rig.Host.Step();
+        var size = Drawn();
+        var before = Shown(rig);
+        Assert.True(rig.Press(handler), handler);
+        rig.Host.Step();
+        var said = Shown(rig).Intersect(HeldPressAnswer.Lines).SingleOrDefault();
+        float shake = 0f, pulse = 0f;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            shake = MathF.Max(shake, MathF.Abs(control.LocalPosition.X - rest.X));
+            pulse = MathF.Max(pulse, Drawn() / size);
+            rig.Host.Step();
+        }
+        rig.Host.Step(150);
+        Assert.Equal(rest, control.LocalPosition);
+        Assert.Equal(size, Drawn(), 0.01f);
+        return new Answer(shake, pulse, said, before.Order().SequenceEqual(Shown(rig).Order()));
+    }
+
+    public static TheoryData<int, string, string, string> HeldShut => new()
+    {
+        // step, pressed first (pages opened as the tutorial allows), the control held shut, what the line says
+        { 0, "", nameof(buttonManagerMenù.play), "Prima le opzioni" },
+        { 0, "", nameof(buttonManagerMenù.menuPalline), "Prima le opzioni" },
+        { 1, nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ChiudiOptions), "Prima la guida" },
+        { 2, "", nameof(buttonManagerMenù.ApriOptions), "Prima le palline" },
+        // The arrows of steps 3 and 5 lie on pages not open: the guide's own arrow shows the way, and says it.
+        { 3, "", nameof(buttonManagerMenù.play), "Prima le palline" },
+        { 5, "", nameof(buttonManagerMenù.menuPalline), "Prima le missioni" },
+        { 4, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.SpinRaro), "Prima il giro gratis" },
+        { 6, "", nameof(buttonManagerMenù.play), "Prima le statistiche" },
+        { 7, "", nameof(buttonManagerMenù.ApriOptions), "Prima gioca!" },
+        // During the tutorial's spin the cards and the way back wait for it.
+        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.SpinComune), HeldPressAnswer.WaitForTheSpin },
+        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.SpinEpico), HeldPressAnswer.WaitForTheSpin },
+        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.tornaMenuPrincipale), HeldPressAnswer.WaitForTheSpin },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldShut))]
+    public void A_control_held_shut_shakes_the_arrow_pulses_and_a_line_says_what_to_do_first(int step, string first, string handler, string line)
+    {
+        var rig = AtStep(step);
+        foreach (var open in first.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Assert.True(rig.Press(open), open);
+        var reached = rig.Step;
+        var answer = Press(rig, handler);
+        Assert.True(answer.Shake > 5f, $"{handler} moved {answer.Shake}");
+        Assert.True(answer.Pulse > 1.15f, $"the arrow grew to {answer.Pulse}");
+        Assert.Equal(line, answer.Line);
+        Assert.True(answer.ScreenAsBefore, "the line, or the hint it took the place of, is not as before");
+        Assert.Equal(reached, rig.Step);
+    }
+
+    [Theory]
+    [InlineData(0, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(3, nameof(buttonManagerMenù.menuPalline))]
+    [InlineData(10, nameof(buttonManagerMenù.play))]
+    public void A_press_that_acts_says_nothing_and_stays_put(int step, string handler)
+    {
+        var answer = Press(AtStep(step), handler);
+        Assert.Equal((0f, 1f, null), (answer.Shake, answer.Pulse, answer.Line));
+    }
+}
