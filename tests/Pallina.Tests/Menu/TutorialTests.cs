@@ -1,6 +1,8 @@
 using Pallina.Game.Autoplay;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Xunit;
 
@@ -115,6 +117,41 @@ public sealed class TutorialTests
         var rig = QuitAndLaunchAgainAt(step, new MenuPilot(new Autopilot()));
         Assert.True(rig.Host.RunUntil(() => rig.Menu.SferaAlternanza!.ActiveInHierarchy, 20_000), $"stuck at tutorial step {rig.Step}");
         Assert.Equal(Math.Max(8, step + 1), rig.Step);
+    }
+
+    /// <summary>
+    /// A player's week as it is played, by presses alone across launches on one record: a quit partway through
+    /// the tutorial, the tutorial finished and the first run begun, a quit from the pause panel, then the daily
+    /// reward claimed on the first day after the tutorial, the next day and the one after.
+    /// </summary>
+    [Fact]
+    public void A_players_walk_with_quits_and_three_days_of_rewards_works_by_pressing_alone()
+    {
+        var clock = new ManualClock(MenuRig.Noon);
+        var rig = new MenuRig(clock: clock);
+        foreach (var handler in Walk.TakeWhile(_ => rig.Step < 3)) PressWhenIdle(rig, handler);
+        rig = rig.Relaunch();
+        foreach (var handler in Walk.Skip(Array.IndexOf(Walk, TakenUpAt[rig.Step]))) PressWhenIdle(rig, handler);
+        rig.Host.Step(100);
+        Assert.True(rig.Press(nameof(buttonManager.pausa)));
+        Assert.True(rig.Press(nameof(buttonManager.exitgamebtn)));
+
+        int[] commonSpins = [1, 0, 2];
+        int[] coins = [0, 30, 0];
+        for (var day = 1; day <= 3; day++)
+        {
+            rig = rig.Relaunch();
+            Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy, $"day {day}: the launch did not open the menu");
+            Assert.True(rig.Menu.BackDailyReward!.ActiveInHierarchy, $"day {day}: no reward offered");
+            Assert.Equal(day, rig.Store.GetInt(RecordKeys.Day, 0));
+            var spinsBefore = rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0);
+            var coinsBefore = rig.Store.GetInt(RecordKeys.MonetePossedute, 0);
+            ClaimDailyReward(rig);
+            Assert.Equal(commonSpins[day - 1], rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0) - spinsBefore);
+            Assert.Equal(coins[day - 1], rig.Store.GetInt(RecordKeys.MonetePossedute, 0) - coinsBefore);
+            Assert.True(rig.Press(nameof(buttonManagerMenù.play)), $"day {day}: no way into a run");
+            clock.Now += TimeSpan.FromHours(25);
+        }
     }
 
     [Fact]
