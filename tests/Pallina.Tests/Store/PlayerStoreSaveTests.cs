@@ -187,14 +187,16 @@ public class PlayerStoreSaveTests
     }
 
     [Fact]
-    public void A_save_cut_short_by_a_crash_leaves_the_old_file_in_use_and_the_next_save_succeeds()
+    public void A_save_cut_short_by_a_crash_leaves_the_old_file_in_use_and_the_next_copy_clears_what_it_left()
     {
         using var folder = new TempRecordFolder();
         var whole = StoreTesting.RecordText("""  "k": {"int": 1}  """);
         File.WriteAllText(folder.RecordPath, whole);
-        File.WriteAllText(folder.RecordPath + ".tmp", whole[..(whole.Length / 2)]);
+        var leftover = folder.RecordPath + ".0123456789abcdef.tmp";
+        File.WriteAllText(leftover, whole[..(whole.Length / 2)]);
         var log = StoreTesting.QuietLog();
 
+        using (RecordLock.Take(folder.RecordPath))
         using (var store = PlayerStore.Open(folder.RecordPath, log))
         {
             Assert.Equal(1, store.GetInt("k", 0));
@@ -203,7 +205,7 @@ public class PlayerStoreSaveTests
 
         Assert.Empty(log.Lines);
         Assert.Equal(2, StoreTesting.Reopen(folder.RecordPath).GetInt("k", 0));
-        Assert.False(File.Exists(folder.RecordPath + ".tmp"));
+        Assert.Equal([folder.RecordPath, folder.BackupPath, folder.RecordPath + RecordLock.Suffix], Directory.GetFiles(folder.Folder).Order());
     }
 
     [Fact]
