@@ -4,7 +4,8 @@ namespace Pallina.Platform.Store;
 
 /// <summary>
 /// Saving: the game's thread takes a snapshot (a few kilobytes of JSON) only when something changed,
-/// and a background writer puts it on disk, so a slow disk never stalls a step. No change waits more
+/// and a background writer puts it on disk, so a slow disk never stalls a step (beyond the short wait of
+/// <see cref="SaveNowAndWait"/> for the few changes that must outlive a crash at once). No change waits more
 /// than half a second: snapshots are at least <see cref="SaveInterval"/> apart, and a change made
 /// right after one is picked up by the next snapshot that interval later.
 /// A failed write is logged once, the values stay in memory, and the next change tries again; a quit whose

@@ -48,7 +48,8 @@ internal sealed class RecordSaver
             if (_writing) return;
             _writing = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        // A thread of its own rather than the pool's: a pool kept busy elsewhere would hold up a save the game waits for.
+        new Thread(Drain) { IsBackground = true, Name = "Record saver" }.Start();
     }
 
     /// <summary>Blocks until every queued snapshot has been written or has failed, or the time is up.</summary>
@@ -99,7 +100,7 @@ internal sealed class RecordSaver
         }
     }
 
-    // Runs on a pool thread: every failure becomes an outcome for the game's thread to report.
+    // Runs on the saver's thread: every failure becomes an outcome for the game's thread to report.
     private SaveOutcome Write(byte[] snapshot)
     {
         try

@@ -16,9 +16,10 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null)
+    /// <param name="store">A record of the test's own, such as one kept in a file; an empty one in memory otherwise.</param>
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, PlayerStore? store = null)
     {
-        var store = PlayerStore.InMemory();
+        store ??= PlayerStore.InMemory();
         record?.Invoke(store);
         var services = new EngineServices(store, new Log(TextWriter.Null))
         {
