@@ -30,4 +30,7 @@ public interface IScriptTarget
     bool Press(string handler);
 
     void Quit();
+
+    /// <summary>The game has quit, by the script's <c>quit</c>, its own controls, a signal or the window's close.</summary>
+    bool HasQuit { get; }
 }
