@@ -209,6 +209,27 @@ public class PlayerStoreSaveTests
     }
 
     [Fact]
+    public void A_record_folder_deleted_while_the_game_runs_comes_back_with_the_record_and_the_log_at_the_next_save()
+    {
+        using var folder = new TempRecordFolder();
+        var inner = Path.Combine(folder.Folder, "Pallina");
+        var path = Path.Combine(inner, "record.json");
+        using var log = new Pallina.Platform.Diagnostics.Log(TextWriter.Null);
+        log.AttachFile(Path.Combine(inner, "pallina.log"));
+        using var store = PlayerStore.Open(path, log);
+        store.SetInt("k", 1);
+        store.Flush();
+        Directory.Delete(inner, recursive: true);
+
+        store.SetInt("k", 2);
+        store.Flush();
+        log.Write("later");
+
+        Assert.Equal(2, StoreTesting.Reopen(path).GetInt("k", 0));
+        Assert.EndsWith(" later", File.ReadAllLines(Path.Combine(inner, "pallina.log")).Single());
+    }
+
+    [Fact]
     public void The_first_save_creates_the_record_folder()
     {
         using var folder = new TempRecordFolder();
