@@ -97,23 +97,25 @@ public sealed partial class buttonManagerMenù
         PannelloConferma!.SetActive(false);
     }
 
-    /// <summary>Draws the design and hands the spin to the carousel, whose counter starts from the coins owned now.</summary>
+    /// <summary>
+    /// Draws the design, marks the spin pending (the draw and the mark stay in the record until the settlement)
+    /// and hands the spin to the carousel, whose counter starts from the coins owned now.
+    /// </summary>
     private void AvvioGratis(SpinTier tier)
     {
         var scroll = AccScroll!;
         Estrai(tier);
+        PendingSpin.Mark(Engine.Store);
         scroll.TempoAspetta = 0f;
         scroll.MoneteGenerali = Monete;
         scroll.SpinCliccato = true;
         scroll.FinitoMovimento = false;
     }
 
-    /// <summary>The draw, with the spin marked pending: both are in the record until the settlement.</summary>
     private void Estrai(SpinTier tier)
     {
         var r = Engine.Random.Range(1, tier.Draw.Size + 1);
         Engine.Store.SetInt(RecordKeys.NPallinaEstratta, tier.Draw.DesignFor(r));
-        PendingSpin.Mark(Engine.Store);
     }
 
     /// <summary>
