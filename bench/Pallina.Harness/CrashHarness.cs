@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Pallina.Game.Record;
 using Pallina.Platform.Store;
 
 /// <summary>
@@ -18,9 +19,9 @@ public static class CrashHarness
     // Figures of the record that only ever grow.
     private static readonly (string Key, bool IsFloat)[] Lifetime =
     [
-        ("OreDiGioco", true), ("DistanzaPercorsa", false), ("RecordDistanza", false), ("MoneteRaccolte", false),
-        ("RecordMonetePartita", false), ("RecordPartiteGiocate", false), ("OstacoliSuperati", false),
-        ("VolteADestra", false), ("VolteASinistra", false),
+        (RecordKeys.OreDiGioco, true), (RecordKeys.DistanzaPercorsa, false), (RecordKeys.RecordDistanza, false), (RecordKeys.MoneteRaccolte, false),
+        (RecordKeys.RecordMonetePartita, false), (RecordKeys.RecordPartiteGiocate, false), (RecordKeys.OstacoliSuperati, false),
+        (RecordKeys.VolteADestra, false), (RecordKeys.VolteASinistra, false),
     ];
 
     private static readonly (int Number, string Name)[] Ends = [(9, "SIGKILL"), (15, "SIGTERM"), (1, "SIGHUP"), (2, "SIGINT")];
@@ -135,7 +136,7 @@ public static class CrashHarness
             if (scene is null && end.Number == 9)
             {
                 var shown = LastDumpedPlayTime(running.Output());
-                var saved = now.GetValueOrDefault("OreDiGioco");
+                var saved = now.GetValueOrDefault(RecordKeys.OreDiGioco);
                 if (shown is { } t) lostGame.Add(Math.Max(0, t - saved));
                 if (main.Store is not null) lostWall.Add((killedAt - File.GetLastWriteTimeUtc(record)).TotalSeconds);
             }
@@ -162,7 +163,7 @@ public static class CrashHarness
         Console.WriteLine($"    after the next launch: paid and granted once {spins.Good}, never begun {spins.NotBegun}; lost {spins.Lost}, paid twice {spins.PaidTwice}, unexplained {spins.Unexplained}, never started {spins.NotStarted}");
         Console.WriteLine($"  during video count-ups: {videos.Kills}; 40 coins on disk {videos.Good}; lost {videos.Lost}, paid twice {videos.PaidTwice}, unexplained {videos.Unexplained}, never started {videos.NotStarted}");
         Console.WriteLine($"  second copies started meanwhile: {secondCopies}, refused in one line with exit 3: {refused}");
-        Console.WriteLine($"  final play time on the record: {previous.GetValueOrDefault("OreDiGioco"):0.0} s, {watch.Elapsed.TotalSeconds:0} s taken");
+        Console.WriteLine($"  final play time on the record: {previous.GetValueOrDefault(RecordKeys.OreDiGioco):0.0} s, {watch.Elapsed.TotalSeconds:0} s taken");
         var passed = faults == 0 && damaged == 0 && missingBackups == 0 && backwards == 0 && unkilled == 0 && spins.Passed && videos.Passed && refused == secondCopies;
         if (passed) Directory.Delete(folder, recursive: true);
         else Console.WriteLine($"  the record and its companions are kept in {folder}");
@@ -209,7 +210,7 @@ public static class CrashHarness
         var start = output.LastIndexOf("{\n  \"format\"", end, StringComparison.Ordinal);
         if (start < 0) return null;
         using var dump = JsonDocument.Parse(output.AsMemory(start, end + 2 - start));
-        return dump.RootElement.GetProperty("values").TryGetProperty("OreDiGioco", out var time)
+        return dump.RootElement.GetProperty("values").TryGetProperty(RecordKeys.OreDiGioco, out var time)
             ? time.GetProperty("float").GetDouble()
             : 0;
     }

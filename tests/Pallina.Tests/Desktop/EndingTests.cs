@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Pallina.Desktop;
+using Pallina.Game.Record;
 using Pallina.Platform.Store;
 using Pallina.Tests.Store;
 
@@ -42,9 +43,9 @@ public class EndingTests
         Assert.Equal(0, game.ExitCode);
         Assert.Contains($"{name}: quitting as \"Esci\" does.", await errors);
         var record = StoreTesting.Reopen(folder.RecordPath);
-        Assert.Equal(0, record.GetInt("SpinInSospeso", -1));
-        var drawn = record.GetInt("NPallinaEstratta", -1);
-        var granted = record.GetInt("MonetePossedute", 0) > 150 || record.GetString("Palla" + drawn, "") == "Sbloccata";
+        Assert.Equal(0, record.GetInt(RecordKeys.SpinInSospeso, -1));
+        var drawn = record.GetInt(RecordKeys.NPallinaEstratta, -1);
+        var granted = record.GetInt(RecordKeys.MonetePossedute, 0) > 150 || record.GetString(RecordKeys.Palla(drawn), "") == RecordValues.Sbloccata;
         Assert.True(granted, "the spin paid for was granted");
     }
 
