@@ -1,5 +1,9 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
 
 /// <summary>The game's executable as built beside this harness, started headless the way a player's machine would start it.</summary>
 public sealed class GameProcess
@@ -26,8 +30,12 @@ public sealed class GameProcess
         return new GameProcess(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", dll);
     }
 
-    /// <summary>Starts a headless, autoplayed game on a script and a record; output and errors are collected as they come.</summary>
-    public Running Start(string script, string record, int seed)
+    /// <summary>
+    /// Starts a headless game on a script and a record, autoplayed unless told otherwise, with the test
+    /// advertisements in <paramref name="ads"/> mode (normal, finish, skip, fail, never); output and errors are
+    /// collected as they come.
+    /// </summary>
+    public Running Start(string script, string record, int seed, bool autoplay = true, string ads = "normal")
     {
         var start = new ProcessStartInfo(Host)
         {
@@ -35,20 +43,22 @@ public sealed class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Dll, "--headless", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script, "--record", record })
-            start.ArgumentList.Add(arg);
+        string[] args = [Dll, "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--ads", ads, "--script", script, "--record", record];
+        foreach (var arg in autoplay ? args.Append("--autoplay") : args) start.ArgumentList.Add(arg);
         return new Running(Process.Start(start)!);
     }
 
     public sealed class Running : IDisposable
     {
-        private readonly Task<string> _output;
+        private readonly StringBuilder _output = new();
+        private readonly BlockingCollection<string> _dumps = new();
+        private readonly Task _reading;
         private readonly Task<string> _errors;
 
         public Running(Process process)
         {
             Process = process;
-            _output = process.StandardOutput.ReadToEndAsync();
+            _reading = Task.Run(ReadOutput);
             _errors = process.StandardError.ReadToEndAsync();
         }
 
@@ -62,6 +72,7 @@ public sealed class GameProcess
             return false;
         }
 
+        /// <summary>SIGKILL, and waits until it is gone.</summary>
         public void Kill()
         {
             try
@@ -75,10 +86,40 @@ public sealed class GameProcess
             Process.WaitForExit();
         }
 
-        public string Output() => _output.Result;
+        /// <summary>Sends a signal by its number (SIGTERM 15, SIGHUP 1, SIGINT 2, SIGKILL 9) without waiting.</summary>
+        public void Signal(int signal)
+        {
+            if (!Process.HasExited) _ = kill(Process.Id, signal);
+        }
+
+        /// <summary>The next record the game dumped, as its JSON text, as soon as it is whole; null once the game has ended without another.</summary>
+        public string? NextDump(TimeSpan limit) => _dumps.TryTake(out var dump, limit) ? dump : null;
+
+        public string Output()
+        {
+            _reading.Wait();
+            return _output.ToString();
+        }
 
         public string Errors() => _errors.Result;
 
         public void Dispose() => Process.Dispose();
+
+        // A dump is the record's JSON, ended by a closing brace alone on its line.
+        private void ReadOutput()
+        {
+            var dump = new StringBuilder();
+            while (Process.StandardOutput.ReadLine() is { } line)
+            {
+                _output.Append(line).Append('\n');
+                if (line.StartsWith('{')) dump.Clear();
+                dump.Append(line).Append('\n');
+                if (line == "}") _dumps.Add(dump.ToString());
+            }
+            _dumps.CompleteAdding();
+        }
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int kill(int pid, int signal);
     }
 }

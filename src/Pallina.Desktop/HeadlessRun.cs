@@ -13,11 +13,12 @@ internal static class HeadlessRun
         using var store = PlayerStore.Open(launch.RecordPath, launch.Log);
         var screen = launch.CommandLine;
         var services = launch.Services(store, new SilentAudioDevice(), screen.WindowWidth, screen.WindowHeight);
-        var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) 
+        var host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene)
         {
             AutoPlayer = GameSetup.AutoPlayer(),
             AutoplayOn = launch.CommandLine.Autoplay,
         });
+        launch.Signals.Attach(host.Host);
         Script.Run(launch.Script!, host, launch.Output, launch.Errors);
         if (!host.Host.HasQuit) host.Quit();
         return Launcher.Success;

@@ -18,6 +18,9 @@ internal sealed record Launch(
 {
     public AdMode Ads { get; init; }
 
+    /// <summary>The signals that end the game; the host hands itself to them once it is up.</summary>
+    public required QuitSignals Signals { get; init; }
+
     public EngineServices Services(PlayerStore store, IAudioDevice audio, int screenWidth, int screenHeight) =>
         new(store, Log)
         {

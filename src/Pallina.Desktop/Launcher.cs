@@ -8,13 +8,17 @@ namespace Pallina.Desktop;
 
 /// <summary>
 /// The executable from its arguments to its exit code. The command line and the script are checked whole
-/// before anything is opened, so a mistake in either leaves the record and its folder as they were.
+/// before anything is opened, so a mistake in either leaves the record and its folder as they were. Then the
+/// record's lock is taken: a record another copy of the game has open is left alone.
 /// </summary>
 internal static class Launcher
 {
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadUsage = 2;
+
+    /// <summary>Another copy of the game has the record open; this one touched nothing.</summary>
+    public const int RecordInUse = 3;
 
     public const string LogFileName = "pallina.log";
 
@@ -53,7 +57,19 @@ internal static class Launcher
 
         using var log = new Log(errors);
         log.AttachFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(recordPath))!, LogFileName));
-        var launch = new Launch(commandLine, recordPath, log, script, output, errors) { Ads = adMode };
+        using var signals = new QuitSignals();
+        var launch = new Launch(commandLine, recordPath, log, script, output, errors) { Ads = adMode, Signals = signals };
+        using var held = RecordLock.Take(recordPath);
+        switch (held.State)
+        {
+            case RecordLockState.InUse:
+                log.Write($"Record: {LogText.OneLine(recordPath)} is open in another copy of the game; this copy leaves it alone and quits.");
+                if (!commandLine.Headless) InUseNotice.Show(launch);
+                return RecordInUse;
+            case RecordLockState.Unavailable:
+                log.Write($"Record: {LogText.OneLine(held.Path)} cannot be locked ({LogText.OneLine(held.Problem!)}); a second copy of the game on this record would go unnoticed.");
+                break;
+        }
         return commandLine.Headless ? HeadlessRun.Run(launch) : WindowRun.Run(launch);
     }
 

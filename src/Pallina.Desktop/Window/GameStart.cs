@@ -29,6 +29,7 @@ internal sealed class GameStart : IDisposable
             AutoplayOn = launch.CommandLine.Autoplay,
         };
         GameSetup.RegisterSprites(host.Engine.Sprites);
+        launch.Signals.Attach(host);
         return new GameStart(store, audio, host);
     });
 

@@ -18,10 +18,11 @@ internal sealed class GameWindow : IDisposable
     /// window's own size, balls and rounded panels want multisampling to keep their edges smooth: frames are
     /// drawn into <see cref="Samples"/> (unless <paramref name="multisampled"/> is false, for comparisons).
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool paced, Log log, bool multisampled = true)
+    /// <param name="hidden">Opened out of sight, to be placed and sized before <see cref="Show"/>.</param>
+    public static GameWindow? Open(int width, int height, bool paced, Log log, bool multisampled = true, bool hidden = false)
     {
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(Flags(paced));
+        Raylib.SetConfigFlags(Flags(paced) | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -57,6 +58,24 @@ internal sealed class GameWindow : IDisposable
             return w > 0 && h > 0 ? (w, h) : (Width, Height);
         }
     }
+
+    /// <summary>Every monitor's place on the desktop that the system tells, and the one the window is on.</summary>
+    public (IReadOnlyList<MonitorArea> Monitors, MonitorArea? Current) Monitors()
+    {
+        var all = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(i =>
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            return new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }).ToList();
+        var current = Raylib.GetCurrentMonitor();
+        MonitorArea? here = current >= 0 && current < all.Count && all[current].Width > 0 && all[current].Height > 0 ? all[current] : null;
+        return (all.Where(m => m.Width > 0 && m.Height > 0).ToList(), here);
+    }
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    /// <summary>Shows a window opened hidden.</summary>
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

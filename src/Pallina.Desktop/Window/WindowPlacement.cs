@@ -1,3 +1,5 @@
+using Pallina.Platform.Diagnostics;
+
 namespace Pallina.Desktop.Window;
 
 /// <summary>
@@ -8,12 +10,21 @@ internal sealed class WindowPlacement(GameWindow window)
 {
     private WindowSettings? _windowed;
 
-    /// <summary>Opens the window where the settings say: at their place, full screen if it was.</summary>
-    public void Restore(WindowSettings settings)
+    /// <summary>
+    /// Shows the window, opened hidden, where the settings say, as far as the monitors can show it (one log line
+    /// when they cannot), and full screen if it was. The mended settings are the ones kept from then on.
+    /// </summary>
+    public void Restore(WindowSettings settings, Log log)
     {
-        window.Position = (settings.X, settings.Y);
-        _windowed = settings with { FullScreen = false };
-        if (settings.FullScreen && !window.IsFullScreen) window.ToggleFullScreen();
+        var (monitors, current) = window.Monitors();
+        var shown = settings.OnScreen(monitors, current);
+        if (shown != settings)
+            log.Write($"Window settings: {settings.Width}x{settings.Height} at {settings.X},{settings.Y} does not fit the screens; the window opens at {shown.Width}x{shown.Height} at {shown.X},{shown.Y} instead.");
+        window.Resize(shown.Width, shown.Height);
+        window.Position = (shown.X, shown.Y);
+        _windowed = shown with { FullScreen = false };
+        window.Show();
+        if (shown.FullScreen && !window.IsFullScreen) window.ToggleFullScreen();
     }
 
     /// <summary>Once a frame: notes the window's size and place while it is not full screen.</summary>

@@ -30,16 +30,18 @@ internal static class WindowRun
         // opens as it was left, unless --window names a size.
         var played = launch.Script is null;
         var settingsPath = WindowSettings.PathBeside(launch.RecordPath);
-        var remembered = played ? WindowSettings.Load(settingsPath, launch.Log) : null;
-        var (width, height) = remembered is { } r && !commandLine.WindowGiven ? (r.Width, r.Height) : (commandLine.WindowWidth, commandLine.WindowHeight);
+        var remembered = played && !commandLine.WindowGiven ? WindowSettings.Load(settingsPath, launch.Log) : null;
+        // A kept window opens out of sight at the usual size, and takes its own size and place only once the
+        // monitors are known: a size or place they cannot show is mended first, never obeyed.
+        var (width, height) = (commandLine.WindowWidth, commandLine.WindowHeight);
         var starting = GameStart.Begin(launch, width, height);
-        using var window = GameWindow.Open(width, height, paced: played, launch.Log);
+        using var window = GameWindow.Open(width, height, paced: played, launch.Log, hidden: remembered is not null);
         probe?.Dispose();
         using var started = starting.GetAwaiter().GetResult();
         if (window is null) return Launcher.Failure;
         IconPicture.SetOnWindow(pictures.Icon);
         var placement = new WindowPlacement(window);
-        if (remembered is not null && !commandLine.WindowGiven) placement.Restore(remembered);
+        if (remembered is not null) placement.Restore(remembered, launch.Log);
 
         var host = started.Host;
         if ((window.Width, window.Height) != (width, height)) host.Engine.Screen.Resize(window.Width, window.Height);

@@ -11,7 +11,7 @@ namespace Pallina.Desktop.Window;
 /// launches in a small file beside the record (the record's keys are the game's and fixed). A damaged file
 /// is ignored with one log line; nothing here ever throws.
 /// </summary>
-internal sealed record WindowSettings(int Width, int Height, int X, int Y, bool FullScreen)
+internal sealed partial record WindowSettings(int Width, int Height, int X, int Y, bool FullScreen)
 {
     public const string FileName = "window.json";
     private const int MinSize = 100;

@@ -8,8 +8,9 @@ namespace Pallina.Game.Ads;
 /// <summary>
 /// The game's one point of contact with the advertising service: it starts the service, shows the rewarded
 /// video, the video after every third lost ball and the interstitial, and pays 40 coins for a video watched to
-/// the end, counting them up on the coin counter while its badge shows. Its object stays active in both views,
-/// so a count-up that a reload or a quit cuts short is still paid. Public fields are scene settings.
+/// the end. The coins go into the record, saved at once, the moment the video reports finished; the count-up
+/// on the coin counter that follows while its badge shows only animates a figure already stored, so nothing
+/// that ends the game before it is done loses them or pays them again. Public fields are scene settings.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -83,12 +84,7 @@ public sealed class AdsManager : Behaviour
         {
             case ShowResult.Finished:
                 AnimazioneScala!.Enabled = true;
-                // A second video finished while the first's coins were still counting: those are paid now, not lost.
-                if (Incremento!.ActiveSelf) Paga();
-                // From the coins owned now: a spin since the scene opened would otherwise count up from a figure long gone.
-                MoneteGenerali = Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
-                Incremento.SetActive(true);
-                MoneteVinte = Premio;
+                Incassa();
                 break;
             case ShowResult.Skipped:
                 ShowInterstitial("");
@@ -108,7 +104,7 @@ public sealed class AdsManager : Behaviour
         else if (result == ShowResult.Failed) Engine.Log.Note(FailedLogLine);
     }
 
-    /// <summary>The count-up, while the badge shows: the counter climbs, the badge falls, and at the end the store gets the 40 coins at once.</summary>
+    /// <summary>The count-up, while the badge shows: the counter climbs toward the stored figure, the badge falls, and at the end the counter shows what the store holds.</summary>
     protected override void OnPhysicsStep()
     {
         if (Incremento is not { ActiveInHierarchy: true }) return;
@@ -119,26 +115,25 @@ public sealed class AdsManager : Behaviour
             ContatoreMonete!.Text = Intero(MoneteGenerali);
             MoneteVinte -= passo;
             IncrementoLabel!.Text = "+" + Intero(MoneteVinte);
+            return;
         }
-        else Paga();
+        Incremento.SetActive(false);
+        if (ContatoreMonete is { } contatore) contatore.Text = Run.NumberText.Of(Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute));
     }
 
-    /// <summary>A reload discards the count-up; a finished video's coins are paid first.</summary>
-    protected override void OnSceneUnloading() => PagaInSospeso();
-
-    protected override void OnApplicationQuit() => PagaInSospeso();
-
-    private void PagaInSospeso()
+    /// <summary>
+    /// Banks a finished video's coins and starts the count-up from the coins owned before them. A second video
+    /// finished while the first's coins still count starts again from there, the first's already banked.
+    /// </summary>
+    private void Incassa()
     {
-        if (Incremento is { ActiveSelf: true }) Paga();
-    }
-
-    private void Paga()
-    {
-        Incremento!.SetActive(false);
-        var monete = Engine.Store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute) + Premio;
-        Engine.Store.SetInt(RecordKeys.MonetePossedute, monete);
-        if (ContatoreMonete is { } contatore) contatore.Text = Run.NumberText.Of(monete);
+        var store = Engine.Store;
+        var prima = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute);
+        store.SetInt(RecordKeys.MonetePossedute, prima + Premio);
+        store.SaveNowAndWait();
+        MoneteGenerali = prima;
+        MoneteVinte = Premio;
+        Incremento!.SetActive(true);
     }
 
     private static string Intero(float value) => Run.NumberText.Of((int)MathF.Floor(value));

@@ -76,24 +76,37 @@ public sealed partial class ScrollInfinito
 
     /// <summary>
     /// Settles the draw: a locked design is unlocked and dressed, a duplicate pays its coins at once and counts
-    /// them up on the badge. Without sounds and badges when the spin is cut short by a quit or a reload.
+    /// them up on the badge; the pending mark goes in the same change. Without sounds and badges when the spin is
+    /// cut short by a quit or a reload.
     /// </summary>
     private void Liquida(int disegno, bool suoni)
     {
-        var store = Engine.Store;
-        if (!BallLocks.IsUnlocked(store, disegno, RecordDefaults.Palla1To21SpinStop))
+        var esito = PendingSpin.Settle(Engine.Store, disegno, atStop: suoni);
+        Engine.Store.SaveNowAndWait();
+        if (esito.Unlocked)
         {
             if (suoni && SuonoAcceso) SuonoSbloccoPallina!.Play();
-            BallLocks.Unlock(store, disegno);
             PallineMenùRenderer[disegno]!.SharedMaterial = materialiPalline[disegno];
-            return;
         }
-        var (monete, alSecondo) = SpinDraw.DuplicatePayout(disegno);
-        store.SetInt(RecordKeys.MonetePossedute, MonetePossedute + monete);
-        if (!suoni) return;
-        Incremento!.SetActive(true);
-        MoneteVinte = monete;
-        VelocitaIncrementoDecremento = alSecondo;
+        else if (suoni)
+        {
+            Incremento!.SetActive(true);
+            MoneteVinte = esito.Coins;
+            VelocitaIncrementoDecremento = SpinDraw.DuplicatePayout(disegno).PerSecond;
+        }
+        if (suoni) Annuncia(esito);
+    }
+
+    /// <summary>The latest settled spin, for the ball page to say what it gave; null before any.</summary>
+    internal SpinOutcome? UltimoEsito { get; private set; }
+
+    /// <summary>How many settled spins there have been to announce, so that each is announced once.</summary>
+    internal int Esiti { get; private set; }
+
+    internal void Annuncia(SpinOutcome esito)
+    {
+        UltimoEsito = esito;
+        Esiti++;
     }
 
     /// <summary>While the row runs, the centring spring keeps off it.</summary>

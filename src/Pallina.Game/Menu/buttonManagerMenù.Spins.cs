@@ -5,7 +5,9 @@ namespace Pallina.Game.Menu;
 
 /// <summary>
 /// The spins: a free spin of the tier is used first; without one the price is asked after a confirmation.
-/// A start takes the coins, draws a design and hands the spin to the carousel, which settles it when it stops.
+/// A start takes the coins, draws a design, marks the spin pending in the same change of the record and saves
+/// it at once, then hands the spin to the carousel, which settles it when it stops. A spin the record still
+/// marks pending at a launch was cut short, and is settled then.
 /// </summary>
 public sealed partial class buttonManagerMenù
 {
@@ -57,6 +59,7 @@ public sealed partial class buttonManagerMenù
         {
             AvvioGratis(tier);
             store.SetInt(tier.CounterKey, omaggio - 1);
+            store.SaveNowAndWait();
             ContatoreSpinOmaggio[tier.Index]!.Text = Testo(omaggio - 1);
             if (omaggio - 1 == 0)
             {
@@ -87,17 +90,22 @@ public sealed partial class buttonManagerMenù
         AvvioGratis(tier);
         var scroll = AccScroll!;
         Engine.Store.SetInt(RecordKeys.MonetePossedute, Monete - tier.Price);
+        Engine.Store.SaveNowAndWait();
         scroll.Decremento!.SetActive(true);
         scroll.MoneteVinte = tier.Price;
         scroll.VelocitaIncrementoDecremento = tier.CountDownSpeed;
         PannelloConferma!.SetActive(false);
     }
 
-    /// <summary>Draws the design and hands the spin to the carousel, whose counter starts from the coins owned now.</summary>
+    /// <summary>
+    /// Draws the design, marks the spin pending (the draw and the mark stay in the record until the settlement)
+    /// and hands the spin to the carousel, whose counter starts from the coins owned now.
+    /// </summary>
     private void AvvioGratis(SpinTier tier)
     {
         var scroll = AccScroll!;
         Estrai(tier);
+        PendingSpin.Mark(Engine.Store);
         scroll.TempoAspetta = 0f;
         scroll.MoneteGenerali = Monete;
         scroll.SpinCliccato = true;
@@ -108,6 +116,29 @@ public sealed partial class buttonManagerMenù
     {
         var r = Engine.Random.Range(1, tier.Draw.Size + 1);
         Engine.Store.SetInt(RecordKeys.NPallinaEstratta, tier.Draw.DesignFor(r));
+    }
+
+    /// <summary>
+    /// At a launch: a spin that was paid and drawn but never settled (the game was killed while it turned) gives
+    /// what it drew now, once; the ball page says what when it opens.
+    /// </summary>
+    private void LiquidaGiroInSospeso()
+    {
+        var store = Engine.Store;
+        if (!PendingSpin.IsPending(store)) return;
+        var disegno = store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
+        if (disegno is < 0 or >= RecordKeys.BallDesigns)
+        {
+            PendingSpin.Drop(store);
+            Engine.Log.Write($"Spin: the spin cut short last time drew design {disegno}, which does not exist; nothing is given for it.");
+            return;
+        }
+        var esito = PendingSpin.Settle(store, disegno, atStop: false);
+        store.SaveNowAndWait();
+        AccScroll?.Annuncia(esito);
+        Engine.Log.Write(esito.Unlocked
+            ? $"Spin: the spin cut short last time is settled now: design {disegno} unlocked."
+            : $"Spin: the spin cut short last time is settled now: design {disegno} was owned already, {esito.Coins} coins paid.");
     }
 
     private GameObject? PannelloDelLivello(int k) => k switch

@@ -34,6 +34,7 @@ public sealed partial class buttonManagerMenù : Behaviour
 
     protected override void OnCreated()
     {
+        LiquidaGiroInSospeso();
         if (Engine.Store.GetString(RecordKeys.CameraMenù, RecordDefaults.CameraMenùAtCreation) == RecordValues.Attiva)
         {
             CameraMenù!.SetActive(true);

@@ -24,6 +24,9 @@ public static class RecordDefaults
 
     public const int NPallinaEstratta = 0;
 
+    /// <summary>No spin waits to be settled.</summary>
+    public const int SpinInSospeso = 0;
+
     /// <summary>"Palla0" reads as unlocked everywhere.</summary>
     public const string Palla0 = RecordValues.Sbloccata;
 

@@ -13,6 +13,9 @@ public static class RecordKeys
     public const string ContatoreSpinRaro = "ContatoreSpinRaro";
     public const string ContatoreSpinEpico = "ContatoreSpinEpico";
     public const string NPallinaEstratta = "NPallinaEstratta";
+
+    /// <summary>1 from a spin's start, paid and drawn, to its settlement; 0 once settled.</summary>
+    public const string SpinInSospeso = "SpinInSospeso";
     public const string ColoreScelto = "ColoreScelto";
 
     public const string DistanzaPartita = "DistanzaPartita";

@@ -13,6 +13,7 @@ public sealed class GameHost
     private const int AutoPlayerTouchId = 1000;
     private readonly List<PointerSample> _pointers = new();
     private readonly AdOverlayInput _overlay = new();
+    private volatile string? _quitAsked;
 
     public GameHost(EngineServices services, Action<SceneManager> registerScenes, string firstScene)
     {
@@ -37,6 +38,12 @@ public sealed class GameHost
     /// <summary>Lets a script take the autopilot's hands off (and give them back) without losing it.</summary>
     public bool AutoplayOn { get; set; } = true;
 
+    /// <summary>
+    /// From any thread, such as a signal's handler: the game quits at the start of its next frame, on its own
+    /// thread, exactly as its own "Esci" does. <paramref name="why"/> goes in the log then.
+    /// </summary>
+    public void RequestQuit(string why) => _quitAsked = why;
+
     /// <summary>Quits the way the game itself does: one last frame lets behaviours hear of it and flushes the store.</summary>
     public void Quit()
     {
@@ -51,6 +58,11 @@ public sealed class GameHost
     /// </summary>
     public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys, float wheelDelta = 0f)
     {
+        if (_quitAsked is { } why && !Engine.QuitRequested)
+        {
+            Engine.Log.Write($"{why}: quitting as \"Esci\" does.");
+            Engine.Quit();
+        }
         Ads.Update(elapsedSeconds, AnswerFailed);
         if (Ads.IsShowing)
         {

@@ -33,4 +33,7 @@ public interface IScriptTarget
     IReadOnlyList<string> ShownControls();
 
     void Quit();
+
+    /// <summary>The game has quit, by the script's <c>quit</c>, its own controls, a signal or the window's close.</summary>
+    bool HasQuit { get; }
 }

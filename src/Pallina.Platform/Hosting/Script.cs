@@ -179,6 +179,7 @@ public static class Script
     {
         foreach (var command in commands)
         {
+            if (target.HasQuit) return;
             switch (command)
             {
                 case ScriptCommand.StepCommand s: target.Step(s.Count); break;

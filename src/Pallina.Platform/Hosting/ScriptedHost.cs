@@ -90,4 +90,6 @@ public abstract class ScriptedHost(GameHost host) : IScriptTarget
     public abstract bool Screenshot(string path);
 
     public void Quit() => Host.Quit();
+
+    public bool HasQuit => Host.HasQuit;
 }

@@ -14,6 +14,9 @@ internal interface IRecordFileSystem
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     byte[] ReadAll(string path, int limit);
 
+    /// <summary>Whether the player has made the file read-only (for this user; on Windows, its read-only attribute).</summary>
+    bool IsReadOnly(string path);
+
     void CreateDirectory(string path);
 
     /// <summary>Replaces whatever file or link has the name with a new file of the bytes, and waits until they are on the disk.</summary>

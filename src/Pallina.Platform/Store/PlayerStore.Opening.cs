@@ -10,6 +10,8 @@ namespace Pallina.Platform.Store;
 /// <item>a file that cannot be read, and anything at the path that is not a regular file (a folder, a named
 /// pipe, a device), is left exactly as it is: the game plays on the backup, or a fresh record, in memory,
 /// and saves nothing over it;</item>
+/// <item>a file the player made read-only is never replaced or set aside: the game plays on it, or on the
+/// backup when it is damaged, and saves nothing;</item>
 /// <item>a symbolic link is followed, and saves go to the file it leads to.</item>
 /// </list>
 /// </summary>
@@ -33,6 +35,16 @@ public sealed partial class PlayerStore
 
         var saver = new RecordSaver(target, files);
         var main = RecordRead.From(target, files);
+        if (main.Problem is RecordProblem.None or RecordProblem.Damaged && IsReadOnly(target, files))
+        {
+            const string NotSaved = "this session's changes are not saved";
+            if (main.Problem == RecordProblem.None)
+            {
+                log.Write($"Record: {target} is read-only, so it is left as it is; {NotSaved}.");
+                return new PlayerStore(main.Values!, saver: null, log);
+            }
+            return FromBackup(saver.BackupPath, files, log, $"Record: {target} is read-only and damaged ({main.Reason}), so it is left as it is; {NotSaved}; ", saver: null);
+        }
         switch (main.Problem)
         {
             case RecordProblem.None:
@@ -75,7 +87,7 @@ public sealed partial class PlayerStore
     // Saving through a symbolic link would replace the link with a plain file and leave the file it
     // leads to behind, so a record reached through a link is kept where the link leads. A link to
     // anything else is reported, with its backup, under its own name.
-    private static string Target(string path, IRecordFileSystem files)
+    internal static string Target(string path, IRecordFileSystem files)
     {
         // Asked of the path itself first: a pipe reached through /dev/fd/N is a link to no real path at all.
         if (files.KindOf(path) is not (PathKind.RegularFile or PathKind.Missing)) return path;
@@ -88,6 +100,19 @@ public sealed partial class PlayerStore
         {
             // A link loop: the path is then reported as something that cannot be examined.
             return path;
+        }
+    }
+
+    private static bool IsReadOnly(string path, IRecordFileSystem files)
+    {
+        try
+        {
+            return files.IsReadOnly(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Gone or hidden since it was read: the save will find out what it is.
+            return false;
         }
     }
 

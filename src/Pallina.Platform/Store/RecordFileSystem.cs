@@ -22,6 +22,10 @@ internal sealed class RecordFileSystem : IRecordFileSystem
         return bytes;
     }
 
+    // .NET reads the mode's write bit for this user as the owner, the group or others; root included, so a
+    // file the player marked read-only counts as such even for a game run as root.
+    public bool IsReadOnly(string path) => File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     // CreateNew after a delete: opening an existing name would follow a link planted there, or block on

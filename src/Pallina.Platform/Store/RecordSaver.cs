@@ -6,12 +6,14 @@ namespace Pallina.Platform.Store;
 /// the latest matters. Each write is atomic, and the previous record can be opened at every instant
 /// of it: the new file is written under a temporary name and flushed; the current file gets a second
 /// name, which is renamed over the backup; only then is the new file renamed over the record. A kill at
-/// any moment leaves the previous record as the record, the backup, or both.
+/// any moment leaves the previous record as the record, the backup, or both. A record file made read-only is
+/// never replaced: the save fails until it may be written again.
 /// </summary>
 internal sealed class RecordSaver
 {
     private readonly object _gate = new();
     private readonly IRecordFileSystem _files;
+    private readonly string _tag = TemporaryNames.NewTag();
     private byte[]? _waiting;
     private bool _writing;
     private SaveOutcome _outcome;
@@ -26,9 +28,10 @@ internal sealed class RecordSaver
 
     public string BackupPath => Path + ".bak";
 
-    public string TemporaryPath => Path + ".tmp";
+    /// <summary>This saver's own name for the new file, which no other copy of the game writes.</summary>
+    public string TemporaryPath => TemporaryNames.For(Path, _tag);
 
-    private string BackupTemporaryPath => BackupPath + ".tmp";
+    private string BackupTemporaryPath => TemporaryNames.For(BackupPath, _tag);
 
     /// <summary>
     /// False when the file at <see cref="Path"/> is known to be damaged (it could not be set aside), so
@@ -45,15 +48,22 @@ internal sealed class RecordSaver
             if (_writing) return;
             _writing = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        // A thread of its own rather than the pool's: a pool kept busy elsewhere would hold up a save the game waits for.
+        new Thread(Drain) { IsBackground = true, Name = "Record saver" }.Start();
     }
 
-    /// <summary>Blocks until every queued snapshot has been written or has failed.</summary>
-    public void WaitIdle()
+    /// <summary>Blocks until every queued snapshot has been written or has failed, or the time is up.</summary>
+    public void WaitIdle(TimeSpan limit)
     {
+        var deadline = limit == Timeout.InfiniteTimeSpan ? long.MaxValue : Environment.TickCount64 + (long)limit.TotalMilliseconds;
         lock (_gate)
         {
-            while (_writing) Monitor.Wait(_gate);
+            while (_writing)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0) return;
+                Monitor.Wait(_gate, (int)Math.Min(left, int.MaxValue));
+            }
         }
     }
 
@@ -90,7 +100,7 @@ internal sealed class RecordSaver
         }
     }
 
-    // Runs on a pool thread: every failure becomes an outcome for the game's thread to report.
+    // Runs on the saver's thread: every failure becomes an outcome for the game's thread to report.
     private SaveOutcome Write(byte[] snapshot)
     {
         try
@@ -99,6 +109,8 @@ internal sealed class RecordSaver
             var kind = _files.KindOf(Path);
             if (kind is not (PathKind.RegularFile or PathKind.Missing))
                 return SaveOutcome.Failed($"{PathKinds.Describe(kind)} is there now, and it is left as it is");
+            if (kind == PathKind.RegularFile && _files.IsReadOnly(Path))
+                return SaveOutcome.Failed("the file is read-only now, and it is left as it is");
             _files.CreateDirectory(folder);
             _files.WriteDurably(TemporaryPath, snapshot);
             // Something other than a file at the backup's name (a folder) is left alone, rather than

@@ -100,7 +100,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_finished_video_on_a_record_without_coins_counts_up_from_200_and_the_store_gets_240_at_the_end()
+    public void A_finished_video_on_a_record_without_coins_is_banked_at_once_and_the_count_up_climbs_from_200_to_the_240_stored()
     {
         var rig = new AdsRig(AdMode.Finish);
         Assert.False(rig.Badge.ActiveSelf);
@@ -113,7 +113,7 @@ public class AdsManagerTests
         {
             counter.Add(int.Parse(rig.Counter));
             badge.Add(int.Parse(rig.Ads.IncrementoLabel!.Text.TrimStart('+')));
-            if (rig.Badge.ActiveSelf) Assert.Equal(200, rig.Coins);
+            Assert.Equal(240, rig.Coins);
             rig.Step();
             Assert.True(counter.Count < 200, "the count-up ends");
         }
@@ -156,28 +156,45 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_video_finished_while_the_last_one_still_counts_pays_that_one_at_once()
+    public void A_video_finished_while_the_last_one_still_counts_is_banked_at_once_too()
     {
         var rig = new AdsRig(AdMode.Finish);
         rig.PressVideo();
         rig.Step(20);
-        rig.PressVideo();
-        rig.Step();
         Assert.Equal(240, rig.Coins);
+        rig.PressVideo();
+        Assert.Equal(280, rig.Coins);
         Assert.True(rig.RunCountUp());
         Assert.Equal(280, rig.Coins);
+        Assert.Equal("280", rig.Counter);
+    }
+
+    [Fact]
+    public void A_finished_video_s_coins_are_in_the_record_file_before_its_count_up_shows_a_coin()
+    {
+        using var folder = new Pallina.Tests.Store.TempRecordFolder();
+        var rig = new AdsRig(AdMode.Finish, store: Pallina.Platform.Store.PlayerStore.Open(folder.RecordPath, new Pallina.Platform.Diagnostics.Log(TextWriter.Null)));
+        rig.WaitUntilReady();
+        // A change saved by the periodic save just now, so that it saves nothing for the next quarter second.
+        rig.Store.SetInt(RecordKeys.VolteADestra, 1);
+        rig.Step();
+
+        rig.PressVideo();
+
+        Assert.True(rig.Badge.ActiveSelf);
+        Assert.Equal(240, Pallina.Tests.Store.StoreTesting.Reopen(folder.RecordPath).GetInt(RecordKeys.MonetePossedute, 0));
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_count_up_cut_short_by_a_reload_or_a_quit_is_paid_once(bool quit)
+    public void A_count_up_cut_short_by_a_reload_or_a_quit_pays_nothing_more(bool quit)
     {
         var rig = new AdsRig(AdMode.Finish);
         rig.PressVideo();
         rig.Step(10);
         Assert.True(rig.Badge.ActiveSelf);
-        Assert.Equal(200, rig.Coins);
+        Assert.Equal(240, rig.Coins);
         if (quit) rig.Host.Quit();
         else
         {
@@ -189,7 +206,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void The_third_lost_ball_asks_for_the_video_whose_coins_the_run_pays_at_its_reload()
+    public void The_third_lost_ball_asks_for_the_video_whose_coins_are_banked_while_its_count_up_waits_for_the_menu()
     {
         var rig = new AdsRig(AdMode.Finish, run: true);
         rig.Lose();
@@ -205,7 +222,7 @@ public class AdsManagerTests
         rig3.Step(60);
         Assert.True(rig3.Badge.ActiveSelf);
         Assert.False(rig3.Badge.ActiveInHierarchy, "the badge is on the menu's page, so the count-up waits");
-        Assert.Equal(200, rig3.Coins);
+        Assert.Equal(240, rig3.Coins);
 
         rig3.Host.Tap(540, 100);
         Assert.NotSame(scene, rig3.Scene);

@@ -17,9 +17,10 @@ namespace Pallina.Tests.Ads;
 /// <summary>The game's own scene with the local advertising service in a chosen mode, opened on the menu or on a run.</summary>
 internal sealed class AdsRig
 {
-    public AdsRig(AdMode mode, bool run = false, Action<PlayerStore>? record = null)
+    /// <param name="store">A record of the test's own, such as one kept in a file; an empty one in memory otherwise.</param>
+    public AdsRig(AdMode mode, bool run = false, Action<PlayerStore>? record = null, PlayerStore? store = null)
     {
-        var store = PlayerStore.InMemory();
+        store ??= PlayerStore.InMemory();
         MenuRig.PastTutorial(store);
         if (run) store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         record?.Invoke(store);

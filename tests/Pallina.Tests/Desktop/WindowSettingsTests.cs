@@ -100,4 +100,32 @@ public class WindowSettingsTests
     {
         Assert.Equal(given, CommandLine.Parse(args).WindowGiven);
     }
+
+    private static readonly MonitorArea Main = new(0, 0, 1920, 1080);
+    private static readonly MonitorArea Left = new(-1280, 0, 1280, 1024);
+
+    /// <summary>Kept settings against a desktop of a 1920x1080 monitor with a 1280x1024 one to its left; the current one is the main one.</summary>
+    [Theory]
+    [InlineData("on the main monitor", 540, 960, 100, 50, 540, 960, 100, 50)]
+    [InlineData("on the left monitor", 540, 960, -1000, 10, 540, 960, -1000, 10)]
+    [InlineData("partly off but grabbable", 540, 960, 1700, 900, 540, 960, 1700, 900)]
+    [InlineData("far off every screen", 540, 960, -50000, 40000, 540, 960, 690, 60)]
+    [InlineData("only a sliver showing", 540, 960, 1900, 100, 540, 960, 690, 60)]
+    [InlineData("on a monitor since unplugged", 540, 960, 3000, 0, 540, 960, 690, 60)]
+    [InlineData("larger than every screen", 16384, 16384, 0, 0, 1080, 1080, 420, 0)]
+    [InlineData("taller than its monitor", 800, 2000, -1200, 0, 409, 1024, -845, 0)]
+    public void A_kept_window_that_the_screens_cannot_show_is_shrunk_to_its_monitor_or_brought_back_to_the_current_one(
+        string what, int width, int height, int x, int y, int shownWidth, int shownHeight, int shownX, int shownY)
+    {
+        var kept = new WindowSettings(width, height, x, y, FullScreen: true);
+        var shown = kept.OnScreen([Main, Left], Main);
+        Assert.True(new WindowSettings(shownWidth, shownHeight, shownX, shownY, FullScreen: true) == shown, $"{what}: {shown}");
+    }
+
+    [Fact]
+    public void Without_any_monitor_known_the_kept_settings_are_taken_as_they_are()
+    {
+        var kept = new WindowSettings(16384, 16384, -50000, 0, FullScreen: false);
+        Assert.Same(kept, kept.OnScreen([], current: null));
+    }
 }

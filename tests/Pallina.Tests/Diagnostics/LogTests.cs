@@ -33,7 +33,7 @@ public class LogTests
     }
 
     [Fact]
-    public void A_log_file_that_fills_up_is_dropped_with_one_console_line_and_tried_again_later()
+    public void A_log_file_that_fills_up_is_dropped_with_one_console_line_and_gets_the_lines_it_missed_once_there_is_room()
     {
         var now = TimeSpan.Zero;
         var console = new StringWriter();
@@ -59,7 +59,7 @@ public class LogTests
             ["one", "two", "Log file /game/pallina.log could not be written (No space left on device); logging to the console only and trying the file again in 30 s.",
              "three", "four", "five", "six"],
             consoleLines);
-        Assert.Equal(["one", "Log file: writing again; 4 lines went to the console only.", "six"], disk.Written);
+        Assert.Equal(["one", "Log file: writing again; the 4 lines below went to the console only at first.", "two", "three", "four", "five", "six"], disk.Written);
         Assert.Equal(3, disk.Opens);
     }
 
@@ -81,6 +81,38 @@ public class LogTests
 
         Assert.Equal(onConsole, console.ToString().Trim());
         Assert.Equal(inFile is null ? [] : [inFile], disk.Written);
+    }
+
+    [Fact]
+    public void Lines_missed_on_a_full_disk_reach_the_file_at_the_end_and_only_the_latest_hundred_are_kept()
+    {
+        var now = TimeSpan.Zero;
+        var disk = new FillableDisk();
+        var log = Log.WithFile(TextWriter.Null, () => now, disk.Open);
+        log.AttachFile("/game/pallina.log");
+        disk.Full = true;
+        for (var i = 1; i <= Log.MissedKept + 5; i++) log.Write($"line {i}");
+        disk.Full = false;
+        log.Dispose();
+
+        Assert.Equal($"Log file: writing again; the {Log.MissedKept} lines below went to the console only at first, after 5 earlier ones that are lost.", disk.Written[0]);
+        Assert.Equal(Enumerable.Range(6, Log.MissedKept).Select(i => $"line {i}"), disk.Written.Skip(1));
+    }
+
+    [Fact]
+    public void A_log_file_deleted_with_its_folder_is_made_again_at_the_next_line()
+    {
+        using var folder = new TempRecordFolder();
+        var inner = Path.Combine(folder.Folder, "Pallina");
+        var path = Path.Combine(inner, "pallina.log");
+        using var log = new Log(TextWriter.Null);
+        log.AttachFile(path);
+        log.Write("before");
+        Directory.Delete(inner, recursive: true);
+
+        log.Write("after");
+
+        Assert.Equal(["after"], File.ReadAllLines(path).Select(l => l[20..]));
     }
 
     [Fact]

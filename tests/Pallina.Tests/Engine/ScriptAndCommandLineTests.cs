@@ -145,4 +145,18 @@ public class AutoplaySwitchTests
         host.Step();
         Assert.Equal(0f, host.Engine.Input.WheelDelta);
     }
+
+    [Fact]
+    public async Task A_quit_asked_from_another_thread_ends_the_script_at_the_next_frame_and_nothing_after_it_runs()
+    {
+        var host = TestHost.Create(scene => scene.CreateObject("x"));
+        var output = new StringWriter();
+        await Task.Run(() => host.Host.RequestQuit("SIGTERM"));
+        Script.Run(Script.Parse("step 5\ndump\nstep 5\ndump", "s"), host, output, output);
+
+        Assert.True(host.Host.HasQuit);
+        Assert.Equal(1, host.Engine.Time.FrameCount);
+        Assert.Equal("", output.ToString());
+        Assert.Equal("SIGTERM: quitting as \"Esci\" does.", Assert.Single(host.Engine.Log.Lines));
+    }
 }

@@ -17,8 +17,9 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960)
-        : this(Fresh(record), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight)
+    /// <param name="store">A record of the test's own, such as one kept in a file; an empty one in memory otherwise.</param>
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960, PlayerStore? store = null)
+        : this(Fresh(record, store), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight)
     {
     }
 
@@ -36,9 +37,9 @@ internal sealed class MenuRig
         Host.Step();
     }
 
-    private static PlayerStore Fresh(Action<PlayerStore>? record)
+    private static PlayerStore Fresh(Action<PlayerStore>? record, PlayerStore? store)
     {
-        var store = PlayerStore.InMemory();
+        store ??= PlayerStore.InMemory();
         record?.Invoke(store);
         return store;
     }

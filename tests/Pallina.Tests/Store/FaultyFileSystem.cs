@@ -45,6 +45,8 @@ internal sealed class FaultyFileSystem : IRecordFileSystem
 
     public PathKind KindOf(string path) => _disk.KindOf(path);
 
+    public bool IsReadOnly(string path) => _disk.IsReadOnly(path);
+
     public byte[] ReadAll(string path, int limit) =>
         path == Unreadable ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _disk.ReadAll(path, limit);
 
@@ -80,7 +82,7 @@ internal sealed class FaultyFileSystem : IRecordFileSystem
         Alive();
         if (KeepAsideFails && target.Contains(".damaged-", StringComparison.Ordinal)) throw new IOException("Read-only file system");
         var step = target.EndsWith(".bak", StringComparison.Ordinal) ? SaveStep.RenameBackup
-            : source.EndsWith(".json.tmp", StringComparison.Ordinal) ? SaveStep.RenameRecord
+            : source.EndsWith(".tmp", StringComparison.Ordinal) && target.EndsWith(".json", StringComparison.Ordinal) ? SaveStep.RenameRecord
             : SaveStep.None;
         Reach(step);
         if (step != SaveStep.None && Failing == step) throw new IOException("Input/output error");

@@ -150,6 +150,56 @@ public class HostilePathTests
         Assert.Contains("could not save " + folder.RecordPath + " (a directory is there now, and it is left as it is)", log.Lines[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_record_is_never_replaced_or_set_aside_and_the_game_plays_on_it_without_saving(bool damaged)
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllText(folder.RecordPath, damaged ? "{ not a record" : Good);
+        File.WriteAllText(folder.BackupPath, StoreTesting.RecordText("""  "MonetePossedute": {"int": 123}  """));
+        File.SetUnixFileMode(folder.RecordPath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var before = Snapshot(folder);
+        var log = StoreTesting.QuietLog();
+
+        using (var store = PlayerStore.Open(folder.RecordPath, log))
+        {
+            Assert.Equal(damaged ? 123 : 321, store.GetInt("MonetePossedute", 200));
+            store.SetInt("MonetePossedute", 400);
+            store.Flush();
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"Record: {folder.RecordPath} is read-only{(damaged ? " and damaged" : "")}", line);
+        Assert.Contains("this session's changes are not saved", line);
+        Assert.Equal(before, Snapshot(folder));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(folder.RecordPath));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_record_made_read_only_while_the_game_runs_is_left_as_it_is_with_one_line_and_one_at_the_quit()
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllText(folder.RecordPath, Good);
+        var log = StoreTesting.QuietLog();
+        var store = PlayerStore.Open(folder.RecordPath, log);
+        File.SetUnixFileMode(folder.RecordPath, UnixFileMode.UserRead);
+        var before = Snapshot(folder);
+
+        store.SetInt("MonetePossedute", 400);
+        store.Flush();
+        store.SetInt("MonetePossedute", 500);
+        store.Dispose();
+
+        Assert.Equal(before, Snapshot(folder));
+        Assert.Equal(
+            [$"Record: could not save {folder.RecordPath} (the file is read-only now, and it is left as it is); the values stay in memory and the next change tries again.",
+             $"Record: quitting with this session's latest changes not saved (the file is read-only now, and it is left as it is); {folder.RecordPath} keeps what it held before."],
+            log.Lines);
+    }
+
     /// <returns>True when the thing placed is an ordinary file that the test's disk refuses to read.</returns>
     private static bool Place(string what, TempRecordFolder folder)
     {

@@ -234,14 +234,16 @@ public class PlayerStoreSaveTests
     }
 
     [Fact]
-    public void A_save_cut_short_by_a_crash_leaves_the_old_file_in_use_and_the_next_save_succeeds()
+    public void A_save_cut_short_by_a_crash_leaves_the_old_file_in_use_and_the_next_copy_clears_what_it_left()
     {
         using var folder = new TempRecordFolder();
         var whole = StoreTesting.RecordText("""  "k": {"int": 1}  """);
         File.WriteAllText(folder.RecordPath, whole);
-        File.WriteAllText(folder.RecordPath + ".tmp", whole[..(whole.Length / 2)]);
+        var leftover = folder.RecordPath + ".0123456789abcdef.tmp";
+        File.WriteAllText(leftover, whole[..(whole.Length / 2)]);
         var log = StoreTesting.QuietLog();
 
+        using (RecordLock.Take(folder.RecordPath))
         using (var store = PlayerStore.Open(folder.RecordPath, log))
         {
             Assert.Equal(1, store.GetInt("k", 0));
@@ -250,7 +252,28 @@ public class PlayerStoreSaveTests
 
         Assert.Empty(log.Lines);
         Assert.Equal(2, StoreTesting.Reopen(folder.RecordPath).GetInt("k", 0));
-        Assert.False(File.Exists(folder.RecordPath + ".tmp"));
+        Assert.Equal([folder.RecordPath, folder.BackupPath, folder.RecordPath + RecordLock.Suffix], Directory.GetFiles(folder.Folder).Order());
+    }
+
+    [Fact]
+    public void A_record_folder_deleted_while_the_game_runs_comes_back_with_the_record_and_the_log_at_the_next_save()
+    {
+        using var folder = new TempRecordFolder();
+        var inner = Path.Combine(folder.Folder, "Pallina");
+        var path = Path.Combine(inner, "record.json");
+        using var log = new Pallina.Platform.Diagnostics.Log(TextWriter.Null);
+        log.AttachFile(Path.Combine(inner, "pallina.log"));
+        using var store = PlayerStore.Open(path, log);
+        store.SetInt("k", 1);
+        store.Flush();
+        Directory.Delete(inner, recursive: true);
+
+        store.SetInt("k", 2);
+        store.Flush();
+        log.Write("later");
+
+        Assert.Equal(2, StoreTesting.Reopen(path).GetInt("k", 0));
+        Assert.EndsWith(" later", File.ReadAllLines(Path.Combine(inner, "pallina.log")).Single());
     }
 
     [Fact]

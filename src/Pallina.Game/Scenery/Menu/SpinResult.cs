@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pallina.Game.Menu;
-using Pallina.Game.Record;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -8,8 +7,9 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// Says what a spin won the moment the row stops: the ball in the middle pops, and a line under the row tells
-/// a new design from a duplicate and its coins, for a couple of seconds. The same line says what a press held
-/// shut on the page waits for.
+/// a new design from a duplicate and its coins, for a couple of seconds. A spin cut short last time and settled
+/// at this launch is told the same way when the page opens. The same line says what a press held shut on the
+/// page waits for.
 /// </summary>
 internal sealed class SpinResult : Behaviour
 {
@@ -22,15 +22,15 @@ internal sealed class SpinResult : Behaviour
     /// <summary>The chip the line sits on, shown with it.</summary>
     public GameObject? Chip;
 
-    [RuntimeOnly] private bool _running;
+    [RuntimeOnly] private int _announced;
     [RuntimeOnly] private float _since = float.MaxValue;
     [RuntimeOnly] private Transform? _landed;
 
     protected override void OnFrame()
     {
         var row = Row!;
-        if (_running && !row.GiroInCorso) Announce(row);
-        _running = row.GiroInCorso;
+        if (row.Esiti != _announced && row.UltimoEsito is { } esito) Announce(row, esito);
+        _announced = row.Esiti;
 
         _since += Engine.Time.FrameDuration;
         Chip!.SetActive(_since < Shown);
@@ -50,12 +50,12 @@ internal sealed class SpinResult : Behaviour
         _since = 0f;
     }
 
-    private void Announce(ScrollInfinito row)
+    private void Announce(ScrollInfinito row, SpinOutcome esito)
     {
-        var design = Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
-        Line!.Text = row.Incremento!.ActiveSelf ? $"Ce l'hai già: +{SpinDraw.DuplicatePayout(design).Coins} monete" : "Nuova pallina sbloccata!";
-        Line.Colour = row.Incremento.ActiveSelf ? MenuUiParts.Gold : MenuUiParts.Green;
-        _landed = row.PallineMenù[design]!.Transform;
+        Line!.Text = esito.Unlocked ? "Nuova pallina sbloccata!" : $"Ce l'hai già: +{esito.Coins} monete";
+        Line.Colour = esito.Unlocked ? MenuUiParts.Green : MenuUiParts.Gold;
+        // Only a ball the row stopped on stands in the middle to pop.
+        _landed = esito.AtStop ? row.PallineMenù[esito.Design]!.Transform : null;
         _since = 0f;
     }
 }

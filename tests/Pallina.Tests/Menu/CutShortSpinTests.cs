@@ -1,0 +1,116 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Store;
+using Pallina.Tests.Store;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>
+/// A spin in the record file: paid and pending from its start, granted and cleared at its stop, and, when the
+/// game dies in between (a rig simply dropped, as a kill drops the game), settled once at the next launch.
+/// </summary>
+public sealed class CutShortSpinTests : IDisposable
+{
+    private readonly TempRecordFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string RecordPath => _folder.RecordPath;
+
+    private PlayerStore OnDisk => StoreTesting.Reopen(RecordPath);
+
+    /// <summary>Past the tutorial with 200 coins; with every design owned when <paramref name="owned"/>, so that any draw is a duplicate.</summary>
+    private void Write(bool free, bool owned)
+    {
+        using var store = StoreTesting.Reopen(RecordPath);
+        MenuRig.PastTutorial(store);
+        store.SetInt(RecordKeys.MonetePossedute, 200);
+        store.SetInt(RecordKeys.ContatoreSpinComune, free ? 1 : 0);
+        for (var design = 1; design < RecordKeys.BallDesigns && owned; design++) store.SetString(RecordKeys.Palla(design), RecordValues.Sbloccata);
+    }
+
+    private MenuRig Launch() => new(store: PlayerStore.Open(RecordPath, new Log(TextWriter.Null)));
+
+    private static int StartCommonSpin(MenuRig rig, bool free)
+    {
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        if (!free) Assert.True(rig.Press(nameof(buttonManagerMenù.AvvioSpinComune)));
+        Assert.True(rig.Carousel.GiroInCorso);
+        return rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_spin_killed_while_it_turns_is_paid_and_pending_on_disk_and_settled_once_at_the_next_launch(bool free, bool owned)
+    {
+        Write(free, owned);
+        var rig = Launch();
+        var drawn = StartCommonSpin(rig, free);
+        var duplicate = owned || drawn == 0;
+        var paid = free ? 200 : 150;
+
+        var started = OnDisk;
+        Assert.Equal(paid, started.GetInt(RecordKeys.MonetePossedute, 0));
+        Assert.Equal(0, started.GetInt(RecordKeys.ContatoreSpinComune, -1));
+        Assert.Equal(drawn, started.GetInt(RecordKeys.NPallinaEstratta, -1));
+        Assert.Equal(PendingSpin.Pending, started.GetInt(RecordKeys.SpinInSospeso, 0));
+
+        rig.Host.Step(150);
+        Assert.True(rig.Carousel.GiroInCorso, "still turning when the game dies");
+
+        var next = Launch();
+        var payout = duplicate ? SpinDraw.DuplicatePayout(drawn).Coins : 0;
+        Assert.Equal(paid + payout, next.Coins);
+        Assert.True(BallLocks.IsUnlocked(next.Store, drawn, RecordDefaults.Palla1To21));
+        Assert.Equal(0, OnDisk.GetInt(RecordKeys.SpinInSospeso, -1));
+        Assert.Equal(paid + payout, OnDisk.GetInt(RecordKeys.MonetePossedute, 0));
+        Assert.Contains(next.Engine.Log.Lines, line => line.StartsWith($"Spin: the spin cut short last time is settled now: design {drawn} ", StringComparison.Ordinal));
+
+        // The ball page says what the spin gave when it opens.
+        Assert.True(next.Press(nameof(buttonManagerMenù.menuPalline)));
+        var said = next.Engine.Scene.AllObjects().Single(o => o.Name == "esito");
+        Assert.True(said.ActiveSelf);
+        Assert.Contains(duplicate ? $"+{payout} monete" : "Nuova pallina sbloccata!", said.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+
+        // Once only: the launch after that finds nothing pending.
+        Assert.Equal(paid + payout, Launch().Coins);
+    }
+
+    [Fact]
+    public void A_spin_that_stops_has_its_grant_and_the_cleared_mark_on_disk_together_and_no_launch_pays_it_again()
+    {
+        Write(free: false, owned: true);
+        var rig = Launch();
+        var drawn = StartCommonSpin(rig, free: false);
+        Assert.True(rig.RunSpinToEnd());
+
+        var payout = SpinDraw.DuplicatePayout(drawn).Coins;
+        var stopped = OnDisk;
+        Assert.Equal(150 + payout, stopped.GetInt(RecordKeys.MonetePossedute, 0));
+        Assert.Equal(0, stopped.GetInt(RecordKeys.SpinInSospeso, -1));
+        Assert.Equal(150 + payout, Launch().Coins);
+    }
+
+    [Fact]
+    public void A_pending_spin_whose_design_the_record_cannot_name_gives_nothing_says_so_and_stops_nothing()
+    {
+        using (var store = StoreTesting.Reopen(RecordPath))
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.SpinInSospeso, PendingSpin.Pending);
+            store.SetInt(RecordKeys.NPallinaEstratta, 99);
+        }
+        var rig = Launch();
+
+        Assert.Equal(200, rig.Coins);
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.SpinInSospeso, -1));
+        Assert.Contains("Spin: the spin cut short last time drew design 99, which does not exist; nothing is given for it.", rig.Engine.Log.Lines);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.True(rig.RunSpinToEnd());
+    }
+}
