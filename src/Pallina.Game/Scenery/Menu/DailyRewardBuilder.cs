@@ -72,11 +72,11 @@ internal static class DailyRewardBuilder
         root.AddComponent(new DailyCheck { Menu = menu });
     }
 
-    /// <summary>A green tick over a day's picture, shown once the day is claimed.</summary>
+    /// <summary>A green tick on a day's corner, shown once the day is claimed.</summary>
     private static GameObject Tick(GameObject chip)
     {
-        var tick = MenuUiParts.Icon(chip, "riscattato", SpriteArt.Round, new Vector2(0.5f, 0.48f), 58f, new Vector2(32f, 2f), MenuUiParts.Green).GameObject;
-        MenuUiParts.Icon(tick, "spunta", MenuSpriteArt.Tick, new Vector2(0.5f, 0.5f), 50f);
+        var tick = MenuUiParts.Icon(chip, "riscattato", SpriteArt.Round, new Vector2(1f, 1f), 52f, new Vector2(-10f, -10f), MenuUiParts.Green).GameObject;
+        MenuUiParts.Icon(tick, "spunta", MenuSpriteArt.Tick, new Vector2(0.5f, 0.5f), 46f);
         tick.SetActive(false);
         return tick;
     }
