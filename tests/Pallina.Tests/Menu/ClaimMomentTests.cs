@@ -52,6 +52,7 @@ public sealed class ClaimMomentTests
         Assert.Equal(paid.Select(p => p > 0), moment.Cards.Select(c => c!.ActiveSelf));
         Assert.All(Enumerable.Range(0, 3).Where(k => paid[k] > 0), k => Assert.Equal("+1 giro", moment.Amounts[k]!.Text));
         Assert.Equal($"Monete in tutto: traguardo {step} di 3", moment.Mission!.Text);
+        Assert.Equal(step == 3 ? ClaimMoment.MissionDone : ClaimMoment.StepDone, moment.Title!.Text);
 
         // While it plays the page beneath takes no press; then it is the ball page as ever.
         var ui = rig.Engine.Scene.Ui;

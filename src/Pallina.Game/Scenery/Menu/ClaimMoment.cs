@@ -16,6 +16,9 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal sealed class ClaimMoment : Behaviour
 {
+    public const string StepDone = "Traguardo raggiunto!";
+    public const string MissionDone = "Missione compiuta!";
+
     public const float PopIn = 0.35f;
     public const float FlyAt = 1.0f;
     public const float FlyTime = 0.45f;
@@ -23,6 +26,7 @@ internal sealed class ClaimMoment : Behaviour
     private const float Settle = 0.35f;
     private const float Stagger = 0.08f;
     private const float CardGap = 350f;
+    private const int LastStep = 3;
 
     public buttonManagerMenù? Menu;
 
@@ -74,7 +78,9 @@ internal sealed class ClaimMoment : Behaviour
         _claimed = true;
         var n = Array.FindIndex(Menu!.Ricompensa, r => r == claim.GameObject) + 1;
         var step = Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
-        Mission!.Text = $"{MissionsPageBuilder.Names[n - 1]}: traguardo {step} di 3";
+        // Only the third step completes the mission.
+        Title!.Text = step == LastStep ? MissionDone : StepDone;
+        Mission!.Text = $"{MissionsPageBuilder.Names[n - 1]}: traguardo {step} di {LastStep}";
     }
 
     /// <summary>A tap on the backdrop: the cards leave now, or, already flying, land now.</summary>

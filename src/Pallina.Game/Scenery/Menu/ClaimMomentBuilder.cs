@@ -25,7 +25,7 @@ internal static class ClaimMomentBuilder
         backdrop.AddComponent<Button>().Bind(moment, nameof(ClaimMoment.Hurry));
         moment.Backdrop = backdrop.GetComponent<Panel>();
         moment.Light = MenuUiParts.Icon(stage, "luce", MenuSpriteArt.Rays, new Vector2(0.5f, 0.5f), 1040f, tint: MenuUiParts.Gold);
-        moment.Title = MenuUiParts.Text(stage, "titolo", "Missione compiuta!", new Vector2(0.5f, 0.5f), new Vector2(1000f, 140f), MenuUiParts.Figure, new Vector2(0f, 450f));
+        moment.Title = MenuUiParts.Text(stage, "titolo", ClaimMoment.MissionDone, new Vector2(0.5f, 0.5f), new Vector2(1000f, 140f), MenuUiParts.Figure, new Vector2(0f, 450f));
         moment.Title.Colour = MenuUiParts.Gold;
         moment.Mission = MenuUiParts.Text(stage, "missione", "", new Vector2(0.5f, 0.5f), new Vector2(1000f, 80f), MenuUiParts.Caption * 0.9f, new Vector2(0f, 360f));
         for (var k = 0; k < 3; k++)
