@@ -19,6 +19,8 @@ public static class MenuSpriteArt
     public const string Gear = "opzioni";
     public const string Chest = "baule";
     public const string Star = "stella";
+    public const string Tick = "spunta";
+    public const string Rays = "raggi";
 
     private static readonly Colour White = Colour.White;
     private static readonly Colour Hole = new(0, 0, 0, 0);
@@ -107,6 +109,24 @@ public static class MenuSpriteArt
                 p.Triangle(tip, left, right, White);
             }
             p.Circle(c, 0.19f, White);
+        });
+        atlas.Add(Tick, p =>
+        {
+            p.Line(new(0.2f, 0.52f), new(0.42f, 0.3f), 0.14f, White);
+            p.Line(new(0.42f, 0.3f), new(0.8f, 0.72f), 0.14f, White);
+        });
+        // A burst of light behind a reward: twelve thin rays around a round core.
+        atlas.Add(Rays, p =>
+        {
+            var c = new Vector2(0.5f);
+            for (var k = 0; k < 12; k++)
+            {
+                var a = k * MathF.PI / 6f;
+                var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var across = new Vector2(-along.Y, along.X) * 0.07f;
+                p.Triangle(c + across, c - across, c + along * 0.5f, White);
+            }
+            p.Circle(c, 0.2f, White);
         });
     }
 }

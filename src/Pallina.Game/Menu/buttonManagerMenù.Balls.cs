@@ -43,6 +43,14 @@ public sealed partial class buttonManagerMenù
         }
     }
 
+    /// <summary>The free spins held, all tiers together, each read as its spin card's badge reads it.</summary>
+    public int GiriOmaggioTotali()
+    {
+        var giri = 0;
+        foreach (var livello in SpinTier.All) giri += Math.Max(0, livello.FreeSpins(Engine.Store));
+        return giri;
+    }
+
     /// <summary>Back to the main page, once the carousel rests.</summary>
     public void tornaMenuPalline()
     {

@@ -156,8 +156,25 @@ public sealed partial class buttonManagerMenù
         store.SetInt(RecordKeys.MissionStep(n), passo + 1);
     }
 
-    /// <summary>Steps 1 and 2 pick their own targets; any other stored step (3, or 4 once all are claimed) picks step 3's.</summary>
-    private int Obiettivo(int n) => PassoMissione(n) switch
+    /// <summary>
+    /// The claims waiting on the missions page: each mission's current step if its target is met, and each step
+    /// after it whose target the counter has passed too, since a claim spends no counter and opens the next step.
+    /// </summary>
+    public int PassiDaRiscattare()
+    {
+        var pronti = 0;
+        for (var n = 1; n <= ContatoriMissioni.Length; n++)
+        {
+            var contatore = Contatore(n - 1);
+            for (var passo = PassoMissione(n); passo is >= 1 and < MissioneCompletata && contatore >= ObiettivoDelPasso(n, passo); passo++) pronti++;
+        }
+        return pronti;
+    }
+
+    private int Obiettivo(int n) => ObiettivoDelPasso(n, PassoMissione(n));
+
+    /// <summary>Steps 1 and 2 pick their own targets; any other step (3, or 4 once all are claimed) picks step 3's.</summary>
+    private int ObiettivoDelPasso(int n, int passo) => passo switch
     {
         1 => DaFareStep1[n - 1],
         2 => DaFareStep2[n - 1],

@@ -2,6 +2,7 @@ using Pallina.Game;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Menu;
 using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
@@ -82,6 +83,12 @@ internal sealed class MenuRig
         Host.KeyUp(key);
         Host.Step();
     }
+
+    /// <summary>The moment a mission's claim is shown in, over the page it opens.</summary>
+    public ClaimMoment ClaimMoment => Engine.Scene.AllObjects().Select(o => o.GetComponent<ClaimMoment>()).First(m => m is not null)!;
+
+    /// <summary>Steps until a claim's moment has gone and the page beneath takes presses again; false when it does not within the bound.</summary>
+    public bool WaitForClaimMoment(int maxSteps = 200) => Host.RunUntil(() => !ClaimMoment.Playing, maxSteps);
 
     /// <summary>Steps until the carousel rests again; false when it does not within the bound.</summary>
     public bool RunSpinToEnd(int maxSteps = 2000) => Host.RunUntil(() => Carousel.FinitoMovimento && !Carousel.SpinCliccato, maxSteps);

@@ -12,13 +12,17 @@ public sealed class MenuSoundsTests
         { "sblocco", 0.8f, 1.5f },
         { "monete", 0.3f, 0.6f },
         { "clic", 0.03f, 0.08f },
+        { "premio", 0.4f, 0.8f },
     };
 
     [Theory]
     [MemberData(nameof(Clips))]
     public void Each_carousel_sound_is_short_audible_unclipped_and_starts_and_ends_silent(string name, float shortest, float longest)
     {
-        AudioClip clip = name switch { "tick" => MenuSounds.Tick(), "sblocco" => MenuSounds.Chime(), "clic" => MenuSounds.Click(), _ => MenuSounds.Jingle() };
+        AudioClip clip = name switch
+        {
+            "tick" => MenuSounds.Tick(), "sblocco" => MenuSounds.Chime(), "clic" => MenuSounds.Click(), "premio" => MenuSounds.Reward(), _ => MenuSounds.Jingle(),
+        };
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Duration, shortest, longest);
         var peak = clip.Samples.Max(MathF.Abs);

@@ -72,6 +72,7 @@ public sealed class MissionPageTests
         Assert.Equal($"{common}", rig.Menu.ContatoreSpinOmaggio[0]!.Text);
 
         // Counters are not spent: a counter past the next target is claimable again at the next opening.
+        Assert.True(rig.WaitForClaimMoment());
         rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
         Assert.Equal(step < 3, rig.Menu.Ricompensa[5]!.ActiveSelf);
@@ -86,6 +87,7 @@ public sealed class MissionPageTests
         var menu = rig.Menu;
         Assert.True(menu.Ricompensa[0]!.ActiveSelf);
         Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
         Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
 

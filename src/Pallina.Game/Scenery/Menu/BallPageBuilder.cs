@@ -72,8 +72,7 @@ internal static class BallPageBuilder
         card.AddComponent<Button>().Bind(menu, handlers[k]);
         card.AddComponent<PressPop>();
 
-        var badge = MenuUiParts.Icon(card, "x", SpriteArt.Round, new Vector2(1f, 1f), 92f, new Vector2(-22f, -22f), Colour.FromRgb(0xE5484D));
-        var count = MenuUiParts.Text(card, "ContatoreSpinOmaggio", "0", new Vector2(1f, 1f), new Vector2(92f, 80f), MenuUiParts.Caption, new Vector2(-22f, -22f));
+        var (badge, count) = MenuUiParts.Badge(card, "x", "ContatoreSpinOmaggio", 92f, new Vector2(-22f, -22f));
         menu.x[k] = badge.GameObject;
         menu.ContatoreSpinOmaggioGMOB[k] = count.GameObject;
         menu.ContatoreSpinOmaggio[k] = count;

@@ -10,8 +10,8 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// The daily reward's panel: the day of the series, the seven days in a strip with today's lit, today's
-/// picture and number, the plus-thirty of a coin day, and the claim.
+/// The daily reward's panel: the day of the series, the seven days in a strip with the claimed ones ticked and
+/// today's lit, today's picture and number (a coin day's coins), the plus-thirty of a coin day, and the claim.
 /// </summary>
 internal static class DailyRewardBuilder
 {
@@ -32,6 +32,7 @@ internal static class DailyRewardBuilder
 
         var strip = card.CreateChild("settimana");
         var chips = new Panel[DayPictures.Length];
+        var ticks = new GameObject[DayPictures.Length];
         for (var d = 0; d < DayPictures.Length; d++)
         {
             var chip = MenuUiParts.Box(strip, $"giorno {d + 1}", new Vector2(0.5f, 0.68f), new Vector2(118f, 170f), MenuUiParts.Chip, new Vector2((d - 3) * 128f, 0f), 22f);
@@ -39,8 +40,9 @@ internal static class DailyRewardBuilder
             MenuUiParts.Icon(chip, "premio", DayPictures[d], new Vector2(0.5f, 0.48f), 80f);
             MenuUiParts.Text(chip, "quanto", DayCaptions[d], new Vector2(0.5f, 0.14f), new Vector2(116f, 40f), MenuUiParts.Hint * 0.68f);
             chips[d] = chip.GetComponent<Panel>()!;
+            ticks[d] = Tick(chip);
         }
-        strip.AddComponent(new DayStrip { Chips = chips, Today = MenuUiParts.Gold with { A = 0.5f }, Other = MenuUiParts.Chip });
+        strip.AddComponent(new DayStrip { Chips = chips, Ticks = ticks, Today = MenuUiParts.Gold with { A = 0.5f }, Other = MenuUiParts.Chip });
 
         var picture = card.CreateChild("ImmagineSpinGMOB");
         var sprite = MenuUiParts.Icon(picture, "ImmagineSpin", SpriteArt.Coin, new Vector2(0.5f, 0.4f), 280f);
@@ -51,6 +53,15 @@ internal static class DailyRewardBuilder
         // With the picture, so a coin day shows no number until its claim brings the plus-thirty.
         menu.NumeroSpin = MenuUiParts.Text(picture, "NumeroSpin", "", new Vector2(0.5f, 0.24f), new Vector2(300f, 80f), MenuUiParts.Caption);
 
+        // Where a coin day has no picture until its claim: its coins. And day six's word that a second claim follows.
+        var coins = card.CreateChild("monete del giorno");
+        MenuUiParts.Icon(coins, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.42f), 230f);
+        MenuUiParts.Text(coins, "quante", "30 monete", new Vector2(0.5f, 0.24f), new Vector2(400f, 80f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
+        coins.SetActive(false);
+        var note = MenuUiParts.Text(card, "due premi", "", new Vector2(0.5f, 0.565f), new Vector2(880f, 60f), MenuUiParts.Hint);
+        note.Colour = MenuUiParts.Gold;
+        card.AddComponent(new TodaysReward { Menu = menu, Coins = coins, Note = note });
+
         var plus = MenuUiParts.Text(card, "PiuTrenta", "+30", new Vector2(0.5f, 0.4f), new Vector2(500f, 200f), MenuUiParts.Title * 1.2f);
         plus.Colour = MenuUiParts.Gold with { A = 0f };
         plus.GameObject.AddComponent(new TweenAlpha { From = 0f, To = 1f, Duration = 0.6f, Enabled = false });
@@ -59,5 +70,14 @@ internal static class DailyRewardBuilder
         var claim = MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.DailyReward), "Riscatta", new Vector2(0.5f, 0.1f), new Vector2(440f, 140f), fill: MenuUiParts.Green, fontSize: MenuUiParts.Figure * 0.75f));
         claim.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 0.7f, Style = TweenStyle.PingPong });
         root.AddComponent(new DailyCheck { Menu = menu });
+    }
+
+    /// <summary>A green tick on a day's corner, shown once the day is claimed.</summary>
+    private static GameObject Tick(GameObject chip)
+    {
+        var tick = MenuUiParts.Icon(chip, "riscattato", SpriteArt.Round, new Vector2(1f, 1f), 52f, new Vector2(-10f, -10f), MenuUiParts.Green).GameObject;
+        MenuUiParts.Icon(tick, "spunta", MenuSpriteArt.Tick, new Vector2(0.5f, 0.5f), 46f);
+        tick.SetActive(false);
+        return tick;
     }
 }

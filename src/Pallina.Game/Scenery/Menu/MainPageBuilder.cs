@@ -44,9 +44,13 @@ internal static class MainPageBuilder
 
         var y = 215f;
         var balls = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, "Palline", Bottom, 160f, new Vector2(-375f, y));
-        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, "Missioni", Bottom, 160f, new Vector2(-125f, y));
+        var missions = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, "Missioni", Bottom, 160f, new Vector2(-125f, y));
         var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, "Statistiche", Bottom, 160f, new Vector2(125f, y));
         var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, "Opzioni", Bottom, 160f, new Vector2(375f, y));
+
+        var (missionsBadge, missionsCount) = WaitingBadge(missions);
+        var (spinsBadge, spinsCount) = WaitingBadge(balls);
+        page.AddComponent(new RewardBadges { Menu = menu, MissionsBadge = missionsBadge, MissionsCount = missionsCount, SpinsBadge = spinsBadge, SpinsCount = spinsCount });
 
         // Beside the arrow rather than over it: above would cover the play button or the display ball.
         menu.Frecce[0] = TutorialArrow.Beside(options, "Apri le opzioni", toLeft: true);
@@ -54,6 +58,16 @@ internal static class MainPageBuilder
         menu.Frecce[6] = TutorialArrow.Beside(stats, "Le tue statistiche", toLeft: true);
         menu.Frecce[7] = TutorialArrow.Beside(play, "Ora gioca!", toLeft: true);
         return [.. Twinkles(page), Welcome(page)];
+    }
+
+    /// <summary>A badge on the rim of a page button, hidden until something waits there.</summary>
+    private static (GameObject Holder, Label Count) WaitingBadge(GameObject button)
+    {
+        var holder = button.CreateChild("in attesa", new Vector3(-14f, -14f, 0f));
+        holder.AddComponent(new Panel { Anchor = new Vector2(1f, 1f), Size = new Vector2(70f), CornerRadius = 0f });
+        var (_, count) = MenuUiParts.Badge(holder, "tondo", "numero", 70f, new Vector2(-35f, -35f));
+        holder.SetActive(false);
+        return (holder, count);
     }
 
     /// <summary>Four little stars around the game's name, shown one at a time by the menu camera.</summary>

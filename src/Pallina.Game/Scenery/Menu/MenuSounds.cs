@@ -2,7 +2,7 @@ using Pallina.Platform.Audio;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The carousel's three sounds, made rather than loaded: a tick per slot, an unlock chime, a coin jingle.</summary>
+/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a reward's arrival.</summary>
 internal static class MenuSounds
 {
     private const int SampleRate = 22050;
@@ -38,6 +38,22 @@ internal static class MenuSounds
     {
         var (f, u) = t < 0.08 ? (987.77, t) : (1318.5, t - 0.08);
         return 0.45 * Math.Exp(-u * 9) * (Math.Sin(2 * Math.PI * f * u) + 0.25 * Math.Sin(2 * Math.PI * f * 2 * u));
+    });
+
+    private static readonly (double At, double Hz)[] RewardNotes = [(0.13, 1318.5), (0.23, 1975.5)];
+
+    /// <summary>A reward that arrives: a quick rising sweep, then two bright bell notes, E and B, the second ringing on.</summary>
+    public static AudioClip Reward() => Make("premio", 0.62, t =>
+    {
+        const double sweep = 0.16;
+        var sum = t < sweep ? 0.5 * Math.Sin(Math.PI * t / sweep) * Math.Sin(2 * Math.PI * (600 * t + 2600 * t * t)) : 0.0;
+        foreach (var (at, hz) in RewardNotes)
+        {
+            if (t < at) continue;
+            var u = t - at;
+            sum += Math.Exp(-u * 9) * (Math.Sin(2 * Math.PI * hz * u) + 0.3 * Math.Sin(2 * Math.PI * hz * 2 * u));
+        }
+        return 0.36 * sum;
     });
 
     /// <summary>Samples a shape of time in seconds, with a few milliseconds of fade at both ends against clicks.</summary>

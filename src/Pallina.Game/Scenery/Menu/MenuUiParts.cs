@@ -25,6 +25,7 @@ internal static class MenuUiParts
     public static readonly Colour Dim = new(0.02f, 0.03f, 0.06f, 0.72f);
     public static readonly Colour Chip = new(0.05f, 0.07f, 0.12f, 0.75f);
     public static readonly Colour Muted = new(1f, 1f, 1f, 0.72f);
+    public static readonly Colour BadgeRed = Colour.FromRgb(0xE5484D);
 
     public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 size, Colour fill, Vector2 offset = default, float corner = 28f)
     {
@@ -72,6 +73,15 @@ internal static class MenuUiParts
         box.AddComponent<Button>().Bind(target, handler);
         box.AddComponent(new PressPop());
         return box;
+    }
+
+    /// <summary>A red round with a number on it at the top-right corner of its parent, for something that waits for the player.</summary>
+    public static (Sprite Round, Label Count) Badge(GameObject parent, string roundName, string countName, float side, Vector2 offset)
+    {
+        var corner = new Vector2(1f, 1f);
+        var round = Icon(parent, roundName, Art.SpriteArt.Round, corner, side, offset, BadgeRed);
+        var count = Text(parent, countName, "0", corner, new Vector2(side, side * 0.87f), Caption * side / 92f, offset);
+        return (round, count);
     }
 
     /// <summary>A whole-screen dimmed backdrop that catches the pointer, so nothing beneath a modal card is pressed.</summary>

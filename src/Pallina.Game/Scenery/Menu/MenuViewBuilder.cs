@@ -51,6 +51,8 @@ internal static class MenuViewBuilder
         StatsPageBuilder.Build(root, menu);
         MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
         DailyRewardBuilder.Build(root, menu);
+        string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
+        ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         Guards(scene, root, menu);

@@ -16,7 +16,7 @@ internal static class MissionsPageBuilder
     private const float RowHeight = 136f;
     private const float RowGap = 152f;
 
-    private static readonly string[] Names =
+    public static readonly string[] Names =
     [
         "Svolte a destra", "Svolte a sinistra", "Distanza record", "Partite giocate", "Monete in una partita", "Monete in tutto", "Ostacoli superati",
     ];

@@ -3,12 +3,13 @@ using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The panels over the ball page: the confirmation with its three tier panels and the cancel control, not
-/// enough coins, each tier's chances, the three reward panels and the chest. Every card brings its own
+/// enough coins, each tier's chances, the three reward panels and the chest with the collection. Every card brings its own
 /// dimmed backdrop, so a confirmation left with no card in it shows and blocks nothing.
 /// </summary>
 internal static class SpinPanelsBuilder
@@ -89,12 +90,33 @@ internal static class SpinPanelsBuilder
         return panel;
     }
 
+    private static readonly string[] ClassNames = ["Comuni", "Rare", "Epiche"];
+
+    /// <summary>The chest: the collection at a glance, all designs owned and each class's share, with a bar each.</summary>
     private static GameObject Chest(GameObject page, buttonManagerMenù menu)
     {
-        var (panel, card) = MenuUiParts.ModalCard(page, "baule", new Vector2(800f, 600f));
-        MenuUiParts.Icon(card, "icona", MenuSpriteArt.Chest, new Vector2(0.5f, 0.74f), 180f, tint: MenuUiParts.Gold);
-        MenuUiParts.Text(card, "testo", "Il baule è vuoto: le palline che vinci\nvanno dritte nella tua collezione.", new Vector2(0.5f, 0.44f), new Vector2(760f, 150f), MenuUiParts.Hint);
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), "Chiudi", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f)));
+        const float barWidth = 300f;
+        var (panel, card) = MenuUiParts.ModalCard(page, "baule", new Vector2(860f, 980f));
+        MenuUiParts.Icon(card, "icona", MenuSpriteArt.Chest, new Vector2(0.5f, 0.89f), 130f, tint: MenuUiParts.Gold);
+        MenuUiParts.Text(card, "titolo", "La tua collezione", new Vector2(0.5f, 0.785f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
+        var total = MenuUiParts.Text(card, "palline", "", new Vector2(0.5f, 0.685f), new Vector2(500f, 110f), MenuUiParts.Figure * 1.1f);
+        total.Colour = MenuUiParts.Gold;
+        var summary = new CollectionSummary { Total = total, BarWidth = barWidth };
+        for (var k = 0; k < 3; k++)
+        {
+            var row = MenuUiParts.Group(card, $"classe {k}");
+            row.Transform.LocalPosition = new Vector3(0f, 30f - k * 110f, 0f);
+            MenuUiParts.Icon(row, "pallina", SpriteArt.Round, new Vector2(0f, 0.5f), 50f, new Vector2(80f, 0f), BallPageBuilder.TierColours[k]);
+            MenuUiParts.Text(row, "nome", ClassNames[k], new Vector2(0f, 0.5f), new Vector2(220f, 70f), MenuUiParts.Caption * 0.85f, new Vector2(230f, 0f), TextAlign.Left);
+            var track = MenuUiParts.Box(row, "barra", new Vector2(0.5f, 0.5f), new Vector2(barWidth, 30f), new Colour(1f, 1f, 1f, 0.12f), new Vector2(70f, 0f), 15f);
+            var fill = MenuUiParts.Box(track, "piena", new Vector2(0f, 0.5f), new Vector2(0f, 30f), BallPageBuilder.TierColours[k], corner: 15f);
+            summary.Bars[k] = fill.GetComponent<Panel>();
+            summary.Counts[k] = MenuUiParts.Text(row, "quante", "", new Vector2(1f, 0.5f), new Vector2(180f, 70f), MenuUiParts.Caption * 0.85f, new Vector2(-100f, 0f), TextAlign.Right);
+        }
+        summary.Hint = MenuUiParts.Text(card, "suggerimento", "", new Vector2(0.5f, 0.215f), new Vector2(780f, 70f), MenuUiParts.Hint);
+        summary.Hint.Colour = MenuUiParts.Muted;
+        card.AddComponent(summary);
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), "Chiudi", new Vector2(0.5f, 0.09f), new Vector2(340f, 130f)));
         return panel;
     }
 }
