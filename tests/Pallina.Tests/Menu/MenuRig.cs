@@ -6,6 +6,7 @@ using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Input;
 using Pallina.Platform.Loop;
+using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 
 namespace Pallina.Tests.Menu;
@@ -16,7 +17,8 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 internal sealed class MenuRig
 {
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960)
+    /// <param name="loaded">Looks at the scene as loaded, before its first step.</param>
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960, Action<Scene>? loaded = null)
     {
         var store = PlayerStore.InMemory();
         record?.Invoke(store);
@@ -29,6 +31,7 @@ internal sealed class MenuRig
             WindowHeight = windowHeight,
         };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
+        loaded?.Invoke(Host.Engine.Scene);
         Host.Step();
     }
 
