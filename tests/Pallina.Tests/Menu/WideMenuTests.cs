@@ -48,7 +48,32 @@ public sealed class WideMenuTests
         var portrait = new MenuRig(MenuRig.PastTutorial, windowWidth: 800, windowHeight: 600);
         portrait.Host.Step(3);
         var before = Rect(portrait, portrait.Engine.Scene.AllObjects().Single(o => o.Name == "vetrina"));
-        Assert.True(display.Size.Y > before.Size.Y * 1.5f, $"the display ball is {display.Size.Y} tall, {before.Size.Y} on the portrait canvas of the same height");
+        Assert.True(display.Size.Y > before.Size.Y * 1.3f, $"the display ball is {display.Size.Y} tall, {before.Size.Y} on the portrait canvas of the same height");
+    }
+
+    // The tutorial's arrows over the main page's row: each with its hint, clear of the display ball and of the other controls.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void On_a_wide_window_the_main_pages_tutorial_arrows_lie_clear_of_the_display_and_the_controls(int arrow)
+    {
+        var rig = new MenuRig(store =>
+        {
+            store.SetInt(Pallina.Game.Record.RecordKeys.NAccesso, arrow);
+            store.SetInt(Pallina.Game.Record.RecordKeys.NFrecciaAttiva, arrow);
+        }, windowWidth: 1920, windowHeight: 1080);
+        rig.Host.Step(3);
+        var shown = rig.Menu.Frecce[arrow]!;
+        Assert.True(shown.ActiveInHierarchy);
+        var ui = rig.Engine.Scene.Ui;
+        var parts = new[] { ui.RectOf(shown.GetComponent<Widget>()!), ui.RectOf(shown.SelfAndDescendants().Single(o => o.Name == "suggerimento").GetComponent<Widget>()!) };
+        string[] row = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
+        var others = row.Select(h => Control(rig, h)).Append(rig.Engine.Scene.AllObjects().Single(o => o.Name == "vetrina")).Select(o => (o.Name, Rect(rig, o)));
+        foreach (var part in parts)
+            foreach (var (name, rect) in others)
+                Assert.False(Overlap(part, rect), $"arrow {arrow}'s {part} lies over {name} at {rect}");
     }
 
     [Theory]
@@ -154,7 +179,11 @@ public sealed class WideMenuTests
         foreach (var o in scene.AllObjects())
         {
             // The buttons' own scales pulse and pop; only their places are the layout's.
-            if (o.GetComponent<WideMainPage>() is { } main) placed.AddRange(main.PageButtons.Prepend(main.Play!).Select(b => $"{b.Name} at {b.Transform.LocalPosition}"));
+            if (o.GetComponent<WideMainPage>() is { } main)
+            {
+                placed.AddRange(main.PageButtons.Prepend(main.Play!).Select(b => $"{b.Name} at {b.Transform.LocalPosition}"));
+                placed.Add($"room above the row {main.Display!.Clearance}");
+            }
             if (o.GetComponent<WideColumns>() is { } columns)
                 placed.AddRange(columns.Rows.Select(r => $"{r.Name} at {r.Transform.LocalPosition}, scale {r.Transform.LocalScale}, size {r.GetComponent<Widget>()!.Size}"));
             if (o.GetComponent<WideRow>() is { } row) placed.AddRange(row.Panels.Select(p => $"{p.GameObject.Name} size {p.Size}"));

@@ -46,9 +46,9 @@ internal static class MenuViewBuilder
         var twinkles = MainPageBuilder.Build(root, menu);
         AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!);
         var play = Control(root, nameof(buttonManagerMenù.play));
-        display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
+        var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
         string[] pages = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
-        menu.UIMenùPrincipale!.AddComponent(new WideMainPage { Play = play, PageButtons = [.. pages.Select(handler => Control(root, handler))] });
+        menu.UIMenùPrincipale!.AddComponent(new WideMainPage { Play = play, Display = fit, PageButtons = [.. pages.Select(handler => Control(root, handler))] });
         BallPageBuilder.Build(root, menu, materials);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
