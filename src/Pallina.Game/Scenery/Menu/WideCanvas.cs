@@ -15,4 +15,16 @@ internal static class WideCanvas
         var screen = engine.Screen;
         return screen.Width > CanvasLayout.PortraitWidth ? screen.Width / FitToCanvas.ScaleFor(screen.Height) : 0f;
     }
+
+    /// <summary>
+    /// Whether a layout last laid for <paramref name="laidFor"/> (below 0 for never) must be laid again, for the
+    /// <paramref name="width"/> the menu has now; if so, that width becomes the one laid for.
+    /// </summary>
+    public static bool Changed(Engine engine, ref float laidFor, out float width)
+    {
+        width = Width(engine);
+        if (width == laidFor) return false;
+        laidFor = width;
+        return true;
+    }
 }

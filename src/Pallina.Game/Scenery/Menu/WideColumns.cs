@@ -38,9 +38,7 @@ internal sealed class WideColumns : Behaviour
 
     private void Lay()
     {
-        var width = WideCanvas.Width(Engine);
-        if (width == _laidFor) return;
-        _laidFor = width;
+        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
         var columns = (Rows.Length + PerColumn - 1) / PerColumn;
         var rowWidth = RowWidth(width, columns);
         for (var k = 0; k < Rows.Length; k++)

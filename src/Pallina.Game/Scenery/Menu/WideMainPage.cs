@@ -38,9 +38,7 @@ internal sealed class WideMainPage : Behaviour
 
     private void Lay()
     {
-        var width = WideCanvas.Width(Engine);
-        if (width == _laidFor) return;
-        _laidFor = width;
+        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
         var places = width > 0f ? Places(width) : _built;
         Play!.Transform.LocalPosition = places[0];
         for (var i = 0; i < PageButtons.Length; i++) PageButtons[i].Transform.LocalPosition = places[i + 1];

@@ -26,9 +26,7 @@ internal sealed class WideRow : Behaviour
 
     private void Lay()
     {
-        var width = WideCanvas.Width(Engine);
-        if (width == _laidFor) return;
-        _laidFor = width;
+        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
         var wide = width / Transform.LocalScale.X;
         for (var i = 0; i < Panels.Length; i++) Panels[i].Size = Panels[i].Size with { X = width > 0f ? wide : _built[i] };
     }
