@@ -48,7 +48,7 @@ internal sealed class WindowInput
     public static Vector2? HoverAt(CanvasLayout layout, Vector2 mouse, bool free)
     {
         var min = layout.Offset;
-        var max = min + new Vector2(CanvasLayout.CanvasWidth, layout.CanvasHeight) * layout.Scale;
+        var max = min + new Vector2(layout.CanvasWidth, layout.CanvasHeight) * layout.Scale;
         var onCanvas = mouse.X >= min.X && mouse.Y >= min.Y && mouse.X < max.X && mouse.Y < max.Y;
         return free && onCanvas ? layout.WindowToCanvas(mouse) : null;
     }

@@ -1,13 +1,15 @@
 using Pallina.Platform;
 using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Input;
 using Raylib_cs;
 
 namespace Pallina.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: the passes paint the canvas (1080 units wide, as tall as the window's shape asks) straight
-/// into the window's letterboxed rectangle, at the window's own pixel size, and dark bars fill the rest;
-/// through the window's multisampled target where it has one.
+/// Draws a frame: the passes paint the canvas (see <see cref="CanvasLayout"/>: 1080 units wide and as tall as
+/// the window's shape asks, or as wide as a wide window asks) straight into the window's letterboxed
+/// rectangle, at the window's own pixel size, and dark bars fill the rest (none on a wide window up to
+/// 32:9); through the window's multisampled target where it has one.
 /// </summary>
 internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log, MultisampleTarget? samples) : IDisposable
 {

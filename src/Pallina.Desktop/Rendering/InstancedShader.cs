@@ -8,7 +8,8 @@ namespace Pallina.Desktop.Rendering;
 /// <summary>
 /// The GLSL 330 shaders shapes are drawn with (Shaders/instanced.*): per-instance model matrices, a
 /// directional light with ambient, and the two colours of a pattern; the same without pattern and highlight
-/// for matte plain shapes; and a flat one for unlit plain colours (see <see cref="ShapeShader"/>).
+/// for matte plain shapes; and a flat one for unlit plain colours (see <see cref="ShapeShader"/>). Each of them
+/// fades what it draws into a colour along world y while a fade is set (Shaders/fade.glsl).
 /// </summary>
 internal sealed unsafe class InstancedShader : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly int _bevel;
     private readonly int _gloss;
     private readonly int _matteBevel;
+    private readonly (Shader Shader, int Fade, int Colour)[] _fades;
 
     public InstancedShader()
     {
@@ -28,6 +30,8 @@ internal sealed unsafe class InstancedShader : IDisposable
         _bevel = Raylib.GetShaderLocation(Shader, "bevel");
         _gloss = Raylib.GetShaderLocation(Shader, "gloss");
         _matteBevel = Raylib.GetShaderLocation(Matte, "bevel");
+        _fades = [.. new[] { Shader, Matte, Flat }.Select(s => (s, Raylib.GetShaderLocation(s, "fade"), Raylib.GetShaderLocation(s, "fadeColour")))];
+        SetFade(null, default);
     }
 
     public Shader Shader { get; }
@@ -46,11 +50,9 @@ internal sealed unsafe class InstancedShader : IDisposable
     private static Shader Load(string name, string? define = null)
     {
         var fragment = Source($"{name}.frag");
-        if (define is not null)
-        {
-            var afterVersion = fragment.IndexOf('\n') + 1;
-            fragment = fragment[..afterVersion] + define + "\n" + fragment[afterVersion..];
-        }
+        // The fade's uniforms and function go before the shader's own code, with the variant's line.
+        var afterVersion = fragment.IndexOf('\n') + 1;
+        fragment = fragment[..afterVersion] + (define is null ? "" : define + "\n") + Source("fade.glsl") + fragment[afterVersion..];
         var shader = Raylib.LoadShaderFromMemory(Source($"{name}.vert"), fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The {name} shader did not build: drawing needs OpenGL 3.3 (see the log for the driver's words).");
@@ -71,6 +73,19 @@ internal sealed unsafe class InstancedShader : IDisposable
     /// <summary>Sets how the next matte draws' surfaces take the light.</summary>
     public void SetMatteSurface(ShapeSurface surface) =>
         Raylib.SetShaderValue(Matte, _matteBevel, surface.Bevel, ShaderUniformDataType.Float);
+
+    /// <summary>Sets the fade of the next draws of every shader, or turns it off (null): from where along world y, to where, into which colour.</summary>
+    public void SetFade(ViewFade? fade, Colour colour)
+    {
+        var (from, to) = fade is { } f ? (f.From, f.To) : (0f, 1f);
+        // A fade with no length is a hard edge; the shader divides by the length.
+        if (to == from) to = from - 1e-3f;
+        foreach (var (shader, at, colourAt) in _fades)
+        {
+            Raylib.SetShaderValue(shader, at, new Vector3(from, to, fade is null ? 0f : 1f), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, colourAt, new Vector3(colour.R, colour.G, colour.B), ShaderUniformDataType.Vec3);
+        }
+    }
 
     private static string Source(string name)
     {

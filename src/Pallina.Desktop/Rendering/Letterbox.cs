@@ -16,10 +16,10 @@ internal readonly record struct Letterbox(int Left, int Top, int Width, int Heig
     {
         var left = (int)MathF.Round(layout.Offset.X);
         var top = (int)MathF.Round(layout.Offset.Y);
-        var right = (int)MathF.Round(layout.Offset.X + CanvasLayout.CanvasWidth * layout.Scale);
+        var right = (int)MathF.Round(layout.Offset.X + layout.CanvasWidth * layout.Scale);
         var bottom = (int)MathF.Round(layout.Offset.Y + layout.CanvasHeight * layout.Scale);
         return new Letterbox(left, top, Math.Max(1, right - left), Math.Max(1, bottom - top),
-            layout.WindowWidth, layout.WindowHeight, CanvasLayout.CanvasWidth, layout.CanvasHeight);
+            layout.WindowWidth, layout.WindowHeight, layout.CanvasWidth, layout.CanvasHeight);
     }
 
     private float ScaleX => Width / (float)CanvasWidth;

@@ -7,7 +7,7 @@ namespace Pallina.Desktop.Rendering;
 /// The 3D scene as the camera sees it, painted by the shape painter (which this pass owns and lends to the
 /// interface's models). A camera whose aspect is its own is drawn in a view as tall as the canvas and
 /// that aspect wide, centred: the camera's background fills the canvas on either side of a narrower view,
-/// and a wider one is cut at the canvas's sides.
+/// and a wider one is cut at the canvas's sides. A camera's fade, while it has one, is the scene's alone.
 /// </summary>
 internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
 {
@@ -27,7 +27,10 @@ internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));
         // Raylib takes the projection's aspect from the window, not the canvas: the camera's own is set here.
         Project(camera.OrthographicSize, camera.Aspect);
+        // The interface's models are drawn later by the same painter, and never fade.
+        painter.SetFade(camera.Fade, camera.Background);
         painter.Draw(frame.Contents.Batches);
+        painter.SetFade(null, camera.Background);
         Raylib.EndMode3D();
         if (ownAspect) frame.Box.Viewport(0, 0, frame.Width, frame.Height);
     }

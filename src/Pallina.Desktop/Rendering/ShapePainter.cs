@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Colour = Pallina.Platform.Render.Colour;
+using ViewFade = Pallina.Platform.Render.ViewFade;
 
 namespace Pallina.Desktop.Rendering;
 
@@ -27,6 +29,9 @@ internal sealed unsafe class ShapePainter : IDisposable
         _flat = Raylib.LoadMaterialDefault();
         _flat.Shader = _shader.Flat;
     }
+
+    /// <summary>Fades the next draws into a colour along world y (see <see cref="ViewFade"/>), or stops fading them (null).</summary>
+    public void SetFade(ViewFade? fade, Colour colour) => _shader.SetFade(fade, colour);
 
     public void Draw(MeshBatches batches)
     {

@@ -7,8 +7,8 @@ public sealed class Screen
 
     public CanvasLayout Layout { get; private set; }
 
-    /// <summary>Canvas width in pixels (always 1080).</summary>
-    public int Width => CanvasLayout.CanvasWidth;
+    /// <summary>Canvas width in pixels: 1080 up to a 4:3 landscape window, wider beyond (see <see cref="CanvasLayout"/>).</summary>
+    public int Width => Layout.CanvasWidth;
 
     /// <summary>Canvas height in pixels; follows the window's shape.</summary>
     public int Height => Layout.CanvasHeight;

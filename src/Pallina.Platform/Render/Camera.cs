@@ -26,4 +26,13 @@ public sealed class Camera : Component
 
     /// <summary>Whether the backend gives the camera the canvas's aspect each frame (off when a behaviour sets <see cref="Aspect"/>).</summary>
     public bool AspectFromCanvas = true;
+
+    /// <summary>While set, the shapes the camera shows fade into its background along world y; the interface's models never do.</summary>
+    public ViewFade? Fade;
 }
+
+/// <summary>
+/// A fade of a camera's picture into its background along world y: a shape at <see cref="From"/> shows as it
+/// is, one at <see cref="To"/> or beyond as the background alone, and between them it blends smoothly.
+/// </summary>
+public readonly record struct ViewFade(float From, float To);

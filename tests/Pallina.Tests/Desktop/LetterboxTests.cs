@@ -8,7 +8,7 @@ public class LetterboxTests
 {
     public static TheoryData<int, int> Windows => new()
     {
-        { 540, 960 }, { 800, 600 }, { 1920, 1080 }, { 1080, 2400 }, { 333, 1001 }, { 1, 1 },
+        { 540, 960 }, { 800, 600 }, { 801, 600 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 1000 }, { 1080, 2400 }, { 333, 1001 }, { 1, 1 },
     };
 
     // The canvas is drawn straight into the window: what is drawn at a canvas point must be where the pointer
@@ -20,7 +20,8 @@ public class LetterboxTests
         var layout = CanvasLayout.For(width, height);
         var box = Letterbox.Of(layout);
         var canvasPixel = 1 / layout.Scale;
-        foreach (var (x, y) in new[] { (0f, 0f), (1080f, 0f), (540f, 300f), (17.5f, layout.CanvasHeight - 3f), (1080f, layout.CanvasHeight) })
+        float right = layout.CanvasWidth;
+        foreach (var (x, y) in new[] { (0f, 0f), (right, 0f), (540f, 300f), (17.5f, layout.CanvasHeight - 3f), (right, layout.CanvasHeight), (right / 2f, layout.CanvasHeight / 2f) })
         {
             var drawn = box.ToWindow(new Vector2(x, layout.CanvasHeight - y));
             var read = layout.WindowToCanvas(drawn);
@@ -29,6 +30,17 @@ public class LetterboxTests
         Assert.True(box.Left >= 0 && box.Top >= 0 && box.Left + box.Width <= width && box.Top + box.Height <= height, $"{box} leaves the window");
         Assert.True(box.Width == width || box.Height == height || width == 1, $"{box} touches neither pair of edges of {width}x{height}");
         Assert.Equal((box.Left, box.Top, box.Width, box.Height), box.Scissor(0, 0, box.CanvasWidth, box.CanvasHeight));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    public void A_landscape_window_up_to_32_9_is_all_canvas_with_no_bars(int width, int height)
+    {
+        var box = Letterbox.Of(CanvasLayout.For(width, height));
+        Assert.Equal((0, 0, width, height), (box.Left, box.Top, box.Width, box.Height));
     }
 
     [Fact]

@@ -5,15 +5,23 @@ namespace Pallina.Tests.Engine;
 
 public class InputTests
 {
+    // Up to a 4:3 landscape window the canvas is the portrait one, exactly as it has always been; past it, a wide
+    // canvas 1440 tall fills the window, up to 32:9.
     [Theory]
-    [InlineData(540, 960, 1920, 0.5f, 0f, 0f)]      // the default window: 9:16, no bars
-    [InlineData(1080, 2160, 2160, 1f, 0f, 0f)]      // a tall phone
-    [InlineData(1280, 720, 1440, 0.5f, 370f, 0f)]   // landscape: the portrait canvas sits in the middle
-    [InlineData(500, 2000, 2592, 0.4629630f, 0f, 400f)] // taller than 12:5: bars above and below
-    public void The_canvas_follows_the_window_shape_within_portrait_limits(int w, int h, int canvasHeight, float scale, float offsetX, float offsetY)
+    [InlineData(540, 960, 1080, 1920, 0.5f, 0f, 0f)]          // the default window: 9:16, no bars
+    [InlineData(1080, 2160, 1080, 2160, 1f, 0f, 0f)]          // a tall phone
+    [InlineData(500, 1200, 1080, 2592, 0.4629630f, 0f, 0f)]   // 12:5, the tallest canvas
+    [InlineData(500, 2000, 1080, 2592, 0.4629630f, 0f, 400f)] // taller than 12:5: bars above and below
+    [InlineData(800, 600, 1080, 1440, 0.4166667f, 175f, 0f)]  // 4:3 landscape: the widest portrait canvas, bars beside it
+    [InlineData(801, 600, 1922, 1440, 0.4166667f, 0.08f, 0f)] // just past 4:3: a wide canvas
+    [InlineData(1280, 720, 2560, 1440, 0.5f, 0f, 0f)]         // 16:9
+    [InlineData(1920, 1080, 2560, 1440, 0.75f, 0f, 0f)]
+    [InlineData(2560, 1080, 3413, 1440, 0.75f, 0.125f, 0f)]   // 21:9
+    [InlineData(3840, 1000, 5120, 1440, 0.6944444f, 142.2f, 0f)] // past 32:9: the widest canvas, bars beside it
+    public void The_canvas_follows_the_window_shape(int w, int h, int canvasWidth, int canvasHeight, float scale, float offsetX, float offsetY)
     {
         var layout = CanvasLayout.For(w, h);
-        Assert.Equal(canvasHeight, layout.CanvasHeight);
+        Assert.Equal((canvasWidth, canvasHeight), (layout.CanvasWidth, layout.CanvasHeight));
         Assert.Equal(scale, layout.Scale, 4);
         Assert.Equal(offsetX, layout.Offset.X, 1);
         Assert.Equal(offsetY, layout.Offset.Y, 1);
@@ -31,12 +39,24 @@ public class InputTests
         Assert.Equal(cy, canvas.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1920f, 1080f, 2560f, 0f)]   // bottom-right window corner is the wide canvas's
+    [InlineData(960f, 540f, 1280f, 720f)]   // centre
+    [InlineData(0f, 225f, 0f, 1140f)]       // the top strip's lower edge: 300 canvas pixels are 225 window pixels here
+    [InlineData(3000f, -10f, 2560f, 1440f)] // outside the window: clamped onto the canvas
+    public void On_a_wide_window_positions_map_across_the_whole_width(float wx, float wy, float cx, float cy)
+    {
+        var canvas = CanvasLayout.For(1920, 1080).WindowToCanvas(new Vector2(wx, wy));
+        Assert.Equal(cx, canvas.X, 2);
+        Assert.Equal(cy, canvas.Y, 2);
+    }
+
     [Fact]
     public void A_pillarboxed_click_maps_through_the_bars()
     {
-        var layout = CanvasLayout.For(1280, 720);
-        var canvas = layout.WindowToCanvas(new Vector2(640, 360));
-        Assert.Equal(new Vector2(540, 720), canvas);
+        var layout = CanvasLayout.For(800, 600);
+        Assert.Equal(new Vector2(540, 720), layout.WindowToCanvas(new Vector2(400, 300)));
+        Assert.Equal(new Vector2(0, 720), layout.WindowToCanvas(new Vector2(100, 300)));
     }
 
     [Fact]

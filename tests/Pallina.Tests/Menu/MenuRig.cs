@@ -8,6 +8,7 @@ using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 using Pallina.Platform.Input;
 using Pallina.Platform.Loop;
+using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 
 namespace Pallina.Tests.Menu;
@@ -19,12 +20,13 @@ namespace Pallina.Tests.Menu;
 internal sealed class MenuRig
 {
     /// <param name="store">A record of the test's own, such as one kept in a file; an empty one in memory otherwise.</param>
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960, PlayerStore? store = null)
-        : this(Fresh(record, store), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight)
+    /// <param name="loaded">Looks at the scene as loaded, before its first step.</param>
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960, PlayerStore? store = null, Action<Scene>? loaded = null)
+        : this(Fresh(record, store), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight, loaded)
     {
     }
 
-    private MenuRig(PlayerStore store, ulong seed, float fixedStep, IAutoPlayer? autoPlayer, IClock? clock, int windowWidth = 540, int windowHeight = 960)
+    private MenuRig(PlayerStore store, ulong seed, float fixedStep, IAutoPlayer? autoPlayer, IClock? clock, int windowWidth = 540, int windowHeight = 960, Action<Scene>? loaded = null)
     {
         var services = new EngineServices(store, new Log(TextWriter.Null))
         {
@@ -35,6 +37,7 @@ internal sealed class MenuRig
             WindowHeight = windowHeight,
         };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
+        loaded?.Invoke(Host.Engine.Scene);
         Host.Step();
     }
 

@@ -4,10 +4,10 @@ using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
-/// <summary>The run interface at the canvas's widest shape (3:4), a phone's (9:16) and its tallest (12:5).</summary>
+/// <summary>The run interface at the portrait canvas's widest shape (3:4), a phone's (9:16), its tallest (12:5) and on wide canvases (16:9, 21:9).</summary>
 public class RunLayoutTests
 {
-    public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 1080, 1920 }, { 500, 1200 } };
+    public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 1080, 1920 }, { 500, 1200 }, { 1920, 1080 }, { 2560, 1080 } };
 
     private static UiRect[] Shown(GameRig game, string under)
     {
@@ -20,13 +20,15 @@ public class RunLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_pause_panel_and_the_summary_card_stay_whole_on_the_canvas_with_a_margin(int width, int height)
+    public void The_pause_panel_dims_the_whole_canvas_and_it_and_the_summary_card_stay_whole_with_a_margin(int width, int height)
     {
         var game = new GameRig(windowWidth: width, windowHeight: height);
         game.Host.Step(5);
         var canvas = new UiRect(new Vector2(20f), new Vector2(game.Engine.Screen.Width, game.Engine.Screen.Height) - new Vector2(40f));
         game.Controls.pausa();
         game.Host.Step();
+        var dim = game.Scene.Ui.RectOf(game.Named("MenùPausa").GetComponent<Panel>()!);
+        Assert.True(dim.Min.X <= 0f && dim.Min.Y <= 0f && dim.Max.X >= game.Engine.Screen.Width && dim.Max.Y >= game.Engine.Screen.Height, $"the pause panel's dim {dim} leaves part of the canvas bare");
         var pause = Shown(game, "contenuto");
         Assert.NotEmpty(pause);
         foreach (var rect in pause) Inside(canvas, rect);

@@ -19,6 +19,7 @@ public class ScreenFitTests
     [InlineData(540, 1080, 26f)]
     [InlineData(540, 960, 25f)]
     [InlineData(960, 540, 25f)]
+    [InlineData(2560, 1080, 25f)]
     public void The_fit_sets_its_own_cameras_size_once_from_the_canvas(int windowWidth, int windowHeight, float size)
     {
         Camera? camera = null;

@@ -6,5 +6,5 @@ out vec4 finalColor;
 
 void main()
 {
-    finalColor = colDiffuse;
+    finalColor = faded(colDiffuse);
 }

@@ -34,7 +34,7 @@ void main()
     vec4 base = mix(colDiffuse, secondColour, texture(texture0, fragTexCoord).r);
     if (lit < 0.5)
     {
-        finalColor = base;
+        finalColor = faded(base);
         return;
     }
 #endif
@@ -48,9 +48,9 @@ void main()
         shade *= mix(0.7, 1.0, smoothstep(0.0, bevel, edge));
     }
 #ifdef MATTE
-    finalColor = vec4(base.rgb * shade, base.a);
+    finalColor = faded(vec4(base.rgb * shade, base.a));
 #else
     float highlight = gloss * pow(max(dot(n, normalize(toLight + toViewer)), 0.0), 40.0);
-    finalColor = vec4(base.rgb * shade + vec3(highlight), base.a);
+    finalColor = faded(vec4(base.rgb * shade + vec3(highlight), base.a));
 #endif
 }

@@ -15,6 +15,7 @@ out vec3 fragNormal;
 out vec3 fragLocalPosition;
 out vec3 fragLocalNormal;
 out vec3 fragScale;
+out float fragWorldY;
 
 void main()
 {
@@ -25,5 +26,7 @@ void main()
     fragLocalPosition = vertexPosition;
     fragLocalNormal = vertexNormal;
     fragScale = scale;
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    fragWorldY = world.y;
+    gl_Position = mvp * world;
 }

@@ -24,7 +24,7 @@ internal static class EffectsBuilder
     /// <summary>The flash and the coin's worth go under everything else of the interface; call before the other widgets.</summary>
     public static (Panel Flash, Label Worth) CreateUnderlay(GameObject root)
     {
-        var flash = Box(root, "lampo", new Vector2(0.5f, 0.5f), new Vector2(1080f, 4000f), Colour.White).GetComponent<Panel>()!;
+        var flash = Box(root, "lampo", new Vector2(0.5f, 0.5f), WholeScreen, Colour.White).GetComponent<Panel>()!;
         flash.CornerRadius = 0f;
         flash.GameObject.SetActive(false);
         var worth = Text(root, "valore moneta", "+1", new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), 84f);

@@ -29,13 +29,14 @@ internal static class CarouselBuilder
     public static ScrollInfinito Build(GameObject page, buttonManagerMenù menu, Material[] designs, Label coins, Vector2 anchor, Vector2 offset)
     {
         var holder = page.CreateChild("riga", new Vector3(offset, 0f));
-        holder.AddComponent(new Panel { Anchor = anchor, Size = new Vector2(1080f / RowScale, 110f) });
+        var window = holder.AddComponent(new Panel { Anchor = anchor, Size = new Vector2(1080f / RowScale, 110f) });
         holder.Transform.LocalScale = new Vector3(RowScale, RowScale, 1f);
         holder.CreateChild("centro").AddComponent(new Sprite { SpriteName = SpriteArt.Round, Size = new Vector2(108f), Colour = MenuUiParts.Gold with { A = 0.25f } });
 
         var row = holder.CreateChild("Scroll");
         var panel = row.AddComponent(new Panel { Size = new Vector2(1080f / RowScale, 110f), Clip = true, FadesModels = false });
         row.AddComponent(new ScrollView { Horizontal = true, CentreOnChild = true });
+        holder.AddComponent(new WideRow { Panels = [window, panel] });
         row.AddComponent(new AudioSource { Clip = MenuSounds.Tick() });
         var chime = row.AddComponent(new AudioSource { Clip = MenuSounds.Chime() });
         var jingle = row.AddComponent(new AudioSource { Clip = MenuSounds.Jingle() });

@@ -15,6 +15,9 @@ internal sealed class FitBetween : Behaviour
     public float Fill = 0.92f;
     public float Widest = 620f;
 
+    /// <summary>Room kept free just above <see cref="Below"/>, in canvas pixels.</summary>
+    public float Clearance;
+
     [RuntimeOnly] private Widget? _widget;
 
     protected override void OnFirstActive() => _widget = GameObject.GetComponent<Widget>();
@@ -24,7 +27,7 @@ internal sealed class FitBetween : Behaviour
         if (_widget is null || Above is null || Below is null) return;
         var ui = GameObject.Scene.Ui;
         var top = ui.RectOf(Above).Min.Y;
-        var bottom = ui.RectOf(Below).Max.Y;
+        var bottom = ui.RectOf(Below).Max.Y + Clearance;
         var rect = ui.RectOf(_widget);
         // Canvas pixels per local unit: what the ancestors' scales make of the widget's size.
         var scale = _widget.Size.Y > 0 ? rect.Size.Y / _widget.Size.Y : 1f;

@@ -16,10 +16,13 @@ internal sealed class FitToCanvas : Behaviour
 
     protected override void OnFrame() => Fit();
 
+    /// <summary>The scale of the interface on a canvas this tall.</summary>
+    public static float ScaleFor(float canvasHeight) => MathF.Min(1f, canvasHeight / MinHeight);
+
     private void Fit()
     {
         var screen = Engine.Screen;
-        var scale = MathF.Min(1f, screen.Height / MinHeight);
+        var scale = ScaleFor(screen.Height);
         // Set only when the canvas changes: a new scale moves every object of the interface.
         var fitted = new Vector3(scale, scale, 1f);
         if (Transform.LocalScale != fitted) Transform.LocalScale = fitted;

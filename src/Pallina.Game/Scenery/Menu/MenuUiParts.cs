@@ -87,7 +87,7 @@ internal static class MenuUiParts
     /// <summary>A whole-screen dimmed backdrop that catches the pointer, so nothing beneath a modal card is pressed.</summary>
     public static GameObject Backdrop(GameObject parent, string name)
     {
-        var backdrop = Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(4000f, 6000f), Dim, corner: 0f);
+        var backdrop = Box(parent, name, new Vector2(0.5f, 0.5f), RunUiParts.WholeScreen, Dim, corner: 0f);
         backdrop.GetComponent<Panel>()!.BlocksPointer = true;
         return backdrop;
     }

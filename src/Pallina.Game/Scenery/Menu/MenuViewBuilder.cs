@@ -45,7 +45,10 @@ internal static class MenuViewBuilder
         var display = DisplayBuilder.Build(root, menu, materials);
         var twinkles = MainPageBuilder.Build(root, menu);
         AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!);
-        display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = Control(root, nameof(buttonManagerMenù.play)).GetComponent<Widget>() });
+        var play = Control(root, nameof(buttonManagerMenù.play));
+        var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
+        string[] pages = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
+        menu.UIMenùPrincipale!.AddComponent(new WideMainPage { Play = play, Display = fit, PageButtons = [.. pages.Select(handler => Control(root, handler))] });
         BallPageBuilder.Build(root, menu, materials);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);

@@ -54,6 +54,7 @@ internal static class MissionsPageBuilder
         var balls = page.CreateChild("palline missioni");
         balls.AddComponent<PalllineMenù>();
         for (var i = 0; i < Names.Length; i++) Row(page, balls, menu, i, locked);
+        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -120f });
         InfoPanel(page, menu);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Run;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -38,7 +39,7 @@ internal static class OptionsPageBuilder
         var guide = MenuUiParts.Group(page, "HowToPlayPanel", active: false);
         menu.HowToPlayPanel = guide;
         // The guide lies over the options page whole, title included.
-        MenuUiParts.Box(guide, "fondo", Middle, new Vector2(4000f, 6000f), MenuViewBuilder.Backdrop, corner: 0f);
+        MenuUiParts.Box(guide, "fondo", Middle, RunUiParts.WholeScreen, MenuViewBuilder.Backdrop, corner: 0f);
         // Smaller than the other pages' titles, so that the guide's arrow under the way back stays clear of it.
         MenuUiParts.Text(guide, "titolo", "Come si gioca", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.62f, new Vector2(0f, -230f));
         for (var i = 0; i < Lines.Length; i++)

@@ -16,7 +16,7 @@ internal static class PausePanelBuilder
 
     public static (GameObject Panel, GameObject Content, Label Distance, Label Coins, Sprite Sound, Button[] Buttons) Create(GameObject root)
     {
-        var panel = Box(root, "MenùPausa", new Vector2(0.5f, 0.5f), new Vector2(1080f, 4000f), Cover);
+        var panel = Box(root, "MenùPausa", new Vector2(0.5f, 0.5f), WholeScreen, Cover);
         panel.GetComponent<Panel>()!.BlocksPointer = true;
         panel.GetComponent<Panel>()!.CornerRadius = 0f;
         var content = Frame(panel, "contenuto", new Vector2(0.5f, 0.5f), DesignSize);

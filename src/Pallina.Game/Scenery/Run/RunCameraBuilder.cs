@@ -4,7 +4,10 @@ using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Scenery.Run;
 
-/// <summary>The run camera's object, inactive until the menu controller opens the run view; it fits itself to the screen and starts the ball.</summary>
+/// <summary>
+/// The run camera's object, inactive until the menu controller opens the run view; it fits itself to the screen,
+/// starts the ball, and fades the lost view's far end.
+/// </summary>
 internal static class RunCameraBuilder
 {
     private const float Distance = -40f;
@@ -16,7 +19,7 @@ internal static class RunCameraBuilder
         cameraObject.Transform.Position = BallBuilder.StartPosition with { Z = Distance };
         var camera = cameraObject.AddComponent(new Camera { Background = Palette.Sky, Depth = 1 });
         cameraObject.AddComponent<AdattamentoBloccoScreen>();
-        return cameraObject.AddComponent(new MainCamera
+        var follow = cameraObject.AddComponent(new MainCamera
         {
             pallina = ball,
             Camera = camera,
@@ -25,5 +28,7 @@ internal static class RunCameraBuilder
             posMaxSX = markers.PosMaxSX,
             SferaAlternanza = ball,
         });
+        cameraObject.AddComponent(new LostViewFade { Follow = follow, NextBlock = markers.PosDX });
+        return follow;
     }
 }

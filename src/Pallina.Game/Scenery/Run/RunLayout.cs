@@ -5,7 +5,7 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
-/// Fits the run interface to the canvas, whose height runs from 810 (a 4:3 window) to 2592 (12:5): the pause
+/// Fits the run interface to the canvas, whose height runs from 1440 (a 4:3 window or wider) to 2592 (12:5): the pause
 /// panel and the summary card keep their design and shrink as a whole on a short canvas, and the countdown
 /// stands between the ball, in the middle of the screen, and the distance at the top, as large as that room allows.
 /// </summary>

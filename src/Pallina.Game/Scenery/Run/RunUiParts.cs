@@ -18,6 +18,9 @@ internal static class RunUiParts
     public static readonly Colour Quiet = new(0.75f, 0.8f, 0.9f, 1f);
     public static readonly Colour Clear = new(0f, 0f, 0f, 0f);
 
+    /// <summary>A size that covers the widest and the tallest canvas whole, for dimmed screens and flashes.</summary>
+    public static readonly Vector2 WholeScreen = new(6000f, 6000f);
+
     private static readonly Vector2 ButtonSize = new(560f, 140f);
 
     public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor, Vector2? size = null)

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Pallina.Platform.Scenes;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The main page on a wide canvas: the play button goes down into the row of page buttons, two on either
+/// side of it spread across the width, and the display ball grows into the room the row leaves above, clear
+/// of the tutorial's arrows and hints over the row. On a portrait canvas every control stands where the page
+/// was built.
+/// </summary>
+internal sealed class WideMainPage : Behaviour
+{
+    private const float RowY = 230f;
+    private const float PairSpacing = 280f;
+    private const float NearestPair = 640f;
+    // An arrow over a control of the row with its hint beside it, bobbing (see TutorialArrow), in the page's units.
+    private const float ArrowRoom = 160f;
+
+    public GameObject? Play;
+    public FitBetween? Display;
+
+    /// <summary>The four page buttons from left to right: two go left of the play button, two right of it.</summary>
+    public GameObject[] PageButtons = [];
+
+    [RuntimeOnly] private Vector3[] _built = [];
+    [RuntimeOnly] private float _builtClearance;
+    [RuntimeOnly] private float _laidFor = -1f;
+
+    protected override void OnFirstActive()
+    {
+        _built = [Play!.Transform.LocalPosition, .. PageButtons.Select(b => b.Transform.LocalPosition)];
+        _builtClearance = Display!.Clearance;
+        Lay();
+    }
+
+    protected override void OnFrame() => Lay();
+
+    private void Lay()
+    {
+        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
+        var places = width > 0f ? Places(width) : _built;
+        Play!.Transform.LocalPosition = places[0];
+        for (var i = 0; i < PageButtons.Length; i++) PageButtons[i].Transform.LocalPosition = places[i + 1];
+        Display!.Clearance = width > 0f ? ArrowRoom * FitToCanvas.ScaleFor(Engine.Screen.Height) : _builtClearance;
+    }
+
+    /// <summary>Where the play button and the four page buttons stand on a wide page this wide: each pair midway out on its side.</summary>
+    internal static Vector3[] Places(float width)
+    {
+        var pair = MathF.Max(NearestPair, width / 4f);
+        float[] xs = [0f, -pair - PairSpacing / 2f, -pair + PairSpacing / 2f, pair - PairSpacing / 2f, pair + PairSpacing / 2f];
+        return [.. xs.Select(x => new Vector3(x, RowY, 0f))];
+    }
+}
