@@ -16,16 +16,16 @@ namespace Pallina.Game.Scenery.Run;
 /// </summary>
 internal static class RunInterfaceBuilder
 {
+    private const float DistanceSize = 130f;
+    private const int OutlineCopies = 12;
+    private const float OutlineWidth = 10f;
+
     public static RunInterface Create(Scene scene)
     {
         var root = scene.CreateObject("UIGioco");
         root.SetActive(false);
 
-        var distanceAt = new Vector2(0.5f, 1f);
-        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(5f, -176f), Size = 130f, Colour = Shade });
-        // The distance sits under its shadow's object, which draws first and hides both together.
-        var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
-        shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
+        var distance = Distance(root);
 
         var (flash, worth) = EffectsBuilder.CreateUnderlay(root);
         var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f)).ToArray();
@@ -33,15 +33,7 @@ internal static class RunInterfaceBuilder
         countdown[2].GameObject.SetActive(false);
         var go = EffectsBuilder.CreateGo(root);
 
-        // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead;
-        // it reads from the coin outwards, so a count of four digits still leaves room for a distance of four.
-        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(240f, 120f), 80f, new Vector2(250f, -150f));
-        popUpLabel.Colour = Gold;
-        popUpLabel.Align = TextAlign.Left;
-        var popUp = popUpLabel.GameObject;
-        popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
-        popUp.AddComponent<contatoreMonete>();
-        popUp.SetActive(false);
+        var (popUp, popUpLabel) = CoinPopUp(root);
 
         // The banner shows low on the screen, away from where the player looks ahead, and goes again by itself.
         var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(1000f, 190f), PanelFill);
@@ -51,7 +43,8 @@ internal static class RunInterfaceBuilder
         banner.AddComponent(new MissionBanner { Text = bannerText });
         banner.SetActive(false);
 
-        var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
+        var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
+        var hint = Text(tapHint, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
         var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
@@ -62,8 +55,49 @@ internal static class RunInterfaceBuilder
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
         var effects = EffectsBuilder.Create(root, flash, worth, go);
 
-        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, hint.GameObject, hint, card, pausePanel,
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, card, pausePanel,
             pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
+    }
+
+    /// <summary>
+    /// The distance at the top, over dark copies of itself all round it and one lower down, drawn first: an outline
+    /// that reads on the light floor and over a passing coin as well as on the dark ground. The copies hang under
+    /// the first, which hides them all together with the distance.
+    /// </summary>
+    private static TextElement Distance(GameObject root)
+    {
+        var at = new Vector2(0.5f, 1f);
+        var offset = new Vector2(0f, -170f);
+        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + new Vector2(5f, -6f), Size = DistanceSize, Colour = Shade });
+        var copies = Enumerable.Range(0, OutlineCopies).Select(k =>
+        {
+            var angle = 2f * MathF.PI * k / OutlineCopies;
+            var around = OutlineWidth * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            return shadow.GameObject.CreateChild($"contorno {k + 1}").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + around, Size = DistanceSize, Colour = Shade });
+        });
+        TextElement[] shadows = [shadow, .. copies];
+        var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset, Size = DistanceSize });
+        shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadows = shadows });
+        return distance;
+    }
+
+    /// <summary>
+    /// The coin count that pops up in the top-left corner: a coin and the count on a chip of their own, clear of
+    /// the distance and the course ahead. The count reads from the coin outwards, so four digits still leave room
+    /// for a distance of four; the pop grows from the chip's left end, which stays at the screen's edge.
+    /// </summary>
+    private static (GameObject PopUp, Label Count) CoinPopUp(GameObject root)
+    {
+        var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), Vector2.Zero, Clear);
+        popUp.Transform.LocalPosition = new Vector3(15f, -150f, 0f);
+        var chip = Pill(popUp, "fondo", new Vector2(0.5f, 0.5f), new Vector2(370f, 120f), new Vector2(185f, 0f));
+        chip.CreateChild("moneta", new Vector3(-125f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
+        var count = Text(chip, "numero", "0", new Vector2(0.5f, 0.5f), new Vector2(240f, 120f), 80f, new Vector2(53f, 0f));
+        count.Colour = Gold;
+        count.Align = TextAlign.Left;
+        popUp.AddComponent<contatoreMonete>();
+        popUp.SetActive(false);
+        return (popUp, count);
     }
 
     /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
@@ -77,7 +111,7 @@ internal static class RunInterfaceBuilder
         ui.Root.AddComponent(new GameOverCard
         {
             Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
-            Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject,
+            Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
     }
 }
