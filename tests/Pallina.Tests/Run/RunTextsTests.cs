@@ -17,44 +17,52 @@ namespace Pallina.Tests.Run;
 /// </summary>
 public sealed class RunTextsTests
 {
-    /// <summary>The labels a run shows over the course.</summary>
-    public static TheoryData<string> OverTheCourse => new() { "tap hint", "coin count", "restart hint" };
+    /// <summary>The hints a run shows over the course, each a line of its own.</summary>
+    public static TheoryData<string> Hints => new() { "tap hint", "restart hint" };
 
     [Theory]
-    [MemberData(nameof(OverTheCourse))]
-    public void A_text_over_the_course_stands_whole_on_a_dark_backing_of_its_own(string text)
+    [MemberData(nameof(Hints))]
+    public void A_hint_over_the_course_stands_whole_on_a_dark_backing_of_its_own(string hint)
     {
         var game = new GameRig();
         game.Host.Step();
-        var label = text switch
-        {
-            "tap hint" => game.Named("TapToChange").GetComponent<Label>()!,
-            "coin count" => game.Ball.LabelContatoreMonete!,
-            _ => game.Named("ricomincia").SelfAndDescendants().Select(o => o.GetComponent<Label>()).OfType<Label>().Single(),
-        };
+        var label = hint == "tap hint"
+            ? game.Named("TapToChange").GetComponent<Label>()!
+            : game.Named("ricomincia").SelfAndDescendants().Select(o => o.GetComponent<Label>()).OfType<Label>().Single();
         var backing = Backed(label);
         Assert.NotNull(backing);
         var ui = game.Scene.Ui;
         var (rect, around) = (ui.RectOf(label), ui.RectOf(backing));
-        Assert.True(rect.Min.X >= around.Min.X && rect.Max.X <= around.Max.X && rect.Min.Y >= around.Min.Y && rect.Max.Y <= around.Max.Y, $"the {text} runs out of its backing");
+        Assert.True(rect.Min.X >= around.Min.X && rect.Max.X <= around.Max.X && rect.Min.Y >= around.Min.Y && rect.Max.Y <= around.Max.Y, $"the {hint} runs out of its backing");
         var fill = backing.Background;
-        Assert.True(fill.A >= 0.8f && fill.R + fill.G + fill.B < 0.5f, $"the {text}'s backing is not dark enough to read on the light floor");
+        Assert.True(fill.A >= 0.8f && fill.R + fill.G + fill.B < 0.5f, $"the {hint}'s backing is not dark enough to read on the light floor");
     }
 
-    [Fact]
-    public void The_distance_is_drawn_over_dark_copies_of_itself_on_every_side()
+    /// <summary>The figures that change as the run goes: the distance (the engine's own screen text) and the coin count that pops up.</summary>
+    public static TheoryData<string> Figures => new() { "distance", "coin count" };
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void A_figure_of_the_run_is_drawn_over_dark_copies_of_itself_on_every_side(string figure)
     {
         var game = new GameRig();
         game.Host.Step();
         game.Store.SetInt(RecordKeys.DistanzaPartita, 7);
+        game.Ball.LabelContatoreMonete!.Text = "7";
+        game.Ball.ContatoreMonete!.SetActive(true);
         game.Host.Step();
-        var texts = game.Scene.AllObjects().Select(o => o.GetComponent<TextElement>()).OfType<TextElement>().ToList();
-        var distance = texts.Single(t => t.GameObject.Name == "punteggio");
-        Assert.Equal("7", distance.Text);
-        // Drawn in the scene's order, so every copy comes before the distance.
-        var copies = texts.TakeWhile(t => t != distance).Where(t => t.Text == distance.Text && t.Size == distance.Size && t.Colour.A >= 0.8f).ToList();
+        // Each drawing thing in the scene's order, which is the order it is drawn in.
+        var drawn = game.Scene.AllObjects()
+            .Select(o => o.GetComponent<TextElement>() is { } t ? (Object: o, Text: t.Text, At: t.Offset, Size: t.Size, Alpha: t.Colour.A)
+                : o.GetComponent<Label>() is { } l ? (Object: o, Text: l.Text, At: new Vector2(o.Transform.LocalPosition.X, o.Transform.LocalPosition.Y), Size: l.FontSize, Alpha: l.Colour.A)
+                : default)
+            .Where(d => d.Object is not null).ToList();
+        var source = figure == "distance" ? game.Ball.punteggio!.GameObject : game.Ball.LabelContatoreMonete.GameObject;
+        var at = drawn.FindIndex(d => d.Object == source);
+        Assert.Equal("7", drawn[at].Text);
+        var copies = drawn.Take(at).Where(d => d.Text == drawn[at].Text && d.Size == drawn[at].Size && d.Alpha >= 0.8f).ToList();
         foreach (var side in new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY })
-            Assert.True(copies.Any(c => Vector2.Dot(c.Offset - distance.Offset, side) >= 6f), $"no dark copy toward {side}");
+            Assert.True(copies.Any(c => Vector2.Dot(c.At - drawn[at].At, side) >= 6f), $"no dark copy of the {figure} toward {side}");
     }
 
     [Fact]

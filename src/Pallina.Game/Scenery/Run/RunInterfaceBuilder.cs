@@ -17,8 +17,10 @@ namespace Pallina.Game.Scenery.Run;
 internal static class RunInterfaceBuilder
 {
     private const float DistanceSize = 130f;
+    private const float CoinCountSize = 80f;
     private const int OutlineCopies = 12;
-    private const float OutlineWidth = 10f;
+    private const float DistanceOutlineWidth = 10f;
+    private const float CoinOutlineWidth = 7f;
 
     public static RunInterface Create(Scene scene)
     {
@@ -69,12 +71,8 @@ internal static class RunInterfaceBuilder
         var at = new Vector2(0.5f, 1f);
         var offset = new Vector2(0f, -170f);
         var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + new Vector2(5f, -6f), Size = DistanceSize, Colour = Shade });
-        var copies = Enumerable.Range(0, OutlineCopies).Select(k =>
-        {
-            var angle = 2f * MathF.PI * k / OutlineCopies;
-            var around = OutlineWidth * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            return shadow.GameObject.CreateChild($"contorno {k + 1}").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + around, Size = DistanceSize, Colour = Shade });
-        });
+        var copies = OutlineOffsets(DistanceOutlineWidth).Select((around, k) =>
+            shadow.GameObject.CreateChild($"contorno {k + 1}").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + around, Size = DistanceSize, Colour = Shade }));
         TextElement[] shadows = [shadow, .. copies];
         var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset, Size = DistanceSize });
         shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadows = shadows });
@@ -82,23 +80,34 @@ internal static class RunInterfaceBuilder
     }
 
     /// <summary>
-    /// The coin count that pops up in the top-left corner: a coin and the count on a chip of their own, clear of
-    /// the distance and the course ahead. The count reads from the coin outwards, so four digits still leave room
-    /// for a distance of four; the pop grows from the chip's left end, which stays at the screen's edge.
+    /// The coin count that pops up in the top-left corner beside a coin, clear of the distance and the course
+    /// ahead, over dark copies of itself all round it: an outline, which grows with the pop where a backing
+    /// would run into the distance. It reads from the coin outwards, so a count of four digits still leaves room
+    /// for a distance of four. The pop-up's clear area is what grows, about its centre.
     /// </summary>
     private static (GameObject PopUp, Label Count) CoinPopUp(GameObject root)
     {
-        var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), Vector2.Zero, Clear);
-        popUp.Transform.LocalPosition = new Vector3(15f, -150f, 0f);
-        var chip = Pill(popUp, "fondo", new Vector2(0.5f, 0.5f), new Vector2(370f, 120f), new Vector2(185f, 0f));
-        chip.CreateChild("moneta", new Vector3(-125f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
-        var count = Text(chip, "numero", "0", new Vector2(0.5f, 0.5f), new Vector2(240f, 120f), 80f, new Vector2(53f, 0f));
-        count.Colour = Gold;
-        count.Align = TextAlign.Left;
+        var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), new Vector2(500f, 150f), Clear);
+        popUp.Transform.LocalPosition = new Vector3(250f, -150f, 0f);
+        var size = new Vector2(240f, 120f);
+        var copies = OutlineOffsets(CoinOutlineWidth).Select((around, k) =>
+        {
+            var copy = Text(popUp, $"contorno {k + 1}", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize, around);
+            (copy.Colour, copy.Align, copy.Shadow) = (Shade, TextAlign.Left, false);
+            return copy;
+        }).ToArray();
+        var count = Text(popUp, "numero", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize);
+        (count.Colour, count.Align) = (Gold, TextAlign.Left);
+        popUp.AddComponent(new LabelOutline { Source = count, Copies = copies });
+        popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
         popUp.AddComponent<contatoreMonete>();
         popUp.SetActive(false);
         return (popUp, count);
     }
+
+    /// <summary>Where the dark copies of an outlined text stand around it, evenly all round.</summary>
+    private static IEnumerable<Vector2> OutlineOffsets(float width) =>
+        Enumerable.Range(0, OutlineCopies).Select(k => width * new Vector2(MathF.Cos(2f * MathF.PI * k / OutlineCopies), MathF.Sin(2f * MathF.PI * k / OutlineCopies)));
 
     /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
     public static void Bind(RunInterface ui, buttonManager controls)

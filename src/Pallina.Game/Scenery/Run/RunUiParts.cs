@@ -38,11 +38,10 @@ internal static class RunUiParts
     /// A dark rounded backing of its own for a text of the run, so that it reads on the light floor, over a
     /// passing coin and on the dark ground alike.
     /// </summary>
-    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 size)
     {
         var pill = Box(parent, name, anchor, size, PanelFill);
         pill.GetComponent<Panel>()!.CornerRadius = size.Y / 2f;
-        pill.Transform.LocalPosition = new Vector3(offset, 0f);
         return pill;
     }
 
