@@ -98,7 +98,7 @@ internal static class RunInterfaceBuilder
         }).ToArray();
         var count = Text(popUp, "numero", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize);
         (count.Colour, count.Align) = (Gold, TextAlign.Left);
-        popUp.AddComponent(new LabelOutline { Source = count, Copies = copies });
+        popUp.AddComponent(new TextShadow { SourceLabel = count, LabelShadows = copies });
         popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
         popUp.AddComponent<contatoreMonete>();
         popUp.SetActive(false);

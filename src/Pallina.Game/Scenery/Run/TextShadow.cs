@@ -1,20 +1,27 @@
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
-/// Dark copies of a screen text drawn under it, so that white text reads over the light floor as well as
-/// over the dark ground. They take the text over on every frame.
+/// Dark copies of a text of the run drawn under it (of the engine's own screen text, or of a label), so that it
+/// reads over the light floor and a passing coin as well as over the dark ground. They take the text over on
+/// every frame.
 /// </summary>
 internal sealed class TextShadow : Behaviour
 {
     public TextElement? Source;
     public TextElement[] Shadows = [];
 
+    public Label? SourceLabel;
+    public Label[] LabelShadows = [];
+
     protected override void OnFrame()
     {
-        if (Source is null) return;
-        foreach (var shadow in Shadows) shadow.Text = Source.Text;
+        if (Source is not null)
+            foreach (var shadow in Shadows) shadow.Text = Source.Text;
+        if (SourceLabel is not null)
+            foreach (var shadow in LabelShadows) shadow.Text = SourceLabel.Text;
     }
 }
