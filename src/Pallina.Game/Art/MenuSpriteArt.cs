@@ -12,6 +12,8 @@ public static class MenuSpriteArt
     public const string Lock = "lucchetto";
     public const string Pointer = "freccia";
     public const string PointerUp = "freccia su";
+    public const string PointerLeft = "freccia sinistra";
+    public const string PointerRight = "freccia destra";
     public const string Info = "info";
     public const string Balls = "palline";
     public const string Flag = "missioni";
@@ -56,6 +58,16 @@ public static class MenuSpriteArt
         {
             p.Triangle(new(0.12f, 0.5f), new(0.88f, 0.5f), new(0.5f, 0.94f), White);
             p.Rectangle(new(0.34f, 0.06f), new(0.66f, 0.52f), White, 0.06f);
+        });
+        atlas.Add(PointerLeft, p =>
+        {
+            p.Triangle(new(0.5f, 0.12f), new(0.5f, 0.88f), new(0.06f, 0.5f), White);
+            p.Rectangle(new(0.48f, 0.34f), new(0.94f, 0.66f), White, 0.06f);
+        });
+        atlas.Add(PointerRight, p =>
+        {
+            p.Triangle(new(0.5f, 0.12f), new(0.5f, 0.88f), new(0.94f, 0.5f), White);
+            p.Rectangle(new(0.06f, 0.34f), new(0.52f, 0.66f), White, 0.06f);
         });
         atlas.Add(Info, p =>
         {

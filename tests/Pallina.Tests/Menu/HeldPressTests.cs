@@ -34,7 +34,7 @@ public sealed class HeldPressTests
         var rest = control.LocalPosition;
         var k = rig.Store.GetInt(RecordKeys.NFrecciaAttiva, 0);
         var arrow = k is >= 0 and < 8 && rig.Menu.Frecce[k] is { ActiveInHierarchy: true } shown
-            ? shown.GetComponent<Sprite>()!
+            ? TutorialArrow.PointerOf(shown)
             : rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<TutorialGuide>()).First(g => g is not null)!.Pointer!;
         // Its own size, apart from what its control's own animations make of it.
         float Drawn() => arrow.Size.X * arrow.Transform.LocalScale.X;

@@ -81,7 +81,7 @@ public sealed class TutorialTests
     };
 
     /// <summary>The walk a newcomer makes from a fresh record to the first run, pressing what the arrows point at.</summary>
-    private static readonly string[] Walk =
+    internal static readonly string[] Walk =
     [
         nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.ChiudiHowToPlay),
         nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.InfoGenerali),
@@ -187,7 +187,7 @@ public sealed class TutorialTests
     /// Presses the control once the carousel rests, as a player waits for the spin to end; a daily reward that
     /// opened over the menu (the first menu after the tutorial opens day 1's) is claimed first, as a player would.
     /// </summary>
-    private static void PressWhenIdle(MenuRig rig, string handler)
+    internal static void PressWhenIdle(MenuRig rig, string handler)
     {
         Assert.True(rig.RunSpinToEnd());
         if (rig.Menu.BackDailyReward!.ActiveInHierarchy && handler != nameof(buttonManagerMenù.DailyReward)) ClaimDailyReward(rig);

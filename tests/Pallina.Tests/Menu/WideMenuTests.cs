@@ -68,7 +68,9 @@ public sealed class WideMenuTests
         var shown = rig.Menu.Frecce[arrow]!;
         Assert.True(shown.ActiveInHierarchy);
         var ui = rig.Engine.Scene.Ui;
-        var parts = new[] { ui.RectOf(shown.GetComponent<Widget>()!), ui.RectOf(shown.SelfAndDescendants().Single(o => o.Name == "suggerimento").GetComponent<Widget>()!) };
+        // The arrow's picture and its line, whatever objects they sit on.
+        var parts = shown.SelfAndDescendants().Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components.OfType<Widget>()).Select(ui.RectOf).ToArray();
+        Assert.True(parts.Length >= 2, $"arrow {arrow} shows {parts.Length} parts");
         string[] row = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
         var others = row.Select(h => Control(rig, h)).Append(rig.Engine.Scene.AllObjects().Single(o => o.Name == "vetrina")).Select(o => (o.Name, Rect(rig, o)));
         foreach (var part in parts)

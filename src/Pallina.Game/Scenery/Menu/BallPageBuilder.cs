@@ -18,6 +18,10 @@ internal static class BallPageBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>Heights above the bottom edge: the spin buttons' centres, and the caption's row over them.</summary>
+    private const float SpinsAt = 330f;
+    private const float SpinsCaptionAt = 640f;
+
     /// <summary>Each tier's colour, matching its ticket.</summary>
     public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
 
@@ -38,25 +42,30 @@ internal static class BallPageBuilder
         MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.EsciMenùPalline), SpriteArt.Home, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
         var coins = MainPageBuilder.CoinChip(page, Top, new Vector2(0f, -110f));
         menu.ContatoreMonete = coins;
-        MenuUiParts.Text(page, "titolo", "Palline", Top, new Vector2(900f, 150f), MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
+        MenuUiParts.PageTitle(page, "Palline", MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
 
         // Midway between the title and the spins, whatever the canvas's height.
         var rowAt = new Vector2(0f, 180f);
         CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
-        MenuUiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f)).Colour = MenuUiParts.Muted;
-        // Over the hint, on a chip of its own, while it shows.
+        var howTo = MenuUiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f));
+        howTo.Colour = MenuUiParts.Muted;
+        // In the line's place, on a chip of its own, while it shows; the line steps aside meanwhile.
         var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
         result.SetActive(false);
         page.AddComponent(new SpinResult { Row = menu.AccScroll, Chip = result, Line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption) });
+        howTo.GameObject.AddComponent(new GivesWayTo { Others = [result] });
 
-        MenuUiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, 640f));
-        var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, 640f), MenuUiParts.Chip);
-        menu.Frecce[3] = TutorialArrow.Beside(info, "Le probabilità", toLeft: true);
+        var caption = MenuUiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
+        var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, SpinsCaptionAt), MenuUiParts.Chip);
+        menu.Frecce[3] = TutorialArrow.LeftOf(info, "Le probabilità");
 
-        var common = SpinButton(page, menu, 0, new Vector2(-345f, 330f));
-        SpinButton(page, menu, 1, new Vector2(0f, 330f));
-        SpinButton(page, menu, 2, new Vector2(345f, 330f));
-        menu.Frecce[4] = TutorialArrow.Beside(common, "Il tuo giro gratis!", toLeft: false);
+        var common = SpinButton(page, menu, 0, new Vector2(-345f, SpinsAt));
+        SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
+        SpinButton(page, menu, 2, new Vector2(345f, SpinsAt));
+        menu.Frecce[4] = TutorialArrow.Above(common, "Il tuo giro gratis!", hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
+        // The tutorial's two lines on this page take the caption's row, the only room near their controls on
+        // the shortest canvas; the caption steps aside while they show.
+        caption.GameObject.AddComponent(new GivesWayTo { Others = [menu.Frecce[3], menu.Frecce[4]] });
 
         SpinPanelsBuilder.Build(page, menu);
     }

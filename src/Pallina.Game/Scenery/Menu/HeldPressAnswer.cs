@@ -84,7 +84,7 @@ internal sealed class HeldPressAnswer : Behaviour
         }
         var arrow = ShownArrow();
         StopPulse();
-        _pulsed = [.. Growth(arrow?.GetComponent<Sprite>()), .. Growth(Guide?.Pointer?.Transform)];
+        _pulsed = [.. Growth(arrow is null ? null : TutorialArrow.PointerOf(arrow)), .. Growth(Guide?.Pointer?.Transform)];
         _pulseTime = 0f;
 
         Unsay();

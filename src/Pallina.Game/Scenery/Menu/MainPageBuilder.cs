@@ -48,15 +48,20 @@ internal static class MainPageBuilder
         var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, "Statistiche", Bottom, 160f, new Vector2(125f, y));
         var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, "Opzioni", Bottom, 160f, new Vector2(375f, y));
 
+        // The lines beside their arrows, in the band between the page buttons and play; play's arrow stands
+        // under it there too, since above it would cover the display ball.
+        menu.Frecce[0] = TutorialArrow.Above(options, "Apri le opzioni", hintToLeft: true);
+        menu.Frecce[2] = TutorialArrow.Above(balls, "Scopri le palline", hintToLeft: false);
+        menu.Frecce[6] = TutorialArrow.Above(stats, "Le tue statistiche", hintToLeft: true);
+        menu.Frecce[7] = TutorialArrow.Below(play, "Ora gioca!", hintToLeft: true);
+
         var (missionsBadge, missionsCount) = WaitingBadge(missions);
         var (spinsBadge, spinsCount) = WaitingBadge(balls);
-        page.AddComponent(new RewardBadges { Menu = menu, MissionsBadge = missionsBadge, MissionsCount = missionsCount, SpinsBadge = spinsBadge, SpinsCount = spinsCount });
-
-        // Beside the arrow rather than over it: above would cover the play button or the display ball.
-        menu.Frecce[0] = TutorialArrow.Beside(options, "Apri le opzioni", toLeft: true);
-        menu.Frecce[2] = TutorialArrow.Beside(balls, "Scopri le palline", toLeft: false);
-        menu.Frecce[6] = TutorialArrow.Beside(stats, "Le tue statistiche", toLeft: true);
-        menu.Frecce[7] = TutorialArrow.Beside(play, "Ora gioca!", toLeft: true);
+        page.AddComponent(new RewardBadges
+        {
+            Menu = menu, MissionsBadge = missionsBadge, MissionsCount = missionsCount, SpinsBadge = spinsBadge, SpinsCount = spinsCount,
+            SpinsArrow = menu.Frecce[2],
+        });
         return [.. Twinkles(page), Welcome(page)];
     }
 

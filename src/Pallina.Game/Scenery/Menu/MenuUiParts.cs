@@ -48,6 +48,16 @@ internal static class MenuUiParts
         return o.AddComponent(new Label { Text = text, Anchor = anchor, Size = size, FontSize = fontSize, Align = align });
     }
 
+    /// <summary>About how wide a line of text is drawn, from the font's average letter width; a little over, for most lines.</summary>
+    public static float TextWidth(string line, float fontSize) => line.Length * fontSize * 0.56f;
+
+    /// <summary>
+    /// A page's title at the top, its rectangle no wider than the text needs, so that what stands beside the
+    /// title (the way back, a tutorial arrow and its line) keeps clear of it.
+    /// </summary>
+    public static Label PageTitle(GameObject page, string text, float fontSize, Vector2 offset, float height = 150f) =>
+        Text(page, "titolo", text, new Vector2(0.5f, 1f), new Vector2(TextWidth(text, fontSize) + 40f, height), fontSize, offset);
+
     public static Sprite Icon(GameObject parent, string name, string sprite, Vector2 anchor, float side, Vector2 offset = default, Colour? tint = null)
     {
         var o = parent.CreateChild(name, new Vector3(offset, 0f));

@@ -45,11 +45,11 @@ internal static class MissionsPageBuilder
         menu.MenùMissioni = page;
         menu.ColoriSpin = StepColours;
         var close = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiMenùMissioni));
-        menu.Frecce[5] = TutorialArrow.Under(close, "Torna al menù");
+        menu.Frecce[5] = TutorialArrow.RightOfCorner(close, "Torna\nal menù");
         menu.ContatoreMoneteMissioni = MainPageBuilder.CoinChip(page, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         // The page's own "i" tells how missions work, whichever mission's text was looked at last.
         MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.missione8), MenuSpriteArt.Info, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
-        MenuUiParts.Text(page, "titolo", "Missioni", new Vector2(0.5f, 1f), new Vector2(900f, 150f), MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
+        MenuUiParts.PageTitle(page, "Missioni", MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
 
         var balls = page.CreateChild("palline missioni");
         balls.AddComponent<PalllineMenù>();

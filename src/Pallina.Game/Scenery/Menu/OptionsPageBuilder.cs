@@ -27,21 +27,21 @@ internal static class OptionsPageBuilder
     public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
     {
         var page = MenuUiParts.Group(root, "MenùOptions", active: false);
-        MenuUiParts.Text(page, "titolo", "Opzioni", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.8f, new Vector2(0f, -230f));
+        MenuUiParts.PageTitle(page, "Opzioni", MenuUiParts.Title * 0.8f, new Vector2(0f, -230f), 170f);
         menu.MenùOptions = page;
         menu.BTNVolumeOptions = SoundButton(root, page, menu, new Vector2(0f, 360f));
         menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
         menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Colour.FromRgb(0xD64545));
         menu.BackMenuOptions = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
-        // Beside, in the room between the two buttons: above, the hint would lie over the sound button.
-        menu.Frecce[1] = TutorialArrow.Beside(menu.BTNHowToPlay, "Impara a giocare", toLeft: true);
+        // In the room between the two buttons, the line beside the arrow: above it, it would lie over the sound button.
+        menu.Frecce[1] = TutorialArrow.Above(menu.BTNHowToPlay, "Impara a giocare", hintToLeft: true);
 
         var guide = MenuUiParts.Group(page, "HowToPlayPanel", active: false);
         menu.HowToPlayPanel = guide;
         // The guide lies over the options page whole, title included.
         MenuUiParts.Box(guide, "fondo", Middle, RunUiParts.WholeScreen, MenuViewBuilder.Backdrop, corner: 0f);
         // Smaller than the other pages' titles, so that the guide's arrow under the way back stays clear of it.
-        MenuUiParts.Text(guide, "titolo", "Come si gioca", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.62f, new Vector2(0f, -230f));
+        MenuUiParts.PageTitle(guide, "Come si gioca", MenuUiParts.Title * 0.62f, new Vector2(0f, -230f), 170f);
         for (var i = 0; i < Lines.Length; i++)
         {
             var slide = MenuUiParts.Group(guide, $"pagina {i + 1}", active: i == 0);

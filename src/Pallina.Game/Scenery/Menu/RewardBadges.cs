@@ -20,6 +20,9 @@ internal sealed class RewardBadges : Behaviour
     public GameObject? SpinsBadge;
     public Label? SpinsCount;
 
+    /// <summary>The tutorial's arrow onto Palline: while it points there the badge gives way, as the arrow already calls.</summary>
+    public GameObject? SpinsArrow;
+
     [RuntimeOnly] private Badge? _missions;
     [RuntimeOnly] private Badge? _spins;
 
@@ -33,7 +36,7 @@ internal sealed class RewardBadges : Behaviour
     {
         var dt = Engine.Time.FrameDuration;
         _missions!.Show(Menu!.PassiDaRiscattare(), dt);
-        _spins!.Show(Menu.GiriOmaggioTotali(), dt);
+        _spins!.Show(SpinsArrow is { ActiveInHierarchy: true } ? 0 : Menu.GiriOmaggioTotali(), dt);
     }
 
     private sealed class Badge(GameObject holder, Label count)

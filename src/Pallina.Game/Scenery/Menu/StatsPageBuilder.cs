@@ -18,7 +18,7 @@ internal static class StatsPageBuilder
     public static void Build(GameObject root, buttonManagerMenù menu)
     {
         var page = MenuUiParts.Group(root, "GMJMenuStats", active: false);
-        MenuUiParts.Text(page, "titolo", "Statistiche", new Vector2(0.5f, 1f), new Vector2(1000f, 170f), MenuUiParts.Title * 0.7f, new Vector2(0f, -265f));
+        MenuUiParts.PageTitle(page, "Statistiche", MenuUiParts.Title * 0.7f, new Vector2(0f, -265f), 170f);
         menu.GMJMenuStats = page;
         var values = new Label[Rows.Length];
         var rows = new GameObject[Rows.Length];

@@ -5,57 +5,106 @@ using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>A tutorial arrow: a gold arrow bobbing just above a control, with a line that says what to do.</summary>
+/// <summary>
+/// A tutorial arrow: a gold arrow beside a control, pointing at it and bobbing away from it, with a line that
+/// says what to do. The line stands still, so that it reads steadily and keeps clear of the arrow's swing.
+/// Each placement keeps both where nothing else of the page lies; the page builders choose the one that fits.
+/// </summary>
 internal static class TutorialArrow
 {
-    private const float Side = 120f;
-    private const float EdgeMargin = 24f;
-    private const float HintGap = 8f;
+    /// <summary>The arrow's side, as the guide's own arrow.</summary>
+    public const float Side = 96f;
+
+    /// <summary>Between the arrow's tip and its control.</summary>
+    public const float Gap = 10f;
+
+    /// <summary>How far the arrow bobs away from its control.</summary>
+    public const float Swing = 12f;
+
     public const float HintHeight = 84f;
+
+    /// <summary>Between the arrow, at the far end of its swing, and its line.</summary>
+    private const float HintGap = 16f;
+
+    /// <summary>What each line of a hint past the first adds to its chip.</summary>
+    private const float LineHeight = 50f;
+
+    private const float EdgeMargin = 24f;
+    private const string PointerName = "punta";
     private const string HintName = "suggerimento";
     private const string HintTextName = "testo";
 
     /// <summary>
-    /// Hidden at first: the controller shows the arrow of the step reached. The hint sits just above the arrow,
-    /// moved by <paramref name="hintOffset"/> from just above it, so it stays clear of the edges and of other controls.
+    /// Over the control, pointing down, with its line level with the arrow on the side given;
+    /// <paramref name="hintLevel"/>, from the control's centre, puts the line at another height instead.
     /// </summary>
-    public static GameObject Over(GameObject control, string hint, Vector2 hintOffset = default)
+    public static GameObject Above(GameObject control, string hint, bool hintToLeft, float? hintLevel = null)
     {
-        var height = control.GetComponent<Widget>()!.Size.Y;
-        var arrow = control.CreateChild("freccia", new Vector3(0f, height / 2f + Side / 2f + 16f, 0f));
-        arrow.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Pointer, Anchor = new Vector2(0.5f, 0.5f), Size = new Vector2(Side), Colour = MenuUiParts.Gold });
-        arrow.AddComponent(new Bob());
+        var y = SizeOf(control).Y / 2f + Gap + Side / 2f;
+        return Build(control, hint, new Vector2(0f, y), MenuSpriteArt.Pointer, Vector2.UnitY,
+            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(hint) / 2f), hintLevel ?? y + Swing / 2f));
+    }
+
+    /// <summary>Under the control, pointing up, with its line level with the arrow on the side given.</summary>
+    public static GameObject Below(GameObject control, string hint, bool hintToLeft)
+    {
+        var y = -(SizeOf(control).Y / 2f + Gap + Side / 2f);
+        return Build(control, hint, new Vector2(0f, y), MenuSpriteArt.PointerUp, -Vector2.UnitY,
+            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(hint) / 2f), y - Swing / 2f));
+    }
+
+    /// <summary>Left of the control, pointing right at it, with its line further left, level with both.</summary>
+    public static GameObject LeftOf(GameObject control, string hint)
+    {
+        var x = -(SizeOf(control).X / 2f + Gap + Side / 2f);
+        return Build(control, hint, new Vector2(x, 0f), MenuSpriteArt.PointerRight, -Vector2.UnitX,
+            new Vector2(x - Side / 2f - Swing - HintGap - HintWidth(hint) / 2f, 0f));
+    }
+
+    /// <summary>
+    /// Right of a control in the top-left corner, pointing left at it, with its line under the control from the
+    /// screen's edge: there it keeps clear of the page's title and of the rows below.
+    /// </summary>
+    public static GameObject RightOfCorner(GameObject control, string hint)
+    {
+        var size = SizeOf(control);
+        var x = size.X / 2f + Gap + Side / 2f;
+        var fromEdge = EdgeMargin + HintWidth(hint) / 2f - control.Transform.LocalPosition.X;
+        return Build(control, hint, new Vector2(x, 0f), MenuSpriteArt.PointerLeft, Vector2.UnitX,
+            new Vector2(fromEdge, -(size.Y / 2f + Gap + ChipHeight(hint) / 2f)));
+    }
+
+    /// <summary>The arrow's picture, which bobs and which a press held shut makes pulse.</summary>
+    public static Sprite PointerOf(GameObject arrow) => arrow.Children.First(o => o.Name == PointerName).GetComponent<Sprite>()!;
+
+    /// <summary>
+    /// The arrow holds no widget of its own, so it lies over its control's centre: the picture and the line are
+    /// placed from there. Both start hidden; the arrow shows them while its control can be pressed.
+    /// </summary>
+    private static GameObject Build(GameObject control, string hint, Vector2 at, string sprite, Vector2 swing, Vector2 hintAt)
+    {
+        var arrow = control.CreateChild("freccia");
+        var pointer = arrow.CreateChild(PointerName, new Vector3(at, 0f));
+        var picture = pointer.AddComponent(new Sprite { SpriteName = sprite, Anchor = new Vector2(0.5f, 0.5f), Size = new Vector2(Side), Colour = MenuUiParts.Gold, Alpha = 0f });
+        pointer.AddComponent(new Bob { Height = Swing, Toward = swing });
         var width = HintWidth(hint);
-        var label = MenuUiParts.Box(arrow, HintName, new Vector2(0.5f, 0.5f), new Vector2(width, HintHeight), MenuUiParts.Chip, new Vector2(0f, Side / 2f + 52f) + hintOffset, 42f);
-        MenuUiParts.Text(label, HintTextName, hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, 70f), MenuUiParts.Hint).Colour = MenuUiParts.Gold;
+        var chip = MenuUiParts.Box(arrow, HintName, new Vector2(0.5f, 0.5f), new Vector2(width, ChipHeight(hint)), MenuUiParts.Chip, hintAt, 42f);
+        var line = chip.GetComponent<Panel>()!;
+        line.Alpha = 0f;
+        MenuUiParts.Text(chip, HintTextName, hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, ChipHeight(hint) - 14f), MenuUiParts.Hint).Colour = MenuUiParts.Gold;
+        arrow.AddComponent(new ShownWhilePressable { Control = control.GetComponent<Button>(), Shown = [picture, line] });
         arrow.SetActive(false);
         return arrow;
     }
 
-    /// <summary>
-    /// An arrow under a control in the top-left corner, pointing up, with its hint just below it and reaching
-    /// rightward from the screen's edge, clear of the page's title beside the arrow.
-    /// </summary>
-    public static GameObject Under(GameObject control, string hint)
-    {
-        var height = control.GetComponent<Widget>()!.Size.Y;
-        var fromEdge = EdgeMargin + HintWidth(hint) / 2f - control.Transform.LocalPosition.X;
-        var arrow = Over(control, hint, new Vector2(fromEdge, -(Side / 2f + 52f) - (Side / 2f + HintGap + HintHeight / 2f)));
-        arrow.Transform.LocalPosition = new Vector3(0f, -(height / 2f + Side / 2f + 16f), 0f);
-        arrow.GetComponent<Sprite>()!.SpriteName = MenuSpriteArt.PointerUp;
-        arrow.GetComponent<Bob>()!.Height *= -1f;
-        return arrow;
-    }
+    private static float Toward(bool left) => left ? -1f : 1f;
 
-    /// <summary>An arrow over a control with its hint level with the arrow, on the side away from the nearer edge.</summary>
-    public static GameObject Beside(GameObject control, string hint, bool toLeft) =>
-        Over(control, hint, new Vector2((toLeft ? -1f : 1f) * HintBeside(hint), -(Side / 2f + 52f)));
+    private static Vector2 SizeOf(GameObject control) => control.GetComponent<Widget>()!.Size;
 
-    /// <summary>How far beside the arrow a hint's centre goes so that its near edge clears the arrow.</summary>
-    private static float HintBeside(string hint) => Side / 2f + 16f + HintWidth(hint) / 2f;
+    /// <summary>A chip just wide enough for the hint's widest line, from the font's average letter width.</summary>
+    public static float HintWidth(string hint) => hint.Split('\n').Max(line => MenuUiParts.TextWidth(line, MenuUiParts.Hint)) + 56f;
 
-    /// <summary>A chip just wide enough for the hint's line, from the font's average letter width.</summary>
-    public static float HintWidth(string hint) => hint.Length * MenuUiParts.Hint * 0.56f + 56f;
+    private static float ChipHeight(string hint) => HintHeight + (hint.Split('\n').Length - 1) * LineHeight;
 
     /// <summary>
     /// Puts another line in the arrow's hint for a while, its chip resized from the edge nearest the arrow so

@@ -9,14 +9,16 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// Keeps the tutorial from leaving a player lost: when the arrow of the step reached cannot be seen or
-/// pressed (its page is closed, or a panel lies over it), a second, smaller arrow points at the control that
-/// leads back toward it: the page's way back, or the button that opens the arrow's page. The autopilot
-/// presses what this points at, so it walks the tutorial as a newcomer would.
+/// pressed (its page is closed, or a panel lies over it), a second arrow points at the control that leads
+/// back toward it: the page's way back, or the button that opens the arrow's page. Over a panel (the quit
+/// question, a spin's chances) the panel's own ring shows what to press, and the arrow would only lie over
+/// its text; while a spin runs, no way leads anywhere until it ends. The autopilot presses what this points
+/// at, so it walks the tutorial as a newcomer would.
 /// </summary>
 internal sealed class TutorialGuide : Behaviour
 {
-    private const float Side = 96f;
-    private const float Gap = 14f;
+    private const float Side = TutorialArrow.Side;
+    private const float Gap = TutorialArrow.Gap;
 
     public buttonManagerMenù? Menu;
 
@@ -36,10 +38,10 @@ internal sealed class TutorialGuide : Behaviour
     [RuntimeOnly] private float _time;
     [RuntimeOnly] private float _hintLeft;
 
-    /// <summary>What a newcomer should press now: the shown arrow's control, or the way toward it; null past the tutorial.</summary>
+    /// <summary>What a newcomer should press now: the shown arrow's control, or the way toward it; null past the tutorial and during a spin.</summary>
     public GameObject? ControlToPress()
     {
-        if (Menu is null || Engine.Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso) >= 8) return null;
+        if (Menu is null || Engine.Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso) >= 8 || !Menu.CarouselIdle) return null;
         var k = Engine.Store.GetInt(RecordKeys.NFrecciaAttiva, RecordDefaults.NFrecciaAttiva);
         if (k is < 0 or >= 8 || Menu.Frecce[k] is not { } arrow) return null;
         var control = arrow.Parent;
@@ -47,8 +49,8 @@ internal sealed class TutorialGuide : Behaviour
         return Way(k);
     }
 
-    /// <summary>The control itself if it can be pressed now, else the first way back that can.</summary>
-    public GameObject? WayTo(GameObject control) => Reachable(control) ? control : Backs.FirstOrDefault(Reachable);
+    /// <summary>The control itself if it can be pressed now, else the first way back that can; none while a spin holds them all.</summary>
+    public GameObject? WayTo(GameObject control) => Menu is { CarouselIdle: false } ? null : Reachable(control) ? control : Backs.FirstOrDefault(Reachable);
 
     /// <summary>Where a press on the control lands: the middle of what shows of it.</summary>
     public Vector2 CentreOf(GameObject control) => GameObject.Scene.Ui.VisibleRectOf(control.GetComponent<Widget>()!).Centre;
@@ -70,7 +72,7 @@ internal sealed class TutorialGuide : Behaviour
         _hintLeft -= Engine.Time.FrameDuration;
         var target = ControlToPress();
         Hint?.GameObject.SetActive(false);
-        if (target is null || ArrowShowsOn(target))
+        if (target is null || ArrowShowsOn(target) || OnPanel(target))
         {
             Pointer.Alpha = 0f;
             return;
@@ -79,7 +81,7 @@ internal sealed class TutorialGuide : Behaviour
         var rect = ui.RectOf(target.GetComponent<Widget>()!);
         var scale = MathF.Min(1f, ui.CanvasRect.Size.Y / FitToCanvas.MinHeight);
         var size = Side * scale;
-        var bob = 16f * scale * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * _time));
+        var bob = TutorialArrow.Swing * scale * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * _time));
         // Over the control, or under it when there is no room above (the ways back sit at the top).
         var above = rect.Max.Y + Gap * scale + size < ui.CanvasRect.Size.Y;
         var y = above ? rect.Max.Y + Gap * scale + size / 2f + bob : rect.Min.Y - Gap * scale - size / 2f - bob;
@@ -110,6 +112,14 @@ internal sealed class TutorialGuide : Behaviour
     {
         var k = Engine.Store.GetInt(RecordKeys.NFrecciaAttiva, RecordDefaults.NFrecciaAttiva);
         return Menu!.Frecce[k] is { ActiveInHierarchy: true } arrow && arrow.Parent == control;
+    }
+
+    /// <summary>The control lies on a panel over the page: a card that catches the pointer holds it.</summary>
+    private static bool OnPanel(GameObject control)
+    {
+        for (var t = control.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Widget>() is { BlocksPointer: true }) return true;
+        return false;
     }
 
     /// <summary>Shown, and the topmost control under its own centre, so a press there would reach it.</summary>

@@ -33,7 +33,8 @@ internal static class GameOverCardBuilder
 
         Text(card, "migliore", "Migliore", new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
         var best = Text(card, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
-        Text(card, "monete", "Monete", new Vector2(0.72f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        // This run's coins; the pause panel shows those owned, and says so.
+        Text(card, "monete", "Monete raccolte", new Vector2(0.72f, 0.414f), new Vector2(400f, 70f), 48f).Colour = Quiet;
         // The number starts just after its coin and has the rest of the card's width, five digits' worth.
         var coins = Text(card, "monete partita", "0", new Vector2(0.72f, 0.308f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
         coins.Colour = Gold;
@@ -45,7 +46,9 @@ internal static class GameOverCardBuilder
         card.AddComponent(new FocusOnOpen { Main = restart });
         card.SetActive(false);
 
-        var hint = Text(frame, "ricomincia", "Tocca per ricominciare", new Vector2(0.5f, 0.0926f), new Vector2(1000f, 110f), 72f).GameObject;
+        // On a backing of its own: under the card it lies over the course, light floor and coins included.
+        var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.0926f), new Vector2(880f, 130f));
+        Text(hint, "testo", "Tocca per ricominciare", new Vector2(0.5f, 0.5f), new Vector2(850f, 110f), 72f);
         hint.SetActive(false);
         return new GameOverCardParts(frame, card, distance, best, newBest.GameObject, coins, hint, restart, menu);
     }

@@ -23,7 +23,8 @@ internal static class PausePanelBuilder
         Text(content, "titolo", "Pausa", new Vector2(0.5f, 0.92f), new Vector2(800f, 160f), 120f);
         Text(content, "distanza", "Distanza", new Vector2(0.3f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
         var distance = Text(content, "Punteggiopartita", "0", new Vector2(0.3f, 0.72f), new Vector2(400f, 100f), 80f);
-        Text(content, "monete", "Monete", new Vector2(0.7f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
+        // The coins owned, not this run's: the summary card after a loss shows those, as "Monete raccolte".
+        Text(content, "monete", "Le tue monete", new Vector2(0.7f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
         var coins = Text(content, "ContatoreMonetePausa", "0", new Vector2(0.7f, 0.72f), new Vector2(400f, 100f), 80f);
         coins.Colour = Gold;
 

@@ -22,7 +22,7 @@ internal sealed class RestartHint : Behaviour
         HideTapHint();
         if (Controls is { morto: true, TimerRestart: < 0f } && Hint is { ActiveSelf: false })
         {
-            Hint.GetComponent<Label>()!.Alpha = 0f;
+            Hint.GetComponent<Widget>()!.Alpha = 0f;
             Hint.SetActive(true);
         }
     }
@@ -30,8 +30,8 @@ internal sealed class RestartHint : Behaviour
     protected override void OnFrame()
     {
         HideTapHint();
-        if (Hint is { ActiveSelf: true } && Hint.GetComponent<Label>() is { Alpha: < 1f } label)
-            label.Alpha = MathF.Min(1f, label.Alpha + Engine.Time.DeltaTime / FadeSeconds);
+        if (Hint is { ActiveSelf: true } && Hint.GetComponent<Widget>() is { Alpha: < 1f } hint)
+            hint.Alpha = MathF.Min(1f, hint.Alpha + Engine.Time.DeltaTime / FadeSeconds);
     }
 
     private void HideTapHint()

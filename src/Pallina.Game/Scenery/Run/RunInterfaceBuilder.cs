@@ -16,16 +16,18 @@ namespace Pallina.Game.Scenery.Run;
 /// </summary>
 internal static class RunInterfaceBuilder
 {
+    private const float DistanceSize = 130f;
+    private const float CoinCountSize = 80f;
+    private const int OutlineCopies = 12;
+    private const float DistanceOutlineWidth = 10f;
+    private const float CoinOutlineWidth = 7f;
+
     public static RunInterface Create(Scene scene)
     {
         var root = scene.CreateObject("UIGioco");
         root.SetActive(false);
 
-        var distanceAt = new Vector2(0.5f, 1f);
-        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(5f, -176f), Size = 130f, Colour = Shade });
-        // The distance sits under its shadow's object, which draws first and hides both together.
-        var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = distanceAt, Offset = new Vector2(0f, -170f), Size = 130f });
-        shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadow = shadow });
+        var distance = Distance(root);
 
         var (flash, worth) = EffectsBuilder.CreateUnderlay(root);
         var countdown = new[] { "3", "2", "1" }.Select(n => Text(root, n, n, new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f)).ToArray();
@@ -33,15 +35,7 @@ internal static class RunInterfaceBuilder
         countdown[2].GameObject.SetActive(false);
         var go = EffectsBuilder.CreateGo(root);
 
-        // The coin count pops up in the top-left corner, beside a coin, clear of the distance and the course ahead;
-        // it reads from the coin outwards, so a count of four digits still leaves room for a distance of four.
-        var popUpLabel = Text(root, "ContatoreMonete", "0", new Vector2(0f, 1f), new Vector2(240f, 120f), 80f, new Vector2(250f, -150f));
-        popUpLabel.Colour = Gold;
-        popUpLabel.Align = TextAlign.Left;
-        var popUp = popUpLabel.GameObject;
-        popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
-        popUp.AddComponent<contatoreMonete>();
-        popUp.SetActive(false);
+        var (popUp, popUpLabel) = CoinPopUp(root);
 
         // The banner shows low on the screen, away from where the player looks ahead, and goes again by itself.
         var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(1000f, 190f), PanelFill);
@@ -51,7 +45,8 @@ internal static class RunInterfaceBuilder
         banner.AddComponent(new MissionBanner { Text = bannerText });
         banner.SetActive(false);
 
-        var hint = Text(root, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.22f), new Vector2(1000f, 110f), 62f);
+        var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
+        var hint = Text(tapHint, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
         var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
@@ -62,9 +57,57 @@ internal static class RunInterfaceBuilder
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
         var effects = EffectsBuilder.Create(root, flash, worth, go);
 
-        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, hint.GameObject, hint, card, pausePanel,
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, card, pausePanel,
             pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
     }
+
+    /// <summary>
+    /// The distance at the top, over dark copies of itself all round it and one lower down, drawn first: an outline
+    /// that reads on the light floor and over a passing coin as well as on the dark ground. The copies hang under
+    /// the first, which hides them all together with the distance.
+    /// </summary>
+    private static TextElement Distance(GameObject root)
+    {
+        var at = new Vector2(0.5f, 1f);
+        var offset = new Vector2(0f, -170f);
+        var shadow = root.CreateChild("ombra punteggio").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + new Vector2(5f, -6f), Size = DistanceSize, Colour = Shade });
+        var copies = OutlineOffsets(DistanceOutlineWidth).Select((around, k) =>
+            shadow.GameObject.CreateChild($"contorno {k + 1}").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset + around, Size = DistanceSize, Colour = Shade }));
+        TextElement[] shadows = [shadow, .. copies];
+        var distance = shadow.GameObject.CreateChild("punteggio").AddComponent(new TextElement { Text = "0", Anchor = at, Offset = offset, Size = DistanceSize });
+        shadow.GameObject.AddComponent(new TextShadow { Source = distance, Shadows = shadows });
+        return distance;
+    }
+
+    /// <summary>
+    /// The coin count that pops up in the top-left corner beside a coin, clear of the distance and the course
+    /// ahead, over dark copies of itself all round it: an outline, which grows with the pop where a backing
+    /// would run into the distance. It reads from the coin outwards, so a count of four digits still leaves room
+    /// for a distance of four. The pop-up's clear area is what grows, about its centre.
+    /// </summary>
+    private static (GameObject PopUp, Label Count) CoinPopUp(GameObject root)
+    {
+        var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), new Vector2(500f, 150f), Clear);
+        popUp.Transform.LocalPosition = new Vector3(250f, -150f, 0f);
+        var size = new Vector2(240f, 120f);
+        var copies = OutlineOffsets(CoinOutlineWidth).Select((around, k) =>
+        {
+            var copy = Text(popUp, $"contorno {k + 1}", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize, around);
+            (copy.Colour, copy.Align, copy.Shadow) = (Shade, TextAlign.Left, false);
+            return copy;
+        }).ToArray();
+        var count = Text(popUp, "numero", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize);
+        (count.Colour, count.Align) = (Gold, TextAlign.Left);
+        popUp.AddComponent(new TextShadow { SourceLabel = count, LabelShadows = copies });
+        popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
+        popUp.AddComponent<contatoreMonete>();
+        popUp.SetActive(false);
+        return (popUp, count);
+    }
+
+    /// <summary>Where the dark copies of an outlined text stand around it, evenly all round.</summary>
+    private static IEnumerable<Vector2> OutlineOffsets(float width) =>
+        Enumerable.Range(0, OutlineCopies).Select(k => width * new Vector2(MathF.Cos(2f * MathF.PI * k / OutlineCopies), MathF.Sin(2f * MathF.PI * k / OutlineCopies)));
 
     /// <summary>Binds each button to the in-run controls' handler of the same name; the hints and the summary card follow the controls.</summary>
     public static void Bind(RunInterface ui, buttonManager controls)
@@ -77,7 +120,7 @@ internal static class RunInterfaceBuilder
         ui.Root.AddComponent(new GameOverCard
         {
             Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
-            Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject,
+            Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
     }
 }

@@ -37,6 +37,17 @@ internal static class RunUiParts
         return box;
     }
 
+    /// <summary>
+    /// A dark rounded backing of its own for a text of the run, so that it reads on the light floor, over a
+    /// passing coin and on the dark ground alike.
+    /// </summary>
+    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 size)
+    {
+        var pill = Box(parent, name, anchor, size, PanelFill);
+        pill.GetComponent<Panel>()!.CornerRadius = size.Y / 2f;
+        return pill;
+    }
+
     /// <summary>An invisible panel of a fixed design size whose contents <see cref="RunLayout"/> scales to the canvas.</summary>
     public static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 size) =>
         Box(parent, name, anchor, size, Clear);

@@ -1,19 +1,27 @@
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
-/// A dark copy of a screen text drawn just under it, so that white text reads over the light floor as well as
-/// over the dark ground. It takes the text over on every frame.
+/// Dark copies of a text of the run drawn under it (of the engine's own screen text, or of a label), so that it
+/// reads over the light floor and a passing coin as well as over the dark ground. They take the text over on
+/// every frame.
 /// </summary>
 internal sealed class TextShadow : Behaviour
 {
     public TextElement? Source;
-    public TextElement? Shadow;
+    public TextElement[] Shadows = [];
+
+    public Label? SourceLabel;
+    public Label[] LabelShadows = [];
 
     protected override void OnFrame()
     {
-        if (Source is not null && Shadow is not null) Shadow.Text = Source.Text;
+        if (Source is not null)
+            foreach (var shadow in Shadows) shadow.Text = Source.Text;
+        if (SourceLabel is not null)
+            foreach (var shadow in LabelShadows) shadow.Text = SourceLabel.Text;
     }
 }

@@ -1,0 +1,181 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>
+/// The tutorial's arrows and their lines (and the guide's arrow that leads back to them) lie where nothing else
+/// of the page is, on every canvas, and show only while the control they point at can act.
+/// </summary>
+public sealed class TutorialHintTests
+{
+    /// <summary>Windows that give the widest canvas (1080 x 1440, as any window 4:3 or wider), the default and the tallest (1080 x 2592).</summary>
+    public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 500, 1200 } };
+
+    /// <summary>Per step, a control the tutorial holds shut there, whose press puts another line in the hint to follow.</summary>
+    private static readonly string[] HeldAtStep =
+    [
+        nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.SpinComune),
+        nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ApriOptions),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void At_every_step_the_arrow_and_its_line_lie_over_no_text_control_or_card(int width, int height)
+    {
+        var rig = new MenuRig(windowWidth: width, windowHeight: height);
+        var faults = new SortedSet<string>();
+        CheckWithHeldLine(rig, faults, "the first menu");
+        foreach (var handler in TutorialTests.Walk)
+        {
+            TutorialTests.PressWhenIdle(rig, handler);
+            if (rig.Step >= 8) break;
+            CheckWithHeldLine(rig, faults, $"after {handler}");
+            if (handler != nameof(buttonManagerMenù.SpinComune)) continue;
+            Assert.True(rig.RunSpinToEnd());
+            Check(rig, faults, "when the spin ends");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void No_arrow_shows_over_an_open_panel_nor_while_a_spin_runs()
+    {
+        var rig = new MenuRig();
+        Assert.NotEmpty(ArrowsShown(rig));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriExitGame)));
+        Assert.Empty(ArrowsShown(rig));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiExitGame)));
+        Assert.NotEmpty(ArrowsShown(rig));
+
+        foreach (var handler in TutorialTests.Walk.TakeWhile(h => h != nameof(buttonManagerMenù.InfoGenerali))) TutorialTests.PressWhenIdle(rig, handler);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.InfoGenerali)));
+        Assert.Empty(ArrowsShown(rig));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiInfo50)));
+        Assert.NotEmpty(ArrowsShown(rig));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        var frames = 0;
+        while (!rig.Menu.CarouselIdle && frames++ < 2000)
+        {
+            Assert.Empty(ArrowsShown(rig));
+            rig.Host.Step();
+        }
+        rig.Host.Step();
+        Assert.NotEmpty(ArrowsShown(rig));
+
+        foreach (var handler in TutorialTests.Walk.SkipWhile(h => h != nameof(buttonManagerMenù.tornaMenuPrincipale)).Take(2)) TutorialTests.PressWhenIdle(rig, handler);
+        Assert.NotEmpty(ArrowsShown(rig));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.missione8)));
+        Assert.Empty(ArrowsShown(rig));
+    }
+
+    [Fact]
+    public void The_line_under_the_row_steps_aside_while_the_spin_s_result_takes_its_place()
+    {
+        var rig = new MenuRig();
+        foreach (var handler in TutorialTests.Walk.TakeWhile(h => h != nameof(buttonManagerMenù.tornaMenuPrincipale))) TutorialTests.PressWhenIdle(rig, handler);
+        var ui = rig.Engine.Scene.Ui;
+        var page = rig.Menu.menùPalline!;
+        var line = page.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!;
+        var result = page.Children.First(o => o.Name == "esito");
+        Assert.True(ui.AlphaOf(line) > 0.5f);
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step();
+        Assert.True(result.ActiveInHierarchy);
+        Assert.Equal(0f, ui.AlphaOf(line));
+        Assert.True(rig.Host.RunUntil(() => !result.ActiveInHierarchy, 500));
+        rig.Host.Step();
+        Assert.True(ui.AlphaOf(line) > 0.5f);
+    }
+
+    /// <summary>
+    /// The check, then again while a press held shut puts its line in the hint to follow (when such a control is
+    /// there to press), once the arrow's swell that answers the press has passed.
+    /// </summary>
+    private static void CheckWithHeldLine(MenuRig rig, ISet<string> faults, string moment)
+    {
+        Check(rig, faults, moment);
+        var held = HeldAtStep[rig.Step];
+        if (!CanBePressed(rig, held)) return;
+        Assert.True(rig.Press(held));
+        rig.Host.Step(35);
+        Assert.Contains(ShownTexts(rig), HeldPressAnswer.Lines.Contains);
+        Check(rig, faults, $"{moment}, {held} held");
+        rig.Host.Step(150);
+    }
+
+    /// <summary>Over one swing of the arrows, every rectangle of what guides against every text, control and card the page shows.</summary>
+    private static void Check(MenuRig rig, ISet<string> faults, string moment)
+    {
+        var ui = rig.Engine.Scene.Ui;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            rig.Host.Step();
+            var guides = Guides(rig).ToList();
+            var own = guides.SelectMany(g => g.GameObject.SelfAndDescendants()).ToHashSet();
+            var page = Seen(ui).Where(w => !own.Contains(w.GameObject)).ToList();
+            foreach (var guide in guides)
+            {
+                var rect = ui.VisibleRectOf(guide);
+                foreach (var other in page)
+                {
+                    var overlap = rect.Intersect(ui.VisibleRectOf(other)).Size;
+                    if (overlap.X > 0.5f && overlap.Y > 0.5f) faults.Add($"{moment}: {PathOf(guide.GameObject)} lies over {PathOf(other.GameObject)} {(other as Label)?.Text}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The shown tutorial arrows' pictures and lines, and the guide's arrow and line.</summary>
+    private static IEnumerable<Widget> Guides(MenuRig rig)
+    {
+        var ui = rig.Engine.Scene.Ui;
+        foreach (var arrow in rig.Menu.Frecce)
+        {
+            if (arrow is not { ActiveInHierarchy: true }) continue;
+            foreach (var widget in arrow.SelfAndDescendants().Select(o => o.GetComponent<Widget>()))
+                if (widget is not null && ui.AlphaOf(widget) > 0.01f) yield return widget;
+        }
+        var guide = Guide(rig);
+        if (guide.Pointer!.Alpha > 0.01f) yield return guide.Pointer;
+        if (guide.Hint!.GameObject.ActiveInHierarchy) yield return guide.Hint;
+    }
+
+    private static string[] ArrowsShown(MenuRig rig) => Guides(rig).Where(w => w is Sprite).Select(w => PathOf(w.GameObject)).ToArray();
+
+    /// <summary>
+    /// What the page shows as a thing of its own: texts, controls, and cards and chips (filled panels smaller than
+    /// the screen), from the topmost opaque whole-screen fill up, since nothing beneath that one shows.
+    /// </summary>
+    private static IEnumerable<Widget> Seen(UiSystem ui)
+    {
+        var canvas = ui.CanvasRect;
+        var order = ui.DrawOrder;
+        var from = 0;
+        for (var i = 0; i < order.Count; i++)
+            if (order[i] is Panel fill && fill.Background.A * ui.AlphaOf(fill) >= 0.99f && ui.VisibleRectOf(fill).Intersect(canvas) == canvas) from = i + 1;
+        for (var i = from; i < order.Count; i++)
+        {
+            var widget = order[i];
+            var rect = ui.VisibleRectOf(widget);
+            if (ui.AlphaOf(widget) <= 0.01f || rect.Size.X <= 0f || rect.Size.Y <= 0f) continue;
+            var isControl = widget.GameObject.GetComponent<Button>() is not null;
+            var isCard = widget is Panel { Background.A: > 0.01f } && rect.Intersect(canvas) != canvas;
+            if (isControl || isCard || widget is Label { Text: var text } && text.Trim().Length > 0) yield return widget;
+        }
+    }
+
+    private static bool CanBePressed(MenuRig rig, string handler) =>
+        rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<Button>()).Any(b => b?.HandlerName == handler && rig.Engine.Scene.Ui.CanBePressed(b));
+
+    private static IEnumerable<string> ShownTexts(MenuRig rig) =>
+        rig.Engine.Scene.Ui.DrawOrder.OfType<Label>().Where(l => rig.Engine.Scene.Ui.AlphaOf(l) > 0.01f).Select(l => l.Text);
+
+    private static TutorialGuide Guide(MenuRig rig) => rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<TutorialGuide>()).First(g => g is not null)!;
+
+    private static string PathOf(GameObject o) => o.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{o.Name}" : o.Name;
+}
