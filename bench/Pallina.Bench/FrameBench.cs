@@ -8,14 +8,15 @@ using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
 
 /// <summary>
-/// The game's own frame against bare Raylib-cs drawing the same boxes, in a window of 540 x 960, one frame of
-/// each in turn: a run just started, a run 50 and 950 blocks on, and the lost view after a 1,000-block run. The bare
-/// frame clears the window and draws, in one instanced draw of unit cubes with a minimal shader, every shape
-/// that the camera's view holds (for the lost view, the whole course). Median milliseconds from the start of a
-/// frame to the return of the buffer swap, and their ratio; and the median time of the game's walk over the
-/// scene alone (gathering what the frame draws), which must not grow with the course. Measured twice: in a
-/// window without multisampling, then in the game's own, whose frames both draw into its multisampled
-/// target (a fixed cost per frame for both).
+/// The game's own frame against bare Raylib-cs in a window of 540 x 960, one frame of each in turn: a run just
+/// started, a run 50 blocks on (and the same on a course that held 5,000 blocks more), and the lost view after a 1,000-block run. The bare frame clears the
+/// window and draws, with a minimal shader, exactly the instances the game's frame draws (the same meshes,
+/// transforms and instanced draws, taken from the game's own gathering); and, apart, every shape the camera's
+/// view holds as a whole cube in one draw, as a program that knows nothing of the level of detail would.
+/// Median milliseconds from the start of a frame to the return of the buffer swap, and the game's ratio to
+/// each; the median time of the game's gathering of what it draws, which must not grow with the course; and
+/// the bytes the game's frame allocates. Measured twice: in a window without multisampling, then in the
+/// game's own, whose frames both draw into its multisampled target (a fixed cost per frame for both).
 /// </summary>
 public static class FrameBench
 {
@@ -27,7 +28,7 @@ public static class FrameBench
     public static int Run()
     {
         var scenes = Scenes();
-        Console.WriteLine($"{"window",-9} {"scene",-26} {"shapes",7} {"shown",6}   {"bare ms",8} {"game ms",8}  ratio   game FPS   walk µs");
+        Console.WriteLine($"{"window",-9} {"scene",-24} {"shapes",6} {"drawn",6} {"draws",5} {"cubes",6}   {"bare ms",7} {"game ms",7} {"ratio",6}   {"cubes ms",8} {"ratio",6}   {"walk µs",8} {"B/frame",7}");
         foreach (var multisampled in (bool[])[false, true])
         {
             using var log = new Log(TextWriter.Null);
@@ -72,7 +73,7 @@ public static class FrameBench
     [
         ("run start", Played(distance: 0, steps: 240, lose: false)),
         ("run at 50 blocks", Played(distance: 50, steps: 0, lose: false)),
-        ("run at 950 blocks", Played(distance: 950, steps: 0, lose: false)),
+        (Laid, Played(distance: 50, steps: 0, lose: false, laid: 5_000)),
         ("lost view, 1,000 blocks", Played(distance: 1000, steps: 0, lose: true)),
     ];
 
@@ -85,43 +86,67 @@ public static class FrameBench
         foreach (var (name, host) in scenes)
         {
             using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log, samples);
-            var boxes = BareInstancing.Shown(host.Engine.Scene, out var shapes);
+            var box = Letterbox.Of(host.Engine.Screen.Layout);
+            var aspect = box.CanvasWidth / (float)box.CanvasHeight;
+            var gathered = new FrameContents();
+            gathered.Gather(host.Engine.Scene, aspect, box);
+            var instances = BareInstancing.Instances(gathered.Batches);
+            BareInstancing.Batch[] cubes = [BareInstancing.Cubes(host.Engine.Scene, out var shapes)];
             var camera = BareInstancing.CameraOf(host.Engine.Scene);
             for (var i = 0; i < WarmUpFrames; i++)
             {
                 renderer.Draw(host.Engine);
-                bare.Draw(camera, boxes);
+                bare.Draw(camera, instances);
+                bare.Draw(camera, cubes);
             }
             var game = new double[Rounds];
-            var plain = new double[Rounds];
+            var same = new double[Rounds];
+            var whole = new double[Rounds];
             var walk = new double[Rounds];
-            var gathered = new FrameContents();
+            var allocated = 0L;
             for (var i = 0; i < Rounds; i++)
             {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 renderer.Draw(host.Engine);
                 game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 start = Stopwatch.GetTimestamp();
-                bare.Draw(camera, boxes);
-                plain[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                bare.Draw(camera, instances);
+                same[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 start = Stopwatch.GetTimestamp();
-                gathered.Gather(host.Engine.Scene, Width / (float)Height);
+                bare.Draw(camera, cubes);
+                whole[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                start = Stopwatch.GetTimestamp();
+                gathered.Gather(host.Engine.Scene, aspect, box);
                 walk[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
-            var (g, b) = (Median(game), Median(plain));
-            Console.WriteLine($"{windowName,-9} {name,-26} {shapes,7} {boxes.Length,6}   {b,8:F2} {g,8:F2}  {g / b,5:F2}x  {1000 / g,6:F0}   {Median(walk),8:F1}");
+            var (g, b, c) = (Median(game), Median(same), Median(whole));
+            var drawn = instances.Sum(x => x.Transforms.Length);
+            Console.WriteLine($"{windowName,-9} {name,-24} {shapes,6} {drawn,6} {instances.Length,5} {cubes[0].Transforms.Length,6}   {b,7:F2} {g,7:F2} {g / b,5:F2}x   {c,8:F2} {g / c,5:F2}x   {Median(walk),8:F1} {allocated / Rounds,7}");
             medians[name] = g;
             walks[name] = Median(walk);
         }
-        Console.WriteLine($"{windowName,-9} game frame at 950 blocks over the frame at 50: {medians["run at 950 blocks"] / medians["run at 50 blocks"]:F2}x; its scene walk: {walks["run at 950 blocks"] / walks["run at 50 blocks"]:F2}x");
+        Console.WriteLine($"{windowName,-9} game frame with 5,000 blocks laid over the frame without: {medians[Laid] / medians["run at 50 blocks"]:F3}x; its gathering: {walks[Laid] / walks["run at 50 blocks"]:F2}x");
     }
 
-    /// <summary>A seeded run played by the autopilot to a distance, then on for some steps; lost (the autopilot let go) and settled if asked.</summary>
-    private static GameHost Played(int distance, int steps, bool lose)
+    // The same run at 50 blocks, on a course that already held 5,000 more off to the side behind the start.
+    private const string Laid = "run at 50, 5,000 behind";
+
+    /// <summary>
+    /// A seeded run played by the autopilot to a distance, then on for some steps; lost (the autopilot let go)
+    /// and settled if asked; with <paramref name="laid"/> blocks laid behind the start first, as a long run leaves them.
+    /// </summary>
+    private static GameHost Played(int distance, int steps, bool lose, int laid = 0)
     {
         var host = RunScene.Open(seed: 1, autoPlayer: new Autopilot());
         var game = host.Host;
         GameSetup.RegisterSprites(game.Engine.Sprites);
+        if (laid > 0)
+        {
+            host.Step();
+            RunScene.LayCourse(host, laid);
+        }
         if (!host.RunUntil(() => game.Engine.Store.GetInt(RecordKeys.DistanzaPartita, 0) >= distance, 80_000))
             throw new InvalidOperationException($"The autopilot did not reach {distance} blocks.");
         host.FastForward(steps);

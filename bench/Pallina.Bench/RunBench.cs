@@ -17,7 +17,6 @@ public class RunBench
 {
     private const int WarmUpSteps = 600;
     private const int TimedSteps = 3_000;
-    private static readonly Vector3 FarBehind = new(200_000f, 0f, 0f);
 
     private readonly Dictionary<int, bool[]> _touches = [];
     private HeadlessHost _host = null!;
@@ -77,36 +76,7 @@ public class RunBench
     {
         var host = RunScene.Open(seed: 11);
         host.Step();
-        LayCourse(host.Engine.Scene, RunScene.Ball(host), blocks);
+        RunScene.LayCourse(host, blocks);
         return host;
     }
-
-    /// <summary>
-    /// Copies blocks as the spawn steps would (22 to the side its predecessor's trigger names, 25 further on,
-    /// from the band its distance picks), ending well behind the ball's start, with a random source of its own
-    /// so that the stretch the ball then plays is the same whatever the course's length.
-    /// </summary>
-    private static void LayCourse(Scene scene, sphereScript ball, int blocks)
-    {
-        var random = new Random(blocks);
-        var position = FarBehind with { Y = CourseLayout.PallinaStart.Y + CourseLayout.Avanti * (blocks + 4) };
-        var right = true;
-        for (var n = 0; n < blocks; n++)
-        {
-            var set = (right, n) switch
-            {
-                (true, < 50) => ball.allBlocchiDX, (true, < 100) => ball.allBlocchiDX50, (true, _) => ball.allBlocchiDX100,
-                (false, < 50) => ball.allBlocchiSX, (false, < 100) => ball.allBlocchiSX50, (false, _) => ball.allBlocchiSX100,
-            };
-            position += new Vector3(right ? CourseLayout.Laterale : -CourseLayout.Laterale, -CourseLayout.Avanti, 0f);
-            var block = scene.Instantiate(set[random.Next(set.Length)], position with { Z = right ? 1f : -1f }, Quaternion.Identity);
-            block.Tag = RunTags.clone;
-            ball.AlleSpalle.Aggiungi(block);
-            right = ExitsRight(block);
-        }
-    }
-
-    /// <summary>Whether the block's spawn trigger sends the next block to the right.</summary>
-    private static bool ExitsRight(GameObject block) =>
-        block.SelfAndDescendants().Any(o => o.Tag is RunTags.centraleDX or RunTags.centraleOstacoloDX);
 }
