@@ -29,6 +29,9 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Which roots changed, joined or left, for what is kept per root between frames.</summary>
+    internal RootChanges RootChanges { get; } = new();
+
     /// <summary>The live widgets, their layout and their input, for the game and the backend that draws them.</summary>
     public UI.UiSystem Ui { get; }
     internal BehaviourRegistry Behaviours { get; }
@@ -39,7 +42,7 @@ public sealed class Scene
     public GameObject CreateObject(string name, string tag = Tags.Untagged, GameObject? parent = null)
     {
         var obj = new GameObject(this, name, tag);
-        if (parent is null) _roots.Add(obj);
+        if (parent is null) AddRoot(obj);
         else obj.Transform.SetParent(parent.Transform);
         return obj;
     }
@@ -96,6 +99,7 @@ public sealed class Scene
         if (component.IsDestroyed) return;
         var wasLive = component.IsLive;
         component.MarkDestroyed();
+        component.Transform.SubtreeChanged();
         if (wasLive) component.SetLive(false);
         _componentDestroyQueue.Add(component);
     }
@@ -109,8 +113,20 @@ public sealed class Scene
     internal void OnReparented(GameObject obj, bool wasRoot)
     {
         var isRoot = obj.Transform.Parent is null;
-        if (wasRoot && !isRoot) _roots.Remove(obj);
-        else if (!wasRoot && isRoot && !obj.IsDestroyed) _roots.Add(obj);
+        if (wasRoot && !isRoot) RemoveRoot(obj);
+        else if (!wasRoot && isRoot && !obj.IsDestroyed) AddRoot(obj);
+    }
+
+    private void AddRoot(GameObject obj)
+    {
+        _roots.Add(obj);
+        RootChanges.Joined(obj);
+    }
+
+    private void RemoveRoot(GameObject obj)
+    {
+        _roots.Remove(obj);
+        RootChanges.Left(obj);
     }
 
     internal void OnHierarchyLiveChanged(GameObject obj, bool live)
@@ -181,7 +197,7 @@ public sealed class Scene
                 d.IsDestroyed = true;
                 foreach (var c in d.Components) c.MarkDestroyed();
             }
-            if (obj.Transform.Parent is null) _roots.Remove(obj);
+            if (obj.Transform.Parent is null) RemoveRoot(obj);
             else obj.Transform.SetParent(null);
         }
     }
