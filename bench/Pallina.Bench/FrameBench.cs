@@ -15,7 +15,8 @@ using Pallina.Platform.Hosting;
 /// view holds as a whole cube in one draw, as a program that knows nothing of the level of detail would.
 /// Median milliseconds from the start of a frame to the return of the buffer swap, and the game's ratio to
 /// each; the median time of the game's gathering of what it draws, which must not grow with the course; and
-/// the bytes the game's frame allocates. Measured twice: in a window without multisampling, then in the
+/// the bytes the game's frame allocates. A run's frames move the view as a run does (see <see cref="Follow"/>);
+/// the lost view holds still, as it does once it has settled. Measured twice: in a window without multisampling, then in the
 /// game's own, whose frames both draw into its multisampled target (a fixed cost per frame for both).
 /// </summary>
 public static class FrameBench
@@ -74,60 +75,103 @@ public static class FrameBench
         ("run start", Played(distance: 0, steps: 240, lose: false)),
         ("run at 50 blocks", Played(distance: 50, steps: 0, lose: false)),
         (Laid, Played(distance: 50, steps: 0, lose: false, laid: 5_000)),
-        ("lost view, 1,000 blocks", Played(distance: 1000, steps: 0, lose: true)),
+        (LostView, Played(distance: 1000, steps: 0, lose: true)),
     ];
+
+    private const string LostView = "lost view, 1,000 blocks";
+
+    /// <summary>
+    /// A run's view follows the ball, so every frame of a run gathers and draws afresh; the scenes here stand
+    /// still, so the run's frames move the view by a ten-thousandth of a unit, back and forth, which makes the
+    /// game do that work while the picture stays the same. The settled lost view stands still, as in the game.
+    /// </summary>
+    private static void Follow(Pallina.Platform.Render.Camera camera, string scene, int frame)
+    {
+        if (scene != LostView) camera.ViewOffset = new System.Numerics.Vector3(frame % 4 * 1e-4f, 0, 0);
+    }
 
     private static void Measure((string Name, GameHost Host)[] scenes, string windowName, MultisampleTarget? samples, Log log)
     {
         using var font = GameFont.Load(log);
         using var bare = new BareInstancing(samples);
-        var medians = new Dictionary<string, double>();
-        var walks = new Dictionary<string, double>();
-        foreach (var (name, host) in scenes)
+        var cases = scenes.Select(scene => new Case(scene.Name, scene.Host, font, log, samples)).ToArray();
+        // Every scene in turn within a round, so that the machine's load weighs on all of them alike.
+        for (var round = -WarmUpFrames; round < Rounds; round++)
+            foreach (var c in cases) c.Round(round, bare);
+        foreach (var c in cases)
         {
-            using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log, samples);
-            var box = Letterbox.Of(host.Engine.Screen.Layout);
-            var aspect = box.CanvasWidth / (float)box.CanvasHeight;
-            var gathered = new FrameContents();
-            gathered.Gather(host.Engine.Scene, aspect, box);
-            var instances = BareInstancing.Instances(gathered.Batches);
-            BareInstancing.Batch[] cubes = [BareInstancing.Cubes(host.Engine.Scene, out var shapes)];
-            var camera = BareInstancing.CameraOf(host.Engine.Scene);
-            for (var i = 0; i < WarmUpFrames; i++)
-            {
-                renderer.Draw(host.Engine);
-                bare.Draw(camera, instances);
-                bare.Draw(camera, cubes);
-            }
-            var game = new double[Rounds];
-            var same = new double[Rounds];
-            var whole = new double[Rounds];
-            var walk = new double[Rounds];
-            var allocated = 0L;
-            for (var i = 0; i < Rounds; i++)
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                renderer.Draw(host.Engine);
-                game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                start = Stopwatch.GetTimestamp();
-                bare.Draw(camera, instances);
-                same[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                start = Stopwatch.GetTimestamp();
-                bare.Draw(camera, cubes);
-                whole[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                start = Stopwatch.GetTimestamp();
-                gathered.Gather(host.Engine.Scene, aspect, box);
-                walk[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            }
-            var (g, b, c) = (Median(game), Median(same), Median(whole));
-            var drawn = instances.Sum(x => x.Transforms.Length);
-            Console.WriteLine($"{windowName,-9} {name,-24} {shapes,6} {drawn,6} {instances.Length,5} {cubes[0].Transforms.Length,6}   {b,7:F2} {g,7:F2} {g / b,5:F2}x   {c,8:F2} {g / c,5:F2}x   {Median(walk),8:F1} {allocated / Rounds,7}");
-            medians[name] = g;
-            walks[name] = Median(walk);
+            var (g, b, w) = (Median(c.Game), Median(c.Same), Median(c.Whole));
+            Console.WriteLine($"{windowName,-9} {c.Name,-24} {c.Shapes,6} {c.Drawn,6} {c.Instances.Length,5} {c.Cubes[0].Transforms.Length,6}   {b,7:F2} {g,7:F2} {g / b,5:F2}x   {w,8:F2} {g / w,5:F2}x   {Median(c.Walk),8:F1} {c.Allocated / Rounds,7}");
+            c.Dispose();
         }
-        Console.WriteLine($"{windowName,-9} game frame with 5,000 blocks laid over the frame without: {medians[Laid] / medians["run at 50 blocks"]:F3}x; its gathering: {walks[Laid] / walks["run at 50 blocks"]:F2}x");
+        var of = cases.ToDictionary(c => c.Name);
+        Console.WriteLine($"{windowName,-9} game frame with 5,000 blocks laid over the frame without: {Median(of[Laid].Game) / Median(of["run at 50 blocks"].Game):F3}x; " +
+            $"its gathering: {Median(of[Laid].Walk) / Median(of["run at 50 blocks"].Walk):F2}x; " +
+            $"the settled lost view over a frame early in a run: {Median(of[LostView].Game) / Median(of["run start"].Game):F2}x");
+    }
+
+    /// <summary>One scene measured: the game's renderer, the bare's two versions of it, and the times of each round.</summary>
+    private sealed class Case : IDisposable
+    {
+        private readonly GameHost _host;
+        private readonly CanvasRenderer _renderer;
+        private readonly FrameContents _gathered = new();
+        private readonly Letterbox _box;
+        private readonly Pallina.Platform.Render.Camera _camera;
+
+        public Case(string name, GameHost host, GameFont font, Log log, MultisampleTarget? samples)
+        {
+            (Name, _host) = (name, host);
+            _renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log, samples);
+            _box = Letterbox.Of(host.Engine.Screen.Layout);
+            Gather();
+            Instances = BareInstancing.Instances(_gathered.Batches);
+            Drawn = Instances.Sum(x => x.Transforms.Length);
+            Cubes = [BareInstancing.Cubes(host.Engine.Scene, out var shapes)];
+            Shapes = shapes;
+            _camera = BareInstancing.CameraOf(host.Engine.Scene);
+        }
+
+        public string Name { get; }
+        public BareInstancing.Batch[] Instances { get; }
+        public BareInstancing.Batch[] Cubes { get; }
+        public int Shapes { get; }
+        public int Drawn { get; }
+        public double[] Game { get; } = new double[Rounds];
+        public double[] Same { get; } = new double[Rounds];
+        public double[] Whole { get; } = new double[Rounds];
+        public double[] Walk { get; } = new double[Rounds];
+        public long Allocated { get; private set; }
+
+        /// <summary>A frame of the game, of the bare with the same instances and with whole cubes, and a gathering alone; a negative round warms up.</summary>
+        public void Round(int round, BareInstancing bare)
+        {
+            var frame = round + WarmUpFrames;
+            Follow(_camera, Name, 2 * frame);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            _renderer.Draw(_host.Engine);
+            var game = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            start = Stopwatch.GetTimestamp();
+            bare.Draw(_camera, Instances);
+            var same = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            bare.Draw(_camera, Cubes);
+            var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Follow(_camera, Name, 2 * frame + 1);
+            start = Stopwatch.GetTimestamp();
+            Gather();
+            var walk = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            _camera.ViewOffset = default;
+            if (round < 0) return;
+            (Game[round], Same[round], Whole[round], Walk[round]) = (game, same, whole, walk);
+            Allocated += allocated;
+        }
+
+        private void Gather() => _gathered.Gather(_host.Engine.Scene, _box.CanvasWidth / (float)_box.CanvasHeight, _box);
+
+        public void Dispose() => _renderer.Dispose();
     }
 
     // The same run at 50 blocks, on a course that already held 5,000 more off to the side behind the start.

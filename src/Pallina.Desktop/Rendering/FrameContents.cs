@@ -39,6 +39,9 @@ internal sealed class FrameContents
     /// <summary>How many shapes the last frame worked out afresh: none when it drew what it had gathered before.</summary>
     public int ShapesWorkedOut { get; private set; }
 
+    /// <summary>Counts the fillings of the batches: while it stays, they hold what they held.</summary>
+    public int Filled { get; private set; }
+
     /// <summary>The shapes of a model view this frame, in its units; empty for a view without any.</summary>
     public ReadOnlySpan<ModelPart> ModelOf(ModelView view) =>
         _models.TryGetValue(view, out var parts) && parts.Frame == _frame ? CollectionsMarshal.AsSpan(parts.List) : [];
@@ -90,6 +93,7 @@ internal sealed class FrameContents
     {
         foreach (var summary in _shown) summary.Shown = false;
         _shown.Clear();
+        Filled++;
         Batches.BeginFrame();
         if (_key.HasCamera)
         {
