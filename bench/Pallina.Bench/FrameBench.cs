@@ -17,7 +17,8 @@ using Pallina.Platform.Hosting;
 /// each; the median time of the game's gathering of what it draws, which must not grow with the course; and
 /// the bytes the game's frame allocates. A run's frames move the view as a run does (see <see cref="Follow"/>);
 /// the lost view holds still, as it does once it has settled. Measured twice: in a window without multisampling, then in the
-/// game's own, whose frames both draw into its multisampled target (a fixed cost per frame for both).
+/// game's own, whose frames both draw into its multisampled target (a fixed cost per frame for both). Then, in
+/// each window, the frames as the game plays them (see <see cref="PlayedFrames"/>).
 /// </summary>
 public static class FrameBench
 {
@@ -39,7 +40,10 @@ public static class FrameBench
                 Console.Error.WriteLine("frame: no window could be opened (run it under xvfb-run)");
                 return 1;
             }
-            Measure(scenes, multisampled ? "msaa 4x" : "no msaa", window.Samples, log);
+            using var font = GameFont.Load(log);
+            var windowName = multisampled ? "msaa 4x" : "no msaa";
+            Measure(scenes, windowName, window.Samples, font, log);
+            PlayedFrames.Measure(windowName, scenes.Single(s => s.Name == LostView).Host, font, log, window.Samples);
         }
         return 0;
     }
@@ -90,9 +94,8 @@ public static class FrameBench
         if (scene != LostView) camera.ViewOffset = new System.Numerics.Vector3(frame % 4 * 1e-4f, 0, 0);
     }
 
-    private static void Measure((string Name, GameHost Host)[] scenes, string windowName, MultisampleTarget? samples, Log log)
+    private static void Measure((string Name, GameHost Host)[] scenes, string windowName, MultisampleTarget? samples, GameFont font, Log log)
     {
-        using var font = GameFont.Load(log);
         using var bare = new BareInstancing(samples);
         var cases = scenes.Select(scene => new Case(scene.Name, scene.Host, font, log, samples)).ToArray();
         // Every scene in turn within a round, so that the machine's load weighs on all of them alike.

@@ -21,7 +21,6 @@ internal sealed unsafe class GlFramebuffers
     public const int Depth24 = 0x81A6;
     public const int Complete = 0x8CD5;
     public const int ColourBit = 0x4000;
-    public const int DepthBit = 0x0100;
     public const int Nearest = 0x2600;
 
     public delegate* unmanaged[Cdecl]<int, uint*, void> GenFramebuffers;
@@ -35,7 +34,6 @@ internal sealed unsafe class GlFramebuffers
     public delegate* unmanaged[Cdecl]<int, int, int, uint, void> FramebufferRenderbuffer;
     public delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer;
     public delegate* unmanaged[Cdecl]<int, int*, void> GetIntegerv;
-    public delegate* unmanaged[Cdecl]<int, void> Clear;
 
     private GlFramebuffers() { }
 
@@ -62,7 +60,6 @@ internal sealed unsafe class GlFramebuffers
         gl.FramebufferRenderbuffer = (delegate* unmanaged[Cdecl]<int, int, int, uint, void>)Get("glFramebufferRenderbuffer");
         gl.BlitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void>)Get("glBlitFramebuffer");
         gl.GetIntegerv = (delegate* unmanaged[Cdecl]<int, int*, void>)Get("glGetIntegerv");
-        gl.Clear = (delegate* unmanaged[Cdecl]<int, void>)Get("glClear");
         return all ? gl : null;
     }
 }

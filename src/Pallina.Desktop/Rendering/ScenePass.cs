@@ -23,7 +23,6 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
     private readonly List<Look> _looks = [];
     private Picture _last;
     private int _stillFrames;
-    private bool _modelsDrawn = true;
 
     /// <summary>What the pass's drawing depends on besides the batches' materials.</summary>
     private readonly record struct Picture(int Filled, Camera? Camera, Colour Background, float Depth, Letterbox Box);
@@ -40,10 +39,7 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
         _last = picture;
         _stillFrames = same ? _stillFrames + 1 : 0;
         if (_stillFrames == 0) still?.Moved();
-        // Only the interface's models write depth, later in the frame: without them the last clear still holds.
-        var restored = _stillFrames > CopiedAfter && still?.Restore(clearDepth: _modelsDrawn) == true;
-        _modelsDrawn = contents.ModelViewCount > 0;
-        if (restored) return;
+        if (_stillFrames > CopiedAfter && still?.Restore() == true) return;
         Paint(frame);
         if (_stillFrames == CopiedAfter) still?.Capture();
         if (!same) TakeLooks(contents.Batches);

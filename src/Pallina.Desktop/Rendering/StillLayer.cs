@@ -41,15 +41,16 @@ internal sealed unsafe class StillLayer(GlFramebuffers gl) : IDisposable
         _moving = 0;
     }
 
-    /// <summary>Puts the copy back in place of a drawing; false when it holds none for this framebuffer.</summary>
-    /// <param name="clearDepth">Whether depth was written since the last clear (the interface's models): a drawn view leaves it cleared.</param>
-    public bool Restore(bool clearDepth)
+    /// <summary>
+    /// Puts the copy back in place of a drawing; false when it holds none for this framebuffer. Depth is left
+    /// as it is: the scene writes none, and the interface's models clear it before they draw.
+    /// </summary>
+    public bool Restore()
     {
         if (!_holds) return false;
         var (target, size) = Target();
         if (target != _source || size != _size) return false;
         Copy(_framebuffer, target, target);
-        if (clearDepth) gl.Clear(DepthBit);
         return true;
     }
 

@@ -13,10 +13,13 @@ public sealed class GameHost
     private const int AutoPlayerTouchId = 1000;
     private readonly List<PointerSample> _pointers = new();
     private readonly AdOverlayInput _overlay = new();
+    private readonly Action<Exception> _answerFailed;
 
     public GameHost(EngineServices services, Action<SceneManager> registerScenes, string firstScene)
     {
         Ads = services.Ads;
+        // Made once: a method group passed every frame would be a new delegate every frame.
+        _answerFailed = AnswerFailed;
         Engine = new Engine(services);
         Loop = new GameLoop(Engine);
         registerScenes(Engine.Scenes);
@@ -51,7 +54,7 @@ public sealed class GameHost
     /// </summary>
     public void Frame(double elapsedSeconds, IReadOnlyList<PointerSample> pointers, IReadOnlySet<Key> keys, float wheelDelta = 0f)
     {
-        Ads.Update(elapsedSeconds, AnswerFailed);
+        Ads.Update(elapsedSeconds, _answerFailed);
         if (Ads.IsShowing)
         {
             TendAdvertisement(pointers, keys);

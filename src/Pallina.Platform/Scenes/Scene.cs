@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Pallina.Platform.Physics;
 
@@ -31,6 +32,11 @@ public sealed class Scene
 
     /// <summary>Which roots changed, joined or left, for what is kept per root between frames.</summary>
     internal RootChanges RootChanges { get; } = new();
+
+    /// <summary>Changed whenever an object joins, leaves or moves within the scene's tree, so what is kept in scene order knows to sort again.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>The live widgets, their layout and their input, for the game and the backend that draws them.</summary>
     public UI.UiSystem Ui { get; }
@@ -119,12 +125,14 @@ public sealed class Scene
 
     private void AddRoot(GameObject obj)
     {
+        HierarchyVersion++;
         _roots.Add(obj);
         RootChanges.Joined(obj);
     }
 
     private void RemoveRoot(GameObject obj)
     {
+        HierarchyVersion++;
         _roots.Remove(obj);
         RootChanges.Left(obj);
     }
@@ -137,10 +145,24 @@ public sealed class Scene
     /// <summary>Tells every component of the subtree whose activity follows this object that it went live or not.</summary>
     private static void SetLive(GameObject obj, bool live)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (!c.IsDestroyed) c.SetLive(live);
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) SetLive(child.GameObject, live);
+        // What a component does on going live may add components or children: the lists are copied first,
+        // into pooled arrays, since objects are shown and hidden all the time (the menu's display cycles).
+        var components = Copy(obj.Components, out var componentCount);
+        for (var i = 0; i < componentCount; i++)
+            if (!components[i].IsDestroyed) components[i].SetLive(live);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Copy(obj.Transform.Children, out var childCount);
+        for (var i = 0; i < childCount; i++)
+            if (children[i].GameObject.ActiveSelf) SetLive(children[i].GameObject, live);
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+    }
+
+    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     internal void BringToLife()

@@ -126,6 +126,7 @@ public sealed class Transform : Component
         if (parent == _parent) return;
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor.");
+        Owner?.Scene.HierarchyChanged();
         _parent?._children.Remove(this);
         _parent?.SubtreeChanged();
         _parent = parent;

@@ -43,13 +43,21 @@ internal sealed class TutorialGuide : Behaviour
     }
 
     /// <summary>The control itself if it can be pressed now, else the first way back that can.</summary>
-    public GameObject? WayTo(GameObject control) => Reachable(control) ? control : Backs.FirstOrDefault(Reachable);
+    public GameObject? WayTo(GameObject control) => Reachable(control) ? control : FirstReachable(Backs);
 
     /// <summary>Where a press on the control lands: the middle of what shows of it.</summary>
     public Vector2 CentreOf(GameObject control) => GameObject.Scene.Ui.VisibleRectOf(control.GetComponent<Widget>()!).Centre;
 
     /// <summary>The control the guide's own arrow points at: only when the tutorial's arrow cannot do it itself.</summary>
-    private GameObject? Way(int k) => (k < Routes.Length ? Routes[k] : []).FirstOrDefault(Reachable) ?? Backs.FirstOrDefault(Reachable);
+    private GameObject? Way(int k) => (k < Routes.Length ? FirstReachable(Routes[k]) : null) ?? FirstReachable(Backs);
+
+    // A loop, not FirstOrDefault: this runs every frame of the tutorial, and a delegate a frame adds up.
+    private GameObject? FirstReachable(GameObject?[] controls)
+    {
+        foreach (var control in controls)
+            if (Reachable(control)) return control;
+        return null;
+    }
 
     protected override void OnFrame()
     {
