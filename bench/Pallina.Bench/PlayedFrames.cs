@@ -16,7 +16,8 @@ using Pallina.Platform.Store;
 /// behaviours, the interface) and the drawing, in the menu, on the ball page while spins follow one another,
 /// in a run the autopilot plays, and in the settled lost view, one frame of each in turn. Median milliseconds,
 /// and the bytes a frame allocates: over the frames that place no block (placing one copies a block's
-/// template, which is new objects), with the frames that do counted apart.
+/// template, which is new objects), with how many of them allocated anything at all (a list growing to
+/// the longer course, a pattern drawn the first time), and the frames that place a block counted apart.
 /// </summary>
 internal static class PlayedFrames
 {
@@ -44,11 +45,11 @@ internal static class PlayedFrames
         ];
         for (var round = -WarmUpFrames; round < Rounds; round++)
             foreach (var scene in scenes) scene.Play(round >= 0);
-        Console.WriteLine($"{windowName,-9} {"played frame",-24} {"ms",7} {"B/frame",8} {"placing",8} {"B each",8}");
+        Console.WriteLine($"{windowName,-9} {"played frame",-24} {"ms",7} {"B/frame",8} {"frames",7} {"alloc'd",7} {"placing",8} {"B each",8}");
         foreach (var scene in scenes)
         {
             Console.WriteLine($"{windowName,-9} {scene.Name,-24} {FrameBench.Median([.. scene.Times]),7:F2} {scene.Steady.Bytes / (double)Math.Max(1, scene.Steady.Frames),8:F1} " +
-                $"{scene.Placing.Frames,8} {scene.Placing.Bytes / Math.Max(1, scene.Placing.Frames),8}");
+                $"{scene.Steady.Frames,7} {scene.Allocating,7} {scene.Placing.Frames,8} {scene.Placing.Bytes / Math.Max(1, scene.Placing.Frames),8}");
             scene.Dispose();
         }
     }
@@ -78,6 +79,7 @@ internal static class PlayedFrames
         public List<double> Times { get; } = [];
         public (long Bytes, int Frames) Steady;
         public (long Bytes, int Frames) Placing;
+        public int Allocating;
 
         public void Play(bool measured)
         {
@@ -93,8 +95,12 @@ internal static class PlayedFrames
             Times.Add(ms);
             // A new scene (the autopilot's next run) is a load, neither steady nor a block placed.
             if (host.Engine.Scene != scene) return;
-            if (host.Engine.Scene.Roots.Count != roots) Placing = (Placing.Bytes + bytes, Placing.Frames + 1);
-            else Steady = (Steady.Bytes + bytes, Steady.Frames + 1);
+            if (host.Engine.Scene.Roots.Count > roots) Placing = (Placing.Bytes + bytes, Placing.Frames + 1);
+            else
+            {
+                Steady = (Steady.Bytes + bytes, Steady.Frames + 1);
+                if (bytes > 0) Allocating++;
+            }
         }
 
         public void Dispose() => _renderer.Dispose();

@@ -28,9 +28,14 @@ internal sealed class FrameContents
     private int _keyNumber;
     private int _batchGeneration = -1;
     private int _frame;
+    private Scene? _scene;
 
     public Camera? Camera { get; private set; }
-    public MeshBatches Batches { get; } = new();
+    /// <summary>
+    /// The shapes by mesh and material. A scene's materials are made with it, so its batches are kept while it
+    /// lasts: a coin's sparkle drawn now and then finds its batch still there.
+    /// </summary>
+    public MeshBatches Batches { get; } = new(idleFramesKept: int.MaxValue);
     public IReadOnlyList<TextElement> Texts => _texts;
 
     /// <summary>How many model views have shapes to show this frame.</summary>
@@ -54,6 +59,8 @@ internal sealed class FrameContents
         _frame++;
         ModelViewCount = 0;
         ShapesWorkedOut = 0;
+        if (scene != _scene) Batches.Clear();
+        _scene = scene;
         _summaries.TakeChanges(scene);
         var walked = _summaries.Walked;
         FindCamera(walked);

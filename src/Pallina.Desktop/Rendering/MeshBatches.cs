@@ -31,9 +31,11 @@ internal sealed class MeshBatch(MeshKind mesh, Material material)
 /// <summary>
 /// Groups the frame's renderers by mesh and material. Batches and their arrays are kept from frame to frame,
 /// so a steady scene allocates nothing; a batch unused for a while (its material left with an old scene) is
-/// dropped, and <see cref="Generation"/> tells that it was, to whatever kept a reference to it.
+/// dropped, unless the owner keeps them all and clears them itself, and <see cref="Generation"/> tells that
+/// batches were dropped, to whatever kept a reference to one.
 /// </summary>
-internal sealed class MeshBatches
+/// <param name="idleFramesKept">How many frames a batch may stay empty before it is dropped.</param>
+internal sealed class MeshBatches(int idleFramesKept = MeshBatches.IdleFramesKept)
 {
     public const int IdleFramesKept = 120;
 
@@ -68,14 +70,23 @@ internal sealed class MeshBatches
     /// <summary>Ends a frame drawn with the batches as the last one left them: they age as in any frame.</summary>
     public void Keep() => EndFrame();
 
-    /// <summary>Drops the batches that stayed empty for <see cref="IdleFramesKept"/> frames.</summary>
+    /// <summary>Drops every batch.</summary>
+    public void Clear()
+    {
+        _byKey.Clear();
+        _all.Clear();
+        _last = null;
+        Generation++;
+    }
+
+    /// <summary>Drops the batches that stayed empty for as many frames as are kept.</summary>
     public void EndFrame()
     {
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             var batch = _all[i];
             batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
-            if (batch.IdleFrames <= IdleFramesKept) continue;
+            if (batch.IdleFrames <= idleFramesKept) continue;
             _byKey.Remove((batch.Mesh, batch.Material));
             _all.RemoveAt(i);
             if (_last == batch) _last = null;

@@ -150,7 +150,8 @@ internal sealed class RootSummaries
         (summary.FirstRow, summary.LastRow) = ((int)first, (int)last);
         for (var row = summary.FirstRow; row <= summary.LastRow; row++)
         {
-            if (!_rows.TryGetValue(row, out var inRow)) _rows.Add(row, inRow = []);
+            // Made with room for a few blocks and coins, as the course reaches a new row.
+            if (!_rows.TryGetValue(row, out var inRow)) _rows.Add(row, inRow = new List<RootSummary>(8));
             inRow.Add(summary);
         }
     }
@@ -164,12 +165,8 @@ internal sealed class RootSummaries
             _wide.Remove(summary);
             return;
         }
-        for (var row = summary.FirstRow; row <= summary.LastRow; row++)
-        {
-            var inRow = _rows[row];
-            inRow.Remove(summary);
-            if (inRow.Count == 0) _rows.Remove(row);
-        }
+        // Rows left empty are kept: the ball moves through rows every frame, and a row made anew would be an allocation.
+        for (var row = summary.FirstRow; row <= summary.LastRow; row++) _rows[row].Remove(summary);
     }
 
     // Rows far beyond any course; what lies further off (or has broken coordinates) is kept with the wide roots.

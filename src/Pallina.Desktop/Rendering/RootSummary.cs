@@ -53,6 +53,8 @@ internal sealed class RootSummary(GameObject root)
         InstancesFor = 0;
         (MinX, MinY, MaxX, MaxY) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
         Add(Root, inModel: false);
+        // Room for every instance now, while the root has just changed, rather than when it first comes into view.
+        Instances.EnsureCapacity(Renderers.Count);
     }
 
     /// <summary>Works out the instances of the shapes for a view and a detail, numbered <paramref name="key"/>.</summary>

@@ -94,8 +94,10 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
     private void TakeLooks(MeshBatches batches)
     {
         _looks.Clear();
-        foreach (var batch in batches.All)
-            if (batch.Count > 0) _looks.Add(LookOf(batch.Material));
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var all = batches.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Count > 0) _looks.Add(LookOf(all[i].Material));
     }
 
     private static Look LookOf(Material material) => new(material.Colour, material.Pattern, material.SecondColour, material.Lit);
