@@ -16,31 +16,40 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly int _lit;
     private readonly int _bevel;
     private readonly int _gloss;
-    private readonly int _matteBevel;
+    private int _matteBevel;
+    private Shader? _matte;
+    private Shader? _flat;
 
     public InstancedShader()
     {
         Shader = Load("instanced");
-        Matte = Load("instanced", "#define MATTE");
-        Flat = Load("flat");
         _secondColour = Raylib.GetShaderLocation(Shader, "secondColour");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _bevel = Raylib.GetShaderLocation(Shader, "bevel");
         _gloss = Raylib.GetShaderLocation(Shader, "gloss");
-        _matteBevel = Raylib.GetShaderLocation(Matte, "bevel");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The full shader without the pattern and the highlight, for lit plain shapes that do not shine.</summary>
-    public Shader Matte { get; }
+    /// <summary>
+    /// The full shader without the pattern and the highlight, for lit plain shapes that do not shine. Built
+    /// the first time it draws, as <see cref="Flat"/> is: the menu's first frame needs neither.
+    /// </summary>
+    public Shader Matte => _matte ??= LoadMatte();
 
     /// <summary>
     /// The same placing with nothing else (Shaders/flat.*), for unlit plain materials: what the full shader
     /// draws for them is their colour alone, and a software rasteriser spends most of a large floor's time
     /// carrying the full shader's values across its pixels.
     /// </summary>
-    public Shader Flat { get; }
+    public Shader Flat => _flat ??= Load("flat");
+
+    private Shader LoadMatte()
+    {
+        var matte = Load("instanced", "#define MATTE");
+        _matteBevel = Raylib.GetShaderLocation(matte, "bevel");
+        return matte;
+    }
 
     /// <param name="define">A line put after the fragment shader's version line, to build a variant of it.</param>
     private static Shader Load(string name, string? define = null)
@@ -82,8 +91,8 @@ internal sealed unsafe class InstancedShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Flat);
-        Raylib.UnloadShader(Matte);
+        if (_flat is { } flat) Raylib.UnloadShader(flat);
+        if (_matte is { } matte) Raylib.UnloadShader(matte);
         Raylib.UnloadShader(Shader);
     }
 }

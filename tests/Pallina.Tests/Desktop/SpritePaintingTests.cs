@@ -121,16 +121,18 @@ public class SpritePaintingTests
         var atlas = new SpriteAtlas();
         GameSetup.RegisterSprites(atlas);
         using var font = GameFont.Rasterise();
-        var images = SpriteImages.Paint(atlas, () => font).All.ToDictionary(p => p.Key, p => p.Value);
+        var images = SpriteImages.Paint(atlas, () => font);
 
-        Assert.Equal(atlas.Names.Order(), images.Keys.Order());
         foreach (var name in atlas.Names)
         {
             using var painter = new UiSpritePainter(SpriteImages.Side, () => font);
             atlas.TryPaint(name, painter);
             var alone = new byte[SpriteImages.Side * SpriteImages.Side * 4];
             painter.CopyTo(alone);
-            Assert.True(alone.AsSpan().SequenceEqual(images[name].Chain.AsSpan(0, alone.Length)), name);
+            Assert.True(images.Take(name, out var image), name);
+            // Handed over once: its one user loads it and nothing keeps a second copy.
+            Assert.False(images.Take(name, out _), name);
+            Assert.True(alone.AsSpan().SequenceEqual(image.Chain.AsSpan(0, alone.Length)), name);
             Assert.Contains(alone.Where((_, i) => i % 4 == 3), a => a > 0);
         }
     }
