@@ -6,7 +6,7 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // Benchmarks, run with: dotnet run -c Release --project bench/Pallina.Bench [-- NAME...]
 // With no names every headless benchmark runs; frame, frame-shots (the frame benchmark's scenes saved as PNGs in
-// ./frame-shots), startup and ui-models need a display (run them under xvfb-run).
+// ./frame-shots), startup, idle and ui-models need a display (run them under xvfb-run).
 var headless = new Dictionary<string, (Type Type, Job Job)>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = (typeof(StoreBench), Jobs.Quick),
@@ -19,6 +19,7 @@ var windowed = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCas
     ["frame"] = FrameBench.Run,
     ["frame-shots"] = () => FrameBench.Shots("frame-shots"),
     ["startup"] = StartupBench.Run,
+    ["idle"] = IdleBench.Run,
     ["ui-models"] = UiModelBench.Run,
 };
 

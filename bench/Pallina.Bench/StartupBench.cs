@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 /// <summary>
@@ -17,10 +16,9 @@ public static partial class StartupBench
 
     public static int Run()
     {
-        if (Executables() is not var (game, bare, native))
+        if (BuiltAlike.Find() is not var (game, bare, native))
         {
-            Console.Error.WriteLine("startup: the game and the bare window must be built alike: dotnet build Pallina.slnx -c Release, or publish both " +
-                "(dotnet publish src/Pallina.Desktop -c Release -r RID; dotnet publish bench/Pallina.BareWindow -c Release -r RID)");
+            Console.Error.WriteLine($"startup: {BuiltAlike.Advice}");
             return 1;
         }
         var folder = Directory.CreateTempSubdirectory("pallina-startup");
@@ -67,27 +65,6 @@ public static partial class StartupBench
         var match = FirstFrame().Match(errors.Result);
         if (!match.Success) throw new InvalidOperationException($"{Path.GetFileName(executable)} printed no first frame: {errors.Result}");
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>
-    /// The game's executable and the bare window's, built alike: both published (compiled ahead of time, as
-    /// the game ships) where both are, otherwise both plain Release builds; null when either is missing.
-    /// </summary>
-    private static (string Game, string Bare, bool Native)? Executables()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var game = Path.Combine(dir.FullName, "src", "Pallina.Desktop", "bin", "Release", "net10.0");
-            var bare = Path.Combine(dir.FullName, "bench", "Pallina.BareWindow", "bin", "Release", "net10.0");
-            if (!Directory.Exists(game)) continue;
-            var published = Path.Combine(RuntimeInformation.RuntimeIdentifier, "publish");
-            var (nativeGame, nativeBare) = (Path.Combine(game, published, "pallina"), Path.Combine(bare, published, "Pallina.BareWindow"));
-            if (File.Exists(nativeGame) || File.Exists(nativeBare))
-                return File.Exists(nativeGame) && File.Exists(nativeBare) ? (nativeGame, nativeBare, true) : null;
-            var (plainGame, plainBare) = (Path.Combine(game, "pallina"), Path.Combine(bare, "Pallina.BareWindow"));
-            return File.Exists(plainGame) && File.Exists(plainBare) ? (plainGame, plainBare, false) : null;
-        }
-        return null;
     }
 
     [GeneratedRegex(@"First frame drawn after (\d+) ms")]
