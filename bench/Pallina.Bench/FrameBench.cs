@@ -25,7 +25,7 @@ public static class FrameBench
     public const int Width = 540;
     public const int Height = 960;
     private const int WarmUpFrames = 30;
-    private const int Rounds = 200;
+    private const int Rounds = 400;
 
     public static int Run()
     {

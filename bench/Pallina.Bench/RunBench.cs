@@ -1,16 +1,15 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pallina.Game.Autoplay;
-using Pallina.Game.Run;
 using Pallina.Platform.Hosting;
-using Pallina.Platform.Scenes;
 
 /// <summary>
 /// A physics step of the real game, 3,000 of them in a run whose course already holds 50, 1,000 or 5,000
 /// blocks. The blocks a long run has laid are put behind the ball's start, off to the side, and handed to
 /// the ball's course as its own spawns are; then every case plays the same fresh stretch from the start
 /// with the same touches, which the autopilot chose once beforehand, so its planning is not timed and
-/// only the course's length differs. Each iteration starts from a fresh scene.
+/// only the course's length differs. Each iteration starts from a fresh scene. What a step allocates is the
+/// blocks the stretch places (each a copy of its template: new objects, some 20 KB); a step that places
+/// none allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class RunBench
