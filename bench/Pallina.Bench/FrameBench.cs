@@ -65,7 +65,8 @@ public static class FrameBench
             foreach (var (name, host) in scenes)
             {
                 using var renderer = new CanvasRenderer(CanvasPasses.Create(font, host.Engine.Sprites, host.Ads), log, window.Samples);
-                renderer.Draw(host.Engine);
+                // A few frames first: a still view is then drawn from its copy, which must show the same.
+                for (var i = 0; i < 4; i++) renderer.Draw(host.Engine);
                 var path = Path.Combine(folder, $"{(multisampled ? "msaa" : "plain")}-{name.Replace(' ', '-').Replace(",", "")}.png");
                 renderer.Draw(host.Engine, path);
                 Console.WriteLine(path);

@@ -10,15 +10,20 @@ namespace Pallina.Desktop.Rendering;
 /// The 3D scene as the camera sees it, painted by the shape painter (which this pass owns and lends to the
 /// interface's models). A camera whose aspect is its own is drawn in a view as tall as the canvas and
 /// that aspect wide, centred: the camera's background fills the canvas on either side of a narrower view,
-/// and a wider one is cut at the canvas's sides. A view that holds still (the same shapes, camera, looks and
-/// place in the window) is copied on its third frame and put back from the copy from then on: two frames, not
-/// one, so that a run, whose view stands still only for a frame between two physics steps, never copies.
+/// and a wider one is cut at the canvas's sides. A view of many shapes that holds still (the same shapes,
+/// camera, looks and place in the window) is copied on its third frame and put back from the copy from then
+/// on: two frames, not one, so that a run, whose view stands still only for a frame between two physics
+/// steps, never copies; and many shapes, as the lost view shows, since a few (the menu's) are drawn again
+/// for less than a copy of every sample costs, and the copy's framebuffer would be held for nothing.
 /// </summary>
 internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanvasPass, IDisposable
 {
     private static readonly Color NoCamera = new(16, 18, 24, 255);
 
     private const int CopiedAfter = 2;
+
+    /// <summary>Instances from which a still view is copied rather than drawn again.</summary>
+    private const int CopiedFrom = 1000;
 
     private readonly List<Look> _looks = [];
     private Picture _last;
@@ -37,7 +42,7 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
         var picture = new Picture(contents.Filled, camera, camera?.Background ?? default, position.Z, frame.Box);
         var same = picture == _last && SameLooks(contents.Batches);
         _last = picture;
-        _stillFrames = same ? _stillFrames + 1 : 0;
+        _stillFrames = same && Worth(contents.Batches) ? _stillFrames + 1 : 0;
         if (_stillFrames == 0) still?.Moved();
         if (_stillFrames > CopiedAfter && still?.Restore() == true) return;
         Paint(frame);
@@ -76,6 +81,13 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
         Rlgl.LoadIdentity();
         Rlgl.Ortho(-halfHeight * aspect, halfHeight * aspect, -halfHeight, halfHeight, Rlgl.GetCullDistanceNear(), Rlgl.GetCullDistanceFar());
         Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    private static bool Worth(MeshBatches batches)
+    {
+        var (all, instances) = (batches.All, 0);
+        for (var i = 0; i < all.Count; i++) instances += all[i].Count;
+        return instances >= CopiedFrom;
     }
 
     private bool SameLooks(MeshBatches batches)
