@@ -115,6 +115,18 @@ public class SpritePaintingTests
         Assert.Contains(covered, p => p.X >= Side / 2);
     }
 
+    // Cut to what its glyphs fill, but to a power of two, so texture coordinates stay exact and no glyph loses a texel.
+    [Fact]
+    public void The_font_atlas_is_cut_to_its_glyphs_and_keeps_every_one_whole()
+    {
+        using var atlas = GameFont.Rasterise()!;
+        var every = string.Concat(GameFont.CodePoints().Select(char.ConvertFromUtf32));
+        var bottom = atlas.Layout(every, Vector2.Zero, atlas.BaseSize, 0).Max(quad => quad.From.Y + quad.From.Height);
+
+        Assert.True(System.Numerics.BitOperations.IsPow2(atlas.Height));
+        Assert.InRange(bottom, atlas.Height / 2f + 1, atlas.Height);
+    }
+
     [Fact]
     public void The_games_sprites_painted_side_by_side_are_the_ones_painted_one_at_a_time()
     {
