@@ -8,8 +8,10 @@ using Camera = Pallina.Platform.Render.Camera;
 using Material = Raylib_cs.Material;
 
 /// <summary>
-/// Bare Raylib-cs: clear the window and draw boxes as unit cubes in one instanced draw, with a shader that
-/// does nothing but place them and take the material's colour. What a frame of the game costs at the least.
+/// Bare Raylib-cs: clear the window and draw instances in instanced draws, with a shader that does nothing but
+/// place them and take a colour. Given the game's own instances (the meshes and transforms its frame draws, in
+/// its order), it draws exactly those, one draw per mesh and material as the game does; given a list of
+/// shapes, it draws them all as whole unit cubes in one draw. What a frame costs at the least.
 /// </summary>
 internal sealed class BareInstancing : IDisposable
 {
@@ -28,11 +30,16 @@ internal sealed class BareInstancing : IDisposable
         void main() { finalColor = colDiffuse; }
         """;
 
-    private readonly Mesh _cube = Raylib.GenMeshCube(1, 1, 1);
+    private static readonly Color CubeColour = new(200, 200, 210, 255);
+
+    private readonly Shapes _meshes = new();
     private readonly Shader _shader;
     private Material _material;
 
     private readonly MultisampleTarget? _samples;
+
+    /// <summary>One instanced draw: a mesh, its colour, its transforms in raylib's layout.</summary>
+    public readonly record struct Batch(MeshKind Mesh, Color Colour, Matrix4x4[] Transforms);
 
     /// <param name="samples">The window's multisampled target, drawn into as the game's frames are; null for none.</param>
     public unsafe BareInstancing(MultisampleTarget? samples)
@@ -42,11 +49,15 @@ internal sealed class BareInstancing : IDisposable
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(200, 200, 210, 255);
     }
 
-    /// <summary>The transforms, in raylib's layout, of every live shape the scene's camera may show; and how many shapes the scene holds.</summary>
-    public static Matrix4x4[] Shown(Scene scene, out int shapes)
+    /// <summary>The instances a gathered frame draws, batch by batch in the order the game paints them (opaque, then translucent).</summary>
+    public static Batch[] Instances(MeshBatches batches) =>
+        [.. batches.All.Where(b => b.Count > 0).OrderBy(b => b.Translucent)
+            .Select(b => new Batch(b.Mesh, b.Material.Colour.ToRaylib(), b.Transforms[..b.Count]))];
+
+    /// <summary>The transforms, in raylib's layout, of every live shape the scene's camera may show, as whole cubes; and how many shapes the scene holds.</summary>
+    public static Batch Cubes(Scene scene, out int shapes)
     {
         var camera = CameraOf(scene);
         var view = ViewRect.Of(camera);
@@ -54,7 +65,7 @@ internal sealed class BareInstancing : IDisposable
         var all = 0;
         foreach (var root in scene.Roots) Walk(root);
         shapes = all;
-        return [.. shown];
+        return new Batch(MeshKind.Cube, CubeColour, [.. shown]);
 
         void Walk(GameObject obj)
         {
@@ -75,14 +86,18 @@ internal sealed class BareInstancing : IDisposable
             .Aggregate((Camera?)null, (best, c) => best is null || c.Depth > best.Depth ? c : best)
         ?? throw new InvalidOperationException("The scene has no live camera.");
 
-    public void Draw(Camera camera, Matrix4x4[] boxes)
+    public unsafe void Draw(Camera camera, Batch[] batches)
     {
         Raylib.BeginDrawing();
         var sampled = _samples?.Begin() == true;
         Raylib.ClearBackground(camera.Background.ToRaylib());
-        var position = camera.Transform.Position;
+        var position = camera.Transform.Position + camera.ViewOffset;
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));
-        Raylib.DrawMeshInstanced(_cube, _material, boxes, boxes.Length);
+        foreach (var batch in batches)
+        {
+            _material.Maps[(int)MaterialMapIndex.Diffuse].Color = batch.Colour;
+            Raylib.DrawMeshInstanced(_meshes[batch.Mesh], _material, batch.Transforms, batch.Transforms.Length);
+        }
         Raylib.EndMode3D();
         if (sampled) _samples!.Resolve();
         Raylib.EndDrawing();
@@ -92,6 +107,6 @@ internal sealed class BareInstancing : IDisposable
     {
         Raylib.MemFree(_material.Maps);
         Raylib.UnloadShader(_shader);
-        Raylib.UnloadMesh(_cube);
+        _meshes.Dispose();
     }
 }

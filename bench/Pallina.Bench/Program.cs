@@ -6,10 +6,7 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 // Benchmarks, run with: dotnet run -c Release --project bench/Pallina.Bench [-- NAME...]
 // With no names every headless benchmark runs; frame, frame-shots (the frame benchmark's scenes saved as PNGs in
-// ./frame-shots), startup, ui-models and menu-moments need a display (run them under xvfb-run).
-// The start-up benchmark runs this program again as its bare window: that comes first, before anything else loads.
-if (args.Length > 2 && args[0] == StartupBench.ChildFlag) return StartupBench.Child(args[1], args[2]);
-
+// ./frame-shots), startup, idle, ui-models and menu-moments need a display (run them under xvfb-run).
 var headless = new Dictionary<string, (Type Type, Job Job)>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = (typeof(StoreBench), Jobs.Quick),
@@ -22,6 +19,7 @@ var windowed = new Dictionary<string, Func<int>>(StringComparer.OrdinalIgnoreCas
     ["frame"] = FrameBench.Run,
     ["frame-shots"] = () => FrameBench.Shots("frame-shots"),
     ["startup"] = StartupBench.Run,
+    ["idle"] = IdleBench.Run,
     ["ui-models"] = UiModelBench.Run,
     ["menu-moments"] = MenuMomentBench.Run,
 };

@@ -20,6 +20,6 @@ internal static class CanvasPasses
     public static ICanvasPass[] Create(GameFont font, SpriteImages sprites, LocalAdService ads)
     {
         var painter = new ShapePainter();
-        return [new ScenePass(painter), new TextPass(font), new UiPass(font, sprites, painter), new AdOverlayPass(font, ads)];
+        return [new ScenePass(painter, StillLayer.Create()), new TextPass(font), new UiPass(font, sprites, painter), new AdOverlayPass(font, ads)];
     }
 }

@@ -69,6 +69,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             return null;
         }
         if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
+        CropToGlyphs(&image, recs, codePoints.Length);
         // As raylib's own font loading does: each glyph keeps its own picture, cut from the atlas.
         for (var i = 0; i < codePoints.Length; i++)
         {
@@ -76,6 +77,19 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
         }
         return new FontAtlas(glyphs, recs, codePoints.Length, image, baseSize);
+    }
+
+    /// <summary>
+    /// Raylib sizes the atlas for the worst case, twice as tall as the game's glyphs need: the rows below the
+    /// last glyph are cut off, keeping the height a power of two, so a glyph's texture coordinates stay exact
+    /// and it is drawn from the same texels. Half the texture to load while the first frame waits, and to keep.
+    /// </summary>
+    private static void CropToGlyphs(Image* image, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + Padding);
+        var height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(bottom)));
+        if (height < image->Height) Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, height));
     }
 
     /// <summary>

@@ -17,34 +17,44 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly int _lit;
     private readonly int _bevel;
     private readonly int _gloss;
-    private readonly int _matteBevel;
-    private readonly (Shader Shader, int Fade, int Colour)[] _fades;
+    private int _matteBevel;
+    private Shader? _matte;
+    private Shader? _flat;
+    private readonly List<(Shader Shader, int Fade, int Colour)> _fades = [];
+    private Vector3 _fade = new(0f, 1f, 0f);
+    private Vector3 _fadeColour;
 
     public InstancedShader()
     {
         Shader = Load("instanced");
-        Matte = Load("instanced", "#define MATTE");
-        Flat = Load("flat");
         _secondColour = Raylib.GetShaderLocation(Shader, "secondColour");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _bevel = Raylib.GetShaderLocation(Shader, "bevel");
         _gloss = Raylib.GetShaderLocation(Shader, "gloss");
-        _matteBevel = Raylib.GetShaderLocation(Matte, "bevel");
-        _fades = [.. new[] { Shader, Matte, Flat }.Select(s => (s, Raylib.GetShaderLocation(s, "fade"), Raylib.GetShaderLocation(s, "fadeColour")))];
-        SetFade(null, default);
+        Faded(Shader);
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The full shader without the pattern and the highlight, for lit plain shapes that do not shine.</summary>
-    public Shader Matte { get; }
+    /// <summary>
+    /// The full shader without the pattern and the highlight, for lit plain shapes that do not shine. Built
+    /// the first time it draws, as <see cref="Flat"/> is: the menu's first frame needs neither.
+    /// </summary>
+    public Shader Matte => _matte ??= LoadMatte();
 
     /// <summary>
     /// The same placing with nothing else (Shaders/flat.*), for unlit plain materials: what the full shader
     /// draws for them is their colour alone, and a software rasteriser spends most of a large floor's time
     /// carrying the full shader's values across its pixels.
     /// </summary>
-    public Shader Flat { get; }
+    public Shader Flat => _flat ??= Faded(Load("flat"));
+
+    private Shader LoadMatte()
+    {
+        var matte = Faded(Load("instanced", "#define MATTE"));
+        _matteBevel = Raylib.GetShaderLocation(matte, "bevel");
+        return matte;
+    }
 
     /// <param name="define">A line put after the fragment shader's version line, to build a variant of it.</param>
     private static Shader Load(string name, string? define = null)
@@ -80,11 +90,24 @@ internal sealed unsafe class InstancedShader : IDisposable
         var (from, to) = fade is { } f ? (f.From, f.To) : (0f, 1f);
         // A fade with no length is a hard edge; the shader divides by the length.
         if (to == from) to = from - 1e-3f;
-        foreach (var (shader, at, colourAt) in _fades)
-        {
-            Raylib.SetShaderValue(shader, at, new Vector3(from, to, fade is null ? 0f : 1f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, colourAt, new Vector3(colour.R, colour.G, colour.B), ShaderUniformDataType.Vec3);
-        }
+        _fade = new Vector3(from, to, fade is null ? 0f : 1f);
+        _fadeColour = new Vector3(colour.R, colour.G, colour.B);
+        foreach (var entry in _fades) ApplyFade(entry);
+    }
+
+    /// <summary>Keeps a shader's fade in step with the others', from the moment it is built.</summary>
+    private Shader Faded(Shader shader)
+    {
+        var entry = (shader, Raylib.GetShaderLocation(shader, "fade"), Raylib.GetShaderLocation(shader, "fadeColour"));
+        _fades.Add(entry);
+        ApplyFade(entry);
+        return shader;
+    }
+
+    private void ApplyFade((Shader Shader, int Fade, int Colour) entry)
+    {
+        Raylib.SetShaderValue(entry.Shader, entry.Fade, _fade, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(entry.Shader, entry.Colour, _fadeColour, ShaderUniformDataType.Vec3);
     }
 
     private static string Source(string name)
@@ -97,8 +120,8 @@ internal sealed unsafe class InstancedShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Flat);
-        Raylib.UnloadShader(Matte);
+        if (_flat is { } flat) Raylib.UnloadShader(flat);
+        if (_matte is { } matte) Raylib.UnloadShader(matte);
         Raylib.UnloadShader(Shader);
     }
 }

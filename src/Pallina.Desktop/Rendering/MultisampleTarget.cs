@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Pallina.Platform.Diagnostics;
 using Raylib_cs;
+using static Pallina.Desktop.Rendering.GlFramebuffers;
 
 namespace Pallina.Desktop.Rendering;
 
@@ -11,25 +11,13 @@ namespace Pallina.Desktop.Rendering;
 /// a window. The first frame goes to the window directly: the first resolve has a software driver build its
 /// copying shaders, some 40 ms that the player would otherwise wait through before seeing anything; from the
 /// second frame on, frames are multisampled. The GL calls it needs beyond raylib's are the ones raylib itself
-/// has loaded (its loader's function pointers).
+/// has loaded (see <see cref="GlFramebuffers"/>).
 /// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
     public const int Samples = 4;
 
-    private const int Framebuffer = 0x8D40;
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Renderbuffer = 0x8D41;
-    private const int ColourAttachment = 0x8CE0;
-    private const int DepthAttachment = 0x8D00;
-    private const int Rgba8 = 0x8058;
-    private const int Depth24 = 0x81A6;
-    private const int Complete = 0x8CD5;
-    private const int ColourBit = 0x4000;
-    private const int Nearest = 0x2600;
-
-    private readonly Gl _gl;
+    private readonly GlFramebuffers _gl;
     private readonly Log _log;
     private uint _framebuffer;
     private uint _colour;
@@ -37,7 +25,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private bool _firstFrameDrawn;
     private bool _failed;
 
-    private MultisampleTarget(Gl gl, Log log) => (_gl, _log) = (gl, log);
+    private MultisampleTarget(GlFramebuffers gl, Log log) => (_gl, _log) = (gl, log);
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -45,7 +33,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>The target for the window that is open; null (with a log line) where the GL functions it needs are missing.</summary>
     public static MultisampleTarget? Create(Log log)
     {
-        if (Gl.Load() is { } gl) return new MultisampleTarget(gl, log);
+        if (GlFramebuffers.Load() is { } gl) return new MultisampleTarget(gl, log);
         log.Write("Multisampling: the GL functions it needs are not there; edges are drawn unsmoothed.");
         return null;
     }
@@ -119,43 +107,4 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     }
 
     public void Dispose() => Release();
-
-    /// <summary>The GL functions raylib's loader fetched when the window opened, read from its exported pointers.</summary>
-    private sealed class Gl
-    {
-        public delegate* unmanaged[Cdecl]<int, uint*, void> GenFramebuffers;
-        public delegate* unmanaged[Cdecl]<int, uint*, void> DeleteFramebuffers;
-        public delegate* unmanaged[Cdecl]<int, uint, void> BindFramebuffer;
-        public delegate* unmanaged[Cdecl]<int, int> CheckFramebufferStatus;
-        public delegate* unmanaged[Cdecl]<int, uint*, void> GenRenderbuffers;
-        public delegate* unmanaged[Cdecl]<int, uint*, void> DeleteRenderbuffers;
-        public delegate* unmanaged[Cdecl]<int, uint, void> BindRenderbuffer;
-        public delegate* unmanaged[Cdecl]<int, int, int, int, int, void> RenderbufferStorageMultisample;
-        public delegate* unmanaged[Cdecl]<int, int, int, uint, void> FramebufferRenderbuffer;
-        public delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer;
-
-        public static Gl? Load()
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return null;
-            var gl = new Gl();
-            var all = true;
-            nint Get(string name)
-            {
-                // Each export is a variable holding the function's address, zero where the driver lacks it.
-                if (!NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) || *(nint*)slot == 0) all = false;
-                return all ? *(nint*)slot : 0;
-            }
-            gl.GenFramebuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenFramebuffers");
-            gl.DeleteFramebuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteFramebuffers");
-            gl.BindFramebuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)Get("glBindFramebuffer");
-            gl.CheckFramebufferStatus = (delegate* unmanaged[Cdecl]<int, int>)Get("glCheckFramebufferStatus");
-            gl.GenRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenRenderbuffers");
-            gl.DeleteRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteRenderbuffers");
-            gl.BindRenderbuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)Get("glBindRenderbuffer");
-            gl.RenderbufferStorageMultisample = (delegate* unmanaged[Cdecl]<int, int, int, int, int, void>)Get("glRenderbufferStorageMultisample");
-            gl.FramebufferRenderbuffer = (delegate* unmanaged[Cdecl]<int, int, int, uint, void>)Get("glFramebufferRenderbuffer");
-            gl.BlitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void>)Get("glBlitFramebuffer");
-            return all ? gl : null;
-        }
-    }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Pallina.Platform.Render;
 using Raylib_cs;
+using Camera = Pallina.Platform.Render.Camera;
+using Material = Pallina.Platform.Render.Material;
 
 namespace Pallina.Desktop.Rendering;
 
@@ -7,13 +10,48 @@ namespace Pallina.Desktop.Rendering;
 /// The 3D scene as the camera sees it, painted by the shape painter (which this pass owns and lends to the
 /// interface's models). A camera whose aspect is its own is drawn in a view as tall as the canvas and
 /// that aspect wide, centred: the camera's background fills the canvas on either side of a narrower view,
-/// and a wider one is cut at the canvas's sides. A camera's fade, while it has one, is the scene's alone.
+/// and a wider one is cut at the canvas's sides. A view of many shapes that holds still (the same shapes,
+/// camera, looks and place in the window) is copied on its third frame and put back from the copy from then
+/// on: two frames, not one, so that a run, whose view stands still only for a frame between two physics
+/// steps, never copies; and many shapes, as the lost view shows, since a few (the menu's) are drawn again
+/// for less than a copy of every sample costs, and the copy's framebuffer would be held for nothing. A camera's
+/// fade, while it has one, is the scene's alone.
 /// </summary>
-internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
+internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanvasPass, IDisposable
 {
     private static readonly Color NoCamera = new(16, 18, 24, 255);
 
+    private const int CopiedAfter = 2;
+
+    /// <summary>Instances from which a still view is copied rather than drawn again.</summary>
+    private const int CopiedFrom = 1000;
+
+    private readonly List<Look> _looks = [];
+    private Picture _last;
+    private int _stillFrames;
+
+    /// <summary>What the pass's drawing depends on besides the batches' materials.</summary>
+    private readonly record struct Picture(int Filled, Camera? Camera, Colour Background, ViewFade? Fade, float Depth, Letterbox Box);
+
+    private readonly record struct Look(Colour Colour, Pattern Pattern, Colour Second, bool Lit);
+
     public void Draw(in CanvasFrame frame)
+    {
+        var contents = frame.Contents;
+        var camera = contents.Camera;
+        var position = camera is null ? default : camera.Transform.Position + camera.ViewOffset;
+        var picture = new Picture(contents.Filled, camera, camera?.Background ?? default, camera?.Fade, position.Z, frame.Box);
+        var same = picture == _last && SameLooks(contents.Batches);
+        _last = picture;
+        _stillFrames = same && Worth(contents.Batches) ? _stillFrames + 1 : 0;
+        if (_stillFrames == 0) still?.Moved();
+        if (_stillFrames > CopiedAfter && still?.Restore() == true) return;
+        Paint(frame);
+        if (_stillFrames == CopiedAfter) still?.Capture();
+        if (!same) TakeLooks(contents.Batches);
+    }
+
+    private void Paint(in CanvasFrame frame)
     {
         if (frame.Contents.Camera is not { } camera)
         {
@@ -49,5 +87,40 @@ internal sealed class ScenePass(ShapePainter painter) : ICanvasPass, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    public void Dispose() => painter.Dispose();
+    private static bool Worth(MeshBatches batches)
+    {
+        var (all, instances) = (batches.All, 0);
+        for (var i = 0; i < all.Count; i++) instances += all[i].Count;
+        return instances >= CopiedFrom;
+    }
+
+    private bool SameLooks(MeshBatches batches)
+    {
+        var all = batches.All;
+        var k = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].Count == 0) continue;
+            if (k == _looks.Count || _looks[k] != LookOf(all[i].Material)) return false;
+            k++;
+        }
+        return k == _looks.Count;
+    }
+
+    private void TakeLooks(MeshBatches batches)
+    {
+        _looks.Clear();
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var all = batches.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Count > 0) _looks.Add(LookOf(all[i].Material));
+    }
+
+    private static Look LookOf(Material material) => new(material.Colour, material.Pattern, material.SecondColour, material.Lit);
+
+    public void Dispose()
+    {
+        still?.Dispose();
+        painter.Dispose();
+    }
 }

@@ -17,29 +17,40 @@ internal sealed unsafe class ShapePainter : IDisposable
     private readonly PatternTextures _patterns = new();
     // One raylib material serves every batch (and one each the matte and the flat ones): texture and colour are set before each draw.
     private readonly Material _material;
-    private readonly Material _matte;
-    private readonly Material _flat;
+    private Material _matte;
+    private Material _flat;
 
     public ShapePainter()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        // The matte and flat materials take their shaders when they first draw (see InstancedShader).
         _matte = Raylib.LoadMaterialDefault();
-        _matte.Shader = _shader.Matte;
         _flat = Raylib.LoadMaterialDefault();
-        _flat.Shader = _shader.Flat;
     }
 
     /// <summary>Fades the next draws into a colour along world y (see <see cref="ViewFade"/>), or stops fading them (null).</summary>
     public void SetFade(ViewFade? fade, Colour colour) => _shader.SetFade(fade, colour);
 
+    /// <summary>Draws the scene's shapes, each with the cheapest shader that draws it.</summary>
     public void Draw(MeshBatches batches)
     {
-        DrawBatches(batches, translucent: false);
-        DrawBatches(batches, translucent: true);
+        DrawBatches(batches, translucent: false, fullOnly: false);
+        DrawBatches(batches, translucent: true, fullOnly: false);
     }
 
-    private void DrawBatches(MeshBatches batches, bool translucent)
+    /// <summary>
+    /// Draws the interface's models, all with the full shader, which draws plain and unlit surfaces exactly
+    /// as the cheaper ones do: they are few and small, and the menu's first frame, which shows some, then has
+    /// a software driver build one shader's variant for them instead of three.
+    /// </summary>
+    public void DrawModels(MeshBatches batches)
+    {
+        DrawBatches(batches, translucent: false, fullOnly: true);
+        DrawBatches(batches, translucent: true, fullOnly: true);
+    }
+
+    private void DrawBatches(MeshBatches batches, bool translucent, bool fullOnly)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
         var all = batches.All;
@@ -48,13 +59,15 @@ internal sealed unsafe class ShapePainter : IDisposable
             var batch = all[i];
             if (batch.Count == 0 || batch.Translucent != translucent) continue;
             var material = batch.Material;
-            switch (ShapeShaders.For(material, batch.Mesh))
+            switch (fullOnly ? ShapeShader.Full : ShapeShaders.For(material, batch.Mesh))
             {
                 case ShapeShader.Flat:
+                    _flat.Shader = _shader.Flat;
                     _flat.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
                     Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _flat, batch.Transforms, batch.Count);
                     continue;
                 case ShapeShader.Matte:
+                    _matte.Shader = _shader.Matte;
                     _matte.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
                     _shader.SetMatteSurface(ShapeSurface.Of(batch.Mesh));
                     Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _matte, batch.Transforms, batch.Count);

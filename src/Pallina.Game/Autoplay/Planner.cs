@@ -73,8 +73,9 @@ internal sealed class Planner
         _near.Clear();
         for (var k = 0; k <= _horizon; k++) _atStep[k].Clear();
         var travel = new Vector2(ball.SpeedX, ball.SpeedY).Length() * _horizon + _clearance;
-        foreach (var box in boxes)
+        for (var i = 0; i < boxes.Count; i++)
         {
+            var box = boxes[i];
             var reach = box.ReachWithin(_horizon);
             if (Vector2.Distance(box.Centre, ball.Position) - reach > travel) continue;
             var index = _near.Count;

@@ -14,10 +14,13 @@ public sealed class GameHost
     private readonly List<PointerSample> _pointers = new();
     private readonly AdOverlayInput _overlay = new();
     private volatile string? _quitAsked;
+    private readonly Action<Exception> _answerFailed;
 
     public GameHost(EngineServices services, Action<SceneManager> registerScenes, string firstScene)
     {
         Ads = services.Ads;
+        // Made once: a method group passed every frame would be a new delegate every frame.
+        _answerFailed = AnswerFailed;
         Engine = new Engine(services);
         Loop = new GameLoop(Engine);
         registerScenes(Engine.Scenes);
@@ -63,7 +66,7 @@ public sealed class GameHost
             Engine.Log.Write($"{why}: quitting as \"Esci\" does.");
             Engine.Quit();
         }
-        Ads.Update(elapsedSeconds, AnswerFailed);
+        Ads.Update(elapsedSeconds, _answerFailed);
         if (Ads.IsShowing)
         {
             TendAdvertisement(pointers, keys);

@@ -10,6 +10,29 @@ public enum Shape { Box, Sphere, Disc }
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    public Shape Shape;
-    public Material? SharedMaterial;
+    private Shape _shape;
+    private Material? _sharedMaterial;
+
+    // A new shape or look is a change of the object, as a move is: what was drawn of it is drawn again.
+    public Shape Shape
+    {
+        get => _shape;
+        set
+        {
+            if (value == _shape) return;
+            _shape = value;
+            Owner?.Transform.SubtreeChanged();
+        }
+    }
+
+    public Material? SharedMaterial
+    {
+        get => _sharedMaterial;
+        set
+        {
+            if (ReferenceEquals(value, _sharedMaterial)) return;
+            _sharedMaterial = value;
+            Owner?.Transform.SubtreeChanged();
+        }
+    }
 }

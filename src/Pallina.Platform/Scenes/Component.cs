@@ -20,6 +20,9 @@ public abstract class Component
     [RuntimeOnly] private bool _toldLive;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal GameObject? Owner => _gameObject;
     public Transform Transform => GameObject.Transform;
     public string Tag => GameObject.Tag;
     public bool IsDestroyed => _destroyed;

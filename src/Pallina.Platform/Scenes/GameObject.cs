@@ -28,6 +28,14 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Whether this object is one of its scene's roots.</summary>
+    internal bool IsSceneRoot;
+
+    /// <summary>As a root: its place in the scene's order of roots (larger is later), and its place in the scene's <see cref="RootChanges"/>.</summary>
+    internal long RootOrder;
+    internal long ChangeStamp;
+    internal GameObject? NewerChange, OlderChange;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy
@@ -49,6 +57,7 @@ public sealed class GameObject
         if (active == _activeSelf) return;
         var wasLive = ActiveInHierarchy;
         _activeSelf = active;
+        Transform.SubtreeChanged();
         if (wasLive != ActiveInHierarchy) Scene.OnHierarchyLiveChanged(this, !wasLive);
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Pallina.Platform.Physics;
 
@@ -29,6 +30,14 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Which roots changed, joined or left, for what is kept per root between frames.</summary>
+    internal RootChanges RootChanges { get; } = new();
+
+    /// <summary>Changed whenever an object joins, leaves or moves within the scene's tree, so what is kept in scene order knows to sort again.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>The live widgets, their layout and their input, for the game and the backend that draws them.</summary>
     public UI.UiSystem Ui { get; }
     internal BehaviourRegistry Behaviours { get; }
@@ -39,7 +48,7 @@ public sealed class Scene
     public GameObject CreateObject(string name, string tag = Tags.Untagged, GameObject? parent = null)
     {
         var obj = new GameObject(this, name, tag);
-        if (parent is null) _roots.Add(obj);
+        if (parent is null) AddRoot(obj);
         else obj.Transform.SetParent(parent.Transform);
         return obj;
     }
@@ -96,6 +105,7 @@ public sealed class Scene
         if (component.IsDestroyed) return;
         var wasLive = component.IsLive;
         component.MarkDestroyed();
+        component.Transform.SubtreeChanged();
         if (wasLive) component.SetLive(false);
         _componentDestroyQueue.Add(component);
     }
@@ -109,8 +119,22 @@ public sealed class Scene
     internal void OnReparented(GameObject obj, bool wasRoot)
     {
         var isRoot = obj.Transform.Parent is null;
-        if (wasRoot && !isRoot) _roots.Remove(obj);
-        else if (!wasRoot && isRoot && !obj.IsDestroyed) _roots.Add(obj);
+        if (wasRoot && !isRoot) RemoveRoot(obj);
+        else if (!wasRoot && isRoot && !obj.IsDestroyed) AddRoot(obj);
+    }
+
+    private void AddRoot(GameObject obj)
+    {
+        HierarchyVersion++;
+        _roots.Add(obj);
+        RootChanges.Joined(obj);
+    }
+
+    private void RemoveRoot(GameObject obj)
+    {
+        HierarchyVersion++;
+        _roots.Remove(obj);
+        RootChanges.Left(obj);
     }
 
     internal void OnHierarchyLiveChanged(GameObject obj, bool live)
@@ -121,10 +145,24 @@ public sealed class Scene
     /// <summary>Tells every component of the subtree whose activity follows this object that it went live or not.</summary>
     private static void SetLive(GameObject obj, bool live)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (!c.IsDestroyed) c.SetLive(live);
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) SetLive(child.GameObject, live);
+        // What a component does on going live may add components or children: the lists are copied first,
+        // into pooled arrays, since objects are shown and hidden all the time (the menu's display cycles).
+        var components = Copy(obj.Components, out var componentCount);
+        for (var i = 0; i < componentCount; i++)
+            if (!components[i].IsDestroyed) components[i].SetLive(live);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Copy(obj.Transform.Children, out var childCount);
+        for (var i = 0; i < childCount; i++)
+            if (children[i].GameObject.ActiveSelf) SetLive(children[i].GameObject, live);
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+    }
+
+    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     internal void BringToLife()
@@ -181,7 +219,7 @@ public sealed class Scene
                 d.IsDestroyed = true;
                 foreach (var c in d.Components) c.MarkDestroyed();
             }
-            if (obj.Transform.Parent is null) _roots.Remove(obj);
+            if (obj.Transform.Parent is null) RemoveRoot(obj);
             else obj.Transform.SetParent(null);
         }
     }

@@ -21,21 +21,47 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform's world pose; colliders and renderers compare it.</summary>
     [RuntimeOnly] internal int Version;
 
-    /// <summary>
-    /// Bumped whenever anything in this transform's subtree moves, or is added, moved away or given a component,
-    /// so that what is worked out once for a whole subtree (its drawn bounds) can tell it still holds.
-    /// </summary>
-    [field: RuntimeOnly] public int TreeVersion { get; private set; }
-
     /// <summary>Raised on every change of this transform's world pose, so static colliders follow without polling.</summary>
     [field: RuntimeOnly] internal event Action? PoseChanged;
 
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
+    // Writing the value already there changes nothing: a behaviour that puts an object where it is every frame
+    // leaves it, and what was worked out from it, as it was.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Changed();
+        }
+    }
 
     /// <summary>This transform relative to its parent: scale, then rotation, then translation.</summary>
     public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
@@ -100,6 +126,7 @@ public sealed class Transform : Component
         if (parent == _parent) return;
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be its own ancestor.");
+        Owner?.Scene.HierarchyChanged();
         _parent?._children.Remove(this);
         _parent?.SubtreeChanged();
         _parent = parent;
@@ -107,10 +134,12 @@ public sealed class Transform : Component
         Changed();
     }
 
-    /// <summary>Marks this transform's subtree and every one above it as changed.</summary>
+    /// <summary>Tells the scene that something in this transform's subtree changed, which is a change of its root (see <see cref="RootChanges"/>).</summary>
     internal void SubtreeChanged()
     {
-        for (var t = this; t is not null; t = t._parent) t.TreeVersion++;
+        var top = this;
+        while (top._parent is not null) top = top._parent;
+        if (top.Owner is { IsSceneRoot: true } root) root.Scene.RootChanges.Changed(root);
     }
 
     private void Changed()

@@ -15,6 +15,9 @@ public sealed partial class UiSystem
 {
     private readonly Scene _scene;
     private readonly List<Widget> _widgets = new();
+    private readonly HashSet<Widget> _live = new();
+    private readonly List<Widget> _known = new();
+    private readonly HashSet<Widget> _knownSet = new();
     private readonly List<Button> _buttons = new();
     private readonly List<Tween> _tweens = new();
     private readonly List<Spring> _springs = new();
@@ -22,7 +25,9 @@ public sealed partial class UiSystem
     private ScrollView[] _scrollViewPass = [];
     private Tween[] _tweenPass = [];
     private Spring[] _springPass = [];
-    private bool _orderDirty;
+    private bool _newWidget;
+    private bool _liveChanged;
+    private int _sortedHierarchy = -1;
     private Button? _pressed;
     private bool _wasTouching;
     private Vector2 _lastTouch;
@@ -35,12 +40,16 @@ public sealed partial class UiSystem
 
     internal UiSystem(Scene scene) => _scene = scene;
 
-    /// <summary>Live widgets, each drawn after (over) the ones before it.</summary>
+    /// <summary>
+    /// Live widgets, each drawn after (over) the ones before it. Widgets shown and hidden keep their places
+    /// among all the widgets met so far, so only a new widget or a change of the scene's tree sorts them again.
+    /// </summary>
     public IReadOnlyList<Widget> DrawOrder
     {
         get
         {
-            if (_orderDirty) SortByScene();
+            if (_newWidget || _sortedHierarchy != _scene.HierarchyVersion) SortByScene();
+            else if (_liveChanged) TakeLive();
             return _widgets;
         }
     }
@@ -49,7 +58,11 @@ public sealed partial class UiSystem
     {
         switch (component)
         {
-            case Widget w: Toggle(_widgets, w, live); _orderDirty = true; break;
+            case Widget w:
+                if (live ? !_live.Add(w) : !_live.Remove(w)) break;
+                if (live && !_knownSet.Contains(w)) _newWidget = true;
+                else _liveChanged = true;
+                break;
             case Button b:
                 Toggle(_buttons, b, live);
                 if (!live && _pressed == b) _pressed = null;
@@ -197,12 +210,29 @@ public sealed partial class UiSystem
         return null;
     }
 
+    /// <summary>Puts every widget met, live or hidden, in scene order; those of destroyed objects are forgotten.</summary>
     private void SortByScene()
     {
-        _orderDirty = false;
-        var keys = new Dictionary<Widget, long[]>(_widgets.Count);
-        foreach (var w in _widgets) keys[w] = PathOf(w.Transform);
-        _widgets.Sort((a, b) => ComparePaths(keys[a], keys[b]));
+        _newWidget = false;
+        _sortedHierarchy = _scene.HierarchyVersion;
+        _known.RemoveAll(static w => w.GameObject.IsDestroyed || w.IsDestroyed);
+        foreach (var w in _live)
+            if (!_knownSet.Contains(w)) _known.Add(w);
+        _knownSet.Clear();
+        _knownSet.UnionWith(_known);
+        var keys = new Dictionary<Widget, long[]>(_known.Count);
+        foreach (var w in _known) keys[w] = PathOf(w.Transform);
+        _known.Sort((a, b) => ComparePaths(keys[a], keys[b]));
+        TakeLive();
+    }
+
+    /// <summary>The live widgets, in the order of all the widgets met.</summary>
+    private void TakeLive()
+    {
+        _liveChanged = false;
+        _widgets.Clear();
+        foreach (var w in _known)
+            if (_live.Contains(w)) _widgets.Add(w);
     }
 
     private long[] PathOf(Transform t)

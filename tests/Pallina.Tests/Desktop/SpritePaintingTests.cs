@@ -115,22 +115,36 @@ public class SpritePaintingTests
         Assert.Contains(covered, p => p.X >= Side / 2);
     }
 
+    // Cut to what its glyphs fill, but to a power of two, so texture coordinates stay exact and no glyph loses a texel.
+    [Fact]
+    public void The_font_atlas_is_cut_to_its_glyphs_and_keeps_every_one_whole()
+    {
+        using var atlas = GameFont.Rasterise()!;
+        var every = string.Concat(GameFont.CodePoints().Select(char.ConvertFromUtf32));
+        var bottom = atlas.Layout(every, Vector2.Zero, atlas.BaseSize, 0).Max(quad => quad.From.Y + quad.From.Height);
+
+        Assert.True(System.Numerics.BitOperations.IsPow2(atlas.Height));
+        Assert.InRange(bottom, atlas.Height / 2f + 1, atlas.Height);
+    }
+
     [Fact]
     public void The_games_sprites_painted_side_by_side_are_the_ones_painted_one_at_a_time()
     {
         var atlas = new SpriteAtlas();
         GameSetup.RegisterSprites(atlas);
         using var font = GameFont.Rasterise();
-        var images = SpriteImages.Paint(atlas, () => font).All.ToDictionary(p => p.Key, p => p.Value);
+        var images = SpriteImages.Paint(atlas, () => font);
 
-        Assert.Equal(atlas.Names.Order(), images.Keys.Order());
         foreach (var name in atlas.Names)
         {
             using var painter = new UiSpritePainter(SpriteImages.Side, () => font);
             atlas.TryPaint(name, painter);
             var alone = new byte[SpriteImages.Side * SpriteImages.Side * 4];
             painter.CopyTo(alone);
-            Assert.True(alone.AsSpan().SequenceEqual(images[name].Chain.AsSpan(0, alone.Length)), name);
+            Assert.True(images.Take(name, out var image), name);
+            // Handed over once: its one user loads it and nothing keeps a second copy.
+            Assert.False(images.Take(name, out _), name);
+            Assert.True(alone.AsSpan().SequenceEqual(image.Chain.AsSpan(0, alone.Length)), name);
             Assert.Contains(alone.Where((_, i) => i % 4 == 3), a => a > 0);
         }
     }

@@ -107,6 +107,58 @@ public class BookkeepingTests
         Assert.Null(scene.FindWithTag("inside"));
     }
 
+    /// <summary>What each change does to the scene's list of changed roots: the roots it names since the change before, newest first, and those it names as gone.</summary>
+    public static TheoryData<string, string[], string[]> RootChangesCases => new()
+    {
+        { "a child moved", ["a"], [] },
+        { "a child put where it is", [], [] },
+        { "a child shown and hidden", ["a"], [] },
+        { "a renderer given its own material again", [], [] },
+        { "a renderer's shape changed", ["a"], [] },
+        { "a component added to a child", ["a"], [] },
+        { "a child moved from one root to another", ["b", "a"], [] },
+        { "a root put under another", ["b"], ["a"] },
+        { "a root destroyed", [], ["a"] },
+        { "a root made", ["c"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RootChangesCases))]
+    public void The_scene_names_each_root_that_changed_and_each_that_left_once_since_a_stamp(string change, string[] changed, string[] left)
+    {
+        GameObject a = null!, b = null!, child = null!;
+        var host = TestHost.Create(scene =>
+        {
+            a = scene.CreateObject("a");
+            child = a.CreateChild("child", new Vector3(1, 0, 0));
+            child.AddComponent(new Platform.Render.MeshRenderer { SharedMaterial = new Platform.Render.Material("m", Platform.Render.Colour.White) });
+            b = scene.CreateObject("b");
+        });
+        var scene = host.Engine.Scene;
+        var changes = scene.RootChanges;
+        var since = changes.Latest;
+        var renderer = child.GetComponent<Platform.Render.MeshRenderer>()!;
+
+        switch (change)
+        {
+            case "a child moved": child.Transform.LocalPosition = new Vector3(2, 0, 0); break;
+            case "a child put where it is": child.Transform.Position = child.Transform.Position; break;
+            case "a child shown and hidden": child.SetActive(false); child.SetActive(true); break;
+            case "a renderer given its own material again": renderer.SharedMaterial = renderer.SharedMaterial; break;
+            case "a renderer's shape changed": renderer.Shape = Platform.Render.Shape.Sphere; break;
+            case "a component added to a child": child.AddComponent(new Platform.Render.TextElement()); break;
+            case "a child moved from one root to another": child.SetParent(b); break;
+            case "a root put under another": a.SetParent(b); break;
+            case "a root destroyed": scene.Destroy(a); host.Step(); break;
+            case "a root made": scene.CreateObject("c"); break;
+        }
+
+        var named = new List<string>();
+        for (var root = changes.Newest; root is not null && root.ChangeStamp > since; root = root.OlderChange) named.Add(root.Name);
+        Assert.Equal(changed, named);
+        Assert.Equal(left, changes.Departed.Where(d => d.Stamp > since).Select(d => d.Root.Name));
+    }
+
     [Fact]
     public void A_reparented_object_leaves_its_old_parent_and_its_world_pose_follows_the_new_one()
     {

@@ -137,6 +137,60 @@ public class ToolkitTests
         Assert.Equal(new Vector2(cx, cy), host.Engine.Scene.Ui.RectOf(sprite!).Centre);
     }
 
+    /// <summary>Widgets "a" to "d" in scene order ("b" and "c" under one holder), then a change; the drawing order after it.</summary>
+    public static TheoryData<string, string[]> OrderChanges => new()
+    {
+        { "b hidden", ["a", "c", "d"] },
+        { "b hidden and shown again", ["a", "b", "c", "d"] },
+        { "the holder hidden and shown again", ["a", "b", "c", "d"] },
+        { "b hidden, put last under a, and shown", ["a", "b", "c", "d"] },
+        { "b hidden, put under d, and shown", ["a", "c", "d", "b"] },
+        { "a new widget under the holder", ["a", "b", "c", "e", "d"] },
+        { "c destroyed", ["a", "b", "d"] },
+    };
+
+    // Shown and hidden widgets keep their places without a sort; a new widget or a change of the tree sorts them again.
+    [Theory]
+    [MemberData(nameof(OrderChanges))]
+    public void Widgets_are_drawn_in_scene_order_however_they_come_and_go(string change, string[] order)
+    {
+        var made = new Dictionary<string, GameObject>();
+        var host = TestHost.Create(scene =>
+        {
+            GameObject Widget(string name, GameObject parent) => made[name] = parent.CreateChild(name).AddComponent(new Sprite { Size = new Vector2(10, 10) }).GameObject;
+            var ui = scene.CreateObject("ui");
+            Widget("a", ui);
+            made["holder"] = ui.CreateChild("holder");
+            Widget("b", made["holder"]);
+            Widget("c", made["holder"]);
+            Widget("d", ui);
+        });
+        var scene = host.Engine.Scene;
+        Assert.Equal(["a", "b", "c", "d"], scene.Ui.DrawOrder.Select(w => w.GameObject.Name));
+
+        switch (change)
+        {
+            case "b hidden": made["b"].SetActive(false); break;
+            case "b hidden and shown again": made["b"].SetActive(false); made["b"].SetActive(true); break;
+            case "the holder hidden and shown again":
+                made["holder"].SetActive(false);
+                _ = scene.Ui.DrawOrder;
+                made["holder"].SetActive(true);
+                break;
+            case "b hidden, put last under a, and shown" or "b hidden, put under d, and shown":
+                made["b"].SetActive(false);
+                _ = scene.Ui.DrawOrder;
+                made["b"].SetParent(made[change.Contains("under a") ? "a" : "d"]);
+                made["b"].SetActive(true);
+                break;
+            case "a new widget under the holder": made["holder"].CreateChild("e").AddComponent(new Sprite { Size = new Vector2(10, 10) }); break;
+            case "c destroyed": scene.Destroy(made["c"]); break;
+        }
+        host.Step();
+
+        Assert.Equal(order, scene.Ui.DrawOrder.Select(w => w.GameObject.Name));
+    }
+
     [Fact]
     public void Panels_fade_and_clip_what_is_inside()
     {

@@ -33,5 +33,6 @@ internal sealed class SpriteImages
         return images;
     }
 
-    public IEnumerable<KeyValuePair<string, (byte[] Chain, int Levels)>> All => _images;
+    /// <summary>Hands a sprite's image over to its one user, which loads it; false for a name not painted (or taken before).</summary>
+    public bool Take(string name, out (byte[] Chain, int Levels) image) => _images.TryRemove(name, out image);
 }

@@ -83,7 +83,7 @@ internal sealed class UiModels(ShapePainter painter)
         // Up the screen is +y for a model and -y for the scene: the mirror turns the faces' winding round.
         Rlgl.SetCullFace(CullFront);
         UiBlend.Straight();
-        painter.Draw(_batches);
+        painter.DrawModels(_batches);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.PopMatrix();

@@ -2,18 +2,23 @@ using Raylib_cs;
 
 namespace Pallina.Desktop.Rendering.Ui;
 
-/// <summary>The atlas's sprites as mipmapped textures, loaded once from their painted images.</summary>
-internal sealed class UiSprites : IDisposable
+/// <summary>
+/// The atlas's sprites as mipmapped textures, each loaded from its painted image the first time it is drawn,
+/// and the image let go once it is on the GPU: the first frame waits only for the few sprites it shows, and
+/// a sprite is never held twice.
+/// </summary>
+internal sealed class UiSprites(SpriteImages images) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
-    public UiSprites(SpriteImages images)
+    public bool TryGet(string name, out Texture2D texture)
     {
-        foreach (var (name, (chain, levels)) in images.All)
-            _textures[name] = Mipmaps.Load(chain, SpriteImages.Side, SpriteImages.Side, levels, PixelFormat.UncompressedR8G8B8A8);
+        if (_textures.TryGetValue(name, out texture)) return true;
+        if (!images.Take(name, out var image)) return false;
+        texture = Mipmaps.Load(image.Chain, SpriteImages.Side, SpriteImages.Side, image.Levels, PixelFormat.UncompressedR8G8B8A8);
+        _textures[name] = texture;
+        return true;
     }
-
-    public bool TryGet(string name, out Texture2D texture) => _textures.TryGetValue(name, out texture);
 
     public void Dispose()
     {

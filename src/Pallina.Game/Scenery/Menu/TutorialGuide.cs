@@ -50,13 +50,21 @@ internal sealed class TutorialGuide : Behaviour
     }
 
     /// <summary>The control itself if it can be pressed now, else the first way back that can; none while a spin holds them all.</summary>
-    public GameObject? WayTo(GameObject control) => Menu is { CarouselIdle: false } ? null : Reachable(control) ? control : Backs.FirstOrDefault(Reachable);
+    public GameObject? WayTo(GameObject control) => Menu is { CarouselIdle: false } ? null : Reachable(control) ? control : FirstReachable(Backs);
 
     /// <summary>Where a press on the control lands: the middle of what shows of it.</summary>
     public Vector2 CentreOf(GameObject control) => GameObject.Scene.Ui.VisibleRectOf(control.GetComponent<Widget>()!).Centre;
 
     /// <summary>The control the guide's own arrow points at: only when the tutorial's arrow cannot do it itself.</summary>
-    private GameObject? Way(int k) => (k < Routes.Length ? Routes[k] : []).FirstOrDefault(Reachable) ?? Backs.FirstOrDefault(Reachable);
+    private GameObject? Way(int k) => (k < Routes.Length ? FirstReachable(Routes[k]) : null) ?? FirstReachable(Backs);
+
+    // A loop, not FirstOrDefault: this runs every frame of the tutorial, and a delegate a frame adds up.
+    private GameObject? FirstReachable(GameObject?[] controls)
+    {
+        foreach (var control in controls)
+            if (Reachable(control)) return control;
+        return null;
+    }
 
     /// <summary>Shows a line beside the guide's arrow for a while, as the tutorial's arrows carry theirs.</summary>
     public void Say(string line, float seconds)

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+
+/// <summary>
+/// The idle menu on a player's machine: the game launched as a player launches it (a fresh record, no script,
+/// its window paced to the display), left on the menu, against the bare window (bench/Pallina.BareWindow)
+/// clearing frames into the same multisampled target at 60 a second, and the bare window plain. Each runs
+/// for a few seconds to settle, then its processor time (all its threads, as a share of one core) and its
+/// resident memory are read from /proc over ten seconds; three rounds in turn, medians and ranges.
+/// </summary>
+public static class IdleBench
+{
+    private const int Rounds = 3;
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan Sampled = TimeSpan.FromSeconds(10);
+
+    public static int Run()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("idle: reads /proc, so Linux only");
+            return 1;
+        }
+        if (BuiltAlike.Find() is not var (game, bare, native))
+        {
+            Console.Error.WriteLine($"idle: {BuiltAlike.Advice}");
+            return 1;
+        }
+        Console.WriteLine($"game: {game}; bare: {bare} ({(native ? "both compiled ahead of time" : "both compiled as they run")})");
+        var folder = Directory.CreateTempSubdirectory("pallina-idle");
+        var cases = new (string Name, string Executable, Func<int, string[]> Arguments)[]
+        {
+            ("game, idle menu", game, round => ["--record", Path.Combine(folder.FullName, $"record{round}.json"), "--window", "540x960"]),
+            ("bare, as the game's", bare, _ => ["540x960", "game", "idle"]),
+            ("bare, plain", bare, _ => ["540x960", "plain", "idle"]),
+        };
+        var samples = cases.Select(_ => new List<(double Cpu, double Rss)>()).ToArray();
+        for (var round = 0; round < Rounds; round++)
+            for (var c = 0; c < cases.Length; c++)
+                samples[c].Add(Measure(cases[c].Executable, cases[c].Arguments(round)));
+        folder.Delete(recursive: true);
+        var (gameCpu, gameRss) = (Median(samples[0], s => s.Cpu), Median(samples[0], s => s.Rss));
+        for (var c = 0; c < cases.Length; c++)
+        {
+            var (cpu, rss) = (Median(samples[c], s => s.Cpu), Median(samples[c], s => s.Rss));
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"{cases[c].Name,-22} cpu {cpu,4:F0}% ({Range(samples[c], s => s.Cpu)}), resident {rss,4:F0} MiB ({Range(samples[c], s => s.Rss)})");
+            var ratio = string.Create(CultureInfo.InvariantCulture, $"; the game's ratio: cpu {gameCpu / cpu:F2}x, resident {gameRss / rss:F2}x");
+            Console.WriteLine(c == 0 ? line : line + ratio);
+        }
+        return 0;
+    }
+
+    private static (double Cpu, double Rss) Measure(string executable, string[] arguments)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Thread.Sleep(Settle);
+            process.Refresh();
+            var (cpu, wall) = (process.TotalProcessorTime, Stopwatch.GetTimestamp());
+            Thread.Sleep(Sampled);
+            process.Refresh();
+            var share = (process.TotalProcessorTime - cpu).TotalMilliseconds / Stopwatch.GetElapsedTime(wall).TotalMilliseconds * 100;
+            return (share, process.WorkingSet64 / (1024.0 * 1024.0));
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    private static double Median<T>(List<T> values, Func<T, double> of) => FrameBench.Median([.. values.Select(of)]);
+
+    private static string Range<T>(List<T> values, Func<T, double> of) =>
+        string.Create(CultureInfo.InvariantCulture, $"{values.Min(of):F0}-{values.Max(of):F0}");
+}
