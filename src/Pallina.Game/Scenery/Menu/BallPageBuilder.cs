@@ -42,12 +42,12 @@ internal static class BallPageBuilder
 
         // Midway between the title and the spins, whatever the canvas's height.
         var rowAt = new Vector2(0f, 180f);
-        CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
+        var row = CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
         MenuUiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f)).Colour = MenuUiParts.Muted;
         // Over the hint, on a chip of its own, while it shows.
         var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
         result.SetActive(false);
-        page.AddComponent(new SpinResult { Row = menu.AccScroll, Chip = result, Line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption) });
+        var line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption);
 
         MenuUiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, 640f));
         var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, 640f), MenuUiParts.Chip);
@@ -59,6 +59,10 @@ internal static class BallPageBuilder
         menu.Frecce[4] = TutorialArrow.Beside(common, "Il tuo giro gratis!", toLeft: false);
 
         SpinPanelsBuilder.Build(page, menu);
+        // Over everything else on the page, panels included.
+        var moment = SpinMomentBuilder.Build(page, designs, rowAt, CarouselBuilder.BallWidth);
+        page.AddComponent(new SpinResult { Row = row, Moment = moment, Chip = result, Line = line });
+        page.AddComponent(new SpinHurry { Row = row });
     }
 
     private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)
