@@ -133,6 +133,23 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.GiroInCorso);
     }
 
+    /// <summary>A spin card pressed in the crawl hurries the row and says to wait; the stop has answered it, so the line goes with it.</summary>
+    [Fact]
+    public void The_line_that_waits_for_the_spin_goes_when_the_moment_opens()
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        RunToTheCrawl(rig);
+        Assert.True(rig.Press(Spins[1]));
+        var chip = rig.Engine.Scene.AllObjects().Single(o => o.Name == "esito");
+        Assert.True(chip.ActiveSelf);
+        Assert.Equal(HeldPressAnswer.WaitForTheSpin, chip.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+        Assert.True(rig.RunSpinToEnd(60));
+        rig.Host.Step();
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.False(chip.ActiveSelf, "the line still says to wait for a spin that has ended");
+    }
+
     [Fact]
     public void A_tap_in_the_moments_first_instant_leaves_it_open()
     {

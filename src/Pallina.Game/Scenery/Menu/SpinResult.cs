@@ -26,7 +26,12 @@ internal sealed class SpinResult : Behaviour
     protected override void OnFrame()
     {
         var row = Row!;
-        if (row.Esiti != _announced && row.UltimoEsito is { } esito) Moment!.Open(esito);
+        if (row.Esiti != _announced && row.UltimoEsito is { } esito)
+        {
+            Moment!.Open(esito);
+            // A line that waited for the spin's end has had its answer.
+            _since = Shown;
+        }
         _announced = row.Esiti;
 
         _since += Engine.Time.FrameDuration;
