@@ -30,7 +30,7 @@ internal sealed class SpinMoment : Behaviour
     private const float CoinsAt = 0.6f;
     private const float HintAt = 1.1f;
     private const float SparksFly = 0.9f;
-    private const float RaysPerSecond = 0.35f;
+    private const float RaysBreathe = 2.2f;
 
     /// <summary>Darker than a panel's backdrop: the page behind is not what the moment is about.</summary>
     public static readonly Colour Dimmed = MenuUiParts.Dim with { A = 0.84f };
@@ -66,6 +66,7 @@ internal sealed class SpinMoment : Behaviour
     [RuntimeOnly] private SpinOutcome _esito;
     [RuntimeOnly] private float _coinsPerSecond;
     [RuntimeOnly] private float _fromScale;
+    [RuntimeOnly] private int _counted;
 
     /// <summary>Shows what a settled spin gave, from its first instant.</summary>
     public void Open(SpinOutcome esito)
@@ -86,8 +87,8 @@ internal sealed class SpinMoment : Behaviour
         Title!.Text = esito.Unlocked ? New : Owned;
         Title.Colour = esito.Unlocked ? MenuUiParts.Green : Colour.White;
         CoinRow!.SetActive(!esito.Unlocked);
+        _counted = 0;
         Coins!.Text = "+0";
-        Hint!.Text = TapToGoOn;
         GameObject.SetActive(true);
         Animate();
         if (SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
@@ -119,9 +120,10 @@ internal sealed class SpinMoment : Behaviour
         Burst!.Transform.LocalScale = new Vector3(0.3f + 1.9f * Ease(burst), 0.3f + 1.9f * Ease(burst), 1f);
         Burst.Alpha = 0.9f * (1f - burst);
         Halo!.Alpha = 0.55f * Ease(t / GrowIn);
-        Rays!.Alpha = 0.2f * Ease(t / GrowIn);
-        Rays.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, RaysPerSecond * t);
-        var rays = 0.5f + 0.5f * Overshoot(t / GrowIn);
+        // The rays spring out with the ball, then breathe.
+        var breath = MathF.Sin(RaysBreathe * t);
+        Rays!.Alpha = (0.2f + 0.04f * breath) * Ease(t / GrowIn);
+        var rays = (0.5f + 0.5f * Overshoot(t / GrowIn)) * (1f + 0.04f * breath);
         Rays.Transform.LocalScale = new Vector3(rays, rays, 1f);
         MoveSparks(t);
 
@@ -131,12 +133,13 @@ internal sealed class SpinMoment : Behaviour
         {
             Pop(CoinRow!.Transform, t - CoinsAt);
             var counted = (int)MathF.Min(_esito.Coins, MathF.Max(0f, t - CoinsAt) * _coinsPerSecond);
-            Coins!.Text = "+" + NumberText.Of(counted);
+            // A new text only when the figure moves, so a frame at rest writes nothing.
+            if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
         }
         Hint!.Alpha = t < HintAt ? 0f : 0.55f + 0.35f * MathF.Sin(2.4f * (t - HintAt));
     }
 
-    /// <summary>Sparks fly out from the ball in a ring, turning, and fade as they slow.</summary>
+    /// <summary>Sparks fly out from the ball in a ring and fade as they slow.</summary>
     private void MoveSparks(float t)
     {
         var flown = Math.Clamp(t / SparksFly, 0f, 1f);
@@ -146,7 +149,6 @@ internal sealed class SpinMoment : Behaviour
             var reach = (300f + 70f * (k % 4)) * Ease(flown);
             var spark = Sparks[k].Transform;
             spark.LocalPosition = BallAt + new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f);
-            spark.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 3f * t + k);
             Sparks[k].Alpha = flown >= 1f ? 0f : MathF.Min(1f, 4f * flown) * (1f - flown);
         }
     }
