@@ -1,4 +1,5 @@
 using System.Text;
+using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Store;
@@ -59,6 +60,9 @@ public sealed class EconomyKill
             store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
             store.SetInt(RecordKeys.NAccesso, 10);
             store.SetInt(RecordKeys.NFrecciaAttiva, Math.Max(8, store.GetInt(RecordKeys.NFrecciaAttiva, 0)));
+            // Today's reward taken and none owed: past the tutorial the daily panel opens at once, over the page the scene presses.
+            store.SetString(RecordKeys.PlayDate, PlayDateText.Write(DateTime.Now));
+            store.SetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
             var tier = TierOf(scene);
             if (scene == Scene.CommonFree) store.SetInt(tier.Counter, Math.Max(1, store.GetInt(tier.Counter, tier.CounterDefault)));
             else if (scene != Scene.Video)

@@ -23,6 +23,7 @@ public static class MenuSpriteArt
     public const string Star = "stella";
     public const string Tick = "spunta";
     public const string Rays = "raggi";
+    public const string Glow = "bagliore";
 
     private static readonly Colour White = Colour.White;
     private static readonly Colour Hole = new(0, 0, 0, 0);
@@ -109,36 +110,28 @@ public static class MenuSpriteArt
             p.Rectangle(new(0.12f, 0.6f), new(0.88f, 0.84f), White, 0.1f);
             p.Rectangle(new(0.44f, 0.42f), new(0.56f, 0.66f), Hole, 0.02f);
         });
-        atlas.Add(Star, p =>
+        atlas.Add(Star, p => SpriteArt.Star(p, new(0.5f, 0.48f), 0.46f, White));
+        atlas.Add(Rays, p =>
         {
-            var c = new Vector2(0.5f, 0.48f);
-            for (var k = 0; k < 5; k++)
+            // Twelve beams from the middle, each widening outward, for the light behind a reward (a spin's result, a claim).
+            var c = new Vector2(0.5f, 0.5f);
+            for (var k = 0; k < 12; k++)
             {
-                var a = MathF.PI / 2f + k * 2f * MathF.PI / 5f;
-                var tip = c + 0.46f * new Vector2(MathF.Cos(a), MathF.Sin(a));
-                var left = c + 0.18f * new Vector2(MathF.Cos(a + MathF.PI / 5f), MathF.Sin(a + MathF.PI / 5f));
-                var right = c + 0.18f * new Vector2(MathF.Cos(a - MathF.PI / 5f), MathF.Sin(a - MathF.PI / 5f));
-                p.Triangle(tip, left, right, White);
+                var a = k * MathF.PI / 6f;
+                var left = c + 0.5f * new Vector2(MathF.Cos(a - 0.11f), MathF.Sin(a - 0.11f));
+                var right = c + 0.5f * new Vector2(MathF.Cos(a + 0.11f), MathF.Sin(a + 0.11f));
+                p.Triangle(c, left, right, White);
             }
-            p.Circle(c, 0.19f, White);
+        });
+        // Discs one inside another, each faint, add up to a light that fades toward its edge.
+        atlas.Add(Glow, p =>
+        {
+            for (var k = 1; k <= 25; k++) p.Circle(new(0.5f, 0.5f), 0.02f * k, White with { A = 0.06f });
         });
         atlas.Add(Tick, p =>
         {
             p.Line(new(0.2f, 0.52f), new(0.42f, 0.3f), 0.14f, White);
             p.Line(new(0.42f, 0.3f), new(0.8f, 0.72f), 0.14f, White);
-        });
-        // A burst of light behind a reward: twelve thin rays around a round core.
-        atlas.Add(Rays, p =>
-        {
-            var c = new Vector2(0.5f);
-            for (var k = 0; k < 12; k++)
-            {
-                var a = k * MathF.PI / 6f;
-                var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                var across = new Vector2(-along.Y, along.X) * 0.07f;
-                p.Triangle(c + across, c - across, c + along * 0.5f, White);
-            }
-            p.Circle(c, 0.2f, White);
         });
     }
 }

@@ -57,9 +57,9 @@ public static class SpriteArt
             p.Rectangle(new(0.44f, 0.28f), new(0.56f, 0.72f), GoldDark, 0.04f);
         });
         atlas.Add(Round, p => p.Circle(new(0.5f, 0.5f), 0.5f, White));
-        atlas.Add(SpriteNames.SPIN50, p => Ticket(p, Colour.FromRgb(0x4CAF50), "50"));
-        atlas.Add(SpriteNames.SPIN100, p => Ticket(p, Colour.FromRgb(0x2196F3), "100"));
-        atlas.Add(SpriteNames.SPIN250, p => Ticket(p, Colour.FromRgb(0x9C27B0), "250"));
+        atlas.Add(SpriteNames.SPIN50, p => Ticket(p, Colour.FromRgb(0x4CAF50), 1));
+        atlas.Add(SpriteNames.SPIN100, p => Ticket(p, Colour.FromRgb(0x2196F3), 2));
+        atlas.Add(SpriteNames.SPIN250, p => Ticket(p, Colour.FromRgb(0x9C27B0), 3));
     }
 
     private static void Speaker(ISpritePainter p)
@@ -81,12 +81,36 @@ public static class SpriteArt
         p.Line(new(0.6f, 0.68f), new(0.9f, 0.32f), 0.09f, White);
     }
 
-    private static void Ticket(ISpritePainter p, Colour colour, string price)
+    /// <summary>
+    /// A spin ticket of its tier's colour, marked with one, two or three stars: a number on it would read as a
+    /// price beside the real ones.
+    /// </summary>
+    private static void Ticket(ISpritePainter p, Colour colour, int stars)
     {
         p.Rectangle(new(0.06f, 0.2f), new(0.94f, 0.8f), colour, 0.12f);
         p.Circle(new(0.06f, 0.5f), 0.09f, new Colour(0, 0, 0, 0));
         p.Circle(new(0.94f, 0.5f), 0.09f, new Colour(0, 0, 0, 0));
-        p.Ring(new(0.5f, 0.5f), 0.2f, 0.24f, White);
-        p.Text(price, new Vector2(0.5f, 0.5f), 0.22f, White);
+        var radius = stars == 1 ? 0.2f : 0.14f;
+        for (var k = 0; k < stars; k++)
+        {
+            var x = 0.5f + (k - (stars - 1) / 2f) * 0.25f;
+            // The middle of three stands a little higher, like a crown.
+            var lift = stars == 3 && k == 1 ? 0.03f : 0f;
+            Star(p, new Vector2(x, 0.49f + lift), radius, White);
+        }
+    }
+
+    /// <summary>A five-pointed star, its points <paramref name="radius"/> from the centre.</summary>
+    public static void Star(ISpritePainter p, Vector2 centre, float radius, Colour colour)
+    {
+        for (var k = 0; k < 5; k++)
+        {
+            var a = MathF.PI / 2f + k * 2f * MathF.PI / 5f;
+            var tip = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var left = centre + 0.39f * radius * new Vector2(MathF.Cos(a + MathF.PI / 5f), MathF.Sin(a + MathF.PI / 5f));
+            var right = centre + 0.39f * radius * new Vector2(MathF.Cos(a - MathF.PI / 5f), MathF.Sin(a - MathF.PI / 5f));
+            p.Triangle(tip, left, right, colour);
+        }
+        p.Circle(centre, 0.41f * radius, colour);
     }
 }

@@ -11,7 +11,8 @@ namespace Pallina.Game.Menu;
 /// stays until claimed), M switches
 /// the sound, the wheel moves the row of balls by one while nothing lies over it, and the arrow keys (or a
 /// gamepad's d-pad) move a focus among the shown controls, which Enter or Space presses. Left and Right move
-/// the row instead while the focus is on it or nowhere.
+/// the row instead while the focus is on it or nowhere. While a spin's row crawls to its stop, Enter and Space
+/// hurry it; while the spin's result shows, Enter, Space and Escape close it and the other keys wait.
 /// </summary>
 public sealed class MenuShortcuts : Behaviour
 {
@@ -20,13 +21,22 @@ public sealed class MenuShortcuts : Behaviour
     public buttonManagerMenù? Menu;
     public ScrollView? Row;
 
+    /// <summary>The spin's result moment on the ball page.</summary>
+    public GameObject? Moment;
+
     protected override void OnFrame()
     {
         var menu = Menu!;
         if (!menu.UIMenù!.ActiveInHierarchy) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape)) Back(menu);
         if (input.GetKeyDown(Key.M)) menu.BTNSuoni();
+        if (Moment is { ActiveInHierarchy: true })
+        {
+            if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+                Moment.GetComponent<Scenery.Menu.SpinMoment>()!.ChiudiEsito();
+            return;
+        }
+        if (input.GetKeyDown(Key.Escape)) Back(menu);
 
         var ui = GameObject.Scene.Ui;
         var across = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
@@ -36,7 +46,7 @@ public sealed class MenuShortcuts : Behaviour
         if (input.GetKeyDown(Key.Down)) ui.MoveFocus(-Vector2.UnitY);
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
         {
-            if (!ui.PressFocused()) ui.MoveFocus(Vector2.UnitY);
+            if (menu.AccScroll?.Affretta() != true && !ui.PressFocused()) ui.MoveFocus(Vector2.UnitY);
         }
     }
 

@@ -7,7 +7,8 @@ namespace Pallina.Game.Menu;
 /// A spin: about a second's pause, then the row runs fast and slows by 500 units per second each second down
 /// to 200, then runs on at 200 straight to the drawn ball and stops with it exactly in the middle, where the
 /// draw is settled. The slow run is aimed at the ball rather than waiting for it to pass within a unit, so the
-/// stop is exact for any step length and any resting place.
+/// stop is exact for any step length and any resting place. A tap during the slow run hurries it to the same
+/// stop, fast at first and easing in; the draw and its settlement are the same.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
@@ -17,8 +18,12 @@ public sealed partial class ScrollInfinito
     private const float Pausa = 1f;
     private const float GiroCompleto = Disegni * Passo;
 
+    /// <summary>A hurried row covers this much of what is left each second, within the final and the first speed.</summary>
+    private const float Fretta = 8f;
+
     [Pallina.Platform.Scenes.RuntimeOnly] private bool _pausaArmata;
     [Pallina.Platform.Scenes.RuntimeOnly] private float? _mancaAlCentro;
+    [Pallina.Platform.Scenes.RuntimeOnly] private bool _affrettato;
 
     /// <summary>A spin started and not yet settled: true from the start until the stop.</summary>
     public bool GiroInCorso => SpinCliccato && !FinitoMovimento;
@@ -45,10 +50,22 @@ public sealed partial class ScrollInfinito
 
         var disegno = Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
         _mancaAlCentro ??= DistanzaAlCentro(disegno);
-        var passo = MathF.Min(SpintaSpin * dt, _mancaAlCentro.Value);
+        var velocità = _affrettato ? Math.Clamp(_mancaAlCentro.Value * Fretta, VelocitaFinale, VelocitaIniziale) : SpintaSpin;
+        var passo = MathF.Min(velocità * dt, _mancaAlCentro.Value);
         SpostaRiga(passo);
         _mancaAlCentro -= passo;
         if (_mancaAlCentro <= 0f) Ferma(disegno);
+    }
+
+    /// <summary>
+    /// A tap or a tap key during the slow run: the row hurries straight to the ball it is running to. True when
+    /// the press went to the row (the slow run under way), false at any other time.
+    /// </summary>
+    public bool Affretta()
+    {
+        if (!GiroInCorso || _mancaAlCentro is null) return false;
+        _affrettato = true;
+        return true;
     }
 
     /// <summary>How far the row must still run for ball <paramref name="disegno"/> to stand in the middle: less than one turn.</summary>
@@ -65,6 +82,7 @@ public sealed partial class ScrollInfinito
         SpintaSpin = VelocitaIniziale;
         _pausaArmata = false;
         _mancaAlCentro = null;
+        _affrettato = false;
         // The last step lands within float error of the ball; set it exactly, then re-base so x stays small.
         SpostaRiga(-PallineMenù[disegno]!.Transform.LocalPosition.X - X);
         Ribasa(X);

@@ -37,11 +37,19 @@ internal sealed class SpinDraw
         throw new ArgumentOutOfRangeException(nameof(r), r, $"A draw number is 1 to {Size}.");
     }
 
-    /// <summary>Coins a design pays when it is drawn again, and how fast they count up on the badge.</summary>
-    public static (int Coins, float PerSecond) DuplicatePayout(int design) => design switch
+    /// <summary>A design's class: 0 common (0 to 10), 1 rare (11 to 17), 2 epic (18 to 21).</summary>
+    public static int ClassOf(int design) => design switch
     {
-        <= 10 => (15, 15f),
-        <= 17 => (40, 20f),
+        <= 10 => 0,
+        <= 17 => 1,
+        _ => 2,
+    };
+
+    /// <summary>Coins a design pays when it is drawn again, and how fast they count up on the badge.</summary>
+    public static (int Coins, float PerSecond) DuplicatePayout(int design) => ClassOf(design) switch
+    {
+        0 => (15, 15f),
+        1 => (40, 20f),
         _ => (75, 30f),
     };
 }

@@ -1,5 +1,10 @@
+using System.Numerics;
+using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.UI;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -78,5 +83,51 @@ public sealed class BallPageTests
         Assert.False(rig.Menu.menùPalline!.ActiveSelf);
         Assert.True(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
         Assert.Equal("345", rig.Menu.ContatoreMoneteMenùPrincipale!.Text);
+    }
+
+    /// <summary>The paid spin's confirmation: "Annulla" and "Gira!" on one line, the same size, mirrored about the card's middle.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    public void The_confirmations_two_buttons_line_up(int width, int height)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); store.SetInt(RecordKeys.ContatoreSpinComune, 0); }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        var ui = rig.Engine.Scene.Ui;
+        UiRect Of(string handler) => ui.RectOf(rig.Engine.Scene.AllObjects().Single(o => o.GetComponent<Button>()?.HandlerName == handler && o.ActiveInHierarchy).GetComponent<Widget>()!);
+        var cancel = Of(nameof(buttonManagerMenù.AnnullaAcquisto));
+        var confirm = Of(nameof(buttonManagerMenù.AvvioSpinComune));
+        var card = ui.RectOf(rig.Menu.PannelloSpinComune!.Children.Single(o => o.Name == "riquadro").GetComponent<Widget>()!);
+        Assert.Equal(confirm.Centre.Y, cancel.Centre.Y, 0.01f);
+        Assert.Equal(confirm.Size, cancel.Size);
+        Assert.Equal(card.Centre.X - cancel.Centre.X, confirm.Centre.X - card.Centre.X, 0.01f);
+        Assert.True(cancel.Max.X < confirm.Min.X, "the buttons overlap");
+        Assert.True(card.Min.X < cancel.Min.X && cancel.Min.Y > card.Min.Y, "Annulla sticks out of the card");
+    }
+
+    /// <summary>A ticket carries its tier's mark, not a number that would read as a price beside the real ones.</summary>
+    [Theory]
+    [InlineData(SpriteNames.SPIN50)]
+    [InlineData(SpriteNames.SPIN100)]
+    [InlineData(SpriteNames.SPIN250)]
+    public void No_spin_ticket_shows_a_number(string ticket)
+    {
+        var atlas = new SpriteAtlas();
+        SpriteArt.AddTo(atlas);
+        var painter = new TextCatcher();
+        Assert.True(atlas.TryPaint(ticket, painter));
+        Assert.Empty(painter.Texts);
+    }
+
+    private sealed class TextCatcher : ISpritePainter
+    {
+        public List<string> Texts { get; } = [];
+        public void Circle(Vector2 centre, float radius, Colour colour) { }
+        public void Ring(Vector2 centre, float innerRadius, float outerRadius, Colour colour) { }
+        public void Rectangle(Vector2 min, Vector2 max, Colour colour, float cornerRadius = 0f) { }
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Colour colour) { }
+        public void Line(Vector2 from, Vector2 to, float thickness, Colour colour) { }
+        public void Text(string text, Vector2 centre, float height, Colour colour) => Texts.Add(text);
     }
 }

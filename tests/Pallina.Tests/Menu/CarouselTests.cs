@@ -73,6 +73,7 @@ public sealed class CarouselTests
             laid.Around(rig.Store.GetInt(RecordKeys.NPallinaEstratta, 0)).AssertSameAs(Layout.Of(row));
             // One pause of about a second, 5.6 s of slowing down, and less than one more turn of the row at 200 a second.
             Assert.InRange(steps * step, 6.6f, 6.6f + 11.1f + 0.2f);
+            Assert.True(rig.CloseSpinResult());
         }
     }
 

@@ -1,5 +1,6 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Store;
 using Pallina.Tests.Store;
@@ -70,11 +71,16 @@ public sealed class CutShortSpinTests : IDisposable
         Assert.Equal(paid + payout, OnDisk.GetInt(RecordKeys.MonetePossedute, 0));
         Assert.Contains(next.Engine.Log.Lines, line => line.StartsWith($"Spin: the spin cut short last time is settled now: design {drawn} ", StringComparison.Ordinal));
 
-        // The ball page says what the spin gave when it opens.
+        // The ball page shows what the spin gave, in the spin's own moment, when it opens.
+        Assert.False(next.Moment.GameObject.ActiveInHierarchy);
         Assert.True(next.Press(nameof(buttonManagerMenù.menuPalline)));
-        var said = next.Engine.Scene.AllObjects().Single(o => o.Name == "esito");
-        Assert.True(said.ActiveSelf);
-        Assert.Contains(duplicate ? $"+{payout} monete" : "Nuova pallina sbloccata!", said.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+        next.Host.Step(200);
+        var moment = next.Moment;
+        Assert.True(moment.GameObject.ActiveInHierarchy);
+        Assert.Same(next.Menu.materialiPalline[drawn], moment.Ball!.SharedMaterial);
+        Assert.Equal(duplicate ? SpinMoment.Owned : SpinMoment.New, moment.Title!.Text);
+        if (duplicate) Assert.Equal($"+{payout}", moment.Coins!.Text);
+        Assert.True(next.CloseSpinResult());
 
         // Once only: the launch after that finds nothing pending.
         Assert.Equal(paid + payout, Launch().Coins);

@@ -96,6 +96,20 @@ internal sealed class MenuRig
     /// <summary>Steps until the carousel rests again; false when it does not within the bound.</summary>
     public bool RunSpinToEnd(int maxSteps = 2000) => Host.RunUntil(() => Carousel.FinitoMovimento && !Carousel.SpinCliccato, maxSteps);
 
+    /// <summary>The spin's result moment on the ball page.</summary>
+    public SpinMoment Moment => Menu.menùPalline!.GetComponent<SpinResult>()!.Moment!;
+
+    /// <summary>As a player goes on after a spin: waits for its end, looks at the result and taps it away; false when either fails.</summary>
+    public bool RunSpinToEndAndGoOn(int maxSteps = 2000) => RunSpinToEnd(maxSteps) && CloseSpinResult();
+
+    /// <summary>Waits until the shown result can be closed and taps it away; false when no result shows or the tap leaves it.</summary>
+    public bool CloseSpinResult()
+    {
+        if (!Moment.GameObject.ActiveInHierarchy) return false;
+        Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Engine.Settings.FixedStep));
+        return Press(nameof(SpinMoment.ChiudiEsito)) && !Moment.GameObject.ActiveInHierarchy;
+    }
+
     /// <summary>A record past the tutorial, so every control acts, with today's daily reward taken, so no panel lies over the page.</summary>
     public static void PastTutorial(PlayerStore store)
     {

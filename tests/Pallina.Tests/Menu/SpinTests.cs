@@ -159,7 +159,7 @@ public sealed class SpinTests
             Assert.True(rig.Press(spin));
             Assert.True(menu.AccScroll!.SpinCliccato);
             Assert.Equal(left - 1, rig.Store.GetInt(SpinTier.All[tier].CounterKey, -1));
-            Assert.True(rig.RunSpinToEnd());
+            Assert.True(rig.RunSpinToEndAndGoOn());
         }
         Assert.False(menu.x[tier]!.ActiveSelf || menu.ContatoreSpinOmaggioGMOB[tier]!.ActiveSelf);
         for (var other = 0; other < 3; other++)
@@ -295,7 +295,7 @@ public sealed class SpinTests
     {
         var rig = BallPage(store => store.SetInt(RecordKeys.ColoreScelto, chosen));
         Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
-        Assert.True(rig.RunSpinToEnd());
+        Assert.True(rig.RunSpinToEndAndGoOn());
         Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
         Assert.True(rig.Menu.UIMenùPrincipale!.ActiveSelf);
     }

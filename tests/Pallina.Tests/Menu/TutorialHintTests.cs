@@ -74,7 +74,7 @@ public sealed class TutorialHintTests
     }
 
     [Fact]
-    public void The_line_under_the_row_steps_aside_while_the_spin_s_result_takes_its_place()
+    public void The_line_under_the_row_steps_aside_while_the_result_chip_takes_its_place()
     {
         var rig = new MenuRig();
         foreach (var handler in TutorialTests.Walk.TakeWhile(h => h != nameof(buttonManagerMenù.tornaMenuPrincipale))) TutorialTests.PressWhenIdle(rig, handler);
@@ -83,7 +83,8 @@ public sealed class TutorialHintTests
         var line = page.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!;
         var result = page.Children.First(o => o.Name == "esito");
         Assert.True(ui.AlphaOf(line) > 0.5f);
-        Assert.True(rig.RunSpinToEnd());
+        // A way back pressed while the row turns is held, and the chip says so in the line's place.
+        rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
         rig.Host.Step();
         Assert.True(result.ActiveInHierarchy);
         Assert.Equal(0f, ui.AlphaOf(line));

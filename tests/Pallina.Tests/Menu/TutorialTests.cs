@@ -161,8 +161,9 @@ public sealed class TutorialTests
         foreach (var handler in Walk.TakeWhile(h => h != nameof(buttonManagerMenù.tornaMenuPrincipale))) PressWhenIdle(rig, handler);
         rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
         Assert.True(rig.Menu.menùPalline!.ActiveSelf, "the page was left while the spin ran");
-        Assert.True(rig.RunSpinToEnd());
+        Assert.True(rig.RunSpinToEndAndGoOn());
         Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        Assert.False(rig.Menu.menùPalline.ActiveSelf, "the page was not left after the spin");
     }
 
     /// <summary>
@@ -184,12 +185,14 @@ public sealed class TutorialTests
     }
 
     /// <summary>
-    /// Presses the control once the carousel rests, as a player waits for the spin to end; a daily reward that
-    /// opened over the menu (the first menu after the tutorial opens day 1's) is claimed first, as a player would.
+    /// Presses the control once the carousel rests and its result is tapped away, as a player waits for the spin
+    /// to end; a daily reward that opened over the menu (the first menu after the tutorial opens day 1's) is
+    /// claimed first, as a player would.
     /// </summary>
     internal static void PressWhenIdle(MenuRig rig, string handler)
     {
         Assert.True(rig.RunSpinToEnd());
+        if (rig.Moment.GameObject.ActiveInHierarchy) Assert.True(rig.CloseSpinResult());
         if (rig.Menu.BackDailyReward!.ActiveInHierarchy && handler != nameof(buttonManagerMenù.DailyReward)) ClaimDailyReward(rig);
         Assert.True(rig.Press(handler), $"no {handler} shown at step {rig.Step}");
     }

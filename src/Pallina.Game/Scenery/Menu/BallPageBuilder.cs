@@ -46,13 +46,13 @@ internal static class BallPageBuilder
 
         // Midway between the title and the spins, whatever the canvas's height.
         var rowAt = new Vector2(0f, 180f);
-        CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
+        var row = CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
         var howTo = MenuUiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f));
         howTo.Colour = MenuUiParts.Muted;
         // In the line's place, on a chip of its own, while it shows; the line steps aside meanwhile.
         var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
         result.SetActive(false);
-        page.AddComponent(new SpinResult { Row = menu.AccScroll, Chip = result, Line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption) });
+        var line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption);
         howTo.GameObject.AddComponent(new GivesWayTo { Others = [result] });
 
         var caption = MenuUiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
@@ -68,6 +68,10 @@ internal static class BallPageBuilder
         caption.GameObject.AddComponent(new GivesWayTo { Others = [menu.Frecce[3], menu.Frecce[4]] });
 
         SpinPanelsBuilder.Build(page, menu);
+        // Over everything else on the page, panels included.
+        var moment = SpinMomentBuilder.Build(page, designs, rowAt, CarouselBuilder.BallWidth);
+        page.AddComponent(new SpinResult { Row = row, Moment = moment, Chip = result, Line = line });
+        page.AddComponent(new SpinHurry { Row = row });
     }
 
     private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)

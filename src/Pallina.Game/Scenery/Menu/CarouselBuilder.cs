@@ -19,12 +19,32 @@ internal static class CarouselBuilder
     public const float RowScale = 2.9f;
     private const float Slot = 100f;
     private const int RightOfMiddle = 10;
+    private const float ViewSide = 88f;
+    private const float BallScale = 1.6f;
+
+    /// <summary>How wide a ball of the row is drawn, canvas pixels: its model view's side over the view's two units, scaled with the row.</summary>
+    public const float BallWidth = ViewSide * BallScale / 2f * RowScale;
+
+    /// <summary>How much of its own colours a locked design keeps; the rest is the locked look's navy.</summary>
+    private const float LockedKeeps = 0.25f;
 
     public static readonly Colour LockedLook = Colour.FromRgb(0x2A3142);
     private static readonly Colour SlotRest = new(1f, 1f, 1f, 0.07f);
 
-    /// <summary>The locked look: a dark silhouette of a ball, for the row's locked designs and the mission balls not yet earned.</summary>
+    /// <summary>The locked look of a ball not yet earned on the missions page: a dark silhouette of a ball.</summary>
     public static Material LockedMaterial() => new("bloccata", LockedLook) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0x222838) };
+
+    /// <summary>
+    /// A locked design's look in the row: its own pattern and colours sunk into the locked navy, so each is told
+    /// apart from the others and none looks owned.
+    /// </summary>
+    public static Material LockedMaterial(Material design) =>
+        new($"{design.Name} bloccata", Darkened(design.Colour)) { Pattern = design.Pattern, SecondColour = Darkened(design.SecondColour) };
+
+    private static Colour Darkened(Colour c) => new(
+        LockedLook.R + (c.R - LockedLook.R) * LockedKeeps,
+        LockedLook.G + (c.G - LockedLook.G) * LockedKeeps,
+        LockedLook.B + (c.B - LockedLook.B) * LockedKeeps);
 
     public static ScrollInfinito Build(GameObject page, buttonManagerMenù menu, Material[] designs, Label coins, Vector2 anchor, Vector2 offset)
     {
@@ -41,7 +61,6 @@ internal static class CarouselBuilder
         var chime = row.AddComponent(new AudioSource { Clip = MenuSounds.Chime() });
         var jingle = row.AddComponent(new AudioSource { Clip = MenuSounds.Jingle() });
 
-        var locked = LockedMaterial();
         var buttons = new Button?[RecordKeys.BallDesigns];
         var balls = new GameObject?[RecordKeys.BallDesigns];
         var renderers = new MeshRenderer?[RecordKeys.BallDesigns];
@@ -51,7 +70,7 @@ internal static class CarouselBuilder
         {
             var place = (n - chosen + RecordKeys.BallDesigns) % RecordKeys.BallDesigns;
             var at = (place <= RightOfMiddle ? place : place - RecordKeys.BallDesigns) * Slot;
-            (buttons[n], balls[n], renderers[n]) = BallSlot(row, menu, n, at, locked);
+            (buttons[n], balls[n], renderers[n]) = BallSlot(row, menu, n, at, LockedMaterial(designs[n]));
         }
 
         var (up, upLabel) = Badge(page, "Incremento", MenuUiParts.Gold, "+0");
@@ -89,9 +108,9 @@ internal static class CarouselBuilder
         var frame = slot.AddComponent(new Panel { Size = new Vector2(92f), Background = SlotRest, CornerRadius = 22f });
         var button = slot.AddComponent<Button>().Bind(menu, handler);
         var view = slot.CreateChild("vista");
-        view.AddComponent(new ModelView { Size = new Vector2(88f), ViewHeight = 2f });
+        view.AddComponent(new ModelView { Size = new Vector2(ViewSide), ViewHeight = 2f });
         var ball = view.CreateChild("sfera");
-        ball.Transform.LocalScale = new Vector3(1.6f);
+        ball.Transform.LocalScale = new Vector3(BallScale);
         var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = locked });
         var padlock = slot.CreateChild("lucchetto", new Vector3(27f, -27f, 0f));
         var sprite = padlock.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Lock, Size = new Vector2(34f), Colour = MenuUiParts.Gold });

@@ -2,7 +2,7 @@ using Pallina.Platform.Audio;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a reward's arrival.</summary>
+/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a reward's arrival, the spin result's fanfare.</summary>
 internal static class MenuSounds
 {
     private const int SampleRate = 22050;
@@ -30,6 +30,25 @@ internal static class MenuSounds
                 sum += Math.Exp(-u * 4.5) * (Math.Sin(2 * Math.PI * notes[k] * u) + 0.3 * Math.Sin(2 * Math.PI * notes[k] * 2.76 * u));
             }
             return 0.32 * sum;
+        });
+    }
+
+    /// <summary>
+    /// The spin's result: a quick G under a bright C major chord that rings out, with a shimmer on top; in the
+    /// key of the unlock chime, so the two sound as one when a new design lands.
+    /// </summary>
+    public static AudioClip Fanfare()
+    {
+        double[] chord = [1046.5, 1318.5, 1568.0];
+        return Make("esito", 0.8, t =>
+        {
+            var lead = 0.35 * Math.Exp(-t * 14) * Math.Sin(2 * Math.PI * 783.99 * t);
+            if (t < 0.08) return lead;
+            var u = t - 0.08;
+            var sum = 0.0;
+            foreach (var f in chord) sum += Math.Sin(2 * Math.PI * f * u) + 0.2 * Math.Sin(2 * Math.PI * f * 3 * u);
+            var shimmer = 0.25 * Math.Sin(2 * Math.PI * 3136 * u) * (0.5 + 0.5 * Math.Sin(2 * Math.PI * 18 * u));
+            return lead + Math.Exp(-u * 5) * (0.17 * sum + shimmer);
         });
     }
 

@@ -59,7 +59,8 @@ internal static class MenuViewBuilder
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         Guards(scene, root, menu);
-        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>() });
+        var result = menu.menùPalline!.GetComponent<SpinResult>()!;
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);
@@ -84,7 +85,7 @@ internal static class MenuViewBuilder
 
         string[] backs =
         [
-            nameof(buttonManagerMenù.DailyReward), nameof(ClosePanel.Chiudi), nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciMenùBaule), nameof(buttonManagerMenù.ChiudiInfo50),
+            nameof(SpinMoment.ChiudiEsito), nameof(buttonManagerMenù.DailyReward), nameof(ClosePanel.Chiudi), nameof(buttonManagerMenù.ChiudiExitGame), nameof(buttonManagerMenù.EsciMenùBaule), nameof(buttonManagerMenù.ChiudiInfo50),
             nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250), nameof(buttonManagerMenù.EsciPannelloNoMoney),
             nameof(buttonManagerMenù.AnnullaAcquisto), nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100),
             nameof(buttonManagerMenù.ChiudiPannelloRicompensa250), nameof(buttonManagerMenù.ChiudiHowToPlay), nameof(buttonManagerMenù.ChiudiOptions),

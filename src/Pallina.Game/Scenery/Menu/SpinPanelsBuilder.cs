@@ -17,6 +17,14 @@ internal static class SpinPanelsBuilder
     private static readonly Vector2 CardSize = new(840f, 760f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    // The confirmation's two buttons, side by side on one line near the card's foot: "Annulla" on the left, "Gira!" on the right.
+    private const float ButtonLine = 0.14f;
+    private const float ButtonApart = 190f;
+    private static readonly Vector2 ButtonSize = new(360f, 130f);
+
+    /// <summary>A plain button's fill, for a choice that leads nowhere (cancel): solid, so it reads as a button beside the green one.</summary>
+    private static readonly Colour Secondary = Colour.FromRgb(0x47526E);
+
     private static readonly string[] Titles = ["Giro comune", "Giro raro", "Giro epico"];
     private static readonly string[] Confirms = [nameof(buttonManagerMenù.AvvioSpinComune), nameof(buttonManagerMenù.AvvioSpinRaro), nameof(buttonManagerMenù.AvvioSpinEpica)];
     private static readonly string[] Infos = [nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.Info250)];
@@ -39,7 +47,9 @@ internal static class SpinPanelsBuilder
         var tiers = new GameObject[3];
         for (var k = 0; k < 3; k++) tiers[k] = TierPanel(confirm, menu, k);
         (menu.PannelloSpinComune, menu.PannelloSpinRaro, menu.PannelloSpinEpico) = (tiers[0], tiers[1], tiers[2]);
-        menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), "Annulla", Middle, new Vector2(360f, 130f), new Vector2(-200f, -250f), MenuUiParts.Chip);
+        // Over the tier panels, on their button line: the card is centred, so its line lies this far below the middle.
+        var line = new Vector2(-ButtonApart, CardSize.Y * (ButtonLine - 0.5f));
+        menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), "Annulla", Middle, ButtonSize, line, Secondary);
         menu.PannelloNoMoney = NoMoney(confirm, menu);
 
         for (var k = 0; k < 3; k++) menu.info[k] = InfoPanel(page, menu, k);
@@ -57,7 +67,7 @@ internal static class SpinPanelsBuilder
         MenuUiParts.Text(card, "costa", "Costa", new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), MenuUiParts.Caption, new Vector2(-110f, 0f)).Colour = MenuUiParts.Muted;
         MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
         MenuUiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), MenuUiParts.Figure, new Vector2(160f, 0f)).Colour = MenuUiParts.Gold;
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, 0.14f), new Vector2(360f, 130f), new Vector2(190f, 0f), MenuUiParts.Green));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, ButtonLine), ButtonSize, new Vector2(ButtonApart, 0f), MenuUiParts.Green));
         MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, "", new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
         return panel;
     }

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Pallina.Game.Menu;
+using Pallina.Game.Run;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
+/// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; its rarity, "Nuova pallina!" or
+/// "Ce l'hai già" with the coins it pays counting in, and a fanfare. A tap, Enter, Space or Escape closes it,
+/// though not in its first instant, so that a tap meant to hurry the row does not close it unseen.
+/// </summary>
+internal sealed class SpinMoment : Behaviour
+{
+    public const float Shortest = 0.6f;
+    public const string New = "Nuova pallina!";
+    public const string Owned = "Ce l'hai già";
+    public const string TapToGoOn = "Tocca per continuare";
+
+    private const float DimIn = 0.2f;
+    private const float GrowIn = 0.55f;
+    private const float BurstOut = 0.8f;
+    private const float RarityAt = 0.2f;
+    private const float TitleAt = 0.35f;
+    private const float PopIn = 0.25f;
+    private const float CoinsAt = 0.6f;
+    private const float HintAt = 1.1f;
+    private const float SparksFly = 0.9f;
+    private const float RaysBreathe = 2.2f;
+
+    /// <summary>Darker than a panel's backdrop: the page behind is not what the moment is about.</summary>
+    public static readonly Colour Dimmed = MenuUiParts.Dim with { A = 0.84f };
+
+    public Material?[] Designs = [];
+
+    /// <summary>The dimmed backdrop, which the tap closes the moment on.</summary>
+    public Panel? Backdrop;
+
+    /// <summary>The model view of the ball won, and the ball in it.</summary>
+    public Transform? BallView;
+    public MeshRenderer? Ball;
+
+    /// <summary>Where the ball stands, over the row's middle, and how big it starts when it grows out of the row's middle ball.</summary>
+    public Vector3 BallAt;
+    public float FromRowScale = 1f;
+
+    public Sprite? Halo;
+    public Sprite? Burst;
+    public Sprite? Rays;
+    public Sprite[] Sparks = [];
+    public Panel? RarityChip;
+    public Label? Rarity;
+    public Label? Title;
+    public GameObject? CoinRow;
+    public Label? Coins;
+    public Label? Hint;
+
+    /// <summary>On the page rather than on the moment, so it rings on after a quick close.</summary>
+    public AudioSource? Fanfare;
+
+    [RuntimeOnly] private float _time;
+    [RuntimeOnly] private SpinOutcome _esito;
+    [RuntimeOnly] private float _coinsPerSecond;
+    [RuntimeOnly] private float _fromScale;
+    [RuntimeOnly] private int _counted;
+
+    /// <summary>Shows what a settled spin gave, from its first instant.</summary>
+    public void Open(SpinOutcome esito)
+    {
+        _esito = esito;
+        _time = 0f;
+        _coinsPerSecond = SpinDraw.DuplicatePayout(esito.Design).PerSecond;
+        // A ball the row stopped on grows from its own size there; one settled at a launch grows from nothing.
+        _fromScale = esito.AtStop ? FromRowScale : 0.1f;
+
+        var rarity = SpinDraw.ClassOf(esito.Design);
+        Ball!.SharedMaterial = Designs[esito.Design];
+        Rarity!.Text = BallPageBuilder.TierNames[rarity];
+        RarityChip!.Background = BallPageBuilder.TierColours[rarity];
+        var light = Lighter(BallPageBuilder.TierColours[rarity]);
+        Rays!.Colour = light with { A = 0f };
+        Halo!.Colour = light with { A = 0f };
+        Title!.Text = esito.Unlocked ? New : Owned;
+        Title.Colour = esito.Unlocked ? MenuUiParts.Green : Colour.White;
+        CoinRow!.SetActive(!esito.Unlocked);
+        _counted = 0;
+        Coins!.Text = "+0";
+        GameObject.SetActive(true);
+        Animate();
+        if (SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
+    }
+
+    /// <summary>The tap's handler (and the keys'): closes the moment once it has been seen.</summary>
+    public void ChiudiEsito()
+    {
+        if (_time >= Shortest) GameObject.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        _time += Engine.Time.FrameDuration;
+        Animate();
+    }
+
+    private void Animate()
+    {
+        var t = _time;
+        Backdrop!.Background = Dimmed with { A = Dimmed.A * Ease(t / DimIn) };
+
+        var grown = t / GrowIn;
+        var scale = _fromScale + (1f - _fromScale) * Overshoot(grown);
+        BallView!.LocalScale = new Vector3(scale, scale, 1f);
+        Ball!.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(1.3f * t, 0.35f, 0.12f * MathF.Sin(t * 1.7f));
+
+        var burst = Math.Clamp(t / BurstOut, 0f, 1f);
+        Burst!.Transform.LocalScale = new Vector3(0.3f + 1.9f * Ease(burst), 0.3f + 1.9f * Ease(burst), 1f);
+        Burst.Alpha = 0.9f * (1f - burst);
+        Halo!.Alpha = 0.55f * Ease(t / GrowIn);
+        // The rays spring out with the ball, then breathe.
+        var breath = MathF.Sin(RaysBreathe * t);
+        Rays!.Alpha = (0.2f + 0.04f * breath) * Ease(t / GrowIn);
+        var rays = (0.5f + 0.5f * Overshoot(t / GrowIn)) * (1f + 0.04f * breath);
+        Rays.Transform.LocalScale = new Vector3(rays, rays, 1f);
+        MoveSparks(t);
+
+        Pop(RarityChip!.Transform, t - RarityAt);
+        Pop(Title!.Transform, t - TitleAt);
+        if (!_esito.Unlocked)
+        {
+            Pop(CoinRow!.Transform, t - CoinsAt);
+            var counted = (int)MathF.Min(_esito.Coins, MathF.Max(0f, t - CoinsAt) * _coinsPerSecond);
+            // A new text only when the figure moves, so a frame at rest writes nothing.
+            if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
+        }
+        Hint!.Alpha = t < HintAt ? 0f : 0.55f + 0.35f * MathF.Sin(2.4f * (t - HintAt));
+    }
+
+    /// <summary>Sparks fly out from the ball in a ring and fade as they slow.</summary>
+    private void MoveSparks(float t)
+    {
+        var flown = Math.Clamp(t / SparksFly, 0f, 1f);
+        for (var k = 0; k < Sparks.Length; k++)
+        {
+            var angle = k * 2f * MathF.PI / Sparks.Length + 0.3f * (k % 3);
+            var reach = (300f + 70f * (k % 4)) * Ease(flown);
+            var spark = Sparks[k].Transform;
+            spark.LocalPosition = BallAt + new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f);
+            Sparks[k].Alpha = flown >= 1f ? 0f : MathF.Min(1f, 4f * flown) * (1f - flown);
+        }
+    }
+
+    /// <summary>A part that springs up from nothing, past its size and back, from its moment on.</summary>
+    private static void Pop(Transform part, float since)
+    {
+        var s = since <= 0f ? 0f : Overshoot(since / PopIn);
+        part.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    /// <summary>Ease-out: fast at first, settling at 1.</summary>
+    private static float Ease(float x)
+    {
+        var u = 1f - Math.Clamp(x, 0f, 1f);
+        return 1f - u * u * u;
+    }
+
+    /// <summary>Ease-out that goes a little past 1 before it settles, as a pop does.</summary>
+    private static float Overshoot(float x)
+    {
+        const float Back = 1.7f;
+        var u = Math.Clamp(x, 0f, 1f) - 1f;
+        return 1f + (Back + 1f) * u * u * u + Back * u * u;
+    }
+
+    private static Colour Lighter(Colour c) => new(0.5f + 0.5f * c.R, 0.5f + 0.5f * c.G, 0.5f + 0.5f * c.B);
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Pallina.Game.Art;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Render;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+
+namespace Pallina.Game.Scenery.Menu;
+
+/// <summary>
+/// The spin's result moment over the ball page: a dimmed backdrop that a tap closes, the light and the ball
+/// over the row's middle, and the rarity above them, the result and its coins and the hint to go on below.
+/// Hidden until a spin is settled.
+/// </summary>
+internal static class SpinMomentBuilder
+{
+    private const float BallSide = 600f;
+    private const float BallScale = 1.6f;
+    private const int SparkCount = 10;
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <param name="rowMiddle">Where the row's middle ball stands on the page, from its centre.</param>
+    /// <param name="rowBall">How wide the row's middle ball is drawn there, canvas pixels.</param>
+    public static SpinMoment Build(GameObject page, Material[] designs, Vector2 rowMiddle, float rowBall)
+    {
+        var fanfare = page.AddComponent(new AudioSource { Clip = MenuSounds.Fanfare() });
+        var moment = MenuUiParts.Group(page, "esito del giro", active: false);
+        var backdrop = MenuUiParts.Backdrop(moment, "sfondo").GetComponent<Panel>()!;
+        backdrop.Background = SpinMoment.Dimmed;
+
+        var at = new Vector3(rowMiddle, 0f);
+        var halo = Light(moment, "alone", MenuSpriteArt.Glow, 760f, at);
+        var rays = Light(moment, "raggi", MenuSpriteArt.Rays, 1150f, at);
+        var burst = Light(moment, "scoppio", MenuSpriteArt.Glow, 700f, at);
+        burst.Colour = Colour.White;
+
+        var view = moment.CreateChild("pallina", at);
+        view.AddComponent(new ModelView { Anchor = Middle, Size = new Vector2(BallSide), ViewHeight = 2f });
+        var ball = view.CreateChild("sfera");
+        ball.Transform.LocalScale = new Vector3(BallScale);
+        var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = designs[0] });
+
+        var sparks = new Sprite[SparkCount];
+        for (var k = 0; k < SparkCount; k++)
+        {
+            sparks[k] = MenuUiParts.Icon(moment, $"scintilla {k}", MenuSpriteArt.Star, Middle, 56f + 14f * (k % 3), rowMiddle, k % 2 == 0 ? MenuUiParts.Gold : Colour.White);
+        }
+
+        var chip = MenuUiParts.Box(moment, "rarità", Middle, new Vector2(300f, 96f), MenuUiParts.Card, rowMiddle + new Vector2(0f, BallSide / 2f + 40f), 48f);
+        var rarity = MenuUiParts.Text(chip, "testo", "", Middle, new Vector2(280f, 84f), MenuUiParts.Caption);
+        var below = rowMiddle.Y - BallSide / 2f;
+        var title = MenuUiParts.Text(moment, "risultato", "", Middle, new Vector2(1000f, 120f), MenuUiParts.Figure, new Vector2(0f, below - 20f));
+        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 140f, 0f));
+        MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-80f, 0f));
+        var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
+        coins.Colour = MenuUiParts.Gold;
+        var hint = MenuUiParts.Text(moment, "continua", SpinMoment.TapToGoOn, Middle, new Vector2(900f, 70f), MenuUiParts.Hint, new Vector2(0f, below - 300f));
+
+        var result = moment.AddComponent(new SpinMoment
+        {
+            Designs = designs,
+            Backdrop = backdrop,
+            BallView = view.Transform,
+            Ball = renderer,
+            BallAt = at,
+            FromRowScale = rowBall / (BallSide * BallScale / 2f),
+            Halo = halo,
+            Burst = burst,
+            Rays = rays,
+            Sparks = sparks,
+            RarityChip = chip.GetComponent<Panel>(),
+            Rarity = rarity,
+            Title = title,
+            CoinRow = coinRow,
+            Coins = coins,
+            Hint = hint,
+            Fanfare = fanfare,
+        });
+        backdrop.GameObject.AddComponent<Button>().Bind(result, nameof(SpinMoment.ChiudiEsito));
+        return result;
+    }
+
+    private static Sprite Light(GameObject moment, string name, string sprite, float side, Vector3 at)
+    {
+        var light = moment.CreateChild(name, at);
+        return light.AddComponent(new Sprite { SpriteName = sprite, Anchor = Middle, Size = new Vector2(side), Colour = MenuUiParts.Gold });
+    }
+}

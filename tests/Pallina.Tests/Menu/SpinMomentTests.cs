@@ -1,0 +1,225 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Platform.Input;
+using Pallina.Platform.Render;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>
+/// A spin's end as a player lives it: the slow crawl hurried by a tap or Space to the same stop, the result's
+/// moment over the page with its fanfare, closed by a tap or a key, and each locked design in its own dark look.
+/// </summary>
+public sealed class SpinMomentTests
+{
+    private const float Step = 0.02f;
+
+    /// <summary>Past the tutorial with a free spin of every tier and a few designs owned, so a draw may be new or a duplicate.</summary>
+    private static MenuRig BallPage(ulong seed, Action<Pallina.Platform.Store.PlayerStore>? more = null)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            foreach (var tier in SpinTier.All) store.SetInt(tier.CounterKey, 1);
+            foreach (var design in new[] { 3, 12, 13, 14, 15, 19 }) store.SetString(RecordKeys.Palla(design), RecordValues.Sbloccata);
+            more?.Invoke(store);
+        }, seed: seed, fixedStep: Step);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        return rig;
+    }
+
+    private static readonly string[] Spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
+
+    /// <summary>What a stopped spin left: the design in the middle of the row, the row's place, the coins and every lock.</summary>
+    private sealed record Stop(int Middle, float RowX, int Coins, string Locks);
+
+    private static Stop StopOf(MenuRig rig)
+    {
+        var row = rig.Carousel;
+        var middle = Enumerable.Range(0, RecordKeys.BallDesigns).Single(n => row.Transform.LocalPosition.X + row.PallineMenù[n]!.Transform.LocalPosition.X == 0f);
+        var locks = string.Concat(Enumerable.Range(0, RecordKeys.BallDesigns).Select(n => BallLocks.IsUnlocked(rig.Store, n, RecordDefaults.Palla1To21) ? '1' : '0'));
+        return new Stop(middle, row.Transform.LocalPosition.X, rig.Coins, locks);
+    }
+
+    /// <summary>Steps a spin into its slow crawl, where the row runs at its final speed toward the drawn ball.</summary>
+    private static void RunToTheCrawl(MenuRig rig)
+    {
+        Assert.True(rig.Host.RunUntil(() => rig.Carousel.GiroInCorso && rig.Carousel.SpintaSpin <= 200f, 2000));
+        rig.Host.Step(2);
+        Assert.True(rig.Carousel.GiroInCorso);
+    }
+
+    [Theory]
+    [InlineData(0, "tap", 11UL)]
+    [InlineData(0, "space", 12UL)]
+    [InlineData(1, "tap", 13UL)]
+    [InlineData(1, "space", 14UL)]
+    [InlineData(2, "tap", 15UL)]
+    [InlineData(2, "space", 16UL)]
+    public void A_tap_or_Space_in_the_slow_crawl_hurries_the_row_to_the_same_stop_with_the_same_pay(int tier, string how, ulong seed)
+    {
+        var plain = BallPage(seed);
+        Assert.True(plain.Press(Spins[tier]));
+        RunToTheCrawl(plain);
+        var crawled = 0;
+        Assert.True(plain.Host.RunUntil(() => { crawled++; return !plain.Carousel.GiroInCorso; }, 2000));
+
+        var hurried = BallPage(seed);
+        Assert.True(hurried.Press(Spins[tier]));
+        RunToTheCrawl(hurried);
+        var drawn = hurried.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
+        if (how == "tap") hurried.Host.Tap(540f, 1400f);
+        else hurried.PressKey(Key.Space);
+        var rushed = 2;
+        Assert.True(hurried.Host.RunUntil(() => { rushed++; return !hurried.Carousel.GiroInCorso; }, 2000));
+
+        Assert.Equal(StopOf(plain), StopOf(hurried));
+        Assert.Equal(drawn, StopOf(hurried).Middle);
+        // At most one turn of the row at up to the first speed, eased in: about a second, where the crawl took its own time.
+        Assert.InRange(rushed * Step, 0f, 1.3f);
+        Assert.True(rushed < crawled, $"the hurried crawl took {rushed} steps, the plain one {crawled}");
+        Assert.True(hurried.Moment.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_press_before_the_crawl_does_not_hurry_the_row()
+    {
+        var plain = BallPage(21);
+        Assert.True(plain.Press(Spins[0]));
+        var steps = 0;
+        Assert.True(plain.Host.RunUntil(() => { steps++; return !plain.Carousel.GiroInCorso; }, 2000));
+
+        var pressed = BallPage(21);
+        Assert.True(pressed.Press(Spins[0]));
+        pressed.Host.Step(100);
+        pressed.PressKey(Key.Space);
+        pressed.Host.Tap(540f, 1400f);
+        var after = 104;
+        Assert.True(pressed.Host.RunUntil(() => { after++; return !pressed.Carousel.GiroInCorso; }, 2000));
+        Assert.Equal(steps, after);
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(12, true)]
+    [InlineData(19, true)]
+    public void The_moment_opens_at_the_stop_with_the_ball_won_and_what_it_gave_and_a_tap_closes_it(int design, bool owned)
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        var moment = rig.Moment;
+        for (var step = 0; rig.Carousel.GiroInCorso && step < 2000; step++)
+        {
+            Assert.False(moment.GameObject.ActiveInHierarchy, "the moment opened before the stop");
+            rig.Host.Step();
+        }
+        Assert.True(moment.GameObject.ActiveInHierarchy, "the moment did not open at the stop");
+
+        Assert.Same(rig.Menu.materialiPalline[design], moment.Ball!.SharedMaterial);
+        Assert.Equal(BallPageBuilder.TierNames[SpinDraw.ClassOf(design)], moment.Rarity!.Text);
+        Assert.Equal(BallPageBuilder.TierColours[SpinDraw.ClassOf(design)], moment.RarityChip!.Background);
+        Assert.Equal(owned ? SpinMoment.Owned : SpinMoment.New, moment.Title!.Text);
+        Assert.Equal(owned, moment.CoinRow!.ActiveSelf);
+        rig.Host.Step(200);
+        if (owned) Assert.Equal($"+{SpinDraw.DuplicatePayout(design).Coins}", moment.Coins!.Text);
+
+        // Nothing under it can be pressed while it shows; a tap closes it and leaves the page as it was.
+        Assert.False(rig.Engine.Scene.Ui.CanBePressed(rig.Engine.Scene.AllObjects().First(o => o.GetComponent<Pallina.Platform.UI.Button>()?.HandlerName == nameof(buttonManagerMenù.SpinComune)).GetComponent<Pallina.Platform.UI.Button>()!));
+        Assert.True(rig.CloseSpinResult());
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.True(rig.Press(Spins[1]));
+        Assert.True(rig.Carousel.GiroInCorso);
+    }
+
+    /// <summary>A spin card pressed in the crawl hurries the row and says to wait; the stop has answered it, so the line goes with it.</summary>
+    [Fact]
+    public void The_line_that_waits_for_the_spin_goes_when_the_moment_opens()
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        RunToTheCrawl(rig);
+        Assert.True(rig.Press(Spins[1]));
+        var chip = rig.Engine.Scene.AllObjects().Single(o => o.Name == "esito");
+        Assert.True(chip.ActiveSelf);
+        Assert.Equal(HeldPressAnswer.WaitForTheSpin, chip.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+        Assert.True(rig.RunSpinToEnd(60));
+        rig.Host.Step();
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.False(chip.ActiveSelf, "the line still says to wait for a spin that has ended");
+    }
+
+    [Fact]
+    public void A_tap_in_the_moments_first_instant_leaves_it_open()
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        Assert.True(rig.RunSpinToEnd());
+        Assert.True(rig.Press(nameof(SpinMoment.ChiudiEsito)));
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.True(rig.CloseSpinResult());
+    }
+
+    /// <summary>Enter, Space and Escape close the moment; Escape does no more, so the page stays open under it.</summary>
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Escape)]
+    public void A_key_closes_the_moment_and_only_the_moment(Key key)
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step(40);
+        rig.PressKey(key);
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.False(rig.Carousel.GiroInCorso);
+        Assert.False(rig.Menu.AreUSurePanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    public void The_moments_fanfare_plays_unless_the_sound_is_off(string volume, bool heard)
+    {
+        var rig = BallPage(3, store => store.SetString(RecordKeys.VolumeONOFF, volume));
+        Assert.True(rig.Press(Spins[0]));
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step();
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(heard, rig.Moment.Fanfare!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_fanfare_is_short_audible_unclipped_and_starts_and_ends_silent()
+    {
+        var clip = MenuSounds.Fanfare();
+        Assert.InRange(clip.Duration, 0.4f, 1.2f);
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.15f, 1f);
+        Assert.True(MathF.Abs(clip.Samples[0]) < 1e-3f && MathF.Abs(clip.Samples[^1]) < 1e-3f, "a click at an end");
+    }
+
+    /// <summary>Each locked design wears a dark look of its own, in its own pattern, unlike every other locked design's and unlike its own colours.</summary>
+    [Fact]
+    public void Each_locked_design_shows_its_own_pattern_darkened_unlike_every_other()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        var row = rig.Carousel;
+        var locked = Enumerable.Range(1, RecordKeys.BallDesigns - 1).Select(n => (Design: n, Look: row.PallineMenùRenderer[n]!.SharedMaterial!)).ToArray();
+        static float Light(Colour c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        foreach (var (design, look) in locked)
+        {
+            var own = row.materialiPalline[design]!;
+            Assert.NotSame(own, look);
+            Assert.Equal(own.Pattern, look.Pattern);
+            Assert.True(Light(look.Colour) < Light(own.Colour) || Light(look.SecondColour) < Light(own.SecondColour), $"design {design} is not darkened");
+            Assert.True(Light(look.Colour) < 0.4f && Light(look.SecondColour) < 0.45f, $"design {design} looks too bright to read as locked");
+        }
+        var looks = locked.Select(l => (l.Look.Colour, l.Look.Pattern, l.Look.SecondColour)).ToArray();
+        Assert.Equal(looks.Length, looks.Distinct().Count());
+    }
+}
