@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Record;
 using Pallina.Platform.Physics;
+using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Run;
 
@@ -10,8 +11,16 @@ public sealed partial class sphereScript
     private const int PartitePerPubblicità = 3;
 
     /// <summary>
+    /// How long the lost ball's own moment plays before its advertisement covers it: the crash and the card are
+    /// seen first. Shorter than the wait before a restart, which loads the scene anew and would drop it.
+    /// </summary>
+    internal const float AttesaPubblicità = 0.8f;
+
+    [RuntimeOnly] private float _pubblicitàFra = -1f;
+
+    /// <summary>
     /// Any solid contact loses the ball: it stops, the run is counted, and every third lost ball asks for an
-    /// advertisement. A "gameover" object makes it vanish on the next step.
+    /// advertisement, a moment later. A "gameover" object makes it vanish on the next step.
     /// </summary>
     protected override void OnCollisionEntered(Collision collision)
     {
@@ -33,13 +42,21 @@ public sealed partial class sphereScript
         accCamera!.morto_vivo = true;
         if (store.GetInt(RecordKeys.SeriePartite, RecordDefaults.SeriePartite) == PartitePerPubblicità)
         {
-            AccAdsManager!.ShowAd("");
+            _pubblicitàFra = AttesaPubblicità;
             store.SetInt(RecordKeys.SeriePartite, 0);
         }
         if (giàPersa) return;
         Aggiungi(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate, 1);
         if (store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate) >= accButtonManager!.GestioneMissione4())
             MostraMissione(4);
+    }
+
+    /// <summary>Asks for the lost ball's advertisement once its moment has played.</summary>
+    private void PubblicitàDopoLaPerdita(float dt)
+    {
+        if (_pubblicitàFra < 0f) return;
+        _pubblicitàFra -= dt;
+        if (_pubblicitàFra < 0f) AccAdsManager!.ShowAd("");
     }
 
     /// <summary>

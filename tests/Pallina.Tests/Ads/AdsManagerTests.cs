@@ -237,6 +237,8 @@ public class AdsManagerTests
         var scene = rig.Scene;
         rig.Lose();
         rig.Step();
+        Assert.False(rig.Service.IsShowing, "the video covered the lost ball on the frame it was lost");
+        Assert.True(rig.Host.RunUntil(() => rig.Service.IsShowing, 100));
         Assert.Equal(AdPlacement.Video, rig.Service.Showing?.Placement.Id);
         Assert.Equal("+40 monete", rig.Service.Showing!.Reward);
         var steps = rig.Engine.Time.StepCount;

@@ -71,8 +71,9 @@ public class RunPinsTests
             game.Host.Step();
             var scene = game.Scene;
             game.Lose();
-            asked.Add(game.Component<AdsManager>().VideoRequests);
+            // The advertisement comes a moment after the loss, once the lost ball has been seen.
             game.Host.Step(60);
+            asked.Add(game.Component<AdsManager>().VideoRequests);
             game.Host.Tap(540, 100);
             Assert.NotSame(scene, game.Scene);
         }
