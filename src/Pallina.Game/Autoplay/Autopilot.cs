@@ -35,6 +35,7 @@ public sealed class Autopilot : IAutoPlayer
     private bool _armed;
     private bool _rolled;
     private int _stalled;
+    private GameObject? _card;
 
     public bool WantsTouch(Engine engine)
     {
@@ -60,7 +61,9 @@ public sealed class Autopilot : IAutoPlayer
             return _touching = Steer(scene, position, step, steps);
         }
         _planner.Reset();
-        if (!_rolled) return _touching = false;
+        // Still before a run begins; lost once it has rolled, or when the summary card says so (a pilot handed
+        // the controls after the loss never saw it roll).
+        if (!_rolled && !CardShown(scene)) return _touching = false;
         _stalled += steps;
         if (_stalled < StalledSteps || _touching) return _touching = false;
         _stalled = 0;
@@ -73,6 +76,12 @@ public sealed class Autopilot : IAutoPlayer
         var reach = new Vector2(step.X, step.Y).Length() * Planner.HorizonFor(-step.Y) + 4f * _radius;
         _surroundings.Look(scene, _ball!, position, reach, _radius, steps);
         return _planner.Decide(ball, _surroundings.Boxes, _radius + Margin, steps) && _armed;
+    }
+
+    private bool CardShown(Scene scene)
+    {
+        _card ??= scene.AllObjects().Select(o => o.GetComponent<buttonManager>()).FirstOrDefault(c => c is not null)?.MenùGMOV;
+        return _card is { ActiveInHierarchy: true };
     }
 
     private static bool IsZigZag(Vector3 step) =>
@@ -88,6 +97,7 @@ public sealed class Autopilot : IAutoPlayer
         _touching = false;
         _armed = false;
         _rolled = false;
+        _card = null;
         _stalled = 0;
         _surroundings.Forget();
         _planner.Reset();

@@ -52,6 +52,20 @@ public class AutopilotTests
         Assert.Equal(new[] { nameof(Band.Base), nameof(Band.From50), nameof(Band.From100) }.Order(), bands.Order());
     }
 
+    /// <summary>Handed the controls on the summary card after a loss it never saw, it still starts the next run.</summary>
+    [Fact]
+    public void An_autopilot_handed_the_controls_after_a_loss_starts_the_next_run()
+    {
+        var game = new GameRig(autoPlayer: new Autopilot());
+        game.Host.Host.AutoplayOn = false;
+        game.Host.Step(10);
+        game.Lose();
+        game.Host.Step(120);
+        var lost = game.Scene;
+        game.Host.Host.AutoplayOn = true;
+        Assert.True(game.Host.RunUntil(() => game.Scene != lost, 1000), "the autopilot sat on the card");
+    }
+
     [Fact]
     public void After_a_loss_the_autopilot_taps_the_next_run_in_and_plays_it()
     {
