@@ -49,7 +49,8 @@ public sealed class Autopilot : IAutoPlayer
         _armed = !_touching;
 
         _ball ??= scene.FindWithTag(RunTags.pallina);
-        if (_ball is null) return _touching = false;
+        // A ball gone from the scene (lost) is found by no search; the card still tells the loss.
+        if (_ball is null) return _touching = CardShown(scene) && TapDue(steps);
         var position = _ball.Transform.Position;
         var step = (position - _last) / steps;
         _last = position;
@@ -64,10 +65,16 @@ public sealed class Autopilot : IAutoPlayer
         // Still before a run begins; lost once it has rolled, or when the summary card says so (a pilot handed
         // the controls after the loss never saw it roll).
         if (!_rolled && !CardShown(scene)) return _touching = false;
+        return _touching = TapDue(steps);
+    }
+
+    /// <summary>One tap after every stretch of steps without the zig-zag, released in between.</summary>
+    private bool TapDue(int steps)
+    {
         _stalled += steps;
-        if (_stalled < StalledSteps || _touching) return _touching = false;
+        if (_stalled < StalledSteps || _touching) return false;
         _stalled = 0;
-        return _touching = true;
+        return true;
     }
 
     private bool Steer(Scene scene, Vector3 position, Vector3 step, int steps)

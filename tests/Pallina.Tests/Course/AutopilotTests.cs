@@ -66,6 +66,20 @@ public class AutopilotTests
         Assert.True(game.Host.RunUntil(() => game.Scene != lost, 1000), "the autopilot sat on the card");
     }
 
+    /// <summary>The same from the menu, as a script's "autoplay on" after a run begun with play and lost.</summary>
+    [Fact]
+    public void An_autopilot_handed_the_controls_after_a_loss_from_the_menu_starts_the_next_run()
+    {
+        var rig = new Pallina.Tests.Menu.MenuRig(Pallina.Tests.Menu.MenuRig.PastTutorial, autoPlayer: new MenuPilot(new Autopilot()));
+        rig.Host.Host.AutoplayOn = false;
+        Assert.True(rig.Press(nameof(Pallina.Game.Menu.buttonManagerMenù.play)));
+        rig.Host.Step(600);
+        var lost = rig.Engine.Scene;
+        Assert.True(rig.Controls.MenùGMOV!.ActiveInHierarchy, "the run was not lost");
+        rig.Host.Host.AutoplayOn = true;
+        Assert.True(rig.Host.RunUntil(() => rig.Engine.Scene != lost, 1000), "the autopilot sat on the card");
+    }
+
     [Fact]
     public void After_a_loss_the_autopilot_taps_the_next_run_in_and_plays_it()
     {
