@@ -23,6 +23,14 @@ internal sealed class GivesWayTo : Behaviour
     protected override void OnFrame()
     {
         if (_widget is null) return;
-        _widget.Alpha = Others.Any(o => o is { ActiveInHierarchy: true }) ? 0f : _alpha;
+        _widget.Alpha = AnotherShows() ? 0f : _alpha;
+    }
+
+    // A loop, not Any: this runs every frame, and Any over an array allocates its enumerator each time.
+    private bool AnotherShows()
+    {
+        foreach (var other in Others)
+            if (other is { ActiveInHierarchy: true }) return true;
+        return false;
     }
 }
