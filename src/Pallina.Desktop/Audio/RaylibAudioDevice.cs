@@ -30,6 +30,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsReady => true;
 
+    public float Volume
+    {
+        get => Raylib.GetMasterVolume();
+        set => Raylib.SetMasterVolume(Math.Clamp(value, 0f, 1f));
+    }
+
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         var voice = new RaylibVoice(this, Load(clip));

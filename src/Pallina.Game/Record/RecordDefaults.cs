@@ -80,4 +80,13 @@ public static class RecordDefaults
 
     /// <summary>The run's controls at start. Their pause handler passes a text set in the scene instead.</summary>
     public const string VolumeONOFFRunControls = RecordValues.on;
+
+    /// <summary>Full loudness, as the game always sounded before there was a level.</summary>
+    public const int VolumeEffetti = 100;
+
+    /// <summary>Full motion, as the game always moved.</summary>
+    public const int MovimentoRidotto = 0;
+
+    /// <summary>No history of runs.</summary>
+    public const string UltimeDistanze = "";
 }

@@ -53,6 +53,15 @@ public static class RecordKeys
     public const string pausa = "pausa";
     public const string VolumeONOFF = "VolumeONOFF";
 
+    /// <summary>The effects' loudness in percent, 0 to 100 in steps of 25; "VolumeONOFF" at "off" still silences them whatever it holds.</summary>
+    public const string VolumeEffetti = "VolumeEffetti";
+
+    /// <summary>1 while the player asks for calm motion: no shake, flash or trail, and menus that fade rather than bounce.</summary>
+    public const string MovimentoRidotto = "MovimentoRidotto";
+
+    /// <summary>The distances of the last runs, oldest first, as whole numbers joined by commas.</summary>
+    public const string UltimeDistanze = "UltimeDistanze";
+
     /// <summary>The unlock key of design 0, which is never written: its readers default to unlocked.</summary>
     public const string Palla0 = "Palla0";
 

@@ -9,6 +9,7 @@ public static class MainSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        scene.CreateObject("impostazioni").AddComponent<SettingsInForce>();
         var run = RunViewBuilder.Build(scene);
         run.Ball.accButtonManager = MenuViewBuilder.Build(scene, run);
     }

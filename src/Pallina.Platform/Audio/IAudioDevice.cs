@@ -5,6 +5,9 @@ public interface IAudioDevice
 {
     bool IsReady { get; }
 
+    /// <summary>The loudness of every voice at once, 0 (silent) to 1 (as each voice is set).</summary>
+    float Volume { get; set; }
+
     IAudioVoice CreateVoice(AudioClip clip);
 
     /// <summary>Called once a frame so that looping voices can be kept going.</summary>
@@ -28,6 +31,8 @@ public interface IAudioVoice : IDisposable
 public sealed class SilentAudioDevice : IAudioDevice
 {
     public bool IsReady => false;
+
+    public float Volume { get; set; } = 1f;
 
     public IAudioVoice CreateVoice(AudioClip clip) => new SilentVoice();
 

@@ -32,9 +32,17 @@ public abstract class Tween : Component
         Enabled = true;
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool calm)
     {
         if (!Enabled) return;
+        if (calm && Style != TweenStyle.Once)
+        {
+            // Held at its start rather than switched off, so that it swings again once calm motion is let go.
+            Factor = 0f;
+            Direction = 1;
+            Apply(0f);
+            return;
+        }
         Factor += Direction * dt / MathF.Max(Duration, 1e-4f);
         if (Factor is > 1f or < 0f)
         {

@@ -40,6 +40,9 @@ public sealed partial class UiSystem
 
     internal UiSystem(Scene scene) => _scene = scene;
 
+    /// <summary>The player asked for calm motion: tweens that loop or swing for ever hold still at their start.</summary>
+    public bool CalmMotion { get; set; }
+
     /// <summary>
     /// Live widgets, each drawn after (over) the ones before it. Widgets shown and hidden keep their places
     /// among all the widgets met so far, so only a new widget or a change of the scene's tree sorts them again.
@@ -85,7 +88,7 @@ public sealed partial class UiSystem
         RoutePointer(input, dt);
         foreach (var v in Snapshot(_scrollViews, ref _scrollViewPass))
             if (v != _scrolling) v.Advance(dt);
-        foreach (var t in Snapshot(_tweens, ref _tweenPass)) t.Advance(dt);
+        foreach (var t in Snapshot(_tweens, ref _tweenPass)) t.Advance(dt, CalmMotion);
         foreach (var s in Snapshot(_springs, ref _springPass)) s.Advance(dt);
     }
 

@@ -7,7 +7,7 @@ namespace Pallina.Game.Scenery.Effects;
 /// <summary>
 /// A faint trail of shrinking dots along the way the ball has just come, once the zig-zag has begun. Dots stand
 /// at even spacing along that way, so the trail reads as one stroke at any speed, and it grows with the speed:
-/// barely there at the launch speed, full once the ball runs fast.
+/// barely there at the launch speed, full once the ball runs fast. Calm motion asked for hides it.
 /// </summary>
 internal sealed class BallTrail : Behaviour
 {
@@ -30,6 +30,11 @@ internal sealed class BallTrail : Behaviour
     protected override void OnFrame()
     {
         var dots = Dots!;
+        if (ReducedMotion.IsOn(Engine.Store))
+        {
+            if (dots.ActiveSelf) dots.SetActive(false);
+            return;
+        }
         if (Ball is not { FinitoCounter: true, morto: false } ball || !ball.GameObject.ActiveInHierarchy || ball.MenùPausa!.ActiveInHierarchy)
         {
             if (dots.ActiveSelf && Ball is { morto: true }) dots.SetActive(false);

@@ -8,7 +8,8 @@ namespace Pallina.Game.Scenery.Effects;
 
 /// <summary>
 /// Answers a coin the moment it is taken: gold sparks burst from the ball, the coin's worth rises above it
-/// ("+1", "+5") and a bright tick sounds. It watches the run's coin count and changes nothing of the run.
+/// ("+1", "+5") and a bright tick sounds. With calm motion asked for, the worth only fades where it shows,
+/// with no sparks. It watches the run's coin count and changes nothing of the run.
 /// </summary>
 internal sealed class CoinPop : Behaviour
 {
@@ -44,7 +45,7 @@ internal sealed class CoinPop : Behaviour
         _age = 0f;
         var ball = Ball!.Transform.Position;
         Sparks!.Transform.Position = new Vector3(ball.X, ball.Y, SparkZ);
-        Sparks.SetActive(true);
+        Sparks.SetActive(!ReducedMotion.IsOn(Engine.Store));
         Worth!.Text = worth == 1 ? "+1" : "+" + NumberText.Of(worth);
         Worth.GameObject.SetActive(true);
         EffectSound.Play(Tick, Engine.Store);
@@ -60,7 +61,7 @@ internal sealed class CoinPop : Behaviour
             sparks[i].LocalPosition = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * (SparkReach * ease);
             sparks[i].LocalScale = new Vector3(SparkSize * (1f - k));
         }
-        Worth!.Transform.LocalPosition = new Vector3(0f, LabelStart + Rise * ease, 0f);
+        Worth!.Transform.LocalPosition = new Vector3(0f, LabelStart + (Sparks.ActiveSelf ? Rise * ease : 0f), 0f);
         Worth.Alpha = 1f - k * k;
         if (k < 1f) return;
         Sparks.SetActive(false);

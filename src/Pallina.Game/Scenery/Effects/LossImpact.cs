@@ -9,7 +9,8 @@ namespace Pallina.Game.Scenery.Effects;
 
 /// <summary>
 /// The loss, felt: the view shakes for a moment, a white flash fades off the screen and a thud sounds. The
-/// shake moves only what the camera shows, never the camera, so the lost view's framing is untouched.
+/// shake moves only what the camera shows, never the camera, so the lost view's framing is untouched. With
+/// calm motion asked for, only the thud is left.
 /// </summary>
 internal sealed class LossImpact : Behaviour
 {
@@ -32,8 +33,13 @@ internal sealed class LossImpact : Behaviour
         if (!_hit)
         {
             _hit = true;
-            Flash!.GameObject.SetActive(true);
             EffectSound.Play(Thud, Engine.Store);
+            if (ReducedMotion.IsOn(Engine.Store))
+            {
+                Enabled = false;
+                return;
+            }
+            Flash!.GameObject.SetActive(true);
         }
         else _age += Engine.Time.DeltaTime;
 

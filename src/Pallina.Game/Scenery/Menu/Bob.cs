@@ -1,9 +1,13 @@
 using System.Numerics;
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>Moves its object to and fro from where it was placed, away and back: a tutorial arrow nobody can miss.</summary>
+/// <summary>
+/// Moves its object to and fro from where it was placed, away and back: a tutorial arrow nobody can miss. With
+/// calm motion asked for it rests where it was placed.
+/// </summary>
 internal sealed class Bob : Behaviour
 {
     public float Height = 22f;
@@ -19,7 +23,7 @@ internal sealed class Bob : Behaviour
 
     protected override void OnFrame()
     {
-        _time += Engine.Time.FrameDuration;
+        _time = ReducedMotion.IsOn(Engine.Store) ? 0f : _time + Engine.Time.FrameDuration;
         Transform.LocalPosition = _rest + new Vector3(Toward * Height * MathF.Abs(MathF.Sin(MathF.PI * PerSecond * _time)), 0f);
     }
 }

@@ -158,7 +158,9 @@ internal sealed class ClaimMoment : Behaviour
         Title!.Alpha = shown;
         Mission!.Alpha = shown;
         Light!.Alpha = 0.28f * shown;
-        var grow = 0.6f + 0.4f * EaseOut(Math.Clamp(t / 0.5f, 0f, 1f)) + 0.04f * MathF.Sin(3f * t);
+        // Calm motion: the cards fade in and out where they stand, at their size, and the light holds still.
+        var calm = ReducedMotion.IsOn(Engine.Store);
+        var grow = calm ? 1f : 0.6f + 0.4f * EaseOut(Math.Clamp(t / 0.5f, 0f, 1f)) + 0.04f * MathF.Sin(3f * t);
         Light.Transform.LocalScale = new Vector3(grow, grow, 1f);
 
         // Falling in: slow at first, fastest at the landing.
@@ -167,6 +169,12 @@ internal sealed class ClaimMoment : Behaviour
         {
             if (_paid[k] == 0) continue;
             var card = Cards[k]!.Transform;
+            Cards[k]!.GetComponent<Widget>()!.Alpha = calm ? shown : 1f;
+            if (calm)
+            {
+                (card.LocalScale, card.LocalPosition) = (new Vector3(_size, _size, 1f), new Vector3(_from[k], 0f));
+                continue;
+            }
             var pop = _size * OvershootOut(Math.Clamp((t - k * Stagger) / PopIn, 0f, 1f));
             var size = fly > 0f ? pop + (_toScale[k] - pop) * along : pop;
             card.LocalScale = new Vector3(size, size, 1f);
@@ -184,7 +192,7 @@ internal sealed class ClaimMoment : Behaviour
     /// <summary>Each paid tier's badge on its spin card swells and settles as its card lands.</summary>
     private void PopBadges(float u)
     {
-        var grow = 1f + 0.45f * MathF.Sin(MathF.PI * u) * (1f - u);
+        var grow = ReducedMotion.IsOn(Engine.Store) ? 1f : 1f + 0.45f * MathF.Sin(MathF.PI * u) * (1f - u);
         var menu = Menu!;
         for (var k = 0; k < _paid.Length; k++)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -76,15 +77,17 @@ internal sealed class HeldPressAnswer : Behaviour
     private void Answer(string handler)
     {
         StopShake();
-        if (_controls is not null && _controls.TryGetValue(handler, out var control) && control.GameObject.ActiveInHierarchy)
+        StopPulse();
+        // With calm motion asked for the line alone answers: nothing shakes or pulses.
+        var calm = ReducedMotion.IsOn(Engine.Store);
+        if (!calm && _controls is not null && _controls.TryGetValue(handler, out var control) && control.GameObject.ActiveInHierarchy)
         {
             _shaken = control;
             _shakenRest = control.LocalPosition;
             _shakeTime = 0f;
         }
         var arrow = ShownArrow();
-        StopPulse();
-        _pulsed = [.. Growth(arrow is null ? null : TutorialArrow.PointerOf(arrow)), .. Growth(Guide?.Pointer?.Transform)];
+        if (!calm) _pulsed = [.. Growth(arrow is null ? null : TutorialArrow.PointerOf(arrow)), .. Growth(Guide?.Pointer?.Transform)];
         _pulseTime = 0f;
 
         Unsay();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pallina.Game.Menu;
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -8,7 +9,8 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// What waits for the player, seen from the main page: the mission steps ready to claim on Missioni, the free
-/// spins held on Palline. A badge shows only above 0 and pops when its number grows, so a new reward is noticed.
+/// spins held on Palline. A badge shows only above 0 and pops when its number grows, so a new reward is noticed
+/// (with calm motion asked for, the new number alone says so).
 /// </summary>
 internal sealed class RewardBadges : Behaviour
 {
@@ -34,7 +36,8 @@ internal sealed class RewardBadges : Behaviour
 
     protected override void OnFrame()
     {
-        var dt = Engine.Time.FrameDuration;
+        // Under calm motion the pop is over before it starts.
+        var dt = ReducedMotion.IsOn(Engine.Store) ? Pop : Engine.Time.FrameDuration;
         _missions!.Show(Menu!.PassiDaRiscattare(), dt);
         _spins!.Show(SpinsArrow is { ActiveInHierarchy: true } ? 0 : Menu.GiriOmaggioTotali(), dt);
     }

@@ -12,7 +12,8 @@ namespace Pallina.Game.Scenery.Menu;
 /// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
 /// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; its rarity, "Nuova pallina!" or
 /// "Ce l'hai già" with the coins it pays counting in, and a fanfare. A tap, Enter, Space or Escape closes it,
-/// though not in its first instant, so that a tap meant to hurry the row does not close it unseen.
+/// though not in its first instant, so that a tap meant to hurry the row does not close it unseen. With calm
+/// motion asked for, the moment fades in still: no burst, sparks or pops, the ball at its size and turning slowly.
 /// </summary>
 internal sealed class SpinMoment : Behaviour
 {
@@ -110,6 +111,11 @@ internal sealed class SpinMoment : Behaviour
     {
         var t = _time;
         Backdrop!.Background = Dimmed with { A = Dimmed.A * Ease(t / DimIn) };
+        if (ReducedMotion.IsOn(Engine.Store))
+        {
+            Still(t);
+            return;
+        }
 
         var grown = t / GrowIn;
         var scale = _fromScale + (1f - _fromScale) * Overshoot(grown);
@@ -137,6 +143,28 @@ internal sealed class SpinMoment : Behaviour
             if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
         }
         Hint!.Alpha = t < HintAt ? 0f : 0.55f + 0.35f * MathF.Sin(2.4f * (t - HintAt));
+    }
+
+    /// <summary>The calm moment: every part at its size from the start, the light fading in, nothing bursting or pulsing.</summary>
+    private void Still(float t)
+    {
+        var shown = Ease(t / DimIn);
+        BallView!.LocalScale = Vector3.One;
+        Ball!.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f * t, 0.35f, 0f);
+        Burst!.Alpha = 0f;
+        Halo!.Alpha = 0.55f * shown;
+        Rays!.Alpha = 0.2f * shown;
+        Rays.Transform.LocalScale = Vector3.One;
+        foreach (var spark in Sparks) spark.Alpha = 0f;
+        RarityChip!.Transform.LocalScale = Vector3.One;
+        Title!.Transform.LocalScale = Vector3.One;
+        if (!_esito.Unlocked)
+        {
+            CoinRow!.Transform.LocalScale = Vector3.One;
+            var counted = (int)MathF.Min(_esito.Coins, MathF.Max(0f, t - CoinsAt) * _coinsPerSecond);
+            if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
+        }
+        Hint!.Alpha = t < HintAt ? 0f : 0.75f;
     }
 
     /// <summary>Sparks fly out from the ball in a ring and fade as they slow.</summary>

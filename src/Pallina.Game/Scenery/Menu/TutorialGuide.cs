@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -89,7 +90,7 @@ internal sealed class TutorialGuide : Behaviour
         var rect = ui.RectOf(target.GetComponent<Widget>()!);
         var scale = MathF.Min(1f, ui.CanvasRect.Size.Y / FitToCanvas.MinHeight);
         var size = Side * scale;
-        var bob = TutorialArrow.Swing * scale * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * _time));
+        var bob = ReducedMotion.IsOn(Engine.Store) ? 0f : TutorialArrow.Swing * scale * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * _time));
         // Over the control, or under it when there is no room above (the ways back sit at the top).
         var above = rect.Max.Y + Gap * scale + size < ui.CanvasRect.Size.Y;
         var y = above ? rect.Max.Y + Gap * scale + size / 2f + bob : rect.Min.Y - Gap * scale - size / 2f - bob;
