@@ -1,3 +1,4 @@
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -11,6 +12,10 @@ public sealed partial class buttonManagerMenù
     public GameObject? BTNExitGame;
     public GameObject? BTNHowToPlay;
     public GameObject? BackMenuOptions;
+    public GameObject? BTNMovimentoOptions;
+
+    /// <summary>The row of the effects' level, with its lower and raise buttons.</summary>
+    public GameObject? VolumeEffetti;
     public GameObject? HowToPlayPanel;
     public GameObject? BackHowToPlay;
     public GameObject?[] PagineHowToPlay = new GameObject?[5];
@@ -50,6 +55,15 @@ public sealed partial class buttonManagerMenù
         HowToPlayPanel!.SetActive(false);
         MostraPulsantiOpzioni(true);
     }
+
+    /// <summary>Calm motion on or off: no shake, flash or trail, and menus that fade rather than bounce.</summary>
+    public void BTNMovimentoRidotto() => ReducedMotion.Flip(Engine.Store);
+
+    /// <summary>One step quieter, down to silent; the sound switch keeps its own meaning whatever the level.</summary>
+    public void VolumeEffettiMeno() => EffectsVolume.Lower(Engine.Store);
+
+    /// <summary>One step louder, up to full.</summary>
+    public void VolumeEffettiPiu() => EffectsVolume.Raise(Engine.Store);
 
     /// <summary>The next of the guide's five slides; on the last one nothing happens.</summary>
     public void ProssimaSlide()
@@ -91,6 +105,8 @@ public sealed partial class buttonManagerMenù
         BTNExitGame!.SetActive(mostra);
         BTNVolumeOptions!.SetActive(mostra);
         BTNHowToPlay!.SetActive(mostra);
+        BTNMovimentoOptions!.SetActive(mostra);
+        VolumeEffetti!.SetActive(mostra);
         BackMenuOptions!.SetActive(mostra);
         BackHowToPlay!.SetActive(!mostra);
     }

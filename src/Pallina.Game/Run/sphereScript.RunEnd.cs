@@ -47,6 +47,7 @@ public sealed partial class sphereScript
         }
         if (giàPersa) return;
         Aggiungi(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate, 1);
+        RunHistory.Add(store, store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
         if (store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate) >= accButtonManager!.GestioneMissione4())
             MostraMissione(4);
     }

@@ -9,7 +9,7 @@ using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The options page (sound, the guide, quitting) and the guide's five slides, a picture and a line each.</summary>
+/// <summary>The options page (sound, the guide, calm motion, the effects' level, quitting) and the guide's five slides, a picture and a line each.</summary>
 internal static class OptionsPageBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -29,9 +29,17 @@ internal static class OptionsPageBuilder
         var page = MenuUiParts.Group(root, "MenùOptions", active: false);
         MenuUiParts.PageTitle(page, "Opzioni", MenuUiParts.Title * 0.8f, new Vector2(0f, -230f), 170f);
         menu.MenùOptions = page;
-        menu.BTNVolumeOptions = SoundButton(root, page, menu, new Vector2(0f, 360f));
+        menu.BTNVolumeOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNSuoni), new Vector2(0f, 360f), new SettingToggle
+        {
+            IsOn = SoundSwitch.IsOn, OnText = SettingToggle.SoundOn, OffText = SettingToggle.SoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
+        });
         menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
-        menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -240f), Colour.FromRgb(0xD64545));
+        menu.BTNMovimentoOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNMovimentoRidotto), new Vector2(0f, -110f), new SettingToggle
+        {
+            IsOn = ReducedMotion.IsOn, OnText = SettingToggle.MotionOn, OffText = SettingToggle.MotionOff,
+        });
+        menu.VolumeEffetti = VolumeRow(root, page, menu, new Vector2(0f, -280f));
+        menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -450f), Colour.FromRgb(0xD64545));
         menu.BackMenuOptions = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
         // In the room between the two buttons, the line beside the arrow: above it, it would lie over the sound button.
         menu.Frecce[1] = TutorialArrow.Above(menu.BTNHowToPlay, "Impara a giocare", hintToLeft: true);
@@ -58,22 +66,38 @@ internal static class OptionsPageBuilder
         menu.BackHowToPlay.SetActive(false);
     }
 
-    /// <summary>The sound control: the speaker, what the sound is set to, and a switch; the view follows the setting from the menu's root.</summary>
-    private static GameObject SoundButton(GameObject root, GameObject page, buttonManagerMenù menu, Vector2 offset)
+    /// <summary>
+    /// An on/off control: its icon if it has one, what it is set to, and a switch; the view follows the setting
+    /// from the menu's root. Without an icon the text takes the icon's room too.
+    /// </summary>
+    private static GameObject SwitchButton(GameObject root, GameObject page, buttonManagerMenù menu, string handler, Vector2 offset, SettingToggle toggle)
     {
-        var button = MenuUiParts.Box(page, nameof(buttonManagerMenù.BTNSuoni), Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
-        var icon = MenuUiParts.Icon(button, "icona", SpriteNames.volumeON, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
-        var text = MenuUiParts.Text(button, "testo", SoundToggle.On, Middle, new Vector2(300f, 100f), MenuUiParts.Caption, new Vector2(-35f, 0f));
+        var button = MenuUiParts.Box(page, handler, Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
+        if (toggle.OnIcon.Length > 0) toggle.Icon = MenuUiParts.Icon(button, "icona", toggle.OnIcon, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
+        var (width, left) = toggle.Icon is null ? (420f, -75f) : (300f, -35f);
+        toggle.Text = MenuUiParts.Text(button, "testo", toggle.OnText, Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
         var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-95f, 0f), 35f);
-        var knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
-        button.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.BTNSuoni));
+        toggle.Knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
+        (toggle.Track, toggle.KnobTravel, toggle.TrackOn, toggle.TrackOff) = (track.GetComponent<Panel>(), 30f, MenuUiParts.Green, MenuUiParts.Chip);
+        button.AddComponent<Button>().Bind(menu, handler);
         button.AddComponent(new PressPop());
-        root.AddComponent(new SoundToggle
-        {
-            Text = text, Icon = icon, Track = track.GetComponent<Panel>(), Knob = knob, KnobTravel = 30f,
-            TrackOn = MenuUiParts.Green, TrackOff = MenuUiParts.Chip,
-        });
+        root.AddComponent(toggle);
         return button;
+    }
+
+    /// <summary>The effects' level: a lower and a raise button either side of the level, with a pip for each step of it.</summary>
+    private static GameObject VolumeRow(GameObject root, GameObject page, buttonManagerMenù menu, Vector2 offset)
+    {
+        var row = MenuUiParts.Box(page, "VolumeEffetti", Middle, ButtonSize, MenuUiParts.Chip, offset, ButtonSize.Y * 0.3f);
+        var side = ButtonSize.Y - 30f;
+        var lower = MenuUiParts.TextButton(row, menu, nameof(buttonManagerMenù.VolumeEffettiMeno), "-", new Vector2(0f, 0.5f), new Vector2(side), new Vector2(side / 2f + 15f, 0f), fontSize: MenuUiParts.Figure);
+        var raise = MenuUiParts.TextButton(row, menu, nameof(buttonManagerMenù.VolumeEffettiPiu), "+", new Vector2(1f, 0.5f), new Vector2(side), new Vector2(-side / 2f - 15f, 0f), fontSize: MenuUiParts.Figure);
+        var text = MenuUiParts.Text(row, "testo", VolumeLevel.Caption(EffectsVolume.Full), Middle, new Vector2(ButtonSize.X - 2f * side - 60f, 70f), MenuUiParts.Caption * 0.8f, new Vector2(0f, 22f));
+        var pips = new Panel[EffectsVolume.Full / EffectsVolume.Step];
+        for (var i = 0; i < pips.Length; i++)
+            pips[i] = MenuUiParts.Box(row, $"tacca {i}", Middle, new Vector2(52f, 18f), MenuUiParts.Gold, new Vector2((i - (pips.Length - 1) / 2f) * 66f, -38f), 9f).GetComponent<Panel>()!;
+        root.AddComponent(new VolumeLevel { Text = text, Pips = pips, Lower = lower.GetComponent<Button>(), Raise = raise.GetComponent<Button>() });
+        return row;
     }
 
     /// <summary>Each slide's picture, built from the game's own pieces: balls, blocks, coins, tickets, flags.</summary>
