@@ -1,0 +1,111 @@
+using System.Numerics;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Platform.Render;
+using Pallina.Platform.Store;
+using Pallina.Platform.UI;
+using Pallina.Tests.Course;
+
+namespace Pallina.Tests.Run;
+
+/// <summary>The run under calm motion, the blue coin's own mark, and the history of lost balls that the statistics chart.</summary>
+public sealed class ComfortRunTests
+{
+    private static GameRig Game(bool calm) => new(store => { if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1); });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Calm_motion_loses_the_ball_with_no_shake_or_flash_and_runs_it_with_no_trail(bool calm)
+    {
+        var game = Game(calm);
+        var ball = game.Ball;
+        Assert.True(game.Host.RunUntil(() => ball.FinitoCounter, 1000));
+        ball.speedx = 0.45f;
+        game.Host.Step(10);
+        Assert.Equal(!calm, game.Named("scia").ActiveSelf);
+
+        game.Lose();
+        var (shaken, flashed) = (false, false);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            shaken |= game.Camera.ViewOffset != Vector3.Zero;
+            flashed |= game.Named("lampo").ActiveSelf;
+        }
+        Assert.Equal(!calm, shaken);
+        Assert.Equal(!calm, flashed);
+    }
+
+    [Fact]
+    public void Calm_motion_holds_the_swinging_tweens_still_and_lets_them_swing_again()
+    {
+        var game = Game(calm: false);
+        var holder = game.Scene.CreateObject("altalena");
+        var swing = holder.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(2f), Duration = 1f, Style = TweenStyle.PingPong });
+        game.Host.Step(10);
+        Assert.True(swing.Factor > 0f);
+        game.Store.SetInt(RecordKeys.MovimentoRidotto, 1);
+        game.Host.Step(3);
+        Assert.Equal(Vector3.One, holder.Transform.LocalScale);
+        game.Store.SetInt(RecordKeys.MovimentoRidotto, 0);
+        game.Host.Step(10);
+        Assert.True(swing.Factor > 0f);
+    }
+
+    [Fact]
+    public void The_blue_coin_is_told_from_the_gold_one_by_its_mark_and_its_size_not_its_colour_alone()
+    {
+        var game = Game(calm: false);
+        var (gold, blue) = (game.Ball.moneta!, game.Ball.monetablu!);
+        var (goldLook, blueLook) = (gold.GetComponent<MeshRenderer>()!.SharedMaterial!, blue.GetComponent<MeshRenderer>()!.SharedMaterial!);
+        Assert.Equal(Pattern.Stars, blueLook.Pattern);
+        Assert.NotEqual(goldLook.Pattern, blueLook.Pattern);
+        Assert.True(blue.Transform.LocalScale.X > gold.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_lost_ball_adds_its_distance_once_though_the_push_sends_it_into_a_second_wall()
+    {
+        var rig = new RunRig(store => store.SetString(RecordKeys.UltimeDistanze, "4,9"));
+        for (var k = 0; k < 3; k++) rig.Spawn(right: k % 2 == 0);
+        rig.Collide();
+        rig.Collide();
+        Assert.Equal([4, 9, 3], RunHistory.Read(rig.Store));
+    }
+
+    [Fact]
+    public void The_history_keeps_the_last_thirty_runs_oldest_first()
+    {
+        var store = PlayerStore.InMemory();
+        for (var d = 1; d <= RunHistory.Kept + 5; d++) RunHistory.Add(store, d);
+        Assert.Equal(Enumerable.Range(6, RunHistory.Kept), RunHistory.Read(store));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("3,-4,5")]
+    [InlineData("3,99999999999,5")]
+    [InlineData("NaN")]
+    [InlineData("3,,5")]
+    [InlineData(" 3,5")]
+    [InlineData("1.5")]
+    [InlineData("0,1,2,3,4,5,6,7,8,9,0,1,2,3,4,5,6,7,8,9,0,1,2,3,4,5,6,7,8,9,0")]
+    public void A_damaged_history_reads_as_none_and_the_next_run_starts_it_again(string stored)
+    {
+        var store = PlayerStore.InMemory();
+        store.SetString(RecordKeys.UltimeDistanze, stored);
+        Assert.Empty(RunHistory.Read(store));
+        RunHistory.Add(store, 12);
+        Assert.Equal([12], RunHistory.Read(store));
+    }
+
+    [Fact]
+    public void A_history_stored_as_another_type_reads_as_none()
+    {
+        var store = PlayerStore.InMemory();
+        store.SetInt(RecordKeys.UltimeDistanze, 7);
+        Assert.Empty(RunHistory.Read(store));
+    }
+}
