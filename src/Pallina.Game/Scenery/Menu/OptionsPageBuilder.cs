@@ -13,7 +13,8 @@ namespace Pallina.Game.Scenery.Menu;
 internal static class OptionsPageBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 ButtonSize = new(620f, 150f);
+    // Wide enough for the longest setting's text at the caption size.
+    private static readonly Vector2 ButtonSize = new(760f, 150f);
 
     private static readonly string[] Lines =
     [
@@ -74,7 +75,7 @@ internal static class OptionsPageBuilder
     {
         var button = MenuUiParts.Box(page, handler, Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
         if (toggle.OnIcon.Length > 0) toggle.Icon = MenuUiParts.Icon(button, "icona", toggle.OnIcon, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
-        var (width, left) = toggle.Icon is null ? (420f, -75f) : (300f, -35f);
+        var (width, left) = toggle.Icon is null ? (540f, -75f) : (420f, -35f);
         toggle.Text = MenuUiParts.Text(button, "testo", toggle.OnText, Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
         var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-95f, 0f), 35f);
         toggle.Knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
