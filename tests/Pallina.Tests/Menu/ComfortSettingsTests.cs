@@ -2,7 +2,6 @@ using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Game.Scenery.Menu;
-using Pallina.Platform.Input;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
@@ -81,21 +80,25 @@ public sealed class ComfortSettingsTests
     public void The_focus_ring_walks_onto_every_control_of_the_options_page()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
+        var ui = rig.Engine.Scene.Ui;
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
         rig.Press(nameof(buttonManagerMenù.VolumeEffettiMeno));
-        var met = new HashSet<string>();
-        // Up to the top, then down the column; the level's buttons stand side by side, reached across from below.
-        foreach (var key in new[] { Key.Up, Key.Up, Key.Up, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Left, Key.Right, Key.Down, Key.Down })
-        {
-            rig.PressKey(key);
-            if (rig.Engine.Scene.Ui.Focused is { } focused) met.Add(focused.HandlerName);
-        }
+        rig.Host.Step();
+        // Every control the arrow keys lead to from the sound's, one step in any direction at a time.
+        var start = rig.Menu.BTNVolumeOptions!.GetComponent<Button>()!;
+        var met = new HashSet<Button> { start };
+        var next = new Queue<Button>(met);
+        while (next.TryDequeue(out var from))
+            foreach (var direction in new[] { System.Numerics.Vector2.UnitY, -System.Numerics.Vector2.UnitY, System.Numerics.Vector2.UnitX, -System.Numerics.Vector2.UnitX })
+            {
+                ui.FocusOn(from);
+                if (ui.MoveFocus(direction) && met.Add(ui.Focused!)) next.Enqueue(ui.Focused!);
+            }
         Assert.Superset(new HashSet<string>
         {
-            nameof(buttonManagerMenù.BTNSuoni), nameof(buttonManagerMenù.BTNMovimentoRidotto),
+            nameof(buttonManagerMenù.BTNSuoni), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.BTNMovimentoRidotto),
             nameof(buttonManagerMenù.VolumeEffettiMeno), nameof(buttonManagerMenù.VolumeEffettiPiu), nameof(buttonManagerMenù.ApriExitGame),
-        }, met.ToHashSet());
-
+        }, met.Select(b => b.HandlerName).ToHashSet());
     }
 
     public static TheoryData<int, int> Shapes => new() { { 540, 960 }, { 800, 600 }, { 1920, 1080 }, { 500, 1200 } };
