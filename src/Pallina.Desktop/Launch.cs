@@ -29,5 +29,6 @@ internal sealed record Launch(
             WindowWidth = screenWidth,
             WindowHeight = screenHeight,
             Ads = new LocalAdService(Ads),
+            SystemLanguage = SystemLocale.Read(),
         };
 }

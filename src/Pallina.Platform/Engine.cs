@@ -20,6 +20,9 @@ public sealed record EngineServices(PlayerStore Store, Log Log)
     public LocalAdService Ads { get; init; } = new();
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The system's language as its locale names it ("it_IT.UTF-8", "en-US"); empty where it cannot be told.</summary>
+    public string SystemLanguage { get; init; } = "";
 }
 
 /// <summary>
@@ -37,6 +40,7 @@ public sealed class Engine
         Clock = new MovedClock(services.Clock);
         Audio = services.Audio;
         Ads = services.Ads;
+        SystemLanguage = services.SystemLanguage;
         Time = new Time(Settings.FixedStep);
         Screen = new Screen(services.WindowWidth, services.WindowHeight);
         Scenes = new SceneManager(this);
@@ -53,6 +57,9 @@ public sealed class Engine
     public IAudioDevice Audio { get; }
     public IAdvertisingService Ads { get; }
     public Screen Screen { get; }
+
+    /// <summary>The system's language as its locale names it; empty where it cannot be told.</summary>
+    public string SystemLanguage { get; }
     public SceneManager Scenes { get; }
 
     /// <summary>The game's pictures by sprite name; the game fills it at start-up, the backend paints them.</summary>

@@ -1,4 +1,6 @@
 using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Ads;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -22,7 +24,6 @@ public sealed class AdsManager : Behaviour
     public const int Premio = 40;
 
     /// <summary>The payment as the advertisement states it to the player.</summary>
-    private static readonly string PremioTesto = $"+{Premio} monete";
 
     private readonly string gameID;
 
@@ -67,7 +68,7 @@ public sealed class AdsManager : Behaviour
     }
 
     /// <summary>Both videos pay when watched to the end, and say so.</summary>
-    private ShowOptions RichiestaVideo() => new() { ResultCallback = AdCallbackhandler, Reward = PremioTesto };
+    private ShowOptions RichiestaVideo() => new() { ResultCallback = AdCallbackhandler, Reward = GameText.Format(Engine, TextKey.AdReward, NumberText.Of(Premio)) };
 
     /// <summary>Asks for the interstitial placement, whose end pays nothing, and logs the request whether or not one was ready.</summary>
     public void ShowInterstitial(string zone)

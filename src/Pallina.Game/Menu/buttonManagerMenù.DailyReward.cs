@@ -1,5 +1,6 @@
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
@@ -96,7 +97,7 @@ public sealed partial class buttonManagerMenù
     {
         step = riscatto;
         BackDailyReward!.SetActive(true);
-        Day!.Text = "Day " + Testo(giorno);
+        Day!.Text = GameText.Format(Engine, TextKey.DayNumber, Testo(giorno));
     }
 
     /// <summary>Pays the stored day's reward: a spin day closes the panel and opens the ball page, a coin day pays once and closes by itself.</summary>

@@ -1,4 +1,5 @@
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -13,6 +14,8 @@ public sealed partial class buttonManagerMenù
     public GameObject? BTNHowToPlay;
     public GameObject? BackMenuOptions;
     public GameObject? BTNMovimentoOptions;
+    public GameObject? BTNLinguaOptions;
+    public GameObject? BTNTestoGrandeOptions;
 
     /// <summary>The row of the effects' level, with its lower and raise buttons.</summary>
     public GameObject? VolumeEffetti;
@@ -58,6 +61,12 @@ public sealed partial class buttonManagerMenù
 
     /// <summary>Calm motion on or off: no shake, flash or trail, and menus that fade rather than bounce.</summary>
     public void BTNMovimentoRidotto() => ReducedMotion.Flip(Engine.Store);
+
+    /// <summary>Italian or English, whatever the system speaks; every text reads its words again at once.</summary>
+    public void BTNLingua() => GameLanguage.Flip(Engine);
+
+    /// <summary>The interface's texts larger or back to their own sizes.</summary>
+    public void BTNTestoGrande() => LargeText.Flip(Engine.Store);
 
     /// <summary>One step quieter, down to silent; the sound switch keeps its own meaning whatever the level.</summary>
     public void VolumeEffettiMeno() => EffectsVolume.Lower(Engine.Store);
@@ -106,6 +115,8 @@ public sealed partial class buttonManagerMenù
         BTNVolumeOptions!.SetActive(mostra);
         BTNHowToPlay!.SetActive(mostra);
         BTNMovimentoOptions!.SetActive(mostra);
+        BTNLinguaOptions!.SetActive(mostra);
+        BTNTestoGrandeOptions!.SetActive(mostra);
         VolumeEffetti!.SetActive(mostra);
         BackMenuOptions!.SetActive(mostra);
         BackHowToPlay!.SetActive(!mostra);

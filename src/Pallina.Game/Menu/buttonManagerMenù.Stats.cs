@@ -1,4 +1,5 @@
 using Pallina.Game.Record;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -43,14 +44,14 @@ public sealed partial class buttonManagerMenù
         VolteASinistra!.Text = Testo(store.GetInt(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra));
         DistanzaPercorsa!.Text = Testo(store.GetInt(RecordKeys.DistanzaPercorsa, RecordDefaults.DistanzaPercorsa));
         MoneteRaccolte!.Text = Testo(store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte));
-        OreDiGioco!.Text = TempoGiocato(store.GetFloat(RecordKeys.OreDiGioco, RecordDefaults.OreDiGioco));
+        OreDiGioco!.Text = TempoGiocato(store.GetFloat(RecordKeys.OreDiGioco, RecordDefaults.OreDiGioco), GameLanguage.Of(Engine));
     }
 
-    /// <summary>Seconds played as "H h M min ", worked out in single precision.</summary>
-    internal static string TempoGiocato(float secondi)
+    /// <summary>Seconds played as "H h M min " (the language's own pattern), worked out in single precision.</summary>
+    internal static string TempoGiocato(float secondi, Language lingua = Language.Italiano)
     {
         var ore = MathF.Floor(secondi / 60f / 60f);
         var minuti = MathF.Floor(secondi / 60f) - ore * 60f;
-        return $"{Testo((int)ore)} h {Testo((int)minuti)} min ";
+        return GameText.Format(lingua, TextKey.TimePlayed, Testo((int)ore), Testo((int)minuti));
     }
 }

@@ -89,4 +89,10 @@ public static class RecordDefaults
 
     /// <summary>No history of runs.</summary>
     public const string UltimeDistanze = "";
+
+    /// <summary>No choice made: the system's language.</summary>
+    public const string Lingua = "";
+
+    /// <summary>The interface's own type sizes.</summary>
+    public const int TestoGrande = 0;
 }

@@ -59,6 +59,12 @@ public static class RecordKeys
     /// <summary>1 while the player asks for calm motion: no shake, flash or trail, and menus that fade rather than bounce.</summary>
     public const string MovimentoRidotto = "MovimentoRidotto";
 
+    /// <summary>The language the player chose, "it" or "en"; absent, the game speaks the system's.</summary>
+    public const string Lingua = "Lingua";
+
+    /// <summary>1 while the player asks for larger text in the interface.</summary>
+    public const string TestoGrande = "TestoGrande";
+
     /// <summary>The distances of the last runs, oldest first, as whole numbers joined by commas.</summary>
     public const string UltimeDistanze = "UltimeDistanze";
 

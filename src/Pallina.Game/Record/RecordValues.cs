@@ -26,4 +26,10 @@ public static class RecordValues
 
     /// <summary>Never stored: the default of the unlock check when a spin stops.</summary>
     public const string Bloccata = "Bloccata";
+
+    /// <summary>"Lingua": Italian.</summary>
+    public const string it = "it";
+
+    /// <summary>"Lingua": English.</summary>
+    public const string en = "en";
 }

@@ -43,6 +43,9 @@ public sealed partial class UiSystem
     /// <summary>The player asked for calm motion: tweens that loop or swing for ever hold still at their start.</summary>
     public bool CalmMotion { get; set; }
 
+    /// <summary>How much larger than their own sizes the labels' texts are drawn, where their rectangles leave room (1: as built).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>
     /// Live widgets, each drawn after (over) the ones before it. Widgets shown and hidden keep their places
     /// among all the widgets met so far, so only a new widget or a change of the scene's tree sorts them again.

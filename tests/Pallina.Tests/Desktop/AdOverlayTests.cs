@@ -1,5 +1,6 @@
 using Pallina.Desktop.Rendering;
 using Pallina.Desktop.Rendering.Ads;
+using Pallina.Game.Texts;
 using Pallina.Platform.Ads;
 using Xunit;
 
@@ -31,13 +32,13 @@ public sealed class AdOverlayTests
         Assert.NotNull(font);
         float Width(string text, float size) => font!.Measure(text, size, size * TextPass.SpacingPerPixel).X;
 
-        var lines = AdOverlayPass.Lines(ad).ToList();
+        var lines = AdOverlayPass.Lines(ad, Language.Italiano).ToList();
         Assert.Contains(lines, l => l.Text.Contains("PROVA", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Text.Contains("Interstitial", StringComparison.OrdinalIgnoreCase));
         if (reward is not null) Assert.Contains(lines, l => l.Text.Contains(reward, StringComparison.Ordinal));
         Assert.All(lines, l => Assert.True(Width(l.Text, l.Size) <= AdOverlayPass.CardSize.X - 2 * CardPadding, $"'{l.Text}' is wider than the card"));
 
-        if (AdOverlayPass.ControlLook(ad) is not var (label, fill))
+        if (AdOverlayPass.ControlLook(ad, Language.Italiano) is not var (label, fill))
         {
             Assert.Equal(AdPlacement.Video, placement);
             return;

@@ -2,6 +2,7 @@ using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
 using Xunit;
+using Pallina.Game.Texts;
 
 namespace Pallina.Tests.Menu;
 
@@ -36,7 +37,7 @@ public sealed class ChestTests
         var summary = Summary(Opened(unlocked, lockDesign0));
         Assert.Equal(total, summary.Total!.Text);
         Assert.Equal([common, rare, epic], summary.Counts.Select(c => c!.Text));
-        Assert.Equal(total == "22 / 22" ? CollectionSummary.Complete : CollectionSummary.Missing, summary.Hint!.Text);
+        Assert.Equal(total == "22 / 22" ? GameText.Of(Language.Italiano, TextKey.CollectionComplete) : GameText.Of(Language.Italiano, TextKey.CollectionMissing), summary.Hint!.Text);
     }
 
     [Fact]

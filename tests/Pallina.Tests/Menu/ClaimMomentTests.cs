@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
 using Xunit;
@@ -52,7 +53,7 @@ public sealed class ClaimMomentTests
         Assert.Equal(paid.Select(p => p > 0), moment.Cards.Select(c => c!.ActiveSelf));
         Assert.All(Enumerable.Range(0, 3).Where(k => paid[k] > 0), k => Assert.Equal("+1 giro", moment.Amounts[k]!.Text));
         Assert.Equal($"Monete in tutto: traguardo {step} di 3", moment.Mission!.Text);
-        Assert.Equal(step == 3 ? ClaimMoment.MissionDone : ClaimMoment.StepDone, moment.Title!.Text);
+        Assert.Equal(step == 3 ? GameText.Of(Language.Italiano, TextKey.MissionDone) : GameText.Of(Language.Italiano, TextKey.StepDone), moment.Title!.Text);
 
         // While it plays the page beneath takes no press; then it is the ball page as ever.
         var ui = rig.Engine.Scene.Ui;

@@ -2,6 +2,7 @@ using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
@@ -21,14 +22,14 @@ public sealed class ComfortSettingsTests
         Assert.Equal(1f, rig.Engine.Audio.Volume);
         Assert.False(rig.Engine.Scene.Ui.CalmMotion);
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
-        Assert.Equal(SettingToggle.MotionOff, TextOf(rig.Menu.BTNMovimentoOptions!));
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.MotionOff), TextOf(rig.Menu.BTNMovimentoOptions!));
 
         Assert.True(rig.Press(nameof(buttonManagerMenù.BTNMovimentoRidotto)));
         Assert.True(rig.Press(nameof(buttonManagerMenù.VolumeEffettiMeno)));
         rig.Host.Step();
         Assert.True(rig.Engine.Scene.Ui.CalmMotion);
         Assert.Equal(0.75f, rig.Engine.Audio.Volume);
-        Assert.Equal(SettingToggle.MotionOn, TextOf(rig.Menu.BTNMovimentoOptions!));
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.MotionOn), TextOf(rig.Menu.BTNMovimentoOptions!));
         Assert.Equal("Volume effetti: 75%", TextOf(rig.Menu.VolumeEffetti!));
         // The level never touches the switch: sound stays on, as it was.
         Assert.Equal(RecordDefaults.VolumeONOFF, rig.Store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF));
@@ -37,7 +38,7 @@ public sealed class ComfortSettingsTests
         Assert.True(again.Engine.Scene.Ui.CalmMotion);
         Assert.Equal(0.75f, again.Engine.Audio.Volume);
         Assert.True(again.Press(nameof(buttonManagerMenù.ApriOptions)));
-        Assert.Equal(SettingToggle.MotionOn, TextOf(again.Menu.BTNMovimentoOptions!));
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.MotionOn), TextOf(again.Menu.BTNMovimentoOptions!));
         Assert.True(again.Press(nameof(buttonManagerMenù.BTNMovimentoRidotto)));
         again.Host.Step();
         Assert.False(again.Engine.Scene.Ui.CalmMotion);

@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Store;
 using Pallina.Tests.Store;
@@ -78,7 +79,7 @@ public sealed class CutShortSpinTests : IDisposable
         var moment = next.Moment;
         Assert.True(moment.GameObject.ActiveInHierarchy);
         Assert.Same(next.Menu.materialiPalline[drawn], moment.Ball!.SharedMaterial);
-        Assert.Equal(duplicate ? SpinMoment.Owned : SpinMoment.New, moment.Title!.Text);
+        Assert.Equal(duplicate ? GameText.Of(Language.Italiano, TextKey.AlreadyOwned) : GameText.Of(Language.Italiano, TextKey.NewBall), moment.Title!.Text);
         if (duplicate) Assert.Equal($"+{payout}", moment.Coins!.Text);
         Assert.True(next.CloseSpinResult());
 

@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Xunit;
 
@@ -103,9 +104,9 @@ public sealed class DayStripTests
     {
         var rig = Opened(6);
         var note = Find<TodaysReward>(rig).Note!;
-        Assert.Equal(TodaysReward.DaySixFirst, note.Text);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.DaySixFirst), note.Text);
         Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
-        Assert.Equal(TodaysReward.DaySixSecond, note.Text);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.DaySixSecond), note.Text);
         // Half claimed: today is not ticked until the second claim.
         Assert.Equal([1, 2, 3, 4, 5], Ticked(rig));
     }

@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 using Xunit;
@@ -43,7 +44,7 @@ public sealed class HeldPressTests
         var before = Shown(rig);
         Assert.True(rig.Press(handler), handler);
         rig.Host.Step();
-        var said = Shown(rig).Intersect(HeldPressAnswer.Lines).SingleOrDefault();
+        var said = Shown(rig).Intersect(HeldPressAnswer.Lines.Select(k => GameText.Of(Language.Italiano, k))).SingleOrDefault();
         float shake = 0f, pulse = 0f;
         for (var frame = 0; frame < 50; frame++)
         {
@@ -71,9 +72,9 @@ public sealed class HeldPressTests
         { 6, "", nameof(buttonManagerMenù.play), "Prima le statistiche" },
         { 7, "", nameof(buttonManagerMenù.ApriOptions), "Prima gioca!" },
         // During the tutorial's spin the cards and the way back wait for it.
-        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.SpinComune), HeldPressAnswer.WaitForTheSpin },
-        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.SpinEpico), HeldPressAnswer.WaitForTheSpin },
-        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.tornaMenuPrincipale), HeldPressAnswer.WaitForTheSpin },
+        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.SpinComune), GameText.Of(Language.Italiano, TextKey.WaitForTheSpin) },
+        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.SpinEpico), GameText.Of(Language.Italiano, TextKey.WaitForTheSpin) },
+        { 4, "menuPalline SpinComune", nameof(buttonManagerMenù.tornaMenuPrincipale), GameText.Of(Language.Italiano, TextKey.WaitForTheSpin) },
     };
 
     [Theory]

@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Input;
 using Pallina.Platform.Render;
 using Xunit;
@@ -118,9 +119,9 @@ public sealed class SpinMomentTests
         Assert.True(moment.GameObject.ActiveInHierarchy, "the moment did not open at the stop");
 
         Assert.Same(rig.Menu.materialiPalline[design], moment.Ball!.SharedMaterial);
-        Assert.Equal(BallPageBuilder.TierNames[SpinDraw.ClassOf(design)], moment.Rarity!.Text);
+        Assert.Equal(GameText.Of(Language.Italiano, BallPageBuilder.TierNames[SpinDraw.ClassOf(design)]), moment.Rarity!.Text);
         Assert.Equal(BallPageBuilder.TierColours[SpinDraw.ClassOf(design)], moment.RarityChip!.Background);
-        Assert.Equal(owned ? SpinMoment.Owned : SpinMoment.New, moment.Title!.Text);
+        Assert.Equal(owned ? GameText.Of(Language.Italiano, TextKey.AlreadyOwned) : GameText.Of(Language.Italiano, TextKey.NewBall), moment.Title!.Text);
         Assert.Equal(owned, moment.CoinRow!.ActiveSelf);
         rig.Host.Step(200);
         if (owned) Assert.Equal($"+{SpinDraw.DuplicatePayout(design).Coins}", moment.Coins!.Text);
@@ -143,7 +144,7 @@ public sealed class SpinMomentTests
         Assert.True(rig.Press(Spins[1]));
         var chip = rig.Engine.Scene.AllObjects().Single(o => o.Name == "esito");
         Assert.True(chip.ActiveSelf);
-        Assert.Equal(HeldPressAnswer.WaitForTheSpin, chip.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.WaitForTheSpin), chip.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
         Assert.True(rig.RunSpinToEnd(60));
         rig.Host.Step();
         Assert.True(rig.Moment.GameObject.ActiveInHierarchy);

@@ -1,5 +1,6 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 using Xunit;
@@ -104,7 +105,7 @@ public sealed class TutorialHintTests
         if (!CanBePressed(rig, held)) return;
         Assert.True(rig.Press(held));
         rig.Host.Step(35);
-        Assert.Contains(ShownTexts(rig), HeldPressAnswer.Lines.Contains);
+        Assert.Contains(ShownTexts(rig), HeldPressAnswer.Lines.Select(k => GameText.Of(Language.Italiano, k)).Contains);
         Check(rig, faults, $"{moment}, {held} held");
         rig.Host.Step(150);
     }

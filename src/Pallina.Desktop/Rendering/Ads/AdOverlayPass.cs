@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pallina.Game.Texts;
 using Pallina.Platform.Ads;
 using Raylib_cs;
 
@@ -32,13 +33,14 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
     public void Draw(in CanvasFrame frame)
     {
         if (ads.Showing is not { } ad) return;
+        var language = GameLanguage.Of(frame.Engine);
         var (w, h) = (frame.Width, frame.Height);
         Raylib.DrawRectangle(0, 0, w, h, Cover);
 
         var centre = new Vector2(w / 2f, h / 2f);
         var card = new Rectangle(centre - CardSize / 2f, CardSize);
         Raylib.DrawRectangleRounded(card, 0.08f, 12, CardFill);
-        foreach (var line in Lines(ad)) Text(line.Text, new Vector2(centre.X, card.Y + line.Y), line.Size, line.Colour);
+        foreach (var line in Lines(ad, language)) Text(line.Text, new Vector2(centre.X, card.Y + line.Y), line.Size, line.Colour);
 
         var ringCentre = new Vector2(centre.X, card.Y + RingY);
         var done = (float)(ad.Elapsed / ad.Placement.Length);
@@ -46,42 +48,43 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
         Raylib.DrawRing(ringCentre, 118f, 140f, -90f, -90f + 360f * done, 64, Gold);
         Text(Seconds(ad).ToString(CultureInfo.InvariantCulture), ringCentre, 120f, Color.White);
 
-        Control(ad, w, h);
+        Control(ad, language, w, h);
     }
 
     /// <summary>The card's lines, in plain words: a test advertisement, its kind, what it pays, the time left.</summary>
-    internal static IEnumerable<Line> Lines(AdShowing ad)
+    internal static IEnumerable<Line> Lines(AdShowing ad, Language language)
     {
-        yield return new Line("PUBBLICITÀ DI PROVA", 85f, 64f, Gold);
-        yield return new Line("Annuncio finto: nessuna pubblicità vera", 150f, 34f, Muted);
-        yield return new Line(Kind(ad.Placement), 200f, 34f, Muted);
-        if (ad.Reward is { } reward) yield return new Line(ad.Ended ? $"Premio: {reward}" : $"Guardalo tutto: {reward}", 270f, 46f, Gold);
-        var end = ad.Reward is null ? "Finito: puoi chiudere" : "Finito: chiudi e ricevi il premio";
-        yield return new Line(ad.Ended ? end : $"Termina tra {Seconds(ad)} s", 675f, 42f, Color.White);
+        yield return new Line(GameText.Of(language, TextKey.AdTitle), 85f, 64f, Gold);
+        yield return new Line(GameText.Of(language, TextKey.AdNotice), 150f, 34f, Muted);
+        yield return new Line(GameText.Of(language, Kind(ad.Placement)), 200f, 34f, Muted);
+        if (ad.Reward is { } reward) yield return new Line(GameText.Format(language, ad.Ended ? TextKey.AdPrize : TextKey.AdWatchAll, reward), 270f, 46f, Gold);
+        var end = GameText.Of(language, ad.Reward is null ? TextKey.AdEnded : TextKey.AdEndedPrize);
+        yield return new Line(ad.Ended ? end : GameText.Format(language, TextKey.AdEndsIn, Seconds(ad).ToString(CultureInfo.InvariantCulture)), 675f, 42f, Color.White);
     }
 
-    private static string Kind(AdPlacement placement) => placement.Id switch
+    private static TextKey Kind(AdPlacement placement) => placement.Id switch
     {
-        AdPlacement.Video => "Video: non si può saltare",
-        AdPlacement.Interstitial => "Pubblicità: si può saltare",
-        _ => "Video con premio",
+        AdPlacement.Video => TextKey.AdVideoNoSkip,
+        AdPlacement.Interstitial => TextKey.AdInterstitial,
+        _ => TextKey.AdRewarded,
     };
 
     /// <summary>The one control's words and fill, or null while a video that may not be skipped runs.</summary>
-    internal static (string Label, Color Fill)? ControlLook(AdShowing ad)
+    internal static (string Label, Color Fill)? ControlLook(AdShowing ad, Language language)
     {
-        if (ad.CanClose) return ("Chiudi ×", Blue);
-        if (ad.CanSkip) return ("Salta »", Blue);
-        if (ad.Placement.Skippable) return ($"Salta tra {(int)Math.Ceiling(AdPlacement.SkipAfter - ad.Elapsed)} s", Waiting);
+        if (ad.CanClose) return (GameText.Of(language, TextKey.AdClose), Blue);
+        if (ad.CanSkip) return (GameText.Of(language, TextKey.AdSkip), Blue);
+        if (ad.Placement.Skippable)
+            return (GameText.Format(language, TextKey.AdSkipIn, ((int)Math.Ceiling(AdPlacement.SkipAfter - ad.Elapsed)).ToString(CultureInfo.InvariantCulture)), Waiting);
         return null;
     }
 
     private static int Seconds(AdShowing ad) => (int)Math.Ceiling(ad.SecondsLeft);
 
     /// <summary>The one control, where the host's hit test looks for it.</summary>
-    private void Control(AdShowing ad, int w, int h)
+    private void Control(AdShowing ad, Language language, int w, int h)
     {
-        if (ControlLook(ad) is not var (label, fill)) return;
+        if (ControlLook(ad, language) is not var (label, fill)) return;
         var size = AdOverlayLayout.ControlSize;
         var at = AdOverlayLayout.ControlCentre(w, h);
         var box = new Rectangle(at.X - size.X / 2f, h - at.Y - size.Y / 2f, size.X, size.Y);

@@ -19,18 +19,30 @@ internal sealed unsafe class UiLabels(GameFont font)
 
     private readonly Dictionary<string, UiTextLines> _texts = new(StringComparer.Ordinal);
 
-    public void Draw(Label label, UiRect rect, Colour colour, int canvasHeight)
+    public void Draw(Label label, UiRect rect, Colour colour, int canvasHeight, float textScale)
     {
         if (label.Text.Length == 0) return;
         var size = label.FontSize * UiGeometry.VerticalScale(label, rect);
         if (size <= 0) return;
         var lines = LinesOf(label.Text);
         var box = UiGeometry.TopLeft(rect, canvasHeight);
-        size = FitWidth(lines, size, box.Width);
+        size = FitWidth(lines, Grow(size, textScale, lines.Lines.Length, box.Height), box.Width);
         if (label.Shadow)
             foreach (var (offset, alpha) in ShadowLayers)
                 DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
         DrawLines(lines, box, label.Align, size, Vector2.Zero, colour);
+    }
+
+    /// <summary>
+    /// The size a larger text is drawn at: its own times the scale, as far as its lines still stand within the
+    /// rectangle's height, so that a larger text never reaches over what lies above or below it; never smaller
+    /// than its own size.
+    /// </summary>
+    internal static float Grow(float size, float scale, int lines, float height)
+    {
+        if (scale <= 1f) return size;
+        var tallest = height / (1f + (lines - 1) * UiTextLayout.LineHeight);
+        return MathF.Max(size, MathF.Min(size * scale, tallest));
     }
 
     /// <summary>A text too wide for its rectangle is drawn smaller, so that it is never cut off by the edge of its panel or the screen.</summary>

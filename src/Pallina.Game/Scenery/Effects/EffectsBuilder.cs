@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
@@ -35,7 +36,7 @@ internal static class EffectsBuilder
 
     public static Label CreateGo(GameObject root)
     {
-        var go = Text(root, "via", "Via!", new Vector2(0.5f, 0.7f), new Vector2(600f, 420f), 320f);
+        var go = Text(root, "via", TextKey.Go, new Vector2(0.5f, 0.7f), new Vector2(600f, 420f), 320f);
         go.Colour = Gold;
         go.GameObject.SetActive(false);
         return go;

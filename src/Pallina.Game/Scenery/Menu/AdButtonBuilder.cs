@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Ads;
 using Pallina.Game.Art;
 using Pallina.Game.Scenery.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -26,7 +27,7 @@ internal static class AdButtonBuilder
         ads.AnimazioneScala = holder.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 1.1f, Style = TweenStyle.PingPong });
 
         var pill = MenuUiParts.Box(holder, nameof(AdsManager.ShowRewardedVideo), new Vector2(0.5f, 0.5f), PillSize, MenuUiParts.Chip, corner: PillSize.Y / 2f);
-        MenuUiParts.Text(pill, "invito", "Guarda un video", new Vector2(0.5f, 0.7f), new Vector2(360f, 50f), MenuUiParts.Hint);
+        MenuUiParts.Text(pill, "invito", TextKey.WatchAVideo, new Vector2(0.5f, 0.7f), new Vector2(360f, 50f), MenuUiParts.Hint);
         MenuUiParts.Icon(pill, "play", SpriteArt.Play, new Vector2(0.5f, 0.3f), 44f, new Vector2(-95f, 0f), MenuUiParts.Gold);
         MenuUiParts.Text(pill, "premio", "+40", new Vector2(0.5f, 0.3f), new Vector2(120f, 60f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
         MenuUiParts.Icon(pill, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.3f), 48f, new Vector2(90f, 0f));

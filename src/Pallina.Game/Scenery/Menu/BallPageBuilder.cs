@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -25,7 +26,7 @@ internal static class BallPageBuilder
     /// <summary>Each tier's colour, matching its ticket.</summary>
     public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
 
-    public static readonly string[] TierNames = ["Comune", "Rara", "Epica"];
+    public static readonly TextKey[] TierNames = [TextKey.TierCommon, TextKey.TierRare, TextKey.TierEpic];
 
     public static readonly string[] Tickets = [SpriteNames.SPIN50, SpriteNames.SPIN100, SpriteNames.SPIN250];
 
@@ -38,16 +39,16 @@ internal static class BallPageBuilder
         menu.menùPalline = page;
 
         MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.tornaMenuPrincipale));
-        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.MenùBaule), MenuSpriteArt.Chest, "", new Vector2(0f, 1f), 130f, new Vector2(255f, -110f), MenuUiParts.Chip);
-        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.EsciMenùPalline), SpriteArt.Home, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
+        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.MenùBaule), MenuSpriteArt.Chest, null, new Vector2(0f, 1f), 130f, new Vector2(255f, -110f), MenuUiParts.Chip);
+        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.EsciMenùPalline), SpriteArt.Home, null, new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
         var coins = MainPageBuilder.CoinChip(page, Top, new Vector2(0f, -110f));
         menu.ContatoreMonete = coins;
-        MenuUiParts.PageTitle(page, "Palline", MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
+        MenuUiParts.PageTitle(page, TextKey.Balls, MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
 
         // Midway between the title and the spins, whatever the canvas's height.
         var rowAt = new Vector2(0f, 180f);
         var row = CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
-        var howTo = MenuUiParts.Text(page, "suggerimento", "Scorri e tocca una pallina sbloccata per usarla", Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f));
+        var howTo = MenuUiParts.Text(page, "suggerimento", TextKey.BallsHowTo, Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f));
         howTo.Colour = MenuUiParts.Muted;
         // In the line's place, on a chip of its own, while it shows; the line steps aside meanwhile.
         var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
@@ -55,14 +56,14 @@ internal static class BallPageBuilder
         var line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption);
         howTo.GameObject.AddComponent(new GivesWayTo { Others = [result] });
 
-        var caption = MenuUiParts.Text(page, "giri", "Gira per vincere nuove palline", Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
-        var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, "", Bottom, 100f, new Vector2(420f, SpinsCaptionAt), MenuUiParts.Chip);
-        menu.Frecce[3] = TutorialArrow.LeftOf(info, "Le probabilità");
+        var caption = MenuUiParts.Text(page, "giri", TextKey.SpinToWin, Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
+        var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, null, Bottom, 100f, new Vector2(420f, SpinsCaptionAt), MenuUiParts.Chip);
+        menu.Frecce[3] = TutorialArrow.LeftOf(info, TextKey.ArrowChances);
 
         var common = SpinButton(page, menu, 0, new Vector2(-345f, SpinsAt));
         SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
         SpinButton(page, menu, 2, new Vector2(345f, SpinsAt));
-        menu.Frecce[4] = TutorialArrow.Above(common, "Il tuo giro gratis!", hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
+        menu.Frecce[4] = TutorialArrow.Above(common, TextKey.ArrowFreeSpin, hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
         // The tutorial's two lines on this page take the caption's row, the only room near their controls on
         // the shortest canvas; the caption steps aside while they show.
         caption.GameObject.AddComponent(new GivesWayTo { Others = [menu.Frecce[3], menu.Frecce[4]] });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -16,8 +17,6 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal sealed class ClaimMoment : Behaviour
 {
-    public const string StepDone = "Traguardo raggiunto!";
-    public const string MissionDone = "Missione compiuta!";
 
     public const float PopIn = 0.35f;
     public const float FlyAt = 1.0f;
@@ -79,8 +78,8 @@ internal sealed class ClaimMoment : Behaviour
         var n = Array.FindIndex(Menu!.Ricompensa, r => r == claim.GameObject) + 1;
         var step = Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
         // Only the third step completes the mission.
-        Title!.Text = step == LastStep ? MissionDone : StepDone;
-        Mission!.Text = $"{MissionsPageBuilder.Names[n - 1]}: traguardo {step} di {LastStep}";
+        Title!.Text = GameText.Of(Engine, step == LastStep ? TextKey.MissionDone : TextKey.StepDone);
+        Mission!.Text = GameText.Format(Engine, TextKey.MissionStep, GameText.Of(Engine, MissionsPageBuilder.Names[n - 1]), NumberText.Of(step), NumberText.Of(LastStep));
     }
 
     /// <summary>A tap on the backdrop: the cards leave now, or, already flying, land now.</summary>
@@ -118,7 +117,7 @@ internal sealed class ClaimMoment : Behaviour
         {
             Cards[k]!.SetActive(_paid[k] > 0);
             if (_paid[k] == 0) continue;
-            Amounts[k]!.Text = _paid[k] == 1 ? "+1 giro" : $"+{_paid[k]} giri";
+            Amounts[k]!.Text = _paid[k] == 1 ? GameText.Of(Engine, TextKey.OneSpin) : GameText.Format(Engine, TextKey.SomeSpins, NumberText.Of(_paid[k]));
             _from[k] = new Vector2((slot++ - (shown - 1) / 2f) * CardGap * _size, 0f);
         }
         _t = 0f;

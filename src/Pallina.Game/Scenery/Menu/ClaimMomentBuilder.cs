@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -13,7 +14,7 @@ internal static class ClaimMomentBuilder
     private static readonly Vector2 CardSize = new(320f, 430f);
 
     /// <summary>A spin's tier as a card names it: "+1 giro Raro".</summary>
-    public static readonly string[] TierNames = ["Comune", "Raro", "Epico"];
+    public static readonly TextKey[] TierNames = [TextKey.ClaimCommon, TextKey.ClaimRare, TextKey.ClaimEpic];
 
     public static void Build(GameObject root, buttonManagerMenù menu, GameObject[] spinCards, GameObject ballsButton)
     {
@@ -25,14 +26,14 @@ internal static class ClaimMomentBuilder
         backdrop.AddComponent<Button>().Bind(moment, nameof(ClaimMoment.Hurry));
         moment.Backdrop = backdrop.GetComponent<Panel>();
         moment.Light = MenuUiParts.Icon(stage, "luce", MenuSpriteArt.Rays, new Vector2(0.5f, 0.5f), 1040f, tint: MenuUiParts.Gold);
-        moment.Title = MenuUiParts.Text(stage, "titolo", ClaimMoment.MissionDone, new Vector2(0.5f, 0.5f), new Vector2(1000f, 140f), MenuUiParts.Figure, new Vector2(0f, 450f));
+        moment.Title = MenuUiParts.Text(stage, "titolo", "", new Vector2(0.5f, 0.5f), new Vector2(1000f, 140f), MenuUiParts.Figure, new Vector2(0f, 450f));
         moment.Title.Colour = MenuUiParts.Gold;
         moment.Mission = MenuUiParts.Text(stage, "missione", "", new Vector2(0.5f, 0.5f), new Vector2(1000f, 80f), MenuUiParts.Caption * 0.9f, new Vector2(0f, 360f));
         for (var k = 0; k < 3; k++)
         {
-            var card = MenuUiParts.Box(stage, $"giro {TierNames[k]}", new Vector2(0.5f, 0.5f), CardSize, BallPageBuilder.TierColours[k], corner: 40f);
+            var card = MenuUiParts.Box(stage, $"giro {k}", new Vector2(0.5f, 0.5f), CardSize, BallPageBuilder.TierColours[k], corner: 40f);
             MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.66f), 250f);
-            moment.Amounts[k] = MenuUiParts.Text(card, "quanti", "+1 giro", new Vector2(0.5f, 0.32f), new Vector2(300f, 90f), MenuUiParts.Caption * 1.15f);
+            moment.Amounts[k] = MenuUiParts.Text(card, "quanti", "", new Vector2(0.5f, 0.32f), new Vector2(300f, 90f), MenuUiParts.Caption * 1.15f);
             MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.14f), new Vector2(300f, 70f), MenuUiParts.Caption);
             moment.Cards[k] = card;
         }

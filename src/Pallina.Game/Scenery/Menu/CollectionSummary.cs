@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -16,9 +17,6 @@ internal sealed class CollectionSummary : Behaviour
 
     /// <summary>The first design of each class, and one past the last design.</summary>
     public static readonly int[] ClassStarts = [0, 11, 18, Designs];
-
-    public const string Missing = "Gira per trovare le altre!";
-    public const string Complete = "Le hai tutte!";
 
     private const float Fill = 0.4f;
 
@@ -70,8 +68,9 @@ internal sealed class CollectionSummary : Behaviour
             changed = true;
             Counts[k]!.Text = $"{owned} / {size}";
         }
+        // The table's own words, the same string every frame, in the language spoken now.
+        Hint!.Text = GameText.Of(Engine, total == Designs ? TextKey.CollectionComplete : TextKey.CollectionMissing);
         if (!changed) return;
         Total!.Text = $"{total} / {Designs}";
-        Hint!.Text = total == Designs ? Complete : Missing;
     }
 }

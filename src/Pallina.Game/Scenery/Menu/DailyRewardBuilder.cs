@@ -3,6 +3,7 @@ using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -21,14 +22,15 @@ internal static class DailyRewardBuilder
         SpriteNames.SPIN50, SpriteArt.Coin, SpriteNames.SPIN50, SpriteNames.SPIN100, SpriteArt.Coin, SpriteNames.SPIN100, SpriteNames.SPIN250,
     ];
 
-    private static readonly string[] DayCaptions = ["1 giro", "30", "2 giri", "1 raro", "30", "2 giri", "1 epico"];
+    // A coin day's caption is its figure alone, the same in every language.
+    private static readonly TextKey?[] DayCaptions = [TextKey.DayOneSpin, null, TextKey.DayTwoSpins, TextKey.DayOneRare, null, TextKey.DayTwoSpins, TextKey.DayOneEpic];
 
     public static void Build(GameObject root, buttonManagerMenù menu)
     {
         var (panel, card) = MenuUiParts.ModalCard(root, "BackDailyReward", new Vector2(960f, 1060f));
         menu.BackDailyReward = panel;
-        MenuUiParts.Text(card, "titolo", "Ricompensa del giorno", new Vector2(0.5f, 0.92f), new Vector2(900f, 110f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
-        menu.Day = MenuUiParts.Text(card, "Day", "Day 1", new Vector2(0.5f, 0.83f), new Vector2(400f, 80f), MenuUiParts.Caption);
+        MenuUiParts.Text(card, "titolo", TextKey.DailyTitle, new Vector2(0.5f, 0.92f), new Vector2(900f, 110f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
+        menu.Day = MenuUiParts.Text(card, "Day", GameText.Format(root.Scene.Engine, TextKey.DayNumber, "1"), new Vector2(0.5f, 0.83f), new Vector2(400f, 80f), MenuUiParts.Caption);
 
         var strip = card.CreateChild("settimana");
         var chips = new Panel[DayPictures.Length];
@@ -38,7 +40,9 @@ internal static class DailyRewardBuilder
             var chip = MenuUiParts.Box(strip, $"giorno {d + 1}", new Vector2(0.5f, 0.68f), new Vector2(118f, 170f), MenuUiParts.Chip, new Vector2((d - 3) * 128f, 0f), 22f);
             MenuUiParts.Text(chip, "numero", $"{d + 1}", new Vector2(0.5f, 0.82f), new Vector2(110f, 50f), MenuUiParts.Hint);
             MenuUiParts.Icon(chip, "premio", DayPictures[d], new Vector2(0.5f, 0.48f), 80f);
-            MenuUiParts.Text(chip, "quanto", DayCaptions[d], new Vector2(0.5f, 0.14f), new Vector2(116f, 40f), MenuUiParts.Hint * 0.68f);
+            var (captionAt, captionSize) = (new Vector2(0.5f, 0.14f), new Vector2(116f, 40f));
+            if (DayCaptions[d] is { } caption) MenuUiParts.Text(chip, "quanto", caption, captionAt, captionSize, MenuUiParts.Hint * 0.68f);
+            else MenuUiParts.Text(chip, "quanto", "30", captionAt, captionSize, MenuUiParts.Hint * 0.68f);
             chips[d] = chip.GetComponent<Panel>()!;
             ticks[d] = Tick(chip);
         }
@@ -56,7 +60,7 @@ internal static class DailyRewardBuilder
         // Where a coin day has no picture until its claim: its coins. And day six's word that a second claim follows.
         var coins = card.CreateChild("monete del giorno");
         MenuUiParts.Icon(coins, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.42f), 230f);
-        MenuUiParts.Text(coins, "quante", "30 monete", new Vector2(0.5f, 0.24f), new Vector2(400f, 80f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
+        MenuUiParts.Text(coins, "quante", TextKey.DailyCoins, new Vector2(0.5f, 0.24f), new Vector2(400f, 80f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
         coins.SetActive(false);
         var note = MenuUiParts.Text(card, "due premi", "", new Vector2(0.5f, 0.565f), new Vector2(880f, 60f), MenuUiParts.Hint);
         note.Colour = MenuUiParts.Gold;
@@ -67,7 +71,7 @@ internal static class DailyRewardBuilder
         plus.GameObject.AddComponent(new TweenAlpha { From = 0f, To = 1f, Duration = 0.6f, Enabled = false });
         menu.PiuTrenta = plus.GameObject;
 
-        var claim = MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.DailyReward), "Riscatta", new Vector2(0.5f, 0.1f), new Vector2(440f, 140f), fill: MenuUiParts.Green, fontSize: MenuUiParts.Figure * 0.75f));
+        var claim = MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.DailyReward), TextKey.Claim, new Vector2(0.5f, 0.1f), new Vector2(440f, 140f), fill: MenuUiParts.Green, fontSize: MenuUiParts.Figure * 0.75f));
         claim.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 0.7f, Style = TweenStyle.PingPong });
         root.AddComponent(new DailyCheck { Menu = menu });
     }

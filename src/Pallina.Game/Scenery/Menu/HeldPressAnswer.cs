@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -22,25 +23,23 @@ internal sealed class HeldPressAnswer : Behaviour
     private const float PulseGrowth = 0.35f;
     private const float LineSeconds = 2.4f;
 
-    public const string WaitForTheSpin = "Aspetta la fine del giro";
-    public const string FollowTheArrow = "Segui la freccia";
-
     /// <summary>What to do first, by the handler of the control the tutorial points at now; short, to fit beside an arrow.</summary>
-    private static readonly Dictionary<string, string> FirstLines = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, TextKey> FirstLines = new(StringComparer.Ordinal)
     {
-        [nameof(buttonManagerMenù.ApriOptions)] = "Prima le opzioni",
-        [nameof(buttonManagerMenù.ApriHowToPlay)] = "Prima la guida",
-        [nameof(buttonManagerMenù.menuPalline)] = "Prima le palline",
-        [nameof(buttonManagerMenù.InfoGenerali)] = "Prima le probabilità",
-        [nameof(buttonManagerMenù.SpinComune)] = "Prima il giro gratis",
-        [nameof(buttonManagerMenù.tornaMenuPrincipale)] = "Prima torna indietro",
-        [nameof(buttonManagerMenù.ApriMenùMissioni)] = "Prima le missioni",
-        [nameof(buttonManagerMenù.ApriStats)] = "Prima le statistiche",
-        [nameof(buttonManagerMenù.play)] = "Prima gioca!",
+        [nameof(buttonManagerMenù.ApriOptions)] = TextKey.FirstOptions,
+        [nameof(buttonManagerMenù.ApriHowToPlay)] = TextKey.FirstGuide,
+        [nameof(buttonManagerMenù.menuPalline)] = TextKey.FirstBalls,
+        [nameof(buttonManagerMenù.InfoGenerali)] = TextKey.FirstChances,
+        [nameof(buttonManagerMenù.SpinComune)] = TextKey.FirstFreeSpin,
+        [nameof(buttonManagerMenù.tornaMenuPrincipale)] = TextKey.FirstBack,
+        [nameof(buttonManagerMenù.ApriMenùMissioni)] = TextKey.FirstMissions,
+        [nameof(buttonManagerMenù.ApriStats)] = TextKey.FirstStats,
+        [nameof(buttonManagerMenù.play)] = TextKey.FirstPlay,
     };
 
     /// <summary>Every line an answer may say.</summary>
-    internal static IEnumerable<string> Lines => FirstLines.Values.Append(WaitForTheSpin).Append(FollowTheArrow);
+    internal static IEnumerable<TextKey> Lines => FirstLines.Values.Append(TextKey.WaitForTheSpin).Append(TextKey.FollowTheArrow);
+
 
     public buttonManagerMenù? Menu;
     public TutorialGuide? Guide;
@@ -91,7 +90,7 @@ internal sealed class HeldPressAnswer : Behaviour
         _pulseTime = 0f;
 
         Unsay();
-        var line = FirstLine();
+        var line = GameText.Of(Engine, FirstLine());
         if (arrow is not null)
         {
             _unsay = TutorialArrow.Say(arrow, line);
@@ -102,11 +101,11 @@ internal sealed class HeldPressAnswer : Behaviour
     }
 
     /// <summary>A spin under way comes first; otherwise the control the tutorial's arrow, or its guide, points at now.</summary>
-    private string FirstLine()
+    private TextKey FirstLine()
     {
-        if (!Menu!.CarouselIdle) return WaitForTheSpin;
+        if (!Menu!.CarouselIdle) return TextKey.WaitForTheSpin;
         var next = Guide?.ControlToPress()?.GetComponent<Button>()?.HandlerName;
-        return next is not null && FirstLines.TryGetValue(next, out var line) ? line : FollowTheArrow;
+        return next is not null && FirstLines.TryGetValue(next, out var line) ? line : TextKey.FollowTheArrow;
     }
 
     // A tutorial arrow grows by its picture alone, so that its hint keeps its place; the guide sizes its own

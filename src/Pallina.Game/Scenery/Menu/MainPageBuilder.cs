@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -28,32 +29,32 @@ internal static class MainPageBuilder
         menu.suoniBTN = MenuUiParts.Icon(sound, "icona", SpriteNames.volumeON, new Vector2(0.5f, 0.5f), 96f);
         sound.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.BTNSuoni));
         sound.AddComponent<PressPop>();
-        menu.ScrittaExitGame = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), SpriteArt.Exit, "", new Vector2(1f, 1f), 130f, new Vector2(-255f, -110f), MenuUiParts.Chip);
+        menu.ScrittaExitGame = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), SpriteArt.Exit, null, new Vector2(1f, 1f), 130f, new Vector2(-255f, -110f), MenuUiParts.Chip);
 
-        MenuUiParts.Text(page, "titolo", "Pallina", Top, new Vector2(1000f, 190f), MenuUiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = MenuUiParts.Gold;
+        MenuUiParts.Text(page, "titolo", TextKey.GameName, Top, new Vector2(1000f, 190f), MenuUiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = MenuUiParts.Gold;
         TitleBall(page, menu);
-        MenuUiParts.Text(page, "didascalia record", "Record", Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
+        MenuUiParts.Text(page, "didascalia record", TextKey.Record, Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
         menu.RecordMenù = MenuUiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), MenuUiParts.Figure, new Vector2(0f, -515f));
 
         var play = MenuUiParts.Box(page, nameof(buttonManagerMenù.play), Bottom, new Vector2(600f, 200f), MenuUiParts.ButtonBlue, new Vector2(0f, 530f), 60f);
         MenuUiParts.Icon(play, "icona", SpriteArt.Play, new Vector2(0.25f, 0.5f), 130f);
-        MenuUiParts.Text(play, "testo", "Gioca", new Vector2(0.6f, 0.5f), new Vector2(360f, 140f), MenuUiParts.Figure * 1.2f);
+        MenuUiParts.Text(play, "testo", TextKey.Play, new Vector2(0.6f, 0.5f), new Vector2(360f, 140f), MenuUiParts.Figure * 1.2f);
         play.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.play));
         play.AddComponent<PressPop>();
         play.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.04f, 1.04f, 1f), Duration = 0.9f, Style = TweenStyle.PingPong });
 
         var y = 215f;
-        var balls = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, "Palline", Bottom, 160f, new Vector2(-375f, y));
-        var missions = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, "Missioni", Bottom, 160f, new Vector2(-125f, y));
-        var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, "Statistiche", Bottom, 160f, new Vector2(125f, y));
-        var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, "Opzioni", Bottom, 160f, new Vector2(375f, y));
+        var balls = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, TextKey.Balls, Bottom, 160f, new Vector2(-375f, y));
+        var missions = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, TextKey.Missions, Bottom, 160f, new Vector2(-125f, y));
+        var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, TextKey.Stats, Bottom, 160f, new Vector2(125f, y));
+        var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, TextKey.Options, Bottom, 160f, new Vector2(375f, y));
 
         // The lines beside their arrows, in the band between the page buttons and play; play's arrow stands
         // under it there too, since above it would cover the display ball.
-        menu.Frecce[0] = TutorialArrow.Above(options, "Apri le opzioni", hintToLeft: true);
-        menu.Frecce[2] = TutorialArrow.Above(balls, "Scopri le palline", hintToLeft: false);
-        menu.Frecce[6] = TutorialArrow.Above(stats, "Le tue statistiche", hintToLeft: true);
-        menu.Frecce[7] = TutorialArrow.Below(play, "Ora gioca!", hintToLeft: true);
+        menu.Frecce[0] = TutorialArrow.Above(options, TextKey.ArrowOptions, hintToLeft: true);
+        menu.Frecce[2] = TutorialArrow.Above(balls, TextKey.ArrowBalls, hintToLeft: false);
+        menu.Frecce[6] = TutorialArrow.Above(stats, TextKey.ArrowStats, hintToLeft: true);
+        menu.Frecce[7] = TutorialArrow.Below(play, TextKey.ArrowPlay, hintToLeft: true);
 
         var (missionsBadge, missionsCount) = WaitingBadge(missions);
         var (spinsBadge, spinsCount) = WaitingBadge(balls);
@@ -90,7 +91,7 @@ internal static class MainPageBuilder
     /// <summary>A greeting for a player who left the game the usual way last time, on the first menu of a launch only.</summary>
     private static GameObject Welcome(GameObject page)
     {
-        var label = MenuUiParts.Text(page, "bentornato", "Bentornato!", Top, new Vector2(340f, 70f), MenuUiParts.Hint, new Vector2(0f, -110f));
+        var label = MenuUiParts.Text(page, "bentornato", TextKey.WelcomeBack, Top, new Vector2(340f, 70f), MenuUiParts.Hint, new Vector2(0f, -110f));
         label.Colour = MenuUiParts.Muted;
         label.GameObject.AddComponent<WelcomeBack>();
         return label.GameObject;

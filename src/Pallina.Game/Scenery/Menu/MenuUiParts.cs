@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Scenery.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -48,6 +49,10 @@ internal static class MenuUiParts
         return o.AddComponent(new Label { Text = text, Anchor = anchor, Size = size, FontSize = fontSize, Align = align });
     }
 
+    /// <summary>A label of one of the tables' texts, in the language the game speaks and following a switch of it.</summary>
+    public static Label Text(GameObject parent, string name, TextKey text, Vector2 anchor, Vector2 size, float fontSize, Vector2 offset = default, TextAlign align = TextAlign.Centre) =>
+        Translated.Follow(Text(parent, name, "", anchor, size, fontSize, offset, align), text);
+
     /// <summary>About how wide a line of text is drawn, from the font's average letter width; a little over, for most lines.</summary>
     public static float TextWidth(string line, float fontSize) => line.Length * fontSize * 0.56f;
 
@@ -55,8 +60,12 @@ internal static class MenuUiParts
     /// A page's title at the top, its rectangle no wider than the text needs, so that what stands beside the
     /// title (the way back, a tutorial arrow and its line) keeps clear of it.
     /// </summary>
-    public static Label PageTitle(GameObject page, string text, float fontSize, Vector2 offset, float height = 150f) =>
-        Text(page, "titolo", text, new Vector2(0.5f, 1f), new Vector2(TextWidth(text, fontSize) + 40f, height), fontSize, offset);
+    public static Label PageTitle(GameObject page, TextKey text, float fontSize, Vector2 offset, float height = 150f) =>
+        Text(page, "titolo", text, new Vector2(0.5f, 1f), new Vector2(WidestWidth(text, fontSize) + 40f, height), fontSize, offset);
+
+    /// <summary>How wide the text is drawn in the language that spells it longest, so its place fits either.</summary>
+    public static float WidestWidth(TextKey text, float fontSize) =>
+        Enum.GetValues<Language>().Max(language => GameText.Of(language, text).Split('\n').Max(line => TextWidth(line, fontSize)));
 
     public static Sprite Icon(GameObject parent, string name, string sprite, Vector2 anchor, float side, Vector2 offset = default, Colour? tint = null)
     {
@@ -65,6 +74,13 @@ internal static class MenuUiParts
     }
 
     /// <summary>A rounded button with a text, bound to a handler of <paramref name="target"/>.</summary>
+    public static GameObject TextButton(GameObject parent, Behaviour target, string handler, TextKey text, Vector2 anchor, Vector2 size, Vector2 offset = default, Colour? fill = null, float fontSize = Caption)
+    {
+        var button = TextButton(parent, target, handler, "", anchor, size, offset, fill, fontSize);
+        Translated.Follow(button.GetComponentInChildren<Label>()!, text);
+        return button;
+    }
+
     public static GameObject TextButton(GameObject parent, Behaviour target, string handler, string text, Vector2 anchor, Vector2 size, Vector2 offset = default, Colour? fill = null, float fontSize = Caption)
     {
         var box = Box(parent, handler, anchor, size, fill ?? ButtonBlue, offset, size.Y * 0.3f);
@@ -75,11 +91,11 @@ internal static class MenuUiParts
     }
 
     /// <summary>A round icon button with a caption under it.</summary>
-    public static GameObject IconButton(GameObject parent, Behaviour target, string handler, string sprite, string caption, Vector2 anchor, float side, Vector2 offset = default, Colour? fill = null)
+    public static GameObject IconButton(GameObject parent, Behaviour target, string handler, string sprite, TextKey? caption, Vector2 anchor, float side, Vector2 offset = default, Colour? fill = null)
     {
         var box = Box(parent, handler, anchor, new Vector2(side), fill ?? ButtonBlue, offset, side / 2f);
         Icon(box, "icona", sprite, new Vector2(0.5f, 0.5f), side * 0.58f);
-        if (caption.Length > 0) Text(box, "didascalia", caption, new Vector2(0.5f, 0f), new Vector2(side + 120f, 60f), Hint, new Vector2(0f, -44f));
+        if (caption is { } words) Text(box, "didascalia", words, new Vector2(0.5f, 0f), new Vector2(side + 120f, 60f), Hint, new Vector2(0f, -44f));
         box.AddComponent<Button>().Bind(target, handler);
         box.AddComponent(new PressPop());
         return box;
@@ -133,5 +149,5 @@ internal static class MenuUiParts
 
     /// <summary>A page's way back, in the same top-left corner on every page.</summary>
     public static GameObject BackButton(GameObject page, Behaviour target, string handler) =>
-        IconButton(page, target, handler, Art.MenuSpriteArt.Back, "", new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), Chip);
+        IconButton(page, target, handler, Art.MenuSpriteArt.Back, null, new Vector2(0f, 1f), 130f, new Vector2(105f, -110f), Chip);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Scenery.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
@@ -127,9 +128,9 @@ internal static class MenuViewBuilder
     private static void ExitDialog(GameObject root, buttonManagerMenù menu)
     {
         var (panel, card) = MenuUiParts.ModalCard(root, "AreUSurePanel", new Vector2(860f, 520f));
-        MenuUiParts.Text(card, "domanda", "Vuoi uscire dal gioco?", new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), MenuUiParts.Figure * 0.8f);
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), "Resta", new Vector2(0.28f, 0.26f), new Vector2(330f, 140f)));
-        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciGioco), "Esci", new Vector2(0.72f, 0.26f), new Vector2(330f, 140f), fill: Colour.FromRgb(0xD64545));
+        MenuUiParts.Text(card, "domanda", TextKey.ExitQuestion, new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), MenuUiParts.Figure * 0.8f);
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.ChiudiExitGame), TextKey.Stay, new Vector2(0.28f, 0.26f), new Vector2(330f, 140f)));
+        MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciGioco), TextKey.Quit, new Vector2(0.72f, 0.26f), new Vector2(330f, 140f), fill: Colour.FromRgb(0xD64545));
         menu.AreUSurePanel = panel;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -16,21 +17,15 @@ internal static class MissionsPageBuilder
     private const float RowHeight = 136f;
     private const float RowGap = 152f;
 
-    public static readonly string[] Names =
+    public static readonly TextKey[] Names =
     [
-        "Svolte a destra", "Svolte a sinistra", "Distanza record", "Partite giocate", "Monete in una partita", "Monete in tutto", "Ostacoli superati",
+        TextKey.RightTurns, TextKey.LeftTurns, TextKey.MissionDistance, TextKey.RunsPlayed, TextKey.MissionCoinsInARun, TextKey.MissionCoinsInAll, TextKey.MissionObstacles,
     ];
 
-    public static readonly string[] Explanations =
+    /// <summary>What each mission asks, then how the missions work.</summary>
+    public static readonly TextKey[] Explanations =
     [
-        "Svolta a destra, toccando lo schermo:\ncontano le svolte di tutte le partite.",
-        "Svolta a sinistra, toccando lo schermo:\ncontano le svolte di tutte le partite.",
-        "Arriva lontano in una sola partita:\nconta la tua distanza migliore.",
-        "Gioca partite: conta ognuna,\nanche quelle finite presto.",
-        "Raccogli tante monete in una sola\npartita: conta il tuo record.",
-        "Raccogli monete in ogni partita:\ncontano tutte, blu comprese.",
-        "Supera i blocchi con ostacoli:\ncontano quelli di tutte le partite.",
-        "Ogni missione ha tre traguardi. Raggiungine\nuno e tocca «Riscatta»: il primo vale un giro\ncomune, il secondo anche un raro,\nil terzo anche un epico.",
+        TextKey.MissionAbout1, TextKey.MissionAbout2, TextKey.MissionAbout3, TextKey.MissionAbout4, TextKey.MissionAbout5, TextKey.MissionAbout6, TextKey.MissionAbout7, TextKey.MissionsAbout,
     ];
 
     /// <summary>The claim's colour at each step, the tiers' colours: the first step pays a common spin, the third an epic one too.</summary>
@@ -45,11 +40,11 @@ internal static class MissionsPageBuilder
         menu.MenùMissioni = page;
         menu.ColoriSpin = StepColours;
         var close = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiMenùMissioni));
-        menu.Frecce[5] = TutorialArrow.RightOfCorner(close, "Torna\nal menù");
+        menu.Frecce[5] = TutorialArrow.RightOfCorner(close, TextKey.ArrowBack);
         menu.ContatoreMoneteMissioni = MainPageBuilder.CoinChip(page, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         // The page's own "i" tells how missions work, whichever mission's text was looked at last.
-        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.missione8), MenuSpriteArt.Info, "", new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
-        MenuUiParts.PageTitle(page, "Missioni", MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
+        MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.missione8), MenuSpriteArt.Info, null, new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);
+        MenuUiParts.PageTitle(page, TextKey.Missions, MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
 
         var balls = page.CreateChild("palline missioni");
         balls.AddComponent<PalllineMenù>();
@@ -71,7 +66,7 @@ internal static class MissionsPageBuilder
 
         MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(500f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(410f, 0f), TextAlign.Left);
         // What the mission asks: a small question mark on its ball.
-        MenuUiParts.IconButton(row, menu, $"missione{i + 1}", MenuSpriteArt.Info, "", new Vector2(0f, 0.5f), 54f, new Vector2(118f, -34f), MenuUiParts.Card);
+        MenuUiParts.IconButton(row, menu, $"missione{i + 1}", MenuSpriteArt.Info, null, new Vector2(0f, 0.5f), 54f, new Vector2(118f, -34f), MenuUiParts.Card);
 
         var done = row.CreateChild("FattoGMOB");
         menu.FattoLabel[i] = MenuUiParts.Text(done, "FattoLabel", "0 /", new Vector2(1f, 0.5f), new Vector2(200f, 80f), MenuUiParts.Caption * 0.9f, new Vector2(-230f, 0f), TextAlign.Right);
@@ -82,7 +77,7 @@ internal static class MissionsPageBuilder
         menu.DaFareGMOB[i] = todo;
 
         var claim = MenuUiParts.Box(row, "Ricompensa", new Vector2(1f, 0.5f), new Vector2(250f, 104f), new Colour(1f, 1f, 1f, 0.94f), new Vector2(-145f, 0f), 52f);
-        menu.RiscattaLabels[i] = MenuUiParts.Text(claim, "RiscattaLabel", "Riscatta", new Vector2(0.5f, 0.5f), new Vector2(230f, 80f), MenuUiParts.Caption * 0.9f);
+        menu.RiscattaLabels[i] = MenuUiParts.Text(claim, "RiscattaLabel", TextKey.Claim, new Vector2(0.5f, 0.5f), new Vector2(230f, 80f), MenuUiParts.Caption * 0.9f);
         menu.RiscattaLabels[i]!.Shadow = false;
         claim.AddComponent<Button>().Bind(menu, $"Riscatta{i + 1}");
         claim.AddComponent<PressPop>();
@@ -92,7 +87,7 @@ internal static class MissionsPageBuilder
 
         var completed = row.CreateChild("CompletedTXT", new Vector3(-145f, 0f, 0f));
         MenuUiParts.Icon(completed, "stella", MenuSpriteArt.Star, new Vector2(1f, 0.5f), 60f, new Vector2(-110f, 0f), MenuUiParts.Gold);
-        MenuUiParts.Text(completed, "testo", "Fatta!", new Vector2(1f, 0.5f), new Vector2(180f, 80f), MenuUiParts.Caption, new Vector2(10f, 0f)).Colour = MenuUiParts.Gold;
+        MenuUiParts.Text(completed, "testo", TextKey.Done, new Vector2(1f, 0.5f), new Vector2(180f, 80f), MenuUiParts.Caption, new Vector2(10f, 0f)).Colour = MenuUiParts.Gold;
         completed.SetActive(false);
         menu.CompletedTXT[i] = completed;
     }
@@ -101,7 +96,7 @@ internal static class MissionsPageBuilder
     private static void InfoPanel(GameObject page, buttonManagerMenù menu)
     {
         var (panel, card) = MenuUiParts.ModalCard(page, "missione", new Vector2(900f, 560f));
-        MenuUiParts.Text(card, "titolo", "Le missioni", new Vector2(0.5f, 0.84f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
+        MenuUiParts.Text(card, "titolo", TextKey.MissionsTitle, new Vector2(0.5f, 0.84f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
         for (var k = 1; k <= Explanations.Length; k++)
         {
             var text = card.CreateChild($"testo {k}");
@@ -109,7 +104,7 @@ internal static class MissionsPageBuilder
             text.SetActive(k == Explanations.Length);
             menu.Testi[k] = text;
         }
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, panel.AddComponent(new ClosePanel { Panel = panel }), nameof(ClosePanel.Chiudi), "Chiudi", new Vector2(0.5f, 0.14f), new Vector2(340f, 120f)));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, panel.AddComponent(new ClosePanel { Panel = panel }), nameof(ClosePanel.Chiudi), TextKey.Close, new Vector2(0.5f, 0.14f), new Vector2(340f, 120f)));
         menu.missione = panel;
     }
 }

@@ -3,54 +3,60 @@ using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
 using Pallina.Game.Scenery.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The options page (sound, the guide, calm motion, the effects' level, quitting) and the guide's five slides, a picture and a line each.</summary>
+/// <summary>The options page (sound, the guide, the language, larger text, calm motion, the effects' level, quitting) and the guide's five slides, a picture and a line each.</summary>
 internal static class OptionsPageBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    // Wide enough for the longest setting's text at the caption size.
-    private static readonly Vector2 ButtonSize = new(760f, 150f);
+    // Wide enough for the longest setting's text at the caption size; a finger's height, and no taller, so the
+    // seven controls stand in one column on the shortest canvas.
+    private static readonly Vector2 ButtonSize = new(760f, 130f);
+    private const float Pitch = 145f;
 
-    private static readonly string[] Lines =
-    [
-        "Tocca lo schermo per cambiare direzione:\nla pallina va a destra e a sinistra da sola.",
-        "Raccogli le monete lungo il percorso:\nle blu valgono cinque.",
-        "Evita i muri e gli ostacoli che scorrono,\ngirano o si chiudono: al primo urto\nla partita finisce.",
-        "Con i giri gratis o con le monete vinci\nnuove palline: scegli quella che preferisci.",
-        "Completa le missioni per avere giri gratis,\ne torna ogni giorno per il premio del giorno.",
-    ];
+    private static readonly TextKey[] Lines = [TextKey.Guide1, TextKey.Guide2, TextKey.Guide3, TextKey.Guide4, TextKey.Guide5];
 
     public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
     {
         var page = MenuUiParts.Group(root, "MenùOptions", active: false);
-        MenuUiParts.PageTitle(page, "Opzioni", MenuUiParts.Title * 0.8f, new Vector2(0f, -230f), 170f);
+        MenuUiParts.PageTitle(page, TextKey.Options, MenuUiParts.Title * 0.8f, new Vector2(0f, -230f), 170f);
         menu.MenùOptions = page;
-        menu.BTNVolumeOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNSuoni), new Vector2(0f, 360f), new SettingToggle
+        menu.BTNVolumeOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNSuoni), new Vector2(0f, 370f), new SettingToggle
         {
-            IsOn = SoundSwitch.IsOn, OnText = SettingToggle.SoundOn, OffText = SettingToggle.SoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
+            IsOn = engine => SoundSwitch.IsOn(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
         });
-        menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), "Come si gioca", Middle, ButtonSize, new Vector2(0f, 60f));
-        menu.BTNMovimentoOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNMovimentoRidotto), new Vector2(0f, -110f), new SettingToggle
+        // The room between the sound and the guide holds the guide's tutorial arrow and its line.
+        var y = 75f;
+        menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), TextKey.HowToPlay, Middle, ButtonSize, new Vector2(0f, y));
+        menu.BTNLinguaOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNLingua), new Vector2(0f, y -= Pitch), new SettingToggle
         {
-            IsOn = ReducedMotion.IsOn, OnText = SettingToggle.MotionOn, OffText = SettingToggle.MotionOff,
+            IsOn = engine => GameLanguage.Of(engine) == Language.English, OnText = TextKey.LanguageName, OffText = TextKey.LanguageName,
+        }, withSwitch: false);
+        menu.BTNTestoGrandeOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNTestoGrande), new Vector2(0f, y -= Pitch), new SettingToggle
+        {
+            IsOn = engine => LargeText.IsOn(engine.Store), OnText = TextKey.LargeTextOn, OffText = TextKey.LargeTextOff,
         });
-        menu.VolumeEffetti = VolumeRow(root, page, menu, new Vector2(0f, -280f));
-        menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), "Esci dal gioco", Middle, ButtonSize, new Vector2(0f, -450f), Colour.FromRgb(0xD64545));
+        menu.BTNMovimentoOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNMovimentoRidotto), new Vector2(0f, y -= Pitch), new SettingToggle
+        {
+            IsOn = engine => ReducedMotion.IsOn(engine.Store), OnText = TextKey.MotionOn, OffText = TextKey.MotionOff,
+        });
+        menu.VolumeEffetti = VolumeRow(root, page, menu, new Vector2(0f, y -= Pitch));
+        menu.BTNExitGame = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriExitGame), TextKey.QuitTheGame, Middle, ButtonSize, new Vector2(0f, y - Pitch), Colour.FromRgb(0xD64545));
         menu.BackMenuOptions = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiOptions));
         // In the room between the two buttons, the line beside the arrow: above it, it would lie over the sound button.
-        menu.Frecce[1] = TutorialArrow.Above(menu.BTNHowToPlay, "Impara a giocare", hintToLeft: true);
+        menu.Frecce[1] = TutorialArrow.Above(menu.BTNHowToPlay, TextKey.ArrowGuide, hintToLeft: true);
 
         var guide = MenuUiParts.Group(page, "HowToPlayPanel", active: false);
         menu.HowToPlayPanel = guide;
         // The guide lies over the options page whole, title included.
         MenuUiParts.Box(guide, "fondo", Middle, RunUiParts.WholeScreen, MenuViewBuilder.Backdrop, corner: 0f);
         // Smaller than the other pages' titles, so that the guide's arrow under the way back stays clear of it.
-        MenuUiParts.PageTitle(guide, "Come si gioca", MenuUiParts.Title * 0.62f, new Vector2(0f, -230f), 170f);
+        MenuUiParts.PageTitle(guide, TextKey.HowToPlay, MenuUiParts.Title * 0.62f, new Vector2(0f, -230f), 170f);
         for (var i = 0; i < Lines.Length; i++)
         {
             var slide = MenuUiParts.Group(guide, $"pagina {i + 1}", active: i == 0);
@@ -58,10 +64,10 @@ internal static class OptionsPageBuilder
             MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1000f, 210f), MenuUiParts.Hint * 1.15f, new Vector2(0f, -240f));
             menu.PagineHowToPlay[i] = slide;
         }
-        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, "", Middle, 130f, new Vector2(-300f, -460f));
+        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, null, Middle, 130f, new Vector2(-300f, -460f));
         menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, -460f), TextAlign.Right);
-        MenuUiParts.Text(guide, "di cinque", "/ 5", Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -460f), TextAlign.Left).Colour = MenuUiParts.Muted;
-        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, "", Middle, 130f, new Vector2(300f, -460f));
+        MenuUiParts.Text(guide, "di cinque", TextKey.GuideOf, Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -460f), TextAlign.Left).Colour = MenuUiParts.Muted;
+        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, null, Middle, 130f, new Vector2(300f, -460f));
         root.AddComponent(new GuideArrows { Menu = menu, Previous = previous.GetComponent<Button>(), Next = next.GetComponent<Button>() });
         menu.BackHowToPlay = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));
         menu.BackHowToPlay.SetActive(false);
@@ -71,18 +77,19 @@ internal static class OptionsPageBuilder
     /// An on/off control: its icon if it has one, what it is set to, and a switch; the view follows the setting
     /// from the menu's root. Without an icon the text takes the icon's room too.
     /// </summary>
-    private static GameObject SwitchButton(GameObject root, GameObject page, buttonManagerMenù menu, string handler, Vector2 offset, SettingToggle toggle)
+    private static GameObject SwitchButton(GameObject root, GameObject page, buttonManagerMenù menu, string handler, Vector2 offset, SettingToggle toggle, bool withSwitch = true)
     {
         var button = MenuUiParts.Box(page, handler, Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
         if (toggle.OnIcon.Length > 0) toggle.Icon = MenuUiParts.Icon(button, "icona", toggle.OnIcon, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
-        var (width, left) = toggle.Icon is null ? (540f, -75f) : (420f, -35f);
-        toggle.Text = MenuUiParts.Text(button, "testo", toggle.OnText, Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
-        var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-95f, 0f), 35f);
-        toggle.Knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
-        (toggle.Track, toggle.KnobTravel, toggle.TrackOn, toggle.TrackOff) = (track.GetComponent<Panel>(), 30f, MenuUiParts.Green, MenuUiParts.Chip);
+        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (540f, -75f) : (420f, -35f);
+        toggle.Text = MenuUiParts.Text(button, "testo", GameText.Of(page.Scene.Engine, toggle.OnText), Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
         button.AddComponent<Button>().Bind(menu, handler);
         button.AddComponent(new PressPop());
         root.AddComponent(toggle);
+        if (!withSwitch) return button;
+        var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-95f, 0f), 35f);
+        toggle.Knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
+        (toggle.Track, toggle.KnobTravel, toggle.TrackOn, toggle.TrackOff) = (track.GetComponent<Panel>(), 30f, MenuUiParts.Green, MenuUiParts.Chip);
         return button;
     }
 
@@ -93,7 +100,7 @@ internal static class OptionsPageBuilder
         var side = ButtonSize.Y - 30f;
         var lower = MenuUiParts.TextButton(row, menu, nameof(buttonManagerMenù.VolumeEffettiMeno), "-", new Vector2(0f, 0.5f), new Vector2(side), new Vector2(side / 2f + 15f, 0f), fontSize: MenuUiParts.Figure);
         var raise = MenuUiParts.TextButton(row, menu, nameof(buttonManagerMenù.VolumeEffettiPiu), "+", new Vector2(1f, 0.5f), new Vector2(side), new Vector2(-side / 2f - 15f, 0f), fontSize: MenuUiParts.Figure);
-        var text = MenuUiParts.Text(row, "testo", VolumeLevel.Caption(EffectsVolume.Full), Middle, new Vector2(ButtonSize.X - 2f * side - 60f, 70f), MenuUiParts.Caption * 0.8f, new Vector2(0f, 22f));
+        var text = MenuUiParts.Text(row, "testo", "", Middle, new Vector2(ButtonSize.X - 2f * side - 60f, 70f), MenuUiParts.Caption * 0.8f, new Vector2(0f, 22f));
         var pips = new Panel[EffectsVolume.Full / EffectsVolume.Step];
         for (var i = 0; i < pips.Length; i++)
             pips[i] = MenuUiParts.Box(row, $"tacca {i}", Middle, new Vector2(52f, 18f), MenuUiParts.Gold, new Vector2((i - (pips.Length - 1) / 2f) * 66f, -38f), 9f).GetComponent<Panel>()!;

@@ -12,8 +12,6 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal sealed class RunChart : Behaviour
 {
-    public const string NoRuns = "Ancora nessuna partita";
-
     /// <summary>The shortest a bar is drawn, so that a run of distance 0 still shows where it stands.</summary>
     public const float LowestBar = 6f;
 

@@ -1,30 +1,26 @@
 using System.Numerics;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
-using Pallina.Platform.Store;
+using Pallina.Platform;
 using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// An on/off control of the options page says what it is set to: its text ("Suono: sì" or "Suono: no"), its
-/// icon where it has one (the speaker with or without its waves), and a switch lit and thrown to the right while
-/// on. It reads the stored setting on every frame, from a launch with the page still closed, so every way of
+/// icon where it has one (the speaker with or without its waves), and where it has one a switch lit and thrown
+/// to the right while on (the language's control names the language instead). It reads the stored setting on every frame, from a launch with the page still closed, so every way of
 /// switching (this control, the main page's speaker, the M key) shows at once.
 /// </summary>
 internal sealed class SettingToggle : Behaviour
 {
-    public const string SoundOn = "Suono: sì";
-    public const string SoundOff = "Suono: no";
-    public const string MotionOn = "Movimento ridotto: sì";
-    public const string MotionOff = "Movimento ridotto: no";
-
     private const float Rate = 18f;
 
-    public Func<PlayerStore, bool>? IsOn;
-    public string OnText = "";
-    public string OffText = "";
+    public Func<Engine, bool>? IsOn;
+    public TextKey OnText;
+    public TextKey OffText;
     public Label? Text;
     public Sprite? Icon;
     public string OnIcon = "";
@@ -41,10 +37,12 @@ internal sealed class SettingToggle : Behaviour
 
     private void Set(bool snap)
     {
-        var on = IsOn!(Engine.Store);
-        Text!.Text = on ? OnText : OffText;
+        var on = IsOn!(Engine);
+        // The words of the language spoken now, so a switch of language shows here at once too.
+        Text!.Text = GameText.Of(Engine, on ? OnText : OffText);
         Icon?.SpriteName = on ? OnIcon : OffIcon;
-        Track!.Background = on ? TrackOn : TrackOff;
+        if (Track is null) return;
+        Track.Background = on ? TrackOn : TrackOff;
         // The knob slides across rather than jumps: the press already answers in the text and the colours.
         var target = new Vector3(on ? KnobTravel : -KnobTravel, 0f, 0f);
         var now = Knob!.Transform.LocalPosition;

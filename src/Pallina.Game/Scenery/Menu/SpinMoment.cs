@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
@@ -18,9 +19,6 @@ namespace Pallina.Game.Scenery.Menu;
 internal sealed class SpinMoment : Behaviour
 {
     public const float Shortest = 0.6f;
-    public const string New = "Nuova pallina!";
-    public const string Owned = "Ce l'hai già";
-    public const string TapToGoOn = "Tocca per continuare";
 
     private const float DimIn = 0.2f;
     private const float GrowIn = 0.55f;
@@ -80,12 +78,12 @@ internal sealed class SpinMoment : Behaviour
 
         var rarity = SpinDraw.ClassOf(esito.Design);
         Ball!.SharedMaterial = Designs[esito.Design];
-        Rarity!.Text = BallPageBuilder.TierNames[rarity];
+        Rarity!.Text = GameText.Of(Engine, BallPageBuilder.TierNames[rarity]);
         RarityChip!.Background = BallPageBuilder.TierColours[rarity];
         var light = Lighter(BallPageBuilder.TierColours[rarity]);
         Rays!.Colour = light with { A = 0f };
         Halo!.Colour = light with { A = 0f };
-        Title!.Text = esito.Unlocked ? New : Owned;
+        Title!.Text = GameText.Of(Engine, esito.Unlocked ? TextKey.NewBall : TextKey.AlreadyOwned);
         Title.Colour = esito.Unlocked ? MenuUiParts.Green : Colour.White;
         CoinRow!.SetActive(!esito.Unlocked);
         _counted = 0;

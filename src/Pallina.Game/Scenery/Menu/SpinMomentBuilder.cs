@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Art;
+using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
@@ -54,7 +55,7 @@ internal static class SpinMomentBuilder
         MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-80f, 0f));
         var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
         coins.Colour = MenuUiParts.Gold;
-        var hint = MenuUiParts.Text(moment, "continua", SpinMoment.TapToGoOn, Middle, new Vector2(900f, 70f), MenuUiParts.Hint, new Vector2(0f, below - 300f));
+        var hint = MenuUiParts.Text(moment, "continua", TextKey.TapToGoOn, Middle, new Vector2(900f, 70f), MenuUiParts.Hint, new Vector2(0f, below - 300f));
 
         var result = moment.AddComponent(new SpinMoment
         {

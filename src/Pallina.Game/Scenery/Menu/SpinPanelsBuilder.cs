@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -25,20 +26,14 @@ internal static class SpinPanelsBuilder
     /// <summary>A plain button's fill, for a choice that leads nowhere (cancel): solid, so it reads as a button beside the green one.</summary>
     private static readonly Colour Secondary = Colour.FromRgb(0x47526E);
 
-    private static readonly string[] Titles = ["Giro comune", "Giro raro", "Giro epico"];
+    private static readonly TextKey[] Titles = [TextKey.SpinCommon, TextKey.SpinRare, TextKey.SpinEpic];
+    private static readonly TextKey[] ChanceTitles = [TextKey.ChancesCommon, TextKey.ChancesRare, TextKey.ChancesEpic];
     private static readonly string[] Confirms = [nameof(buttonManagerMenù.AvvioSpinComune), nameof(buttonManagerMenù.AvvioSpinRaro), nameof(buttonManagerMenù.AvvioSpinEpica)];
     private static readonly string[] Infos = [nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.Info250)];
     private static readonly string[] InfoCloses = [nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250)];
     private static readonly string[] RewardCloses = [nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100), nameof(buttonManagerMenù.ChiudiPannelloRicompensa250)];
 
-    private static readonly string[] Chances =
-    [
-        "Ognuna delle 11 palline comuni: 7,4 %\nOgnuna delle 7 palline rare: 2,2 %\nOgnuna delle 4 palline epiche: 0,7 %",
-        "Ognuna delle 7 palline rare: 13,3 %\nOgnuna delle 4 palline epiche: 1,7 %",
-        "Ognuna delle 4 palline epiche: 25 %",
-    ];
-
-    private const string Duplicates = "Una pallina che hai già vale monete:\ncomune 15, rara 40, epica 75.";
+    private static readonly TextKey[] Chances = [TextKey.OddsCommon, TextKey.OddsRare, TextKey.OddsEpic];
 
     public static void Build(GameObject page, buttonManagerMenù menu)
     {
@@ -49,7 +44,7 @@ internal static class SpinPanelsBuilder
         (menu.PannelloSpinComune, menu.PannelloSpinRaro, menu.PannelloSpinEpico) = (tiers[0], tiers[1], tiers[2]);
         // Over the tier panels, on their button line: the card is centred, so its line lies this far below the middle.
         var line = new Vector2(-ButtonApart, CardSize.Y * (ButtonLine - 0.5f));
-        menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), "Annulla", Middle, ButtonSize, line, Secondary);
+        menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), TextKey.Cancel, Middle, ButtonSize, line, Secondary);
         menu.PannelloNoMoney = NoMoney(confirm, menu);
 
         for (var k = 0; k < 3; k++) menu.info[k] = InfoPanel(page, menu, k);
@@ -64,43 +59,43 @@ internal static class SpinPanelsBuilder
         var (panel, card) = MenuUiParts.ModalCard(confirm, k switch { 0 => "PannelloSpinComune", 1 => "PannelloSpinRaro", _ => "PannelloSpinEpico" }, CardSize, active: k == 0);
         MenuUiParts.Text(card, "titolo", Titles[k], new Vector2(0.5f, 0.88f), new Vector2(700f, 110f), MenuUiParts.Figure);
         MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.6f), 300f);
-        MenuUiParts.Text(card, "costa", "Costa", new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), MenuUiParts.Caption, new Vector2(-110f, 0f)).Colour = MenuUiParts.Muted;
+        MenuUiParts.Text(card, "costa", TextKey.Costs, new Vector2(0.5f, 0.37f), new Vector2(300f, 70f), MenuUiParts.Caption, new Vector2(-110f, 0f)).Colour = MenuUiParts.Muted;
         MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
         MenuUiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), MenuUiParts.Figure, new Vector2(160f, 0f)).Colour = MenuUiParts.Gold;
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], "Gira!", new Vector2(0.5f, ButtonLine), ButtonSize, new Vector2(ButtonApart, 0f), MenuUiParts.Green));
-        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, "", new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], TextKey.Spin, new Vector2(0.5f, ButtonLine), ButtonSize, new Vector2(ButtonApart, 0f), MenuUiParts.Green));
+        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, null, new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
         return panel;
     }
 
     private static GameObject NoMoney(GameObject confirm, buttonManagerMenù menu)
     {
         var (panel, card) = MenuUiParts.ModalCard(confirm, "PannelloNoMoney", new Vector2(840f, 560f));
-        MenuUiParts.Text(card, "titolo", "Monete insufficienti", new Vector2(0.5f, 0.8f), new Vector2(780f, 110f), MenuUiParts.Figure * 0.85f);
-        MenuUiParts.Text(card, "testo", "Gioca una partita per raccogliere\naltre monete, poi torna qui.", new Vector2(0.5f, 0.52f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), "Ho capito", new Vector2(0.5f, 0.18f), new Vector2(400f, 130f)));
+        MenuUiParts.Text(card, "titolo", TextKey.NoMoney, new Vector2(0.5f, 0.8f), new Vector2(780f, 110f), MenuUiParts.Figure * 0.85f);
+        MenuUiParts.Text(card, "testo", TextKey.NoMoneyHow, new Vector2(0.5f, 0.52f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), TextKey.GotIt, new Vector2(0.5f, 0.18f), new Vector2(400f, 130f)));
         return panel;
     }
 
     private static GameObject InfoPanel(GameObject page, buttonManagerMenù menu, int k)
     {
         var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", CardSize);
-        MenuUiParts.Text(card, "titolo", $"Probabilità: {Titles[k].ToLowerInvariant()}", new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
+        MenuUiParts.Text(card, "titolo", ChanceTitles[k], new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
         MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.6f), new Vector2(780f, 260f), MenuUiParts.Hint * 1.1f);
-        MenuUiParts.Text(card, "doppioni", Duplicates, new Vector2(0.5f, 0.34f), new Vector2(780f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], "Chiudi", new Vector2(0.5f, 0.12f), new Vector2(360f, 130f)));
+        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.34f), new Vector2(780f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.12f), new Vector2(360f, 130f)));
         return panel;
     }
 
     private static GameObject RewardPanel(GameObject page, buttonManagerMenù menu, int k)
     {
         var (panel, card) = MenuUiParts.ModalCard(page, $"PannelloRicompensa{BallPageBuilder.Price(k)}", new Vector2(760f, 620f));
-        MenuUiParts.Text(card, "titolo", "Hai vinto un giro!", new Vector2(0.5f, 0.82f), new Vector2(700f, 110f), MenuUiParts.Figure * 0.85f);
+        MenuUiParts.Text(card, "titolo", TextKey.YouWonASpin, new Vector2(0.5f, 0.82f), new Vector2(700f, 110f), MenuUiParts.Figure * 0.85f);
         MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.5f), 260f);
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, RewardCloses[k], "Bene!", new Vector2(0.5f, 0.15f), new Vector2(340f, 130f)));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, RewardCloses[k], TextKey.Good, new Vector2(0.5f, 0.15f), new Vector2(340f, 130f)));
         return panel;
     }
 
-    private static readonly string[] ClassNames = ["Comuni", "Rare", "Epiche"];
+    private static readonly TextKey[] ClassNames = [TextKey.ClassCommon, TextKey.ClassRare, TextKey.ClassEpic];
 
     /// <summary>The chest: the collection at a glance, all designs owned and each class's share, with a bar each.</summary>
     private static GameObject Chest(GameObject page, buttonManagerMenù menu)
@@ -108,7 +103,7 @@ internal static class SpinPanelsBuilder
         const float barWidth = 300f;
         var (panel, card) = MenuUiParts.ModalCard(page, "baule", new Vector2(860f, 980f));
         MenuUiParts.Icon(card, "icona", MenuSpriteArt.Chest, new Vector2(0.5f, 0.89f), 130f, tint: MenuUiParts.Gold);
-        MenuUiParts.Text(card, "titolo", "La tua collezione", new Vector2(0.5f, 0.785f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
+        MenuUiParts.Text(card, "titolo", TextKey.Collection, new Vector2(0.5f, 0.785f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
         var total = MenuUiParts.Text(card, "palline", "", new Vector2(0.5f, 0.685f), new Vector2(500f, 110f), MenuUiParts.Figure * 1.1f);
         total.Colour = MenuUiParts.Gold;
         var summary = new CollectionSummary { Total = total, BarWidth = barWidth };
@@ -126,7 +121,7 @@ internal static class SpinPanelsBuilder
         summary.Hint = MenuUiParts.Text(card, "suggerimento", "", new Vector2(0.5f, 0.215f), new Vector2(780f, 70f), MenuUiParts.Hint);
         summary.Hint.Colour = MenuUiParts.Muted;
         card.AddComponent(summary);
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), "Chiudi", new Vector2(0.5f, 0.09f), new Vector2(340f, 130f)));
+        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), TextKey.Close, new Vector2(0.5f, 0.09f), new Vector2(340f, 130f)));
         return panel;
     }
 }

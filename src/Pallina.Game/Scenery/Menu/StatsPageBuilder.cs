@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -16,16 +17,16 @@ internal static class StatsPageBuilder
     private const float BarPitch = 22f;
     private const float BarWidth = 16f;
 
-    private static readonly (string Caption, string Icon)[] Rows =
+    private static readonly (TextKey Caption, string Icon)[] Rows =
     [
-        ("Partite giocate", SpriteArt.Play), ("Svolte a destra", MenuSpriteArt.Next), ("Svolte a sinistra", MenuSpriteArt.Back),
-        ("Distanza percorsa", MenuSpriteArt.Flag), ("Monete raccolte", SpriteArt.Coin), ("Tempo di gioco", MenuSpriteArt.Star),
+        (TextKey.RunsPlayed, SpriteArt.Play), (TextKey.RightTurns, MenuSpriteArt.Next), (TextKey.LeftTurns, MenuSpriteArt.Back),
+        (TextKey.StatsDistance, MenuSpriteArt.Flag), (TextKey.CoinsCollected, SpriteArt.Coin), (TextKey.StatsTime, MenuSpriteArt.Star),
     ];
 
     public static void Build(GameObject root, buttonManagerMenù menu)
     {
         var page = MenuUiParts.Group(root, "GMJMenuStats", active: false);
-        MenuUiParts.PageTitle(page, "Statistiche", MenuUiParts.Title * 0.7f, new Vector2(0f, -265f), 170f);
+        MenuUiParts.PageTitle(page, TextKey.Stats, MenuUiParts.Title * 0.7f, new Vector2(0f, -265f), 170f);
         menu.GMJMenuStats = page;
         var values = new Label[Rows.Length];
         var rows = new GameObject[Rows.Length];
@@ -48,7 +49,7 @@ internal static class StatsPageBuilder
     private static void Chart(GameObject page, Vector2 offset)
     {
         var card = MenuUiParts.Box(page, "storico", new Vector2(0.5f, 0.5f), new Vector2(ChartWidth, ChartHeight), MenuUiParts.Chip, offset, 34f);
-        MenuUiParts.Text(card, "didascalia", "Ultime\npartite", new Vector2(0f, 0.5f), new Vector2(CaptionWidth - 60f, 140f), MenuUiParts.Caption * 0.75f, new Vector2(CaptionWidth / 2f + 10f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
+        MenuUiParts.Text(card, "didascalia", TextKey.LastRuns, new Vector2(0f, 0.5f), new Vector2(CaptionWidth - 60f, 140f), MenuUiParts.Caption * 0.75f, new Vector2(CaptionWidth / 2f + 10f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
         var left = -ChartWidth / 2f + CaptionWidth;
         var bars = new Panel[RunHistory.Kept];
         for (var i = 0; i < bars.Length; i++)
@@ -58,7 +59,7 @@ internal static class StatsPageBuilder
             Bars = bars, Floor = -ChartHeight / 2f + 22f, Tallest = ChartHeight - 130f, Left = left, Right = left + BarPitch * bars.Length,
             Star = MenuUiParts.Icon(card, "stella", MenuSpriteArt.Star, new Vector2(0.5f, 0.5f), 36f, tint: MenuUiParts.Gold),
             Best = MenuUiParts.Text(card, "migliore", "0", new Vector2(0.5f, 0.5f), new Vector2(140f, 44f), MenuUiParts.Hint),
-            Empty = MenuUiParts.Text(card, "nessuna", RunChart.NoRuns, new Vector2(0.5f, 0.5f), new Vector2(ChartWidth - CaptionWidth - 40f, 80f), MenuUiParts.Hint, new Vector2(CaptionWidth / 2f, 0f)),
+            Empty = MenuUiParts.Text(card, "nessuna", TextKey.NoRuns, new Vector2(0.5f, 0.5f), new Vector2(ChartWidth - CaptionWidth - 40f, 80f), MenuUiParts.Hint, new Vector2(CaptionWidth / 2f, 0f)),
         });
         chart.Empty!.Colour = MenuUiParts.Muted;
     }

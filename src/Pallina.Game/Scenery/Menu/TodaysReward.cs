@@ -1,5 +1,6 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -11,9 +12,6 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal sealed class TodaysReward : Behaviour
 {
-    public const string DaySixFirst = "Due premi oggi: un giro comune, poi uno raro";
-    public const string DaySixSecond = "Ora il secondo premio: un giro raro!";
-
     private const int FirstClaim = 1;
 
     public buttonManagerMenù? Menu;
@@ -25,6 +23,6 @@ internal sealed class TodaysReward : Behaviour
         var menu = Menu!;
         var day = Engine.Store.GetInt(RecordKeys.Day, RecordDefaults.Day);
         Coins!.SetActive(day is 2 or 5 && !menu.ImmagineSpinGMOB!.ActiveSelf);
-        Note!.Text = day == 6 ? menu.step == FirstClaim ? DaySixFirst : DaySixSecond : "";
+        Note!.Text = day == 6 ? GameText.Of(Engine, menu.step == FirstClaim ? TextKey.DaySixFirst : TextKey.DaySixSecond) : "";
     }
 }

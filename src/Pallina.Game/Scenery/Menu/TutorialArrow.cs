@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Art;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -38,40 +39,40 @@ internal static class TutorialArrow
     /// Over the control, pointing down, with its line level with the arrow on the side given;
     /// <paramref name="hintLevel"/>, from the control's centre, puts the line at another height instead.
     /// </summary>
-    public static GameObject Above(GameObject control, string hint, bool hintToLeft, float? hintLevel = null)
+    public static GameObject Above(GameObject control, TextKey hint, bool hintToLeft, float? hintLevel = null)
     {
         var y = SizeOf(control).Y / 2f + Gap + Side / 2f;
         return Build(control, hint, new Vector2(0f, y), MenuSpriteArt.Pointer, Vector2.UnitY,
-            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(hint) / 2f), hintLevel ?? y + Swing / 2f));
+            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(Words(control, hint)) / 2f), hintLevel ?? y + Swing / 2f));
     }
 
     /// <summary>Under the control, pointing up, with its line level with the arrow on the side given.</summary>
-    public static GameObject Below(GameObject control, string hint, bool hintToLeft)
+    public static GameObject Below(GameObject control, TextKey hint, bool hintToLeft)
     {
         var y = -(SizeOf(control).Y / 2f + Gap + Side / 2f);
         return Build(control, hint, new Vector2(0f, y), MenuSpriteArt.PointerUp, -Vector2.UnitY,
-            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(hint) / 2f), y - Swing / 2f));
+            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(Words(control, hint)) / 2f), y - Swing / 2f));
     }
 
     /// <summary>Left of the control, pointing right at it, with its line further left, level with both.</summary>
-    public static GameObject LeftOf(GameObject control, string hint)
+    public static GameObject LeftOf(GameObject control, TextKey hint)
     {
         var x = -(SizeOf(control).X / 2f + Gap + Side / 2f);
         return Build(control, hint, new Vector2(x, 0f), MenuSpriteArt.PointerRight, -Vector2.UnitX,
-            new Vector2(x - Side / 2f - Swing - HintGap - HintWidth(hint) / 2f, 0f));
+            new Vector2(x - Side / 2f - Swing - HintGap - HintWidth(Words(control, hint)) / 2f, 0f));
     }
 
     /// <summary>
     /// Right of a control in the top-left corner, pointing left at it, with its line under the control from the
     /// screen's edge: there it keeps clear of the page's title and of the rows below.
     /// </summary>
-    public static GameObject RightOfCorner(GameObject control, string hint)
+    public static GameObject RightOfCorner(GameObject control, TextKey hint)
     {
         var size = SizeOf(control);
         var x = size.X / 2f + Gap + Side / 2f;
-        var fromEdge = EdgeMargin + HintWidth(hint) / 2f - control.Transform.LocalPosition.X;
+        var fromEdge = EdgeMargin + HintWidth(Words(control, hint)) / 2f - control.Transform.LocalPosition.X;
         return Build(control, hint, new Vector2(x, 0f), MenuSpriteArt.PointerLeft, Vector2.UnitX,
-            new Vector2(fromEdge, -(size.Y / 2f + Gap + ChipHeight(hint) / 2f)));
+            new Vector2(fromEdge, -(size.Y / 2f + Gap + ChipHeight(Words(control, hint)) / 2f)));
     }
 
     /// <summary>The arrow's picture, which bobs and which a press held shut makes pulse.</summary>
@@ -81,21 +82,24 @@ internal static class TutorialArrow
     /// The arrow holds no widget of its own, so it lies over its control's centre: the picture and the line are
     /// placed from there. Both start hidden; the arrow shows them while its control can be pressed.
     /// </summary>
-    private static GameObject Build(GameObject control, string hint, Vector2 at, string sprite, Vector2 swing, Vector2 hintAt)
+    private static GameObject Build(GameObject control, TextKey hint, Vector2 at, string sprite, Vector2 swing, Vector2 hintAt)
     {
         var arrow = control.CreateChild("freccia");
         var pointer = arrow.CreateChild(PointerName, new Vector3(at, 0f));
         var picture = pointer.AddComponent(new Sprite { SpriteName = sprite, Anchor = new Vector2(0.5f, 0.5f), Size = new Vector2(Side), Colour = MenuUiParts.Gold, Alpha = 0f });
         pointer.AddComponent(new Bob { Height = Swing, Toward = swing });
-        var width = HintWidth(hint);
-        var chip = MenuUiParts.Box(arrow, HintName, new Vector2(0.5f, 0.5f), new Vector2(width, ChipHeight(hint)), MenuUiParts.Chip, hintAt, 42f);
+        var width = HintWidth(Words(control, hint));
+        var chip = MenuUiParts.Box(arrow, HintName, new Vector2(0.5f, 0.5f), new Vector2(width, ChipHeight(Words(control, hint))), MenuUiParts.Chip, hintAt, 42f);
         var line = chip.GetComponent<Panel>()!;
         line.Alpha = 0f;
-        MenuUiParts.Text(chip, HintTextName, hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, ChipHeight(hint) - 14f), MenuUiParts.Hint).Colour = MenuUiParts.Gold;
+        MenuUiParts.Text(chip, HintTextName, hint, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, ChipHeight(Words(control, hint)) - 14f), MenuUiParts.Hint).Colour = MenuUiParts.Gold;
         arrow.AddComponent(new ShownWhilePressable { Control = control.GetComponent<Button>(), Shown = [picture, line] });
         arrow.SetActive(false);
         return arrow;
     }
+
+    /// <summary>The hint in the language the game speaks as the scene is built; a line in another language shrinks to the chip's width.</summary>
+    private static string Words(GameObject control, TextKey hint) => GameText.Of(control.Scene.Engine, hint);
 
     private static float Toward(bool left) => left ? -1f : 1f;
 

@@ -1,4 +1,5 @@
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -21,18 +22,18 @@ internal sealed class VolumeLevel : Behaviour
     public Button? Raise;
 
     [RuntimeOnly] private int _shown = -1;
-
-    public static string Caption(int percent) => $"Volume effetti: {NumberText.Of(percent)}%";
+    [RuntimeOnly] private Language? _language;
 
     protected override void OnFrame()
     {
         var level = EffectsVolume.Level(Engine.Store);
         Show(Lower!, level > 0);
         Show(Raise!, level < EffectsVolume.Full);
-        if (level == _shown) return;
+        var language = GameLanguage.Of(Engine);
+        if (level == _shown && language == _language) return;
         // Written only on a change: a new text every frame would be garbage every frame.
-        _shown = level;
-        Text!.Text = Caption(level);
+        (_shown, _language) = (level, language);
+        Text!.Text = GameText.Format(language, TextKey.EffectsVolume, NumberText.Of(level));
         for (var i = 0; i < Pips.Length; i++) Pips[i].Background = i < level / EffectsVolume.Step ? MenuUiParts.Gold : Unlit;
     }
 

@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -14,8 +15,6 @@ namespace Pallina.Game.Scenery.Run;
 /// </summary>
 internal sealed class MissionBanner : Behaviour
 {
-    public const string Hint = "Ritira il premio nel menù";
-
     private const float ShowSeconds = 2.5f;
 
     public buttonManager? Controls;
@@ -43,22 +42,22 @@ internal sealed class MissionBanner : Behaviour
         _announced ??= [];
         _waiting ??= new Queue<string>();
         var store = Engine.Store;
-        Check(menu, 1, menu.GestioneMissione1(), store.GetInt(RecordKeys.VolteADestra, RecordDefaults.VolteADestra), exact: true, "{0} svolte a destra");
-        Check(menu, 2, menu.GestioneMissione2(), store.GetInt(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra), exact: true, "{0} svolte a sinistra");
-        Check(menu, 3, menu.GestioneMissione3(), store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita), exact: true, "distanza {0}");
-        Check(menu, 4, menu.GestioneMissione4(), store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate), exact: false, "{0} partite giocate");
-        Check(menu, 5, menu.GestioneMissione5(), ball.MonetePartita, exact: false, "{0} monete in una partita");
-        Check(menu, 6, menu.GestioneMissione6(), store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte), exact: false, "{0} monete raccolte");
-        Check(menu, 7, menu.GestioneMissione7(), store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati), exact: true, "{0} ostacoli superati");
+        Check(menu, 1, menu.GestioneMissione1(), store.GetInt(RecordKeys.VolteADestra, RecordDefaults.VolteADestra), exact: true, TextKey.BannerRight);
+        Check(menu, 2, menu.GestioneMissione2(), store.GetInt(RecordKeys.VolteASinistra, RecordDefaults.VolteASinistra), exact: true, TextKey.BannerLeft);
+        Check(menu, 3, menu.GestioneMissione3(), store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita), exact: true, TextKey.BannerDistance);
+        Check(menu, 4, menu.GestioneMissione4(), store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate), exact: false, TextKey.BannerPlayed);
+        Check(menu, 5, menu.GestioneMissione5(), ball.MonetePartita, exact: false, TextKey.BannerCoinsInARun);
+        Check(menu, 6, menu.GestioneMissione6(), store.GetInt(RecordKeys.MoneteRaccolte, RecordDefaults.MoneteRaccolte), exact: false, TextKey.BannerCoinsInAll);
+        Check(menu, 7, menu.GestioneMissione7(), store.GetInt(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati), exact: true, TextKey.BannerObstacles);
         if (!_showing) Next();
     }
 
     // The same tests the run makes, against the menu's own targets; a completed mission has nothing left to claim.
-    private void Check(buttonManagerMenù menu, int mission, int target, int counter, bool exact, string what)
+    private void Check(buttonManagerMenù menu, int mission, int target, int counter, bool exact, TextKey what)
     {
         var reached = exact ? counter == target : counter >= target;
         if (reached && menu.MissioneInCorso(mission) && _announced!.Add((mission, target)))
-            _waiting!.Enqueue("Missione completata: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, what, target) + "!");
+            _waiting!.Enqueue(GameText.Format(Engine, TextKey.MissionBannerLine, GameText.Format(Engine, what, NumberText.Of(target))));
     }
 
     private void Next()

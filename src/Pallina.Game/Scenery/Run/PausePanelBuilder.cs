@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 using static Pallina.Game.Scenery.Run.RunUiParts;
@@ -20,20 +21,20 @@ internal static class PausePanelBuilder
         panel.GetComponent<Panel>()!.BlocksPointer = true;
         panel.GetComponent<Panel>()!.CornerRadius = 0f;
         var content = Frame(panel, "contenuto", new Vector2(0.5f, 0.5f), DesignSize);
-        Text(content, "titolo", "Pausa", new Vector2(0.5f, 0.92f), new Vector2(800f, 160f), 120f);
-        Text(content, "distanza", "Distanza", new Vector2(0.3f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
+        Text(content, "titolo", TextKey.Pause, new Vector2(0.5f, 0.92f), new Vector2(800f, 160f), 120f);
+        Text(content, "distanza", TextKey.Distance, new Vector2(0.3f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
         var distance = Text(content, "Punteggiopartita", "0", new Vector2(0.3f, 0.72f), new Vector2(400f, 100f), 80f);
         // The coins owned, not this run's: the summary card after a loss shows those, as "Monete raccolte".
-        Text(content, "monete", "Le tue monete", new Vector2(0.7f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
+        Text(content, "monete", TextKey.YourCoins, new Vector2(0.7f, 0.78f), new Vector2(400f, 70f), 48f).Colour = Quiet;
         var coins = Text(content, "ContatoreMonetePausa", "0", new Vector2(0.7f, 0.72f), new Vector2(400f, 100f), 80f);
         coins.Colour = Gold;
 
-        var resume = LabelledButton(content, nameof(buttonManager.resume), "Riprendi", new Vector2(0.5f, 0.56f));
+        var resume = LabelledButton(content, nameof(buttonManager.resume), TextKey.Resume, new Vector2(0.5f, 0.56f));
         var soundObject = content.CreateChild(nameof(buttonManager.BTNSuoni));
         var sound = soundObject.AddComponent(new Sprite { SpriteName = SpriteNames.volumeON, Anchor = new Vector2(0.5f, 0.415f), Size = new Vector2(170f, 170f) });
         var soundButton = soundObject.AddComponent<Button>();
-        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), "Menù", new Vector2(0.5f, 0.27f));
-        var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), "Esci", new Vector2(0.5f, 0.12f));
+        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.5f, 0.27f));
+        var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), TextKey.Quit, new Vector2(0.5f, 0.12f));
         panel.AddComponent(new FocusOnOpen { Main = resume });
         panel.SetActive(false);
         return (panel, content, distance, coins, sound, [resume, soundButton, menu, quit]);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Run;
 using Pallina.Game.Scenery.Effects;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -39,14 +40,14 @@ internal static class RunInterfaceBuilder
 
         // The banner shows low on the screen, away from where the player looks ahead, and goes again by itself.
         var banner = Box(root, "MissionCompleated", new Vector2(0.5f, 0.1f), new Vector2(1000f, 190f), PanelFill);
-        var bannerText = Text(banner, "testo", "Missione completata!", new Vector2(0.5f, 0.66f), new Vector2(980f, 90f), 54f);
+        var bannerText = Text(banner, "testo", TextKey.MissionCompleted, new Vector2(0.5f, 0.66f), new Vector2(980f, 90f), 54f);
         bannerText.Colour = Gold;
-        Text(banner, "premio", MissionBanner.Hint, new Vector2(0.5f, 0.27f), new Vector2(980f, 70f), 42f).Colour = Quiet;
+        Text(banner, "premio", TextKey.CollectInTheMenu, new Vector2(0.5f, 0.27f), new Vector2(980f, 70f), 42f).Colour = Quiet;
         banner.AddComponent(new MissionBanner { Text = bannerText });
         banner.SetActive(false);
 
         var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
-        var hint = Text(tapHint, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
+        var hint = Text(tapHint, "TapToChange", TextKey.TapToTurn, new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
         var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pallina.Game.Texts;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -23,7 +24,7 @@ internal static class RunUiParts
 
     private static readonly Vector2 ButtonSize = new(560f, 140f);
 
-    public static Button LabelledButton(GameObject parent, string handler, string text, Vector2 anchor, Vector2? size = null)
+    public static Button LabelledButton(GameObject parent, string handler, TextKey text, Vector2 anchor, Vector2? size = null)
     {
         var box = Box(parent, handler, anchor, size ?? ButtonSize, ButtonFill);
         Text(box, "testo", text, new Vector2(0.5f, 0.5f), (size ?? ButtonSize) - new Vector2(20f, 20f), 64f);
@@ -51,6 +52,10 @@ internal static class RunUiParts
     /// <summary>An invisible panel of a fixed design size whose contents <see cref="RunLayout"/> scales to the canvas.</summary>
     public static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 size) =>
         Box(parent, name, anchor, size, Clear);
+
+    /// <summary>A label of one of the tables' texts, in the language the game speaks and following a switch of it.</summary>
+    public static Label Text(GameObject parent, string name, TextKey text, Vector2 anchor, Vector2 size, float fontSize, Vector2 offset = default) =>
+        Translated.Follow(Text(parent, name, "", anchor, size, fontSize, offset), text);
 
     public static Label Text(GameObject parent, string name, string text, Vector2 anchor, Vector2 size, float fontSize, Vector2 offset = default)
     {

@@ -1,0 +1,17 @@
+using Pallina.Game.Record;
+using Pallina.Platform.Store;
+
+namespace Pallina.Game.Texts;
+
+/// <summary>The larger-text setting: the interface's texts drawn about a quarter larger, wherever their places leave room.</summary>
+public static class LargeText
+{
+    /// <summary>How much larger: 28 %, the middle of what a reader who asks for larger text expects.</summary>
+    public const float Scale = 1.28f;
+
+    public static bool IsOn(PlayerStore store) => store.GetInt(RecordKeys.TestoGrande, RecordDefaults.TestoGrande) == 1;
+
+    public static void Flip(PlayerStore store) => store.SetInt(RecordKeys.TestoGrande, IsOn(store) ? 0 : 1);
+
+    public static float ScaleOf(PlayerStore store) => IsOn(store) ? Scale : 1f;
+}
