@@ -97,12 +97,16 @@ public sealed class ComfortSettingsTests
             }
         Assert.Superset(new HashSet<string>
         {
-            nameof(buttonManagerMenù.BTNSuoni), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.BTNMovimentoRidotto),
+            nameof(buttonManagerMenù.BTNSuoni), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.BTNLingua), nameof(buttonManagerMenù.BTNTestoGrande), nameof(buttonManagerMenù.BTNMovimentoRidotto),
             nameof(buttonManagerMenù.VolumeEffettiMeno), nameof(buttonManagerMenù.VolumeEffettiPiu), nameof(buttonManagerMenù.ApriExitGame),
         }, met.Select(b => b.HandlerName).ToHashSet());
     }
 
-    public static TheoryData<int, int> Shapes => new() { { 540, 960 }, { 800, 600 }, { 1920, 1080 }, { 500, 1200 } };
+    public static TheoryData<int, int, bool> Shapes => new()
+    {
+        { 540, 960, false }, { 800, 600, false }, { 1920, 1080, false }, { 500, 1200, false },
+        { 540, 960, true }, { 800, 600, true }, { 1920, 1080, true }, { 2560, 1080, true },
+    };
 
     private static bool Overlap(UiRect a, UiRect b) => a.Intersect(b) is { Size.X: > 0.5f, Size.Y: > 0.5f };
 
@@ -123,11 +127,12 @@ public sealed class ComfortSettingsTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_options_and_the_statistics_with_their_chart_stand_clear_at_every_window_shape(int width, int height)
+    public void The_options_and_the_statistics_with_their_chart_stand_clear_at_every_window_shape(int width, int height, bool largeText)
     {
         var rig = new MenuRig(store =>
         {
             MenuRig.PastTutorial(store);
+            if (largeText) LargeText.Flip(store);
             store.SetString(RecordKeys.UltimeDistanze, string.Join(',', Enumerable.Range(0, RunHistory.Kept)));
         }, windowWidth: width, windowHeight: height);
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));

@@ -21,12 +21,12 @@ internal sealed class MenuRig
 {
     /// <param name="store">A record of the test's own, such as one kept in a file; an empty one in memory otherwise.</param>
     /// <param name="loaded">Looks at the scene as loaded, before its first step.</param>
-    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960, PlayerStore? store = null, Action<Scene>? loaded = null)
-        : this(Fresh(record, store), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight, loaded)
+    public MenuRig(Action<PlayerStore>? record = null, ulong seed = 1, float fixedStep = 0.02f, IAutoPlayer? autoPlayer = null, IClock? clock = null, int windowWidth = 540, int windowHeight = 960, PlayerStore? store = null, Action<Scene>? loaded = null, string systemLanguage = "")
+        : this(Fresh(record, store), seed, fixedStep, autoPlayer, clock, windowWidth, windowHeight, loaded, systemLanguage)
     {
     }
 
-    private MenuRig(PlayerStore store, ulong seed, float fixedStep, IAutoPlayer? autoPlayer, IClock? clock, int windowWidth = 540, int windowHeight = 960, Action<Scene>? loaded = null)
+    private MenuRig(PlayerStore store, ulong seed, float fixedStep, IAutoPlayer? autoPlayer, IClock? clock, int windowWidth = 540, int windowHeight = 960, Action<Scene>? loaded = null, string systemLanguage = "")
     {
         var services = new EngineServices(store, new Log(TextWriter.Null))
         {
@@ -35,6 +35,7 @@ internal sealed class MenuRig
             Clock = clock ?? new ManualClock(Noon),
             WindowWidth = windowWidth,
             WindowHeight = windowHeight,
+            SystemLanguage = systemLanguage,
         };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene) { AutoPlayer = autoPlayer });
         loaded?.Invoke(Host.Engine.Scene);
@@ -52,7 +53,7 @@ internal sealed class MenuRig
     public MenuRig Relaunch(IAutoPlayer? autoPlayer = null)
     {
         Host.Quit();
-        return new MenuRig(Store, seed: 1, Engine.Settings.FixedStep, autoPlayer, Engine.Clock);
+        return new MenuRig(Store, seed: 1, Engine.Settings.FixedStep, autoPlayer, Engine.Clock, systemLanguage: Engine.SystemLanguage);
     }
 
     /// <summary>The in-run controls of the scene, whichever view it opened.</summary>
