@@ -17,6 +17,8 @@ internal sealed record RunInterface(
     Label TapHintLabel,
     GameOverCardParts Card,
     GameObject PausePanel,
+    GameObject PauseContent,
+    Label ResumeCount,
     Label PauseDistance,
     Label PauseCoins,
     Sprite SoundButton,

@@ -53,12 +53,12 @@ internal static class RunInterfaceBuilder
         pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
         var pause = pauseButton.AddComponent<Button>();
 
-        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanelBuilder.Create(root);
-        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
+        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount) = PausePanelBuilder.Create(root);
+        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
         var effects = EffectsBuilder.Create(root, flash, worth, go);
 
         return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, card, pausePanel,
-            pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
+            pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
     }
 
     /// <summary>
