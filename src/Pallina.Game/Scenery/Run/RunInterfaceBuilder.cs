@@ -119,7 +119,7 @@ internal static class RunInterfaceBuilder
         var card = ui.Card;
         ui.Root.AddComponent(new GameOverCard
         {
-            Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
+            Controls = controls, Card = card.Card, Content = card.Content, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
             Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
     }
