@@ -15,6 +15,7 @@ internal sealed record RunInterface(
     GameObject Banner,
     GameObject TapHint,
     Label TapHintLabel,
+    GameObject TurnCue,
     GameOverCardParts Card,
     GameObject PausePanel,
     GameObject PauseContent,

@@ -46,7 +46,11 @@ internal static class RunInterfaceBuilder
         banner.SetActive(false);
 
         var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
-        var hint = Text(tapHint, "TapToChange", "Tocca per cambiare direzione", new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
+        var hint = Text(tapHint, "TapToChange", "Tocca per girare prima del muro", new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
+        // Just under the ball, over the course it has left behind, where the eye already is.
+        var turnCue = Pill(root, "tocca", new Vector2(0.5f, 0.39f), new Vector2(420f, 150f));
+        Text(turnCue, "testo", "Tocca!", new Vector2(0.5f, 0.5f), new Vector2(400f, 130f), 100f).Colour = Gold;
+        turnCue.SetActive(false);
         var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
@@ -57,7 +61,7 @@ internal static class RunInterfaceBuilder
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
         var effects = EffectsBuilder.Create(root, flash, worth, go);
 
-        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, card, pausePanel,
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, turnCue, card, pausePanel,
             pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
     }
 
@@ -115,6 +119,7 @@ internal static class RunInterfaceBuilder
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
         ui.Banner.GetComponent<MissionBanner>()!.Controls = controls;
         EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
+        ui.Root.AddComponent(new TurnCue { Ball = controls.AccSphere, Cue = ui.TurnCue });
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
         var card = ui.Card;
         ui.Root.AddComponent(new GameOverCard
