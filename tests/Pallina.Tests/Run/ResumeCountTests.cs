@@ -44,6 +44,11 @@ public class ResumeCountTests
             Assert.False(ball.audioPallina!.IsPlaying);
         }
         Assert.Equal(["3", "2", "1"], shown);
+        // Where the start's countdown stands, between the ball in the middle and the distance at the top.
+        var ui = rig.Scene.Ui;
+        var place = ui.RectOf(number).Centre;
+        Assert.Equal(ui.CanvasRect.Centre.X, place.X, 1f);
+        Assert.InRange(place.Y, ui.CanvasRect.Centre.Y, ui.CanvasRect.Max.Y - 240f);
 
         Assert.True(rig.Host.RunUntil(() => !panel.ActiveSelf, 5));
         Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.pausa, ""));

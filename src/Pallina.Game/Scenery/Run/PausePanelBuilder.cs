@@ -36,8 +36,9 @@ internal static class PausePanelBuilder
         var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), "Menù", new Vector2(0.5f, 0.27f));
         var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), "Esci", new Vector2(0.5f, 0.12f));
         panel.AddComponent(new FocusOnOpen { Main = resume });
-        // Riprendi's count stands where the start's countdown does, over the run that the panel then lets show.
-        var count = Text(panel, "conteggio ripresa", "3", new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f);
+        // Riprendi's count stands where the start's countdown does, over the run that the panel then lets show; it
+        // lies beside the panel, in the canvas's frame (the panel's own is wider than any screen), and drawn after it.
+        var count = Text(root, "conteggio ripresa", "3", new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f);
         count.GameObject.SetActive(false);
         panel.SetActive(false);
         return (panel, content, distance, coins, sound, [resume, soundButton, menu, quit], count);
