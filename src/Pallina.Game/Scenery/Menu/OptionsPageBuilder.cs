@@ -18,7 +18,7 @@ internal static class OptionsPageBuilder
 
     private static readonly string[] Lines =
     [
-        "Tocca lo schermo per cambiare direzione:\nla pallina va a destra e a sinistra da sola.",
+        "La pallina va sempre dritta finché non tocchi:\ntocca prima di ogni muro per girare,\na destra, poi a sinistra, e così via.",
         "Raccogli le monete lungo il percorso:\nle blu valgono cinque.",
         "Evita i muri e gli ostacoli che scorrono,\ngirano o si chiudono: al primo urto\nla partita finisce.",
         "Con i giri gratis o con le monete vinci\nnuove palline: scegli quella che preferisci.",
