@@ -60,6 +60,9 @@ public sealed partial class buttonManagerMenù
     /// </summary>
     public bool MissioneInCorso(int n) => PassoMissione(n) is >= 1 and < MissioneCompletata;
 
+    /// <summary>Whether mission <paramref name="n"/> shows its claim: its counter meets the step's target and the step is one the page pays.</summary>
+    public bool MissioneDaRiscattare(int n) => Contatore(n - 1) >= Obiettivo(n) && MissioneInCorso(n);
+
     /// <summary>Builds the page afresh: progress and target for an open mission, the claim for a met one, the marker for a completed one.</summary>
     public void ApriMenùMissioni()
     {
@@ -90,7 +93,7 @@ public sealed partial class buttonManagerMenù
         for (var i = 0; i < ContatoriMissioni.Length; i++)
         {
             // A step outside 1 to 3 (a record edited by hand) has no claim to show.
-            if (Contatore(i) < Obiettivo(i + 1) || !MissioneInCorso(i + 1)) continue;
+            if (!MissioneDaRiscattare(i + 1)) continue;
             Ricompensa[i]!.SetActive(true);
             RiscattaLabels[i]!.Colour = ColoriSpin[PassoMissione(i + 1) - 1];
             FattoGMOB[i]!.SetActive(false);
