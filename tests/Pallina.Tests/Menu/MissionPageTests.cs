@@ -1,5 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Platform.UI;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -142,6 +144,7 @@ public sealed class MissionPageTests
         var rig = Open(_ => { });
         Assert.True(rig.Press("missione3"));
         Assert.Equal([3], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
+        Assert.Equal("Distanza record", ShownTitle(rig));
         Assert.True(rig.Press("Chiudi"));
         Assert.False(rig.Menu.missione!.ActiveSelf);
 
@@ -149,5 +152,10 @@ public sealed class MissionPageTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.missione8)));
         Assert.True(rig.Menu.missione!.ActiveSelf);
         Assert.Equal([8], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
+        Assert.Equal(MissionsPageBuilder.HowItWorks, ShownTitle(rig));
     }
+
+    /// <summary>The one title the information panel shows.</summary>
+    private static string ShownTitle(MenuRig rig) =>
+        rig.Menu.missione!.SelfAndDescendants().Where(o => o.Name == "titolo" && o.ActiveInHierarchy).Select(o => o.GetComponent<Label>()!.Text).Single();
 }

@@ -97,14 +97,18 @@ internal static class MissionsPageBuilder
         menu.CompletedTXT[i] = completed;
     }
 
-    /// <summary>What each mission asks, and how the missions work: one text at a time, over the page.</summary>
+    /// <summary>The information panel's title over the general text; a mission's own text goes under its name.</summary>
+    public const string HowItWorks = "Come funzionano";
+
+    /// <summary>What each mission asks, and how the missions work: one text at a time, each under its own title, over the page.</summary>
     private static void InfoPanel(GameObject page, buttonManagerMenù menu)
     {
         var (panel, card) = MenuUiParts.ModalCard(page, "missione", new Vector2(900f, 560f));
-        MenuUiParts.Text(card, "titolo", "Le missioni", new Vector2(0.5f, 0.84f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
         for (var k = 1; k <= Explanations.Length; k++)
         {
             var text = card.CreateChild($"testo {k}");
+            var title = k <= Names.Length ? Names[k - 1] : HowItWorks;
+            MenuUiParts.Text(text, "titolo", title, new Vector2(0.5f, 0.84f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
             MenuUiParts.Text(text, "righe", Explanations[k - 1], new Vector2(0.5f, 0.52f), new Vector2(860f, 240f), MenuUiParts.Hint * 1.05f);
             text.SetActive(k == Explanations.Length);
             menu.Testi[k] = text;
