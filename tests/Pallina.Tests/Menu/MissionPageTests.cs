@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
@@ -79,6 +80,42 @@ public sealed class MissionPageTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
         Assert.Equal(step < 3, rig.Menu.Ricompensa[5]!.ActiveSelf);
         Assert.Equal(step == 3, rig.Menu.CompletedTXT[5]!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Each row shows what its step pays, one chip per tier with its number of spins, and the claim pays exactly
+    /// that; the same for a row still open at that step, and nothing for a completed mission.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(2, 1, 1, 0)]
+    [InlineData(3, 1, 1, 1)]
+    public void Each_row_shows_what_its_step_pays_and_the_claim_pays_that(int step, int common, int rare, int epic)
+    {
+        var rig = Open(store =>
+        {
+            store.SetInt(RecordKeys.MoneteRaccolte, 5000);
+            store.SetInt(RecordKeys.MissionStep(6), step);
+            store.SetInt(RecordKeys.MissionStep(2), step);
+            store.SetInt(RecordKeys.MissionStep(3), 4);
+            store.SetInt(RecordKeys.ContatoreSpinComune, 0);
+        });
+        var shown = Reward(rig, 6);
+        Assert.Equal(new[] { common, rare, epic }, shown);
+        Assert.Equal(shown, Reward(rig, 2));
+        Assert.Equal(new[] { 0, 0, 0 }, Reward(rig, 3));
+
+        var before = SpinTier.All.Select(t => t.FreeSpins(rig.Store)).ToArray();
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta6)));
+        Assert.Equal(shown, SpinTier.All.Select((t, k) => t.FreeSpins(rig.Store) - before[k]));
+    }
+
+    /// <summary>The spins per tier that mission <paramref name="n"/>'s row shows: the number on each chip shown, 0 where none is.</summary>
+    private static int[] Reward(MenuRig rig, int n)
+    {
+        var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}");
+        return [.. ClaimMomentBuilder.TierNames.Select(tier => row.Transform.Children.Single(c => c.GameObject.Name == $"premio {tier}").GameObject)
+            .Select(chip => chip.ActiveInHierarchy ? int.Parse(chip.SelfAndDescendants().Single(o => o.Name == "quanti").GetComponent<Label>()!.Text.TrimStart('+'), CultureInfo.InvariantCulture) : 0)];
     }
 
     /// <summary>A claimed step's row, at the next opening, shows the progress toward the next target again, not the claim.</summary>
