@@ -162,6 +162,7 @@ public sealed partial class buttonManagerMenù
         for (var k = 0; k < SpinTier.All.Length; k++)
             if (GiriDelPasso(n, k) is var giri and > 0) SpinTier.All[k].AddFreeSpins(store, giri);
         menuPalline();
+        _apertaDaRiscatto = menùPalline!.ActiveSelf;
         store.SetInt(RecordKeys.MissionStep(n), passo + 1);
     }
 

@@ -118,6 +118,64 @@ public sealed class MissionPageTests
             .Select(chip => chip.ActiveInHierarchy ? int.Parse(chip.SelfAndDescendants().Single(o => o.Name == "quanti").GetComponent<Label>()!.Text.TrimStart('+'), CultureInfo.InvariantCulture) : 0)];
     }
 
+    /// <summary>What the ball page's way back to the claims says, or null while it is not shown.</summary>
+    private static string? MoreClaims(MenuRig rig)
+    {
+        var pill = rig.Engine.Scene.AllObjects().Single(o => o.Name == nameof(buttonManagerMenù.TornaAlleMissioni));
+        return pill.ActiveInHierarchy ? pill.GetComponentInChildren<Label>()!.Text : null;
+    }
+
+    /// <summary>
+    /// After a claim, while others wait, the ball page offers the way back to them, with their number, and it
+    /// leads to the missions page; after the last one, or on the ball page opened from the main page, it is not there.
+    /// </summary>
+    [Fact]
+    public void The_ball_page_a_claim_opens_leads_back_to_the_claims_still_waiting()
+    {
+        // Right turns meet two steps' targets, left turns one.
+        var rig = Open(store => { store.SetInt(RecordKeys.VolteADestra, 600); store.SetInt(RecordKeys.VolteASinistra, 60); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.Equal("Altri premi: 2 »", MoreClaims(rig));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Menu.MenùMissioni!.ActiveSelf);
+        Assert.False(rig.Menu.menùPalline!.ActiveSelf || rig.Menu.UIMenùPrincipale!.ActiveSelf);
+        Assert.True(rig.Menu.Ricompensa[0]!.ActiveSelf && rig.Menu.Ricompensa[1]!.ActiveSelf);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta2)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.Equal("Altri premi: 1 »", MoreClaims(rig));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.Null(MoreClaims(rig));
+
+        // Claims waiting again (a record edited), but this ball page was opened from the main page.
+        rig.Store.SetInt(RecordKeys.VolteASinistra, 600);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.Null(MoreClaims(rig));
+    }
+
+    [Fact]
+    public void The_way_back_to_the_claims_is_refused_while_a_spin_runs()
+    {
+        var rig = Open(store => { store.SetInt(RecordKeys.VolteADestra, 600); store.SetInt(RecordKeys.ContatoreSpinComune, 0); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.False(rig.Menu.CarouselIdle);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.False(rig.Menu.MenùMissioni!.ActiveSelf);
+
+        Assert.True(rig.RunSpinToEndAndGoOn());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Menu.MenùMissioni!.ActiveSelf);
+    }
+
     /// <summary>A claimed step's row, at the next opening, shows the progress toward the next target again, not the claim.</summary>
     [Fact]
     public void A_claimed_missions_row_shows_its_progress_again_when_the_page_reopens()
