@@ -127,6 +127,65 @@ public sealed class WideMenuTests
         }
     }
 
+    public static TheoryData<int, int, string> RowStates()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1280, 720), (1920, 1080), (2560, 1080), (3840, 1080) })
+            foreach (var state in new[] { "open", "claimable", "completed" }) data.Add(width, height, state);
+        return data;
+    }
+
+    /// <summary>
+    /// Within each mission row, its parts (the name, the reward's chips, the progress and target, the claim, the
+    /// completed marker) lie clear of each other and inside the row, on portrait and wide windows alike, with
+    /// every row open at step 1, ready to claim its last step, or completed. The ball and its question mark sit
+    /// together by design.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RowStates))]
+    public void Nothing_in_a_mission_row_covers_another_of_its_parts(int width, int height, string state)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            for (var n = 1; n <= 7; n++)
+            {
+                if (state == "open") continue;
+                store.SetInt(Pallina.Game.Record.RecordKeys.MissionStep(n), state == "claimable" ? 3 : 4);
+            }
+            foreach (var counter in new[] { "VolteADestra", "VolteASinistra", "RecordDistanza", "RecordPartiteGiocate", "RecordMonetePartita", "MoneteRaccolte", "OstacoliSuperati" })
+                store.SetInt(counter, state == "open" ? 0 : 99999);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+        rig.Host.Step(3);
+        var ui = rig.Engine.Scene.Ui;
+        for (var n = 1; n <= 7; n++)
+        {
+            var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}");
+            var parts = row.Transform.Children.Select(c => c.GameObject)
+                .Where(o => o.ActiveSelf && o.Name != "pallina" && o.GetComponent<Button>()?.HandlerName != $"missione{n}")
+                .Select(o => (o.Name, Rect: Bounds(ui, o))).Where(p => p.Rect is not null).Select(p => (p.Name, Rect: p.Rect!.Value)).ToArray();
+            Assert.Contains(parts, p => p.Name == "nome");
+            var inside = Rect(rig, row);
+            foreach (var (name, rect) in parts)
+                Assert.True(rect.Min.X >= inside.Min.X - 0.5f && rect.Min.Y >= inside.Min.Y - 0.5f && rect.Max.X <= inside.Max.X + 0.5f && rect.Max.Y <= inside.Max.Y + 0.5f,
+                    $"row {n}'s {name} at {rect} runs out of the row at {inside}");
+            for (var i = 0; i < parts.Length; i++)
+                for (var j = i + 1; j < parts.Length; j++)
+                    Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"row {n}: {parts[i].Name} at {parts[i].Rect} and {parts[j].Name} at {parts[j].Rect} overlap");
+        }
+    }
+
+    /// <summary>The rectangle round every shown widget of an object and what it holds; none when nothing shows.</summary>
+    private static UiRect? Bounds(UiSystem ui, GameObject o)
+    {
+        var rects = o.SelfAndDescendants().Where(d => d.ActiveInHierarchy).SelectMany(d => d.Components.OfType<Widget>()).Select(ui.RectOf).ToArray();
+        if (rects.Length == 0) return null;
+        var min = rects.Select(r => r.Min).Aggregate(System.Numerics.Vector2.Min);
+        var max = rects.Select(r => r.Max).Aggregate(System.Numerics.Vector2.Max);
+        return new UiRect(min, max - min);
+    }
+
     /// <summary>Every shown widget's rectangle under a page, in scene order.</summary>
     private static UiRect[] Layout(MenuRig rig, GameObject page)
     {

@@ -67,6 +67,11 @@ internal static class BallPageBuilder
         // the shortest canvas; the caption steps aside while they show.
         caption.GameObject.AddComponent(new GivesWayTo { Others = [menu.Frecce[3], menu.Frecce[4]] });
 
+        // Under the spins, the way back to the claims still waiting.
+        var more = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.TornaAlleMissioni), MoreClaims.Prefix, Bottom, new Vector2(620f, 104f), new Vector2(0f, 66f), fontSize: MenuUiParts.Hint);
+        more.SetActive(false);
+        page.AddComponent(new MoreClaims { Menu = menu, Pill = more, Text = more.GetComponentInChildren<Label>() });
+
         SpinPanelsBuilder.Build(page, menu);
         // Over everything else on the page, panels included.
         var moment = SpinMomentBuilder.Build(page, designs, rowAt, CarouselBuilder.BallWidth);

@@ -42,7 +42,7 @@ internal static class RunInterfaceBuilder
         var bannerText = Text(banner, "testo", "Missione completata!", new Vector2(0.5f, 0.66f), new Vector2(980f, 90f), 54f);
         bannerText.Colour = Gold;
         Text(banner, "premio", MissionBanner.Hint, new Vector2(0.5f, 0.27f), new Vector2(980f, 70f), 42f).Colour = Quiet;
-        banner.AddComponent(new MissionBanner { Text = bannerText });
+        root.AddComponent(new MissionBanner { Banner = banner, Text = bannerText });
         banner.SetActive(false);
 
         var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
@@ -117,7 +117,7 @@ internal static class RunInterfaceBuilder
     public static void Bind(RunInterface ui, buttonManager controls)
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
-        ui.Banner.GetComponent<MissionBanner>()!.Controls = controls;
+        ui.Root.GetComponent<MissionBanner>()!.Controls = controls;
         EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
         ui.Root.AddComponent(new TurnCue { Ball = controls.AccSphere, Cue = ui.TurnCue });
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
