@@ -22,13 +22,16 @@ public sealed partial class buttonManagerMenù
     /// </summary>
     public void menuPalline()
     {
-        if (!Passa(TraIPassiOLibero(2, 4), nameof(menuPalline))) return;
+        if (!Passa(PaginaPallineApribile, nameof(menuPalline))) return;
         if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         MostraGiriOmaggio();
         menùPalline!.SetActive(true);
         MostraPaginaPrincipale(false);
         ContatoreMonete!.Text = Testo(Monete);
     }
+
+    /// <summary>Whether the tutorial lets the ball page open now.</summary>
+    internal bool PaginaPallineApribile => TraIPassiOLibero(2, 4);
 
     /// <summary>Each tier's free-spin badge as the store has it: the count, or no badge when there are none.</summary>
     private void MostraGiriOmaggio()

@@ -68,9 +68,9 @@ internal static class BallPageBuilder
         caption.GameObject.AddComponent(new GivesWayTo { Others = [menu.Frecce[3], menu.Frecce[4]] });
 
         SpinPanelsBuilder.Build(page, menu);
-        // Over everything else on the page, panels included.
-        var moment = SpinMomentBuilder.Build(page, designs, rowAt, CarouselBuilder.BallWidth);
-        page.AddComponent(new SpinResult { Row = row, Moment = moment, Chip = result, Line = line });
+        // Beside the page rather than on it, so that it can show over the main page too; over the page's panels.
+        var moment = SpinMomentBuilder.Build(root, designs, rowAt, CarouselBuilder.BallWidth);
+        root.AddComponent(new SpinResult { Menu = menu, Row = row, Moment = moment, Chip = result, Line = line });
         page.AddComponent(new SpinHurry { Row = row });
     }
 
