@@ -80,8 +80,10 @@ internal static class BallPageBuilder
         var card = MenuUiParts.Box(page, handlers[k], Bottom, new Vector2(310f, 400f), TierColours[k], offset, 40f);
         MenuUiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
         MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(290f, 70f), MenuUiParts.Caption);
-        MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
-        MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(160f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f)).Colour = MenuUiParts.Gold;
+        var coin = MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
+        var price = MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(280f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f));
+        price.Colour = MenuUiParts.Gold;
+        card.AddComponent(new SpinCardPrice { Tier = k, Price = price, Coin = coin.GameObject, PriceAt = price.Transform.LocalPosition });
         card.AddComponent<Button>().Bind(menu, handlers[k]);
         card.AddComponent<PressPop>();
 
