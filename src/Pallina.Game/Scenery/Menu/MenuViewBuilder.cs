@@ -49,7 +49,7 @@ internal static class MenuViewBuilder
         var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
         string[] pages = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
         menu.UIMenùPrincipale!.AddComponent(new WideMainPage { Play = play, Display = fit, PageButtons = [.. pages.Select(handler => Control(root, handler))] });
-        BallPageBuilder.Build(root, menu, materials);
+        BallPageBuilder.Build(root, menu, materials, run.Ads);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
         MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
