@@ -25,7 +25,7 @@ public sealed partial class buttonManagerMenù
     /// </summary>
     public void menuPalline()
     {
-        if (!Passa(TraIPassiOLibero(2, 4), nameof(menuPalline))) return;
+        if (!Passa(PaginaPallineApribile, nameof(menuPalline))) return;
         _apertaDaRiscatto = false;
         if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         MostraGiriOmaggio();
@@ -33,6 +33,9 @@ public sealed partial class buttonManagerMenù
         MostraPaginaPrincipale(false);
         ContatoreMonete!.Text = Testo(Monete);
     }
+
+    /// <summary>Whether the tutorial lets the ball page open now.</summary>
+    internal bool PaginaPallineApribile => TraIPassiOLibero(2, 4);
 
     /// <summary>Each tier's free-spin badge as the store has it: the count, or no badge when there are none.</summary>
     private void MostraGiriOmaggio()

@@ -49,7 +49,7 @@ internal static class MenuViewBuilder
         var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
         string[] pages = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
         menu.UIMenùPrincipale!.AddComponent(new WideMainPage { Play = play, Display = fit, PageButtons = [.. pages.Select(handler => Control(root, handler))] });
-        BallPageBuilder.Build(root, menu, materials);
+        BallPageBuilder.Build(root, menu, materials, run.Ads);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
         MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
@@ -59,7 +59,7 @@ internal static class MenuViewBuilder
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         Guards(scene, root, menu);
-        var result = menu.menùPalline!.GetComponent<SpinResult>()!;
+        var result = root.GetComponent<SpinResult>()!;
         root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 
@@ -109,7 +109,7 @@ internal static class MenuViewBuilder
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
         });
 
-        root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = menu.menùPalline!.GetComponent<SpinResult>() });
+        root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = root.GetComponent<SpinResult>() });
     }
 
     /// <summary>The control of the menu bound to a handler.</summary>
