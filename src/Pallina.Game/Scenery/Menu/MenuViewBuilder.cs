@@ -107,6 +107,13 @@ internal static class MenuViewBuilder
             HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
+            Lines = new(StringComparer.Ordinal)
+            {
+                [nameof(buttonManagerMenù.ApriOptions)] = "Apri le opzioni",
+                [nameof(buttonManagerMenù.menuPalline)] = "Torna alle palline",
+                [nameof(buttonManagerMenù.ApriMenùMissioni)] = "Apri le missioni",
+            },
+            BackLine = "Torna indietro",
         });
 
         root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = menu.menùPalline!.GetComponent<SpinResult>() });
