@@ -81,7 +81,11 @@ public sealed class BallPageAnswersTests
         Assert.Equal(coinsAfter, rig.Coins);
         if (afterVideo is null) return;
         Assert.Equal(afterVideo, panel.SelfAndDescendants().Single(o => o.Name == "mancano").GetComponent<Label>()!.Text);
-        Assert.Equal(afterVideo != NoMoneyAnswer.Enough, panel.SelfAndDescendants().Single(o => o.Name == nameof(AdsManager.ShowRewardedVideo)).ActiveSelf);
+        // The next video is still loading, so the offer goes; once it is ready, it comes back while coins are short.
+        var video = panel.SelfAndDescendants().Single(o => o.Name == nameof(AdsManager.ShowRewardedVideo));
+        Assert.False(video.ActiveSelf);
+        rig.Wait(LocalAdService.DefaultReloadDelay.TotalSeconds);
+        Assert.Equal(afterVideo != NoMoneyAnswer.Enough, video.ActiveSelf);
         var menu = rig.Scene.AllObjects().Select(o => o.GetComponent<buttonManagerMenù>()).First(m => m is not null)!;
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ContatoreMonete!.Text);
     }

@@ -58,9 +58,9 @@ internal static class MenuViewBuilder
         ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
-        Guards(scene, root, menu);
+        var guide = Guards(scene, root, menu);
         var result = root.GetComponent<SpinResult>()!;
-        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject });
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);
@@ -69,9 +69,9 @@ internal static class MenuViewBuilder
 
     /// <summary>
     /// What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead
-    /// astray, no empty menu, and an answer to every press held shut.
+    /// astray, no empty menu, and an answer to every press held shut. Returns the guide.
     /// </summary>
-    private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
+    private static TutorialGuide Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
         // Leaving the ball page: its back at the step the tutorial waits for it, its exit where the next arrow lies elsewhere.
@@ -107,9 +107,17 @@ internal static class MenuViewBuilder
             HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
+            Lines = new(StringComparer.Ordinal)
+            {
+                [nameof(buttonManagerMenù.ApriOptions)] = "Apri le opzioni",
+                [nameof(buttonManagerMenù.menuPalline)] = "Torna alle palline",
+                [nameof(buttonManagerMenù.ApriMenùMissioni)] = "Apri le missioni",
+            },
+            BackLine = "Torna indietro",
         });
 
         root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = root.GetComponent<SpinResult>() });
+        return tutorialGuide;
     }
 
     /// <summary>The control of the menu bound to a handler.</summary>
