@@ -48,6 +48,9 @@ public sealed class AdsManager : Behaviour
 
     [RuntimeOnly] private bool _videoFallito;
 
+    /// <summary>Told when a finished video's coins are banked, with the coins owned before and those paid, for a page that shows coins of its own.</summary>
+    [field: RuntimeOnly] public event Action<int, int>? Pagato;
+
     public AdsManager() => gameID = GameConfiguration.AdsGameId;
 
     protected override void OnCreated() => Engine.Ads.Initialize(gameID, testMode: true);
@@ -135,6 +138,7 @@ public sealed class AdsManager : Behaviour
         MoneteGenerali = prima;
         MoneteVinte = Premio;
         Incremento!.SetActive(true);
+        Pagato?.Invoke(prima, Premio);
     }
 
     private static string Intero(float value) => Run.NumberText.Of((int)MathF.Floor(value));

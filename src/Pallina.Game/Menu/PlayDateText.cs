@@ -13,25 +13,28 @@ public static class PlayDateText
     private const string Older = "G";
 
     /// <summary>
-    /// How far ahead of the clock a moment may lie and still be believed: a clock set back a little holds the
-    /// series for a day at most, while one that was once far ahead would hold it until that date.
+    /// How far ahead of the clock an older form's reading may lie and still be believed: a day and month read the
+    /// wrong way round mostly land months ahead.
     /// </summary>
     public static readonly TimeSpan Tolerance = TimeSpan.FromDays(1);
 
     /// <summary>
-    /// No record of this game names a moment from before it existed: a reading that does (a year of another
-    /// calendar taken for ours) is no moment of the series.
+    /// No record of this game names a moment from before it existed: an older form's reading that does (a year of
+    /// another calendar taken for ours) is not the one its writer meant.
     /// </summary>
     public static readonly DateTime Earliest = new(2026, 1, 1);
 
     public static string Write(DateTime moment) => moment.ToString(Fixed, CultureInfo.InvariantCulture);
 
-    /// <summary>The moment the text names, or none: a blank, a text no form reads, or a moment before the game or beyond the tolerance.</summary>
+    /// <summary>
+    /// The moment the text names, or none: a blank, or a text no form reads. The fixed form names one moment only,
+    /// which is returned as it is, even ahead of the clock (a clock set back): what that means is the series' to say.
+    /// </summary>
     public static DateTime? Read(string text, DateTime now)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         if (DateTime.TryParseExact(text, Fixed, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var moment))
-            return Believable(moment, now) ? moment : null;
+            return moment;
         return InOlderForm(text, now);
     }
 

@@ -8,6 +8,23 @@ namespace Pallina.Game.Menu;
 /// </summary>
 public sealed partial class ScrollInfinito
 {
+    /// <summary>Coins that came from elsewhere (a video watched over the page) count up on the label, on top of a count-up under way.</summary>
+    internal void ContaArrivo(int prima, int monete)
+    {
+        if (Incremento!.ActiveSelf)
+        {
+            MoneteVinte += monete;
+            return;
+        }
+        MoneteGenerali = prima;
+        MoneteVinte = monete;
+        VelocitaIncrementoDecremento = VelocitaArrivo;
+        Incremento.SetActive(true);
+    }
+
+    /// <summary>As the main page's coin counter counts a video's coins.</summary>
+    private const float VelocitaArrivo = 20f;
+
     private void ContaSu(float dt)
     {
         if (MoneteVinte > 1f)

@@ -68,6 +68,9 @@ public sealed partial class ScrollInfinito
         return true;
     }
 
+    /// <summary>In the slow run and not yet hurried: a tap now would hurry the row.</summary>
+    public bool Affrettabile => GiroInCorso && _mancaAlCentro is not null && !_affrettato;
+
     /// <summary>How far the row must still run for ball <paramref name="disegno"/> to stand in the middle: less than one turn.</summary>
     private float DistanzaAlCentro(int disegno)
     {

@@ -16,19 +16,26 @@ public sealed partial class buttonManagerMenù
     public GameObject? baule;
     public Material? colorePallinaScelto;
 
+    /// <summary>Whether the ball page now open was opened by a claim, from which the player may go back for the others.</summary>
+    [RuntimeOnly] private bool _apertaDaRiscatto;
+
     /// <summary>
     /// Opens the ball page with its free-spin badges and coins: at tutorial step 2 (moving it on), at steps 3
     /// and 4, whose arrows are on the page, or once the tutorial is over.
     /// </summary>
     public void menuPalline()
     {
-        if (!Passa(TraIPassiOLibero(2, 4), nameof(menuPalline))) return;
+        if (!Passa(PaginaPallineApribile, nameof(menuPalline))) return;
+        _apertaDaRiscatto = false;
         if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         MostraGiriOmaggio();
         menùPalline!.SetActive(true);
         MostraPaginaPrincipale(false);
         ContatoreMonete!.Text = Testo(Monete);
     }
+
+    /// <summary>Whether the tutorial lets the ball page open now.</summary>
+    internal bool PaginaPallineApribile => TraIPassiOLibero(2, 4);
 
     /// <summary>Each tier's free-spin badge as the store has it: the count, or no badge when there are none.</summary>
     private void MostraGiriOmaggio()
@@ -50,6 +57,20 @@ public sealed partial class buttonManagerMenù
         foreach (var livello in SpinTier.All) giri += Math.Max(0, livello.FreeSpins(Engine.Store));
         return giri;
     }
+
+    /// <summary>The claims still waiting on the missions page, while the ball page that a claim opened is up; 0 otherwise.</summary>
+    public int AltriPremiInAttesa => _apertaDaRiscatto && menùPalline!.ActiveSelf ? PassiDaRiscattare() : 0;
+
+    /// <summary>From the ball page a claim opened, back to the missions page for the claims still waiting: leaves the page as its back control does, when that may.</summary>
+    public void TornaAlleMissioni()
+    {
+        if (!PuòLasciarePalline(nameof(TornaAlleMissioni))) return;
+        tornaMenuPrincipale();
+        ApriMenùMissioni();
+    }
+
+    /// <summary>The ball page's back controls act at tutorial step 5 or once it is over, and only while the carousel rests.</summary>
+    private bool PuòLasciarePalline(string handler) => Passa(AlSuoPassoOLibero(5), handler) && Passa(CarouselIdle, handler);
 
     /// <summary>Back to the main page, once the carousel rests.</summary>
     public void tornaMenuPalline()

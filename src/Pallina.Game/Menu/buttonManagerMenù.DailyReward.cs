@@ -37,17 +37,20 @@ public sealed partial class buttonManagerMenù
 
     /// <summary>
     /// Compares the clock with the last advance: one whole day opens the next day's reward; two or more, or no
-    /// moment at all once the tutorial is over, start the series again on day 1. A reward opened at an earlier
-    /// launch and not yet claimed opens again instead, on the claim it was waiting for.
+    /// moment at all once the tutorial is over, start the series again on day 1; a last advance ahead of the clock
+    /// pays nothing. A reward opened at an earlier launch and not yet claimed opens again instead, on the claim it
+    /// was waiting for.
     /// </summary>
     public void DayCheck()
     {
         var store = Engine.Store;
         // A day outside the series (a record edited by hand) would open a panel that pays nothing and never closes.
         if (store.GetInt(RecordKeys.Day, RecordDefaults.Day) is < 1 or > 7) store.SetInt(RecordKeys.Day, 1);
+        var adesso = Engine.Clock.Now;
+        var ultima = UltimoAvanzamento(store, adesso);
         var dovuto = store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
         if (dovuto is PrimoRiscatto or SecondoRiscatto) ApriPannello(store.GetInt(RecordKeys.Day, RecordDefaults.Day), dovuto);
-        else AvanzaSerie(store);
+        else AvanzaSerie(store, ultima, adesso);
         switch (store.GetInt(RecordKeys.Day, RecordDefaults.Day))
         {
             case 6 when step == SecondoRiscatto: MostraImmagine(SpriteNames.SPIN100, "100"); break;
@@ -58,20 +61,30 @@ public sealed partial class buttonManagerMenù
         }
     }
 
-    private void AvanzaSerie(PlayerStore store)
+    /// <summary>The series' last advance as stored, kept in the fixed form; none for a newcomer or a text no form reads.</summary>
+    private static DateTime? UltimoAvanzamento(PlayerStore store, DateTime adesso)
     {
-        var adesso = Engine.Clock.Now;
         var testo = store.GetString(RecordKeys.PlayDate, RecordDefaults.PlayDate);
-        if (PlayDateText.Read(testo, adesso) is not { } ultima)
+        if (PlayDateText.Read(testo, adesso) is not { } ultima) return null;
+        // The clock went back past the last advance: the advance is taken as now, so that moving the clock back
+        // pays nothing and keeps the day, and a clock that was once ahead holds the next reward a day at most, not
+        // until the date it showed.
+        if (ultima > adesso) ultima = adesso;
+        // A moment read from an older form is kept in the fixed one from now on.
+        if (PlayDateText.Write(ultima) != testo) store.SetString(RecordKeys.PlayDate, PlayDateText.Write(ultima));
+        return ultima;
+    }
+
+    private void AvanzaSerie(PlayerStore store, DateTime? ultima, DateTime adesso)
+    {
+        if (ultima is null)
         {
-            // A newcomer, a text no form reads, or a clock once far ahead. During the tutorial the series waits for
-            // its end, so that the panel does not cover the guide.
+            // A newcomer, or a text no form reads. During the tutorial the series waits for its end, so that the
+            // panel does not cover the guide.
             if (NAccesso >= TutorialFinito) ApriGiorno(store, 1, adesso);
             return;
         }
-        // A moment read from an older form is kept in the fixed one from now on.
-        if (PlayDateText.Write(ultima) != testo) store.SetString(RecordKeys.PlayDate, PlayDateText.Write(ultima));
-        var giorni = (adesso - ultima).Days;
+        var giorni = (adesso - ultima.Value).Days;
         if (giorni >= 2)
         {
             ApriGiorno(store, 1, adesso);

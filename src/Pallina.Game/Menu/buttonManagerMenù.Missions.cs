@@ -21,6 +21,12 @@ public sealed partial class buttonManagerMenù
 
     private const int MissioneCompletata = 4;
 
+    /// <summary>The free spins a claim pays at steps 1 to 3 (row 0 to 2), per tier: common, rare, epic.</summary>
+    private static readonly int[,] GiriPerPasso = { { 1, 0, 0 }, { 1, 1, 0 }, { 1, 1, 1 } };
+
+    /// <summary>Told when the missions page has been built afresh for an opening, for what the page shows beside the controller's own.</summary>
+    [field: RuntimeOnly] public event Action? MissioniAperte;
+
     public GameObject? MenùMissioni;
     public Label? ContatoreMoneteMissioni;
     public Label?[] FattoLabel = new Label?[7];
@@ -60,6 +66,9 @@ public sealed partial class buttonManagerMenù
     /// </summary>
     public bool MissioneInCorso(int n) => PassoMissione(n) is >= 1 and < MissioneCompletata;
 
+    /// <summary>Whether mission <paramref name="n"/> shows its claim: its counter meets the step's target and the step is one the page pays.</summary>
+    public bool MissioneDaRiscattare(int n) => Contatore(n - 1) >= Obiettivo(n) && MissioneInCorso(n);
+
     /// <summary>Builds the page afresh: progress and target for an open mission, the claim for a met one, the marker for a completed one.</summary>
     public void ApriMenùMissioni()
     {
@@ -90,12 +99,13 @@ public sealed partial class buttonManagerMenù
         for (var i = 0; i < ContatoriMissioni.Length; i++)
         {
             // A step outside 1 to 3 (a record edited by hand) has no claim to show.
-            if (Contatore(i) < Obiettivo(i + 1) || !MissioneInCorso(i + 1)) continue;
+            if (!MissioneDaRiscattare(i + 1)) continue;
             Ricompensa[i]!.SetActive(true);
             RiscattaLabels[i]!.Colour = ColoriSpin[PassoMissione(i + 1) - 1];
             FattoGMOB[i]!.SetActive(false);
             DaFareGMOB[i]!.SetActive(false);
         }
+        MissioniAperte?.Invoke();
     }
 
     /// <summary>Closes the missions page; at tutorial step 5 this is the step's guided action.</summary>
@@ -149,10 +159,10 @@ public sealed partial class buttonManagerMenù
         var passo = PassoMissione(n);
         ChiudiMenùMissioni();
         var store = Engine.Store;
-        SpinTier.Comune.AddFreeSpins(store, 1);
-        if (passo >= 2) SpinTier.Raro.AddFreeSpins(store, 1);
-        if (passo == 3) SpinTier.Epico.AddFreeSpins(store, 1);
+        for (var k = 0; k < SpinTier.All.Length; k++)
+            if (GiriDelPasso(n, k) is var giri and > 0) SpinTier.All[k].AddFreeSpins(store, giri);
         menuPalline();
+        _apertaDaRiscatto = menùPalline!.ActiveSelf;
         store.SetInt(RecordKeys.MissionStep(n), passo + 1);
     }
 
@@ -170,6 +180,9 @@ public sealed partial class buttonManagerMenù
         }
         return pronti;
     }
+
+    /// <summary>The free spins of tier <paramref name="livello"/> that mission <paramref name="n"/>'s claim pays at its step now: none once it is completed.</summary>
+    public int GiriDelPasso(int n, int livello) => MissioneInCorso(n) ? GiriPerPasso[PassoMissione(n) - 1, livello] : 0;
 
     private int Obiettivo(int n) => ObiettivoDelPasso(n, PassoMissione(n));
 

@@ -1,4 +1,5 @@
 using Pallina.Game.Record;
+using Pallina.Platform.Store;
 using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Menu;
@@ -120,12 +121,18 @@ public sealed partial class buttonManagerMenù
 
     /// <summary>
     /// At a launch: a spin that was paid and drawn but never settled (the game was killed while it turned) gives
-    /// what it drew now, once; the ball page says what when it opens.
+    /// what it drew now, once; then a spin settled away from its stop (now, or at the quit that cut it short) is
+    /// handed to the carousel to be told, until the player has been shown it.
     /// </summary>
     private void LiquidaGiroInSospeso()
     {
         var store = Engine.Store;
-        if (!PendingSpin.IsPending(store)) return;
+        if (PendingSpin.IsPending(store)) LiquidaTroncato(store);
+        if (PendingSpin.Unshown(store) is { } esito) AccScroll?.Annuncia(esito);
+    }
+
+    private void LiquidaTroncato(PlayerStore store)
+    {
         var disegno = store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
         if (disegno is < 0 or >= RecordKeys.BallDesigns)
         {
@@ -135,7 +142,6 @@ public sealed partial class buttonManagerMenù
         }
         var esito = PendingSpin.Settle(store, disegno, atStop: false);
         store.SaveNowAndWait();
-        AccScroll?.Annuncia(esito);
         Engine.Log.Write(esito.Unlocked
             ? $"Spin: the spin cut short last time is settled now: design {disegno} unlocked."
             : $"Spin: the spin cut short last time is settled now: design {disegno} was owned already, {esito.Coins} coins paid.");

@@ -100,7 +100,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// <summary>From the ball page back to the main page, with its labels refreshed and the spin panels closed.</summary>
     public void tornaMenuPrincipale()
     {
-        if (!Passa(AlSuoPassoOLibero(5), nameof(tornaMenuPrincipale)) || !Passa(CarouselIdle, nameof(tornaMenuPrincipale))) return;
+        if (!PuòLasciarePalline(nameof(tornaMenuPrincipale))) return;
         menùPalline!.SetActive(false);
         UIMenù!.SetActive(true);
         MostraPaginaPrincipaleAggiornata();

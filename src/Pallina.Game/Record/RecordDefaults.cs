@@ -27,6 +27,9 @@ public static class RecordDefaults
     /// <summary>No spin waits to be settled.</summary>
     public const int SpinInSospeso = 0;
 
+    /// <summary>No spin's result waits to be shown.</summary>
+    public const int EsitoDaMostrare = -1;
+
     /// <summary>"Palla0" reads as unlocked everywhere.</summary>
     public const string Palla0 = RecordValues.Sbloccata;
 

@@ -16,6 +16,12 @@ public static class RecordKeys
 
     /// <summary>1 from a spin's start, paid and drawn, to its settlement; 0 once settled.</summary>
     public const string SpinInSospeso = "SpinInSospeso";
+
+    /// <summary>
+    /// What a spin cut short gave, until the player has been shown it: the coins a duplicate paid, 0 for a new
+    /// design (the design is "NPallinaEstratta"); none once shown.
+    /// </summary>
+    public const string EsitoDaMostrare = "EsitoDaMostrare";
     public const string ColoreScelto = "ColoreScelto";
 
     public const string DistanzaPartita = "DistanzaPartita";

@@ -6,8 +6,8 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Run;
 
 /// <summary>
-/// What a desktop player expects on top of the touch controls: Escape or P (a gamepad's Start) opens and closes
-/// the pause panel, M switches the sound, and a window that loses focus mid-run pauses. While the pause panel or
+/// What a desktop player expects on top of the touch controls: Escape or P (a gamepad's Start) opens the pause
+/// panel and resumes from it (through the count, which they stop again), M switches the sound, and a window that loses focus mid-run pauses. While the pause panel or
 /// the game-over card shows, the arrow keys (the d-pad) move the ring among its controls, and Enter or Space
 /// (A) presses the ringed one when let go, as a finger lifted over it would, so the key still held reaches no
 /// run; after a loss, Escape or P puts the ring on the card's way back to the menu. Everything goes through the
@@ -31,18 +31,21 @@ public sealed class DesktopShortcuts : Behaviour
         var input = Engine.Input;
         var controls = Controls!;
         var pauseOpen = controls.MenùPausa!.ActiveInHierarchy;
+        var counting = controls.Ripresa is { InCorso: true };
         var cardShown = controls.MenùGMOV!.ActiveInHierarchy;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
         {
-            if (pauseOpen) controls.resume();
+            if (counting) controls.pausa();
+            else if (pauseOpen) controls.riprendi();
             else if (RunUnderWay(controls)) controls.pausa();
             else if (cardShown) GameObject.Scene.Ui.FocusOn(CardMenu);
         }
         // In the menu view the menu's own switch answers M.
         if (input.GetKeyDown(Key.M) && CameraAlternanza!.ActiveInHierarchy) controls.BTNSuoni();
-        if (_hadFocus && !input.HasFocus && !pauseOpen && RunUnderWay(controls)) controls.pausa();
+        // A count under way would set the ball going with nobody watching.
+        if (_hadFocus && !input.HasFocus && (!pauseOpen || counting) && RunUnderWay(controls)) controls.pausa();
         _hadFocus = input.HasFocus;
-        Ring(input, pauseOpen || cardShown);
+        Ring(input, (pauseOpen && !counting) || cardShown);
     }
 
     private void Ring(InputState input, bool panelShown)

@@ -30,6 +30,9 @@ public sealed class buttonManager : Behaviour
     public float TimerRestart = 1f;
     public AdsManager? AccAdsManager;
 
+    /// <summary>The count that Riprendi runs before the run goes on; none resumes at once.</summary>
+    public ConteggioRipresa? Ripresa;
+
     protected override void OnFirstActive()
     {
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
@@ -53,8 +56,16 @@ public sealed class buttonManager : Behaviour
         ContatoreMonetePausa!.Text = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute).ToString(CultureInfo.InvariantCulture);
         if (MenùGMOV!.ActiveInHierarchy) return;
         MenùPausa!.SetActive(true);
+        Ripresa?.Annulla();
         MostraSuono(store.GetString(RecordKeys.VolumeONOFF, volumeImpostato));
         store.SetString(RecordKeys.pausa, RecordValues.attiva);
+    }
+
+    /// <summary>Riprendi: the run goes on once a short count over it has ended, paused until then.</summary>
+    public void riprendi()
+    {
+        if (Ripresa is { } conteggio) conteggio.Avvia();
+        else resume();
     }
 
     public void resume()

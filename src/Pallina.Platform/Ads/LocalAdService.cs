@@ -2,7 +2,9 @@ namespace Pallina.Platform.Ads;
 
 /// <summary>
 /// The advertising service of a game that reaches no ad network: test advertisements of its own. Every
-/// placement becomes ready a second after the service starts, and again a second after it was last shown.
+/// placement becomes ready a second after the service starts (at once in the modes without a screen); once one
+/// has been shown, finished or skipped, the next of that placement loads for <see cref="ReloadDelay"/> and is not
+/// ready meanwhile, as a network's would, so a rewarded video cannot be watched again and again at once.
 /// In <see cref="AdMode.Normal"/> a show puts an advertisement on the screen for the host to draw; its
 /// completion comes when the player closes it at the end (finished) or skips it (skipped). The other modes
 /// answer without one. Every answer is delivered by the next <see cref="Update"/>, never inside the call that
@@ -12,11 +14,17 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
 {
     public const double ReadyDelay = 1.0;
 
+    /// <summary>How long the next advertisement of a placement loads after one was shown, by default.</summary>
+    public static readonly TimeSpan DefaultReloadDelay = TimeSpan.FromSeconds(45);
+
     private readonly Dictionary<string, double> _readyAt = new(StringComparer.Ordinal);
     private readonly Queue<(ShowOptions Options, ShowResult Result)> _answers = new();
     private double _now;
 
     public AdMode Mode { get; } = mode;
+
+    /// <summary>How long the next advertisement of a placement loads after one was shown, in the time <see cref="Update"/> passes.</summary>
+    public TimeSpan ReloadDelay { get; init; } = DefaultReloadDelay;
     public string? GameId { get; private set; }
     public bool TestMode { get; private set; }
 
@@ -30,7 +38,7 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
         if (GameId == gameId && TestMode == testMode) return;
         GameId = gameId;
         TestMode = testMode;
-        foreach (var p in AdPlacement.All) _readyAt[p.Id] = _now + ReadyDelay;
+        foreach (var p in AdPlacement.All) _readyAt[p.Id] = Mode == AdMode.Normal ? _now + ReadyDelay : _now;
     }
 
     public bool IsReady() => IsReady(AdPlacement.Default);
@@ -38,7 +46,7 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
     public bool IsReady(string placementId)
     {
         if (Mode == AdMode.Never || GameId is null || IsShowing || !_readyAt.TryGetValue(placementId, out var at)) return false;
-        return Mode != AdMode.Normal || _now >= at;
+        return _now >= at;
     }
 
     public void Show(ShowOptions options) => Show(AdPlacement.Default, options);
@@ -52,8 +60,8 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
         }
         switch (Mode)
         {
-            case AdMode.Finish: _answers.Enqueue((options, ShowResult.Finished)); break;
-            case AdMode.Skip: _answers.Enqueue((options, ShowResult.Skipped)); break;
+            case AdMode.Finish: Reload(placementId); _answers.Enqueue((options, ShowResult.Finished)); break;
+            case AdMode.Skip: Reload(placementId); _answers.Enqueue((options, ShowResult.Skipped)); break;
             case AdMode.Fail: _answers.Enqueue((options, ShowResult.Failed)); break;
             default: Showing = new AdShowing(AdPlacement.Named(placementId)!, options); break;
         }
@@ -88,8 +96,10 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
     {
         var shown = Showing!;
         Showing = null;
-        _readyAt[shown.Placement.Id] = _now + ReadyDelay;
+        Reload(shown.Placement.Id);
         _answers.Enqueue((shown.Options, result));
         return true;
     }
+
+    private void Reload(string placementId) => _readyAt[placementId] = _now + ReloadDelay.TotalSeconds;
 }

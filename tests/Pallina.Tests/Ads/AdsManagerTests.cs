@@ -71,14 +71,16 @@ public class AdsManagerTests
     /// a second after that. A service whose videos fail calls them ready, so the pill shows until the first fails.
     /// </summary>
     [Theory]
-    [InlineData(AdMode.Normal, "no,yes,no,yes")]
-    [InlineData(AdMode.Finish, "yes,yes,yes,yes")]
-    [InlineData(AdMode.Skip, "yes,yes,yes,yes")]
-    [InlineData(AdMode.Fail, "yes,yes,no,no")]
-    [InlineData(AdMode.Never, "no,no,-,no")]
+    [InlineData(AdMode.Normal, "no,yes,no,no,yes")]
+    [InlineData(AdMode.Finish, "yes,yes,no,no,yes")]
+    [InlineData(AdMode.Skip, "yes,yes,no,no,yes")]
+    [InlineData(AdMode.Fail, "yes,yes,no,no,no")]
+    [InlineData(AdMode.Never, "no,no,-,no,no")]
     public void The_video_pill_shows_only_while_a_video_is_ready(AdMode mode, string shown)
     {
-        var rig = new AdsRig(mode);
+        // A shown video's next one loads: the pill is gone until it has, so a video cannot be watched again at once.
+        var reload = TimeSpan.FromSeconds(5);
+        var rig = new AdsRig(mode, reload: reload);
         var seen = new List<string>();
         string Shown() => rig.Scene.Ui.TryFindShownButton(nameof(AdsManager.ShowRewardedVideo), out _) ? "yes" : "no";
 
@@ -93,10 +95,26 @@ public class AdsManagerTests
             seen.Add(Shown());
         }
         else seen.Add("-");
-        rig.WaitUntilReady();
+        rig.Wait(reload.TotalSeconds - 0.5);
+        seen.Add(Shown());
+        rig.Wait(0.5);
         seen.Add(Shown());
 
         Assert.Equal(shown, string.Join(",", seen));
+    }
+
+    /// <summary>The service's own delay is long enough that the pill cannot be pressed again at once, nor for half a minute.</summary>
+    [Fact]
+    public void After_a_video_the_next_one_loads_for_the_service_s_own_delay()
+    {
+        var rig = new AdsRig(AdMode.Finish);
+        Assert.InRange(LocalAdService.DefaultReloadDelay.TotalSeconds, 30, 60);
+        rig.PressVideo();
+        rig.Wait(30);
+        Assert.False(rig.Scene.Ui.TryFindShownButton(nameof(AdsManager.ShowRewardedVideo), out _));
+        rig.Wait(LocalAdService.DefaultReloadDelay.TotalSeconds - 30);
+        Assert.True(rig.Scene.Ui.TryFindShownButton(nameof(AdsManager.ShowRewardedVideo), out _));
+        Assert.Equal(240, rig.Coins);
     }
 
     [Fact]
@@ -129,7 +147,7 @@ public class AdsManagerTests
     [Fact]
     public void Two_finished_videos_in_a_row_pay_40_each_and_the_second_count_up_starts_where_the_first_ended()
     {
-        var rig = new AdsRig(AdMode.Finish);
+        var rig = new AdsRig(AdMode.Finish, reload: TimeSpan.Zero);
         rig.PressVideo();
         Assert.True(rig.RunCountUp());
         var ended = rig.Ads.MoneteGenerali;
@@ -158,7 +176,7 @@ public class AdsManagerTests
     [Fact]
     public void A_video_finished_while_the_last_one_still_counts_is_banked_at_once_too()
     {
-        var rig = new AdsRig(AdMode.Finish);
+        var rig = new AdsRig(AdMode.Finish, reload: TimeSpan.Zero);
         rig.PressVideo();
         rig.Step(20);
         Assert.Equal(240, rig.Coins);

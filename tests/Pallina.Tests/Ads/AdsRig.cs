@@ -18,13 +18,14 @@ namespace Pallina.Tests.Ads;
 internal sealed class AdsRig
 {
     /// <param name="store">A record of the test's own, such as one kept in a file; an empty one in memory otherwise.</param>
-    public AdsRig(AdMode mode, bool run = false, Action<PlayerStore>? record = null, PlayerStore? store = null)
+    /// <param name="reload">How long the service's next advertisement loads after one was shown; the service's own delay otherwise.</param>
+    public AdsRig(AdMode mode, bool run = false, Action<PlayerStore>? record = null, PlayerStore? store = null, TimeSpan? reload = null)
     {
         store ??= PlayerStore.InMemory();
         MenuRig.PastTutorial(store);
         if (run) store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         record?.Invoke(store);
-        Service = new LocalAdService(mode);
+        Service = new LocalAdService(mode) { ReloadDelay = reload ?? LocalAdService.DefaultReloadDelay };
         // The menu rig's fixed day, on which the record's daily reward is already taken.
         var services = new EngineServices(store, new Log(TextWriter.Null)) { Random = new GameRandom(1), Ads = Service, Clock = new ManualClock(MenuRig.Noon) };
         Host = new HeadlessHost(new GameHost(services, GameSetup.RegisterScenes, GameSetup.MainScene));
@@ -48,7 +49,10 @@ internal sealed class AdsRig
     public void Step(int count = 1) => Host.Step(count);
 
     /// <summary>Lets the service's first second pass, so every placement is ready.</summary>
-    public void WaitUntilReady() => Step((int)Math.Ceiling(LocalAdService.ReadyDelay / Engine.Settings.FixedStep) + 1);
+    public void WaitUntilReady() => Wait(LocalAdService.ReadyDelay);
+
+    /// <summary>Steps through a little more than <paramref name="seconds"/> of the service's time.</summary>
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / Engine.Settings.FixedStep) + 1);
 
     /// <summary>Presses the rewarded-video pill as a player would.</summary>
     public void PressVideo()

@@ -98,7 +98,7 @@ public class LocalAdServiceTests
     }
 
     [Fact]
-    public void A_skipped_advertisement_says_so_and_only_its_own_placement_waits_a_second_again()
+    public void A_skipped_advertisement_says_so_and_only_its_own_placement_loads_again()
     {
         var ads = Started();
         var heard = Show(ads, AdPlacement.Default);
@@ -108,8 +108,28 @@ public class LocalAdServiceTests
         Assert.Equal([ShowResult.Skipped], heard);
         Assert.False(ads.IsReady());
         Assert.True(ads.IsReady(AdPlacement.Interstitial));
-        ads.Update(LocalAdService.ReadyDelay);
+        ads.Update(LocalAdService.DefaultReloadDelay.TotalSeconds - 0.1);
+        Assert.False(ads.IsReady());
+        ads.Update(0.1);
         Assert.True(ads.IsReady());
+    }
+
+    /// <summary>The modes that answer at once load their next advertisement too, for the delay a test sets.</summary>
+    [Theory]
+    [InlineData(AdMode.Finish, ShowResult.Finished)]
+    [InlineData(AdMode.Skip, ShowResult.Skipped)]
+    public void An_advertisement_answered_at_once_loads_its_next_for_the_delay_set(AdMode mode, ShowResult result)
+    {
+        var ads = new LocalAdService(mode) { ReloadDelay = TimeSpan.FromSeconds(3) };
+        ads.Initialize("12345", testMode: true);
+        Assert.True(ads.IsReady(AdPlacement.Video));
+        Assert.Equal([result], Show(ads, AdPlacement.Video));
+        Assert.False(ads.IsReady(AdPlacement.Video));
+        Assert.True(ads.IsReady());
+        ads.Update(2.9);
+        Assert.False(ads.IsReady(AdPlacement.Video));
+        ads.Update(0.1);
+        Assert.True(ads.IsReady(AdPlacement.Video));
     }
 
     [Fact]

@@ -87,6 +87,41 @@ public sealed class CutShortSpinTests : IDisposable
         Assert.Equal(paid + payout, Launch().Coins);
     }
 
+    /// <summary>
+    /// The tutorial's first spin cut short by a kill or by a quit: the tutorial has moved past the ball page, which
+    /// stays shut at the next launch, so the spin's moment says what it gave over the main page at once; the walk
+    /// then goes on, and the launch after that shows nothing again.
+    /// </summary>
+    [Theory]
+    [InlineData("kill")]
+    [InlineData("quit")]
+    public void The_first_spin_cut_short_is_shown_over_the_main_page_at_the_next_launch(string how)
+    {
+        var rig = Launch();
+        foreach (var handler in TutorialTests.Walk.TakeWhile(h => h != nameof(buttonManagerMenù.SpinComune))) TutorialTests.PressWhenIdle(rig, handler);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.Equal(5, rig.Step);
+        var drawn = rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
+        rig.Host.Step(150);
+        Assert.True(rig.Carousel.GiroInCorso, "still turning when the game ends");
+        if (how == "quit") rig.Host.Quit();
+
+        var next = Launch();
+        next.Host.Step(2);
+        Assert.True(next.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        Assert.False(next.Menu.menùPalline!.ActiveInHierarchy);
+        var moment = next.Moment;
+        Assert.True(moment.GameObject.ActiveInHierarchy, "the first spin's result is not shown at the launch");
+        Assert.Same(next.Menu.materialiPalline[drawn], moment.Ball!.SharedMaterial);
+        Assert.Equal(drawn == 0 ? GameText.Of(Language.Italiano, TextKey.AlreadyOwned) : GameText.Of(Language.Italiano, TextKey.NewBall), moment.Title!.Text);
+        Assert.True(next.CloseSpinResult());
+        Assert.True(next.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+
+        var after = Launch();
+        after.Host.Step(2);
+        Assert.False(after.Moment.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_spin_that_stops_has_its_grant_and_the_cleared_mark_on_disk_together_and_no_launch_pays_it_again()
     {

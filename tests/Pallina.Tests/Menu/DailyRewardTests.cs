@@ -36,9 +36,9 @@ public sealed class DailyRewardTests
     );
 
     /// <summary>
-    /// Whole days of the span decide: 23 h none, 24 h to 47 h one, from 48 h (and 71 h) a new series. A moment up to
-    /// a day ahead (a clock set back) waits; one further ahead (a clock that was once ahead) counts as no date, and
-    /// past the tutorial no date starts the series at once.
+    /// Whole days of the span decide: 23 h none, 24 h to 47 h one, from 48 h (and 71 h) a new series. A moment
+    /// ahead of the clock, a little or far (a clock set back, or one that was once ahead), pays nothing and keeps
+    /// the day, and the advance is taken as now.
     /// </summary>
     [Theory]
     [InlineData(3, 23, false, 3)]
@@ -49,10 +49,12 @@ public sealed class DailyRewardTests
     [InlineData(3, 71, true, 1)]
     [InlineData(5, 72, true, 1)]
     [InlineData(7, 25, true, 1)]
+    [InlineData(4, -0.01, false, 4)]
     [InlineData(4, -5, false, 4)]
     [InlineData(4, -24, false, 4)]
-    [InlineData(4, -25, true, 1)]
-    [InlineData(4, -24 * 400, true, 1)]
+    [InlineData(4, -25, false, 4)]
+    [InlineData(7, -49, false, 7)]
+    [InlineData(4, -24 * 400, false, 4)]
     public void The_check_opens_the_next_day_after_one_whole_day_and_starts_again_after_two(int day, double hoursAgo, bool opens, int dayAfter)
     {
         var rig = Visit(day, TimeSpan.FromHours(hoursAgo));
@@ -60,9 +62,45 @@ public sealed class DailyRewardTests
         Assert.Equal(opens, menu.BackDailyReward!.ActiveSelf);
         Assert.Equal(dayAfter, rig.Store.GetInt(RecordKeys.Day, 0));
         var stored = rig.Store.GetString(RecordKeys.PlayDate, "");
-        Assert.Equal(opens ? Moment(MenuRig.Noon) : Moment(MenuRig.Noon - TimeSpan.FromHours(hoursAgo)), stored);
+        Assert.Equal(opens || hoursAgo < 0 ? Moment(MenuRig.Noon) : Moment(MenuRig.Noon - TimeSpan.FromHours(hoursAgo)), stored);
+        Assert.Equal(opens ? 1 : 0, rig.Store.GetInt(RecordKeys.RiscattoDovuto, 0));
         Assert.Equal(hoursAgo is >= 24 and < 48, rig.Engine.Log.Lines.Contains(buttonManagerMenù.NuovaRicompensa));
         if (opens) Assert.Equal($"Day {dayAfter}", menu.Day!.Text);
+    }
+
+    /// <summary>
+    /// A player moves the clock on a day for a reward, then back, and on again: the move back pays nothing, whether
+    /// or not the way ahead's reward was claimed, and the series goes on a day after the move back, as it would for a
+    /// clock that was once ahead and is put right.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Moving_the_clock_back_pays_nothing_and_the_series_goes_on_a_day_later(bool claimedAhead)
+    {
+        var rig = Visit(3, TimeSpan.FromHours(30));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        rig.Host.MoveClock(25);
+        Relaunch(rig);
+        Assert.Equal(5, rig.Store.GetInt(RecordKeys.Day, 0));
+        if (claimedAhead) Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        var owned = Owned(rig);
+
+        foreach (var back in new[] { -49, -2 })
+        {
+            rig.Host.MoveClock(back);
+            Relaunch(rig);
+            Assert.Equal(!claimedAhead, rig.Menu.BackDailyReward!.ActiveSelf);
+            Assert.Equal((5, owned), (rig.Store.GetInt(RecordKeys.Day, 0), Owned(rig)));
+        }
+
+        rig.Host.MoveClock(23);
+        Relaunch(rig);
+        Assert.Equal((!claimedAhead, 5), (rig.Menu.BackDailyReward!.ActiveSelf, rig.Store.GetInt(RecordKeys.Day, 0)));
+        if (!claimedAhead) Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        rig.Host.MoveClock(1);
+        Relaunch(rig);
+        Assert.Equal((true, 6), (rig.Menu.BackDailyReward!.ActiveSelf, rig.Store.GetInt(RecordKeys.Day, 0)));
     }
 
     /// <summary>The machine's region changes between two visits: the moment stored at the first is read right at the second.</summary>

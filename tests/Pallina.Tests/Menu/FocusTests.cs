@@ -31,6 +31,44 @@ public sealed class FocusTests
         Assert.Equal(before - 100f, rig.Carousel.Transform.LocalPosition.X, 0.01f);
     }
 
+    /// <summary>
+    /// During the tutorial, launched at any step on the main page, the first key puts the ring on the control the
+    /// tutorial points at (Gioca, nearest the middle, is held shut until step 7), and Enter then presses it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, Key.Down, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(1, Key.Enter, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(2, Key.Up, nameof(buttonManagerMenù.menuPalline))]
+    [InlineData(4, Key.Space, nameof(buttonManagerMenù.menuPalline))]
+    [InlineData(5, Key.Down, nameof(buttonManagerMenù.ApriMenùMissioni))]
+    [InlineData(6, Key.Down, nameof(buttonManagerMenù.ApriStats))]
+    [InlineData(7, Key.Down, nameof(buttonManagerMenù.play))]
+    public void During_the_tutorial_the_ring_starts_on_the_control_it_points_at(int step, Key first, string guided)
+    {
+        var rig = new MenuRig(store =>
+        {
+            store.SetInt(RecordKeys.NAccesso, step);
+            store.SetInt(RecordKeys.NFrecciaAttiva, step);
+        });
+        rig.PressKey(first);
+        Assert.Equal(guided, Focused(rig));
+        rig.PressKey(Key.Enter);
+        // Each of them leaves the main page, for its own page or the run.
+        Assert.False(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+    }
+
+    /// <summary>Once the tutorial has led on, the next key finds its next control, wherever the ring last was.</summary>
+    [Fact]
+    public void The_ring_follows_the_tutorial_from_page_to_page()
+    {
+        var rig = new MenuRig();
+        rig.PressKey(Key.Enter);
+        rig.PressKey(Key.Enter);
+        Assert.True(rig.Menu.MenùOptions!.ActiveSelf);
+        rig.PressKey(Key.Down);
+        Assert.Equal(nameof(buttonManagerMenù.ApriHowToPlay), Focused(rig));
+    }
+
     [Fact]
     public void A_pointer_press_takes_over_from_the_keys()
     {

@@ -97,8 +97,8 @@ internal sealed class MenuRig
     /// <summary>Steps until the carousel rests again; false when it does not within the bound.</summary>
     public bool RunSpinToEnd(int maxSteps = 2000) => Host.RunUntil(() => Carousel.FinitoMovimento && !Carousel.SpinCliccato, maxSteps);
 
-    /// <summary>The spin's result moment on the ball page.</summary>
-    public SpinMoment Moment => Menu.menùPalline!.GetComponent<SpinResult>()!.Moment!;
+    /// <summary>The spin's result moment, over the ball page or the main page.</summary>
+    public SpinMoment Moment => Menu.UIMenù!.GetComponent<SpinResult>()!.Moment!;
 
     /// <summary>As a player goes on after a spin: waits for its end, looks at the result and taps it away; false when either fails.</summary>
     public bool RunSpinToEndAndGoOn(int maxSteps = 2000) => RunSpinToEnd(maxSteps) && CloseSpinResult();

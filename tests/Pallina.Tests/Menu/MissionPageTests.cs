@@ -1,5 +1,9 @@
+using System.Globalization;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
+using Pallina.Platform.UI;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -79,6 +83,100 @@ public sealed class MissionPageTests
         Assert.Equal(step == 3, rig.Menu.CompletedTXT[5]!.ActiveSelf);
     }
 
+    /// <summary>
+    /// Each row shows what its step pays, one chip per tier with its number of spins, and the claim pays exactly
+    /// that; the same for a row still open at that step, and nothing for a completed mission.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(2, 1, 1, 0)]
+    [InlineData(3, 1, 1, 1)]
+    public void Each_row_shows_what_its_step_pays_and_the_claim_pays_that(int step, int common, int rare, int epic)
+    {
+        var rig = Open(store =>
+        {
+            store.SetInt(RecordKeys.MoneteRaccolte, 5000);
+            store.SetInt(RecordKeys.MissionStep(6), step);
+            store.SetInt(RecordKeys.MissionStep(2), step);
+            store.SetInt(RecordKeys.MissionStep(3), 4);
+            store.SetInt(RecordKeys.ContatoreSpinComune, 0);
+        });
+        var shown = Reward(rig, 6);
+        Assert.Equal(new[] { common, rare, epic }, shown);
+        Assert.Equal(shown, Reward(rig, 2));
+        Assert.Equal(new[] { 0, 0, 0 }, Reward(rig, 3));
+
+        var before = SpinTier.All.Select(t => t.FreeSpins(rig.Store)).ToArray();
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta6)));
+        Assert.Equal(shown, SpinTier.All.Select((t, k) => t.FreeSpins(rig.Store) - before[k]));
+    }
+
+    /// <summary>The spins per tier that mission <paramref name="n"/>'s row shows: the number on each chip shown, 0 where none is.</summary>
+    private static int[] Reward(MenuRig rig, int n)
+    {
+        var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}");
+        return [.. Enumerable.Range(0, 3).Select(tier => row.Transform.Children.Single(c => c.GameObject.Name == $"premio {tier}").GameObject)
+            .Select(chip => chip.ActiveInHierarchy ? int.Parse(chip.SelfAndDescendants().Single(o => o.Name == "quanti").GetComponent<Label>()!.Text.TrimStart('+'), CultureInfo.InvariantCulture) : 0)];
+    }
+
+    /// <summary>What the ball page's way back to the claims says, or null while it is not shown.</summary>
+    private static string? MoreClaims(MenuRig rig)
+    {
+        var pill = rig.Engine.Scene.AllObjects().Single(o => o.Name == nameof(buttonManagerMenù.TornaAlleMissioni));
+        return pill.ActiveInHierarchy ? pill.GetComponentInChildren<Label>()!.Text : null;
+    }
+
+    /// <summary>
+    /// After a claim, while others wait, the ball page offers the way back to them, with their number, and it
+    /// leads to the missions page; after the last one, or on the ball page opened from the main page, it is not there.
+    /// </summary>
+    [Fact]
+    public void The_ball_page_a_claim_opens_leads_back_to_the_claims_still_waiting()
+    {
+        // Right turns meet two steps' targets, left turns one.
+        var rig = Open(store => { store.SetInt(RecordKeys.VolteADestra, 600); store.SetInt(RecordKeys.VolteASinistra, 60); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.Equal("Altri premi: 2 »", MoreClaims(rig));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Menu.MenùMissioni!.ActiveSelf);
+        Assert.False(rig.Menu.menùPalline!.ActiveSelf || rig.Menu.UIMenùPrincipale!.ActiveSelf);
+        Assert.True(rig.Menu.Ricompensa[0]!.ActiveSelf && rig.Menu.Ricompensa[1]!.ActiveSelf);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta2)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.Equal("Altri premi: 1 »", MoreClaims(rig));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.Null(MoreClaims(rig));
+
+        // Claims waiting again (a record edited), but this ball page was opened from the main page.
+        rig.Store.SetInt(RecordKeys.VolteASinistra, 600);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.Null(MoreClaims(rig));
+    }
+
+    [Fact]
+    public void The_way_back_to_the_claims_is_refused_while_a_spin_runs()
+    {
+        var rig = Open(store => { store.SetInt(RecordKeys.VolteADestra, 600); store.SetInt(RecordKeys.ContatoreSpinComune, 0); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta1)));
+        Assert.True(rig.WaitForClaimMoment());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.False(rig.Menu.CarouselIdle);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.False(rig.Menu.MenùMissioni!.ActiveSelf);
+
+        Assert.True(rig.RunSpinToEndAndGoOn());
+        Assert.True(rig.Press(nameof(buttonManagerMenù.TornaAlleMissioni)));
+        Assert.True(rig.Menu.MenùMissioni!.ActiveSelf);
+    }
+
     /// <summary>A claimed step's row, at the next opening, shows the progress toward the next target again, not the claim.</summary>
     [Fact]
     public void A_claimed_missions_row_shows_its_progress_again_when_the_page_reopens()
@@ -142,6 +240,7 @@ public sealed class MissionPageTests
         var rig = Open(_ => { });
         Assert.True(rig.Press("missione3"));
         Assert.Equal([3], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
+        Assert.Equal("Distanza record", ShownTitle(rig));
         Assert.True(rig.Press("Chiudi"));
         Assert.False(rig.Menu.missione!.ActiveSelf);
 
@@ -149,5 +248,10 @@ public sealed class MissionPageTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.missione8)));
         Assert.True(rig.Menu.missione!.ActiveSelf);
         Assert.Equal([8], Enumerable.Range(1, 8).Where(k => rig.Menu.Testi[k]!.ActiveSelf));
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.HowItWorks), ShownTitle(rig));
     }
+
+    /// <summary>The one title the information panel shows.</summary>
+    private static string ShownTitle(MenuRig rig) =>
+        rig.Menu.missione!.SelfAndDescendants().Where(o => o.Name == "titolo" && o.ActiveInHierarchy).Select(o => o.GetComponent<Label>()!.Text).Single();
 }

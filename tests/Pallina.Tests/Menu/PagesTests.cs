@@ -1,6 +1,8 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Platform.Input;
+using Pallina.Platform.Store;
+using Pallina.Tests.Store;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -16,6 +18,23 @@ public sealed class PagesTests
     [InlineData(36_000_000f, "10000 h 0 min ")]
     public void Time_played_reads_as_whole_hours_and_minutes(float seconds, string text) =>
         Assert.Equal(text, buttonManagerMenù.TempoGiocato(seconds));
+
+    /// <summary>
+    /// "OreDiGioco" holds seconds, whatever its name says: a record file's 3.56 is three and a half seconds of play
+    /// (a first run), and 3.56 hours are 12,816 seconds.
+    /// </summary>
+    [Theory]
+    [InlineData("3.56", "0 h 0 min ")]
+    [InlineData("12816", "3 h 33 min ")]
+    [InlineData("12875.9", "3 h 34 min ")]
+    public void The_time_played_is_read_from_the_record_file_as_seconds(string stored, string shown)
+    {
+        using var folder = new TempRecordFolder();
+        File.WriteAllText(folder.RecordPath, """{"format":"pallina-record","version":1,"values":{"NAccesso":{"int":10},"OreDiGioco":{"float":""" + stored + "}}}");
+        using var store = PlayerStore.Open(folder.RecordPath, StoreTesting.QuietLog());
+        var rig = new MenuRig(store: store);
+        Assert.Equal(shown, rig.Menu.OreDiGioco!.Text);
+    }
 
     [Fact]
     public void The_statistics_show_the_six_lifetime_figures_read_when_the_menu_starts()

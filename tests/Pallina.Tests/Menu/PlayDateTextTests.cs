@@ -31,18 +31,21 @@ public sealed class PlayDateTextTests
         Assert.Equal(Last, Regions.In(reader, () => PlayDateText.Read(text, Now)));
     }
 
+    /// <summary>An older form's reading months ahead or from before the game is a misreading, and none is left.</summary>
     [Theory]
     [InlineData("")]
     [InlineData(" ")]
     [InlineData("ieri")]
-    [InlineData("2026-12-05T12:00:01.0000000")]
-    [InlineData("2036-01-01T00:00:00.0000000")]
     [InlineData("06/01/2027 00:00:00")]
-    [InlineData("2025-12-31T23:59:59.0000000")]
-    public void A_blank_an_unreadable_text_a_moment_before_the_game_or_more_than_a_day_ahead_is_no_date(string text) =>
+    [InlineData("12/31/2025 23:59:59")]
+    public void A_blank_an_unreadable_text_or_an_older_form_s_misreading_is_no_date(string text) =>
         Assert.Null(PlayDateText.Read(text, Now));
 
-    [Fact]
-    public void A_moment_up_to_a_day_ahead_is_still_a_date() =>
-        Assert.Equal(Now.AddDays(1), PlayDateText.Read(PlayDateText.Write(Now.AddDays(1)), Now));
+    /// <summary>The fixed form names one moment: it is read as it is, ahead of the clock or not, for the series to judge.</summary>
+    [Theory]
+    [InlineData("2026-12-05T12:00:01.0000000")]
+    [InlineData("2036-01-01T00:00:00.0000000")]
+    [InlineData("2025-12-31T23:59:59.0000000")]
+    public void A_moment_in_the_fixed_form_is_read_as_it_is(string text) =>
+        Assert.Equal(DateTime.Parse(text, CultureInfo.InvariantCulture), PlayDateText.Read(text, Now));
 }

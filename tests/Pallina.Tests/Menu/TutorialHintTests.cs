@@ -1,4 +1,5 @@
 using Pallina.Game.Menu;
+using Pallina.Game.Record;
 using Pallina.Game.Scenery.Menu;
 using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
@@ -40,6 +41,29 @@ public sealed class TutorialHintTests
             Check(rig, faults, "when the spin ends");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Launched again at a step whose arrow lies on a closed page, the guide's arrow points at the way there and
+    /// says so, as the tutorial's arrows do.
+    /// </summary>
+    [Theory]
+    [InlineData(1, nameof(buttonManagerMenù.ApriOptions), "Apri le opzioni")]
+    [InlineData(3, nameof(buttonManagerMenù.menuPalline), "Torna alle palline")]
+    [InlineData(5, nameof(buttonManagerMenù.ApriMenùMissioni), "Apri le missioni")]
+    public void At_a_relaunch_the_guide_s_arrow_carries_its_line(int step, string control, string line)
+    {
+        var rig = new MenuRig(store =>
+        {
+            store.SetInt(RecordKeys.NAccesso, step);
+            store.SetInt(RecordKeys.NFrecciaAttiva, step);
+        });
+        rig.Host.Step(2);
+        var guide = Guide(rig);
+        Assert.Equal(control, guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(guide.Pointer!.Alpha > 0.01f);
+        Assert.True(guide.Hint!.GameObject.ActiveInHierarchy);
+        Assert.Equal(line, guide.HintText!.Text);
     }
 
     [Fact]
@@ -117,6 +141,9 @@ public sealed class TutorialHintTests
         for (var frame = 0; frame < 40; frame++)
         {
             rig.Host.Step();
+            var pointer = Guide(rig);
+            if (pointer.Pointer!.Alpha > 0.01f && !(pointer.Hint!.GameObject.ActiveInHierarchy && pointer.HintText!.Text.Length > 0))
+                faults.Add($"{moment}: the guide's arrow shows without its line");
             var guides = Guides(rig).ToList();
             var own = guides.SelectMany(g => g.GameObject.SelfAndDescendants()).ToHashSet();
             var page = Seen(ui).Where(w => !own.Contains(w.GameObject)).ToList();

@@ -51,6 +51,80 @@ public sealed class WideMenuTests
         Assert.True(display.Size.Y > before.Size.Y * 1.3f, $"the display ball is {display.Size.Y} tall, {before.Size.Y} on the portrait canvas of the same height");
     }
 
+    /// <summary>
+    /// On every shape of window the main page's top (the coins, the exit and the sound, the name, the best distance,
+    /// the video pill and the greeting of a return) keeps off the window's edges and off each other: the greeting
+    /// squeezed between the coins and the exit, and at 1920 x 1080 the pill touched the right edge. Over a whole
+    /// pulse of the pill; a text counts as far as its letters reach, not its whole box.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_main_page_s_top_keeps_off_the_edges_and_off_itself_with_the_greeting_and_the_video_pill(int width, int height)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(Pallina.Game.Record.RecordKeys.MonetePossedute, 12345);
+            // Left by the menu the last time, as a returning player's record is.
+            store.SetString(Pallina.Game.Record.RecordKeys.CameraMenù, Pallina.Game.Record.RecordValues.Attiva);
+        }, windowWidth: width, windowHeight: height);
+        var ui = rig.Engine.Scene.Ui;
+        var menu = rig.Menu;
+        GameObject Named(string name) => menu.UIMenùPrincipale!.SelfAndDescendants().First(o => o.Name == name);
+        var greeting = Named("bentornato").GetComponent<Label>()!;
+        (string What, Widget Widget)[] top =
+        [
+            ("the coins", menu.ContatoreMoneteMenùPrincipale!.Transform.Parent!.GameObject.GetComponent<Widget>()!),
+            ("the exit", Control(rig, nameof(buttonManagerMenù.ApriExitGame)).GetComponent<Widget>()!),
+            ("the sound", Control(rig, nameof(buttonManagerMenù.BTNSuoni)).GetComponent<Widget>()!),
+            ("the name", Named("titolo").GetComponent<Widget>()!),
+            ("the record", menu.RecordMenù!),
+            ("the greeting", greeting),
+        ];
+        UiRect Seen(Widget w)
+        {
+            var rect = ui.RectOf(w);
+            if (w is not Label label) return rect;
+            var scale = rect.Size.Y / label.Size.Y;
+            var size = new System.Numerics.Vector2(MathF.Min(rect.Size.X, MenuUiParts.TextWidth(label.Text, label.FontSize) * scale), MathF.Min(rect.Size.Y, label.FontSize * scale));
+            return new UiRect(rect.Centre - size / 2f, size);
+        }
+        // As far from the edge as the sound and exit controls stand, and nearly as far apart as those two.
+        var margin = 30f * FitToCanvas.ScaleFor(rig.Engine.Screen.Height);
+        var gap = 16f * FitToCanvas.ScaleFor(rig.Engine.Screen.Height);
+        // The greeting stands apart, on its own, not squeezed in among the controls.
+        var apart = 40f * FitToCanvas.ScaleFor(rig.Engine.Screen.Height);
+        static UiRect Grown(UiRect r, float by) => new(r.Min - new System.Numerics.Vector2(by / 2f), r.Size + new System.Numerics.Vector2(by));
+        rig.Host.Step(LocalAdServiceReady);
+        Assert.True(greeting.GameObject.ActiveInHierarchy && ui.AlphaOf(greeting) > 0.5f, "the greeting shows");
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var pill = Control(rig, nameof(Pallina.Game.Ads.AdsManager.ShowRewardedVideo)).GetComponent<Widget>()!;
+            (string What, UiRect Rect)[] shown = [.. top.Select(t => (t.What, Seen(t.Widget))), ("the video pill", Seen(pill))];
+            // The record's caption goes with its figure, just over it.
+            var caption = Seen(Named("didascalia record").GetComponent<Widget>()!);
+            var record = Array.FindIndex(shown, t => t.What == "the record");
+            var figure = shown[record].Rect;
+            var min = System.Numerics.Vector2.Min(caption.Min, figure.Min);
+            shown[record].Rect = new UiRect(min, System.Numerics.Vector2.Max(caption.Max, figure.Max) - min);
+            foreach (var (what, rect) in shown) Inside(Canvas(rig), rect, margin, what);
+            for (var i = 0; i < shown.Length; i++)
+                for (var j = i + 1; j < shown.Length; j++)
+                {
+                    var by = shown[i].What == "the greeting" || shown[j].What == "the greeting" ? apart : gap;
+                    Assert.False(Overlap(Grown(shown[i].Rect, by), Grown(shown[j].Rect, by)), $"{shown[i].What} at {shown[i].Rect} lies within {by} of {shown[j].What} at {shown[j].Rect}");
+                }
+            rig.Host.Step();
+        }
+    }
+
+    /// <summary>Steps until the advertising service's first video is ready, as its pill waits for.</summary>
+    private static readonly int LocalAdServiceReady = (int)Math.Ceiling(Pallina.Platform.Ads.LocalAdService.ReadyDelay / 0.02) + 2;
+
     // The tutorial's arrows over the main page's row: each with its hint, clear of the display ball and of the other controls.
     [Theory]
     [InlineData(0)]
@@ -125,6 +199,65 @@ public sealed class WideMenuTests
                     Assert.False(Overlap(rows[i], rows[j]), $"{prefix}{i} and {prefix}{j} overlap");
             Assert.True(rig.Press(close));
         }
+    }
+
+    public static TheoryData<int, int, string> RowStates()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1280, 720), (1920, 1080), (2560, 1080), (3840, 1080) })
+            foreach (var state in new[] { "open", "claimable", "completed" }) data.Add(width, height, state);
+        return data;
+    }
+
+    /// <summary>
+    /// Within each mission row, its parts (the name, the reward's chips, the progress and target, the claim, the
+    /// completed marker) lie clear of each other and inside the row, on portrait and wide windows alike, with
+    /// every row open at step 1, ready to claim its last step, or completed. The ball and its question mark sit
+    /// together by design.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RowStates))]
+    public void Nothing_in_a_mission_row_covers_another_of_its_parts(int width, int height, string state)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            for (var n = 1; n <= 7; n++)
+            {
+                if (state == "open") continue;
+                store.SetInt(Pallina.Game.Record.RecordKeys.MissionStep(n), state == "claimable" ? 3 : 4);
+            }
+            foreach (var counter in new[] { "VolteADestra", "VolteASinistra", "RecordDistanza", "RecordPartiteGiocate", "RecordMonetePartita", "MoneteRaccolte", "OstacoliSuperati" })
+                store.SetInt(counter, state == "open" ? 0 : 99999);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+        rig.Host.Step(3);
+        var ui = rig.Engine.Scene.Ui;
+        for (var n = 1; n <= 7; n++)
+        {
+            var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}");
+            var parts = row.Transform.Children.Select(c => c.GameObject)
+                .Where(o => o.ActiveSelf && o.Name != "pallina" && o.GetComponent<Button>()?.HandlerName != $"missione{n}")
+                .Select(o => (o.Name, Rect: Bounds(ui, o))).Where(p => p.Rect is not null).Select(p => (p.Name, Rect: p.Rect!.Value)).ToArray();
+            Assert.Contains(parts, p => p.Name == "nome");
+            var inside = Rect(rig, row);
+            foreach (var (name, rect) in parts)
+                Assert.True(rect.Min.X >= inside.Min.X - 0.5f && rect.Min.Y >= inside.Min.Y - 0.5f && rect.Max.X <= inside.Max.X + 0.5f && rect.Max.Y <= inside.Max.Y + 0.5f,
+                    $"row {n}'s {name} at {rect} runs out of the row at {inside}");
+            for (var i = 0; i < parts.Length; i++)
+                for (var j = i + 1; j < parts.Length; j++)
+                    Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"row {n}: {parts[i].Name} at {parts[i].Rect} and {parts[j].Name} at {parts[j].Rect} overlap");
+        }
+    }
+
+    /// <summary>The rectangle round every shown widget of an object and what it holds; none when nothing shows.</summary>
+    private static UiRect? Bounds(UiSystem ui, GameObject o)
+    {
+        var rects = o.SelfAndDescendants().Where(d => d.ActiveInHierarchy).SelectMany(d => d.Components.OfType<Widget>()).Select(ui.RectOf).ToArray();
+        if (rects.Length == 0) return null;
+        var min = rects.Select(r => r.Min).Aggregate(System.Numerics.Vector2.Min);
+        var max = rects.Select(r => r.Max).Aggregate(System.Numerics.Vector2.Max);
+        return new UiRect(min, max - min);
     }
 
     /// <summary>Every shown widget's rectangle under a page, in scene order.</summary>

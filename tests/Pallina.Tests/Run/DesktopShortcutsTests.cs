@@ -25,17 +25,26 @@ public class DesktopShortcutsTests
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
-    public void Escape_or_P_opens_the_pause_panel_and_closes_it_again(Key key)
+    public void Escape_or_P_opens_the_pause_panel_resumes_through_the_count_and_stops_the_count_again(Key key)
     {
         var rig = RunUnderWay();
         var panel = rig.Ball.MenùPausa!;
+        var count = rig.Controls.Ripresa!;
 
         Press(rig, key);
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(RecordValues.attiva, rig.Store.GetString(RecordKeys.pausa, ""));
 
         Press(rig, key);
-        Assert.False(panel.ActiveInHierarchy);
+        Assert.True(count.InCorso);
+        Press(rig, key);
+        Assert.False(count.InCorso);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(RecordValues.attiva, rig.Store.GetString(RecordKeys.pausa, ""));
+
+        Press(rig, key);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.True(rig.Host.RunUntil(() => !panel.ActiveInHierarchy, 100));
         Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.pausa, ""));
     }
 
@@ -53,12 +62,22 @@ public class DesktopShortcutsTests
     }
 
     [Fact]
-    public void Losing_focus_pauses_a_run_but_not_a_lost_one()
+    public void Losing_focus_pauses_a_run_and_stops_Riprendis_count_but_leaves_a_lost_run_alone()
     {
         var rig = RunUnderWay();
         rig.Engine.Input.HasFocus = false;
         rig.Host.Step();
         Assert.True(rig.Ball.MenùPausa!.ActiveInHierarchy);
+
+        rig.Engine.Input.HasFocus = true;
+        rig.Host.Step();
+        rig.Controls.riprendi();
+        rig.Host.Step();
+        rig.Engine.Input.HasFocus = false;
+        rig.Host.Step();
+        Assert.False(rig.Controls.Ripresa!.InCorso);
+        rig.Host.Step(100);
+        Assert.True(rig.Ball.MenùPausa.ActiveInHierarchy);
 
         var lost = RunUnderWay();
         lost.Ball.AccButtonManagerAlternanza!.morto = true;

@@ -40,7 +40,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void The_card_fades_in_once_the_pull_back_has_settled()
+    public void The_card_covers_the_run_from_its_first_frame_once_the_pull_back_has_settled_and_its_contents_fade_in_over_it()
     {
         var game = new GameRig(seed: 2);
         game.Host.Step();
@@ -49,10 +49,16 @@ public class GameOverTests
         game.Host.Step(49);
         Assert.False(card.ActiveSelf);
         Assert.True(game.Host.RunUntil(() => card.ActiveSelf, 5));
-        var panel = card.GetComponent<Panel>()!;
-        Assert.True(panel.Alpha < 0.5f);
+        var ui = game.Scene.Ui;
+        var backing = card.GetComponent<Panel>()!;
+        var content = game.Named("contenuto scheda").GetComponent<Panel>()!;
+        float Opacity() => ui.AlphaOf(backing) * backing.Background.A;
+        Assert.Equal(1f, Opacity());
+        Assert.True(ui.AlphaOf(content) < 0.5f);
         game.Host.Step(20);
-        Assert.Equal(1f, panel.Alpha);
+        Assert.Equal(1f, Opacity());
+        Assert.Equal(1f, ui.AlphaOf(content));
+        Assert.Equal(1f, card.Transform.LocalScale.X);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Pallina.Tests.Run;
 public class RunRingTests
 {
     private static readonly string[] PausePanelControls =
-        [nameof(buttonManager.resume), nameof(buttonManager.BTNSuoni), nameof(buttonManager.VaiMenu), nameof(buttonManager.exitgamebtn)];
+        [nameof(buttonManager.riprendi), nameof(buttonManager.BTNSuoni), nameof(buttonManager.VaiMenu), nameof(buttonManager.exitgamebtn)];
 
     private static string? Ringed(GameRig rig) => rig.Scene.Ui.Focused?.HandlerName;
 
@@ -44,18 +44,19 @@ public class RunRingTests
     [Theory]
     [InlineData("key", Key.Enter)]
     [InlineData("button", Key.Space)]
-    public void The_pause_panel_opens_with_the_ring_on_Riprendi_and_the_first_Enter_or_A_resumes(string opened, Key press)
+    public void The_pause_panel_opens_with_the_ring_on_Riprendi_and_the_first_Enter_or_A_resumes_after_the_count(string opened, Key press)
     {
         var rig = new GameRig();
         rig.Host.Step(10);
         if (opened == "key") Press(rig, Key.Escape);
         else Assert.True(rig.Host.Press(nameof(buttonManager.pausa)));
         Assert.True(rig.Controls.MenùPausa!.ActiveSelf);
-        Assert.Equal(nameof(buttonManager.resume), Ringed(rig));
+        Assert.Equal(nameof(buttonManager.riprendi), Ringed(rig));
 
         var side = rig.Ball.destra;
         Press(rig, press);
-        Assert.False(rig.Controls.MenùPausa.ActiveSelf);
+        Assert.True(rig.Controls.Ripresa!.InCorso);
+        Assert.True(rig.Host.RunUntil(() => !rig.Controls.MenùPausa.ActiveSelf, 100));
         Assert.Equal(RecordValues.NonAttiva, rig.Store.GetString(RecordKeys.pausa, ""));
         rig.Host.Step(5);
         Assert.Equal(side, rig.Ball.destra);

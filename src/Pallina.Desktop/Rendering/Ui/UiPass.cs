@@ -56,7 +56,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
                     _labels.Draw(label, rect, colour, frame.Height, ui.TextScale);
                     break;
             }
-            if (button is { IsFocused: true }) DrawFocusRing(widget, rect, frame.Height, inside: clip is not null);
+            if (button is { IsFocused: true }) DrawFocusRing(widget, rect, alpha, frame.Height, inside: clip is not null);
         }
         _models.Flush(frame.Width, frame.Height);
         ClipTo(null, frame.Box);
@@ -90,9 +90,10 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
 
     /// <summary>
     /// A gold ring just outside the button the keys have chosen, following its rounded corners; just inside
-    /// it when a clipping window would cut the ring off (a ball of the row).
+    /// it when a clipping window would cut the ring off (a ball of the row). It fades with its button, so a
+    /// panel fading in does not show the ring whole before the button it rings.
     /// </summary>
-    private static void DrawFocusRing(Widget widget, UiRect rect, int canvasHeight, bool inside)
+    private static void DrawFocusRing(Widget widget, UiRect rect, float alpha, int canvasHeight, bool inside)
     {
         var scale = UiGeometry.VerticalScale(widget, rect);
         var margin = (inside ? -FocusLine : FocusMargin) * scale;
@@ -100,7 +101,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
         var box = UiGeometry.TopLeft(grown, canvasHeight);
         var radius = ((widget as Panel)?.CornerRadius ?? widget.Size.Y / 2f) * scale + margin;
         UiBlend.Straight();
-        Raylib.DrawRectangleRoundedLinesEx(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, FocusLine * scale, FocusColour);
+        Raylib.DrawRectangleRoundedLinesEx(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, FocusLine * scale, FocusColour with { A = (byte)MathF.Round(FocusColour.A * Math.Clamp(alpha, 0f, 1f)) });
     }
 
     private void DrawSprite(Sprite sprite, UiRect rect, Colour colour, in CanvasFrame frame)

@@ -20,9 +20,12 @@ internal static class AdButtonBuilder
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 PillSize = new(380f, 140f);
 
+    /// <summary>The pill's centre from the top-right corner: its right edge, grown by the pulse, keeps the top strip's margin from the edge.</summary>
+    private static readonly Vector2 PillAt = new(-245f, -500f);
+
     public static void Build(GameObject page, AdsManager ads, Label coins)
     {
-        var holder = MenuUiParts.Box(page, "PulsanteVideo", TopRight, PillSize, RunUiParts.Clear, new Vector2(-225f, -500f));
+        var holder = MenuUiParts.Box(page, "PulsanteVideo", TopRight, PillSize, RunUiParts.Clear, PillAt);
         holder.AddComponent<ShownAtSteps>();
         ads.AnimazioneScala = holder.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 1.1f, Style = TweenStyle.PingPong });
 

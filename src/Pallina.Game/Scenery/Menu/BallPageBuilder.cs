@@ -1,8 +1,10 @@
 using System.Numerics;
+using Pallina.Game.Ads;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
+using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -33,7 +35,7 @@ internal static class BallPageBuilder
     /// <summary>A tier's price in coins, as its button and its confirmation show it.</summary>
     public static string Price(int tier) => NumberText.Of(SpinTier.All[tier].Price);
 
-    public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
+    public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs, AdsManager ads)
     {
         var page = MenuUiParts.Group(root, "menùPalline", active: false);
         menu.menùPalline = page;
@@ -54,25 +56,35 @@ internal static class BallPageBuilder
         var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
         result.SetActive(false);
         var line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption);
-        howTo.GameObject.AddComponent(new GivesWayTo { Others = [result] });
+        var hurry = MenuUiParts.Text(page, "affretta", TextKey.TapToStop, Middle, new Vector2(900f, 70f), MenuUiParts.Caption, rowAt - new Vector2(0f, 205f));
+        hurry.Colour = MenuUiParts.Gold;
+        hurry.Alpha = 0f;
+        hurry.GameObject.SetActive(false);
+        howTo.GameObject.AddComponent(new GivesWayTo { Others = [result, hurry.GameObject] });
 
         var caption = MenuUiParts.Text(page, "giri", TextKey.SpinToWin, Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
         var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, null, Bottom, 100f, new Vector2(420f, SpinsCaptionAt), MenuUiParts.Chip);
         menu.Frecce[3] = TutorialArrow.LeftOf(info, TextKey.ArrowChances);
 
         var common = SpinButton(page, menu, 0, new Vector2(-345f, SpinsAt));
-        SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
-        SpinButton(page, menu, 2, new Vector2(345f, SpinsAt));
+        var rare = SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
+        var epic = SpinButton(page, menu, 2, new Vector2(345f, SpinsAt));
         menu.Frecce[4] = TutorialArrow.Above(common, TextKey.ArrowFreeSpin, hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
         // The tutorial's two lines on this page take the caption's row, the only room near their controls on
         // the shortest canvas; the caption steps aside while they show.
         caption.GameObject.AddComponent(new GivesWayTo { Others = [menu.Frecce[3], menu.Frecce[4]] });
 
-        SpinPanelsBuilder.Build(page, menu);
-        // Over everything else on the page, panels included.
-        var moment = SpinMomentBuilder.Build(page, designs, rowAt, CarouselBuilder.BallWidth);
-        page.AddComponent(new SpinResult { Row = row, Moment = moment, Chip = result, Line = line });
-        page.AddComponent(new SpinHurry { Row = row });
+        // Under the spins, the way back to the claims still waiting.
+        var more = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.TornaAlleMissioni), TextKey.MoreRewards, Bottom, new Vector2(620f, 104f), new Vector2(0f, 66f), fontSize: MenuUiParts.Hint);
+        more.SetActive(false);
+        page.AddComponent(new MoreClaims { Menu = menu, Pill = more, Text = more.GetComponentInChildren<Label>() });
+
+        SpinPanelsBuilder.Build(page, menu, ads, [.. new[] { common, rare, epic }.Select(card => card.GetComponent<Button>()!)]);
+        // Beside the page rather than on it, so that it can show over the main page too; over the page's panels.
+        var moment = SpinMomentBuilder.Build(root, designs, rowAt, CarouselBuilder.BallWidth);
+        var spinResult = root.AddComponent(new SpinResult { Menu = menu, Row = row, Moment = moment, Chip = result, Line = line });
+        page.AddComponent(new LockedBallAnswer { Row = row, Result = spinResult, Knock = page.AddComponent(new AudioSource { Clip = MenuSounds.Knock() }) });
+        page.AddComponent(new SpinHurry { Row = row, Hint = hurry, Chip = result });
     }
 
     private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)
@@ -81,8 +93,10 @@ internal static class BallPageBuilder
         var card = MenuUiParts.Box(page, handlers[k], Bottom, new Vector2(310f, 400f), TierColours[k], offset, 40f);
         MenuUiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
         MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(290f, 70f), MenuUiParts.Caption);
-        MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
-        MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(160f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f)).Colour = MenuUiParts.Gold;
+        var coin = MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
+        var price = MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(280f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f));
+        price.Colour = MenuUiParts.Gold;
+        card.AddComponent(new SpinCardPrice { Tier = k, Price = price, Coin = coin.GameObject, PriceAt = price.Transform.LocalPosition });
         card.AddComponent<Button>().Bind(menu, handlers[k]);
         card.AddComponent<PressPop>();
 

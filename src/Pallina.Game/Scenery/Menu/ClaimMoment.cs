@@ -191,7 +191,7 @@ internal sealed class ClaimMoment : Behaviour
     /// <summary>Each paid tier's badge on its spin card swells and settles as its card lands.</summary>
     private void PopBadges(float u)
     {
-        var grow = ReducedMotion.IsOn(Engine.Store) ? 1f : 1f + 0.45f * MathF.Sin(MathF.PI * u) * (1f - u);
+        var grow = ReducedMotion.IsOn(Engine.Store) ? 1f : Curves.Bump(u, 0.45f);
         var menu = Menu!;
         for (var k = 0; k < _paid.Length; k++)
         {

@@ -88,10 +88,14 @@ internal static class MainPageBuilder
         }).ToArray();
     }
 
-    /// <summary>A greeting for a player who left the game the usual way last time, on the first menu of a launch only.</summary>
+    /// <summary>
+    /// A greeting for a player who left the game the usual way last time, on the first menu of a launch only. It
+    /// stands under the best distance, clear of the video pill beside it: the top strip has no room between the
+    /// coins and the exit on a narrow canvas.
+    /// </summary>
     private static GameObject Welcome(GameObject page)
     {
-        var label = MenuUiParts.Text(page, "bentornato", TextKey.WelcomeBack, Top, new Vector2(340f, 70f), MenuUiParts.Hint, new Vector2(0f, -110f));
+        var label = MenuUiParts.Text(page, "bentornato", TextKey.WelcomeBack, Top, new Vector2(300f, 60f), MenuUiParts.Hint, new Vector2(0f, -650f));
         label.Colour = MenuUiParts.Muted;
         label.GameObject.AddComponent<WelcomeBack>();
         return label.GameObject;

@@ -2,7 +2,7 @@ using Pallina.Platform.Audio;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a reward's arrival, the spin result's fanfare.</summary>
+/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a locked press's knock, a reward's arrival, the spin result's fanfare.</summary>
 internal static class MenuSounds
 {
     private const int SampleRate = 22050;
@@ -51,6 +51,13 @@ internal static class MenuSounds
             return lead + Math.Exp(-u * 5) * (0.17 * sum + shimmer);
         });
     }
+
+    /// <summary>A door that stays shut: two dull, low knocks, the second softer, for a press that can choose nothing.</summary>
+    public static AudioClip Knock() => Make("bussare", 0.22, t =>
+    {
+        var (u, loud) = t < 0.09 ? (t, 0.5) : (t - 0.09, 0.35);
+        return loud * Math.Exp(-u * 55) * (Math.Sin(2 * Math.PI * 190 * u) + 0.4 * Math.Sin(2 * Math.PI * 420 * u));
+    });
 
     /// <summary>Two bright coin notes, B then E, the second a little longer.</summary>
     public static AudioClip Jingle() => Make("monete", 0.45, t =>

@@ -50,7 +50,7 @@ internal static class MenuViewBuilder
         var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
         string[] pages = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
         menu.UIMenùPrincipale!.AddComponent(new WideMainPage { Play = play, Display = fit, PageButtons = [.. pages.Select(handler => Control(root, handler))] });
-        BallPageBuilder.Build(root, menu, materials);
+        BallPageBuilder.Build(root, menu, materials, run.Ads);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
         MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
@@ -59,9 +59,9 @@ internal static class MenuViewBuilder
         ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
-        Guards(scene, root, menu);
-        var result = menu.menùPalline!.GetComponent<SpinResult>()!;
-        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject });
+        var guide = Guards(scene, root, menu);
+        var result = root.GetComponent<SpinResult>()!;
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);
@@ -70,9 +70,9 @@ internal static class MenuViewBuilder
 
     /// <summary>
     /// What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead
-    /// astray, no empty menu, and an answer to every press held shut.
+    /// astray, no empty menu, and an answer to every press held shut. Returns the guide.
     /// </summary>
-    private static void Guards(Scene scene, GameObject root, buttonManagerMenù menu)
+    private static TutorialGuide Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
         // Leaving the ball page: its back at the step the tutorial waits for it, its exit where the next arrow lies elsewhere.
@@ -108,9 +108,17 @@ internal static class MenuViewBuilder
             HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
+            Lines = new(StringComparer.Ordinal)
+            {
+                [nameof(buttonManagerMenù.ApriOptions)] = TextKey.ArrowOptions,
+                [nameof(buttonManagerMenù.menuPalline)] = TextKey.BackToBalls,
+                [nameof(buttonManagerMenù.ApriMenùMissioni)] = TextKey.OpenMissions,
+            },
+            BackLine = TextKey.GoBack,
         });
 
-        root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = menu.menùPalline!.GetComponent<SpinResult>() });
+        root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = root.GetComponent<SpinResult>() });
+        return tutorialGuide;
     }
 
     /// <summary>The control of the menu bound to a handler.</summary>

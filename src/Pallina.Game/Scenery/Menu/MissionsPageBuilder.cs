@@ -16,6 +16,7 @@ internal static class MissionsPageBuilder
 {
     private const float RowHeight = 136f;
     private const float RowGap = 152f;
+    private static readonly Vector2 RewardChip = new(144f, 52f);
 
     public static readonly TextKey[] Names =
     [
@@ -48,12 +49,16 @@ internal static class MissionsPageBuilder
 
         var balls = page.CreateChild("palline missioni");
         balls.AddComponent<PalllineMenù>();
-        for (var i = 0; i < Names.Length; i++) Row(page, balls, menu, i, locked);
-        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -120f });
+        var rewards = new MissionRewards { Menu = menu, Names = new Label[Names.Length], Chips = new GameObject[Names.Length][], Amounts = new Label[Names.Length][] };
+        for (var i = 0; i < Names.Length; i++) Row(page, balls, menu, i, locked, rewards);
+        // The rows keep their width: on a canvas where two columns of grown rows would be narrower, they grow less.
+        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -120f, KeepsWidth = true });
+        // On the menu's root, which is up before the page first opens.
+        root.AddComponent(rewards);
         InfoPanel(page, menu);
     }
 
-    private static void Row(GameObject page, GameObject balls, buttonManagerMenù menu, int i, Material locked)
+    private static void Row(GameObject page, GameObject balls, buttonManagerMenù menu, int i, Material locked, MissionRewards rewards)
     {
         var row = MenuUiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(1000f, RowHeight), MenuUiParts.Chip, new Vector2(0f, -480f - i * RowGap), 34f);
         var view = row.CreateChild("pallina");
@@ -64,7 +69,8 @@ internal static class MissionsPageBuilder
         menu.pallineMenù[BallOfRow[i]] = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = locked });
         ball.AddComponent(new Turntable { DegreesPerSecond = 30f });
 
-        MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(500f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(410f, 0f), TextAlign.Left);
+        rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(500f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(410f, MissionRewards.NameRaised), TextAlign.Left);
+        (rewards.Chips[i], rewards.Amounts[i]) = RewardChips(row);
         // What the mission asks: a small question mark on its ball.
         MenuUiParts.IconButton(row, menu, $"missione{i + 1}", MenuSpriteArt.Info, null, new Vector2(0f, 0.5f), 54f, new Vector2(118f, -34f), MenuUiParts.Card);
 
@@ -92,14 +98,33 @@ internal static class MissionsPageBuilder
         menu.CompletedTXT[i] = completed;
     }
 
-    /// <summary>What each mission asks, and how the missions work: one text at a time, over the page.</summary>
+    /// <summary>Under the name, one chip per tier that the row's step may pay, each in its tier's colour with its ticket; shown by <see cref="MissionRewards"/>.</summary>
+    private static (GameObject[] Chips, Label[] Amounts) RewardChips(GameObject row)
+    {
+        var chips = new GameObject[3];
+        var amounts = new Label[3];
+        for (var k = 0; k < chips.Length; k++)
+        {
+            var chip = MenuUiParts.Box(row, $"premio {k}", new Vector2(0f, 0.5f), RewardChip, BallPageBuilder.TierColours[k],
+                new Vector2(160f + RewardChip.X / 2f + k * (RewardChip.X + 12f), -34f), RewardChip.Y / 2f);
+            MenuUiParts.Icon(chip, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0f, 0.5f), 50f, new Vector2(36f, 0f));
+            amounts[k] = MenuUiParts.Text(chip, "quanti", "+1", new Vector2(1f, 0.5f), new Vector2(64f, 48f), MenuUiParts.Hint * 0.95f, new Vector2(-44f, 0f));
+            chip.SetActive(false);
+            chips[k] = chip;
+        }
+        return (chips, amounts);
+    }
+
+    /// <summary>What each mission asks, and how the missions work: one text at a time, each under its own title, over the page.</summary>
     private static void InfoPanel(GameObject page, buttonManagerMenù menu)
     {
         var (panel, card) = MenuUiParts.ModalCard(page, "missione", new Vector2(900f, 560f));
-        MenuUiParts.Text(card, "titolo", TextKey.MissionsTitle, new Vector2(0.5f, 0.84f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
         for (var k = 1; k <= Explanations.Length; k++)
         {
             var text = card.CreateChild($"testo {k}");
+            // The general text's title says what it tells; a mission's own text goes under its name.
+            var title = k <= Names.Length ? Names[k - 1] : TextKey.HowItWorks;
+            MenuUiParts.Text(text, "titolo", title, new Vector2(0.5f, 0.84f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
             MenuUiParts.Text(text, "righe", Explanations[k - 1], new Vector2(0.5f, 0.52f), new Vector2(860f, 240f), MenuUiParts.Hint * 1.05f);
             text.SetActive(k == Explanations.Length);
             menu.Testi[k] = text;

@@ -59,8 +59,7 @@ internal sealed class RewardBadges : Behaviour
             holder.SetActive(n > 0);
             if (_since >= Pop) return;
             _since = MathF.Min(Pop, _since + dt);
-            var t = _since / Pop;
-            var grow = 1f + 0.35f * MathF.Sin(MathF.PI * t) * (1f - t);
+            var grow = Curves.Bump(_since / Pop, 0.35f);
             holder.Transform.LocalScale = new Vector3(grow, grow, 1f);
         }
     }

@@ -1,16 +1,27 @@
 using Pallina.Game.Menu;
 using Pallina.Platform.Input;
 using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// A tap anywhere on the ball page while the row crawls to its stop hurries it there: the player who has seen
-/// enough of the crawl need not wait for it. Read every frame, so that no tap falls between physics steps.
+/// enough of the crawl need not wait for it. Read every frame, so that no tap falls between physics steps. A
+/// line under the row fades in through the crawl to say so, and goes once the row is hurried or stops; it gives
+/// way to the line that answers a press held shut, which stands in its place.
 /// </summary>
 internal sealed class SpinHurry : Behaviour
 {
+
+    private const float FadeIn = 0.6f;
+    private const float FadeOut = 0.15f;
+
     public ScrollInfinito? Row;
+    public Label? Hint;
+
+    /// <summary>The held press's line, which takes the hint's place while it shows.</summary>
+    public GameObject? Chip;
 
     protected override void OnFrame()
     {
@@ -19,7 +30,19 @@ internal sealed class SpinHurry : Behaviour
             if (input.GetTouch(i).Phase == TouchPhase.Began)
             {
                 Row!.Affretta();
-                return;
+                break;
             }
+        ShowHint();
+    }
+
+    private void ShowHint()
+    {
+        var hint = Hint!;
+        var dt = Engine.Time.FrameDuration;
+        var wanted = Row!.Affrettabile && Chip is not { ActiveInHierarchy: true };
+        var alpha = wanted ? MathF.Min(1f, hint.Alpha + dt / FadeIn) : MathF.Max(0f, hint.Alpha - dt / FadeOut);
+        hint.Alpha = alpha;
+        var shows = alpha > 0f;
+        if (hint.GameObject.ActiveSelf != shows) hint.GameObject.SetActive(shows);
     }
 }

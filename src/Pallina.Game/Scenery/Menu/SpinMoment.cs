@@ -58,7 +58,7 @@ internal sealed class SpinMoment : Behaviour
     public Label? Coins;
     public Label? Hint;
 
-    /// <summary>On the page rather than on the moment, so it rings on after a quick close.</summary>
+    /// <summary>Beside the moment rather than on it, so it rings on after a quick close.</summary>
     public AudioSource? Fanfare;
 
     [RuntimeOnly] private float _time;

@@ -9,7 +9,7 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// The spin's result moment over the ball page: a dimmed backdrop that a tap closes, the light and the ball
+/// The spin's result moment over the menu's pages: a dimmed backdrop that a tap closes, the light and the ball
 /// over the row's middle, and the rarity above them, the result and its coins and the hint to go on below.
 /// Hidden until a spin is settled.
 /// </summary>
@@ -20,12 +20,12 @@ internal static class SpinMomentBuilder
     private const int SparkCount = 10;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <param name="rowMiddle">Where the row's middle ball stands on the page, from its centre.</param>
+    /// <param name="rowMiddle">Where the ball page's row has its middle ball, from the centre of the menu.</param>
     /// <param name="rowBall">How wide the row's middle ball is drawn there, canvas pixels.</param>
-    public static SpinMoment Build(GameObject page, Material[] designs, Vector2 rowMiddle, float rowBall)
+    public static SpinMoment Build(GameObject root, Material[] designs, Vector2 rowMiddle, float rowBall)
     {
-        var fanfare = page.AddComponent(new AudioSource { Clip = MenuSounds.Fanfare() });
-        var moment = MenuUiParts.Group(page, "esito del giro", active: false);
+        var fanfare = root.AddComponent(new AudioSource { Clip = MenuSounds.Fanfare() });
+        var moment = MenuUiParts.Group(root, "esito del giro", active: false);
         var backdrop = MenuUiParts.Backdrop(moment, "sfondo").GetComponent<Panel>()!;
         backdrop.Background = SpinMoment.Dimmed;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pallina.Game.Ads;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Texts;
@@ -10,7 +11,7 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The panels over the ball page: the confirmation with its three tier panels and the cancel control, not
-/// enough coins, each tier's chances, the three reward panels and the chest with the collection. Every card brings its own
+/// enough coins (how many, and the video that pays some), each tier's chances, the three reward panels and the chest with the collection. Every card brings its own
 /// dimmed backdrop, so a confirmation left with no card in it shows and blocks nothing.
 /// </summary>
 internal static class SpinPanelsBuilder
@@ -35,7 +36,8 @@ internal static class SpinPanelsBuilder
 
     private static readonly TextKey[] Chances = [TextKey.OddsCommon, TextKey.OddsRare, TextKey.OddsEpic];
 
-    public static void Build(GameObject page, buttonManagerMenù menu)
+    /// <param name="cards">The three spin cards, whose press says which price the not-enough-coins card speaks of.</param>
+    public static void Build(GameObject page, buttonManagerMenù menu, AdsManager ads, Button[] cards)
     {
         var confirm = MenuUiParts.Group(page, "PannelloConferma", active: false);
         menu.PannelloConferma = confirm;
@@ -45,7 +47,7 @@ internal static class SpinPanelsBuilder
         // Over the tier panels, on their button line: the card is centred, so its line lies this far below the middle.
         var line = new Vector2(-ButtonApart, CardSize.Y * (ButtonLine - 0.5f));
         menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), TextKey.Cancel, Middle, ButtonSize, line, Secondary);
-        menu.PannelloNoMoney = NoMoney(confirm, menu);
+        menu.PannelloNoMoney = NoMoney(page, confirm, menu, ads, cards);
 
         for (var k = 0; k < 3; k++) menu.info[k] = InfoPanel(page, menu, k);
         menu.PannelloRicompensa50 = RewardPanel(page, menu, 0);
@@ -67,13 +69,41 @@ internal static class SpinPanelsBuilder
         return panel;
     }
 
-    private static GameObject NoMoney(GameObject confirm, buttonManagerMenù menu)
+    private static GameObject NoMoney(GameObject page, GameObject confirm, buttonManagerMenù menu, AdsManager ads, Button[] cards)
     {
-        var (panel, card) = MenuUiParts.ModalCard(confirm, "PannelloNoMoney", new Vector2(840f, 560f));
-        MenuUiParts.Text(card, "titolo", TextKey.NoMoney, new Vector2(0.5f, 0.8f), new Vector2(780f, 110f), MenuUiParts.Figure * 0.85f);
-        MenuUiParts.Text(card, "testo", TextKey.NoMoneyHow, new Vector2(0.5f, 0.52f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), TextKey.GotIt, new Vector2(0.5f, 0.18f), new Vector2(400f, 130f)));
+        var (panel, card) = MenuUiParts.ModalCard(confirm, "PannelloNoMoney", new Vector2(840f, 640f));
+        MenuUiParts.Text(card, "titolo", TextKey.NoMoney, new Vector2(0.5f, 0.84f), new Vector2(780f, 110f), MenuUiParts.Figure * 0.85f);
+        var missing = MenuUiParts.Text(card, "mancano", "", new Vector2(0.5f, 0.67f), new Vector2(780f, 80f), MenuUiParts.Caption);
+        missing.Colour = MenuUiParts.Gold;
+        MenuUiParts.Text(card, "testo", TextKey.NoMoneyHow, new Vector2(0.5f, 0.46f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        var line = new Vector2(0.5f, ButtonLine + 0.02f);
+        var close = MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), TextKey.GotIt, line, ButtonSize, new Vector2(-ButtonApart, 0f)));
+        var video = VideoButton(card, ads, line, new Vector2(ButtonApart, 0f));
+        // On the page, which shows before any card is pressed, so that it hears the first press.
+        page.AddComponent(new NoMoneyAnswer
+        {
+            Ads = ads,
+            Row = menu.AccScroll,
+            Menu = menu,
+            Cards = cards,
+            Missing = missing,
+            Video = video,
+            Close = close.Transform,
+            CloseAt = close.Transform.LocalPosition,
+        });
         return panel;
+    }
+
+    /// <summary>The rewarded video offered where coins are missing: the main page's offer, in the confirmation's button line.</summary>
+    private static GameObject VideoButton(GameObject card, AdsManager ads, Vector2 anchor, Vector2 offset)
+    {
+        var button = MenuUiParts.Box(card, nameof(AdsManager.ShowRewardedVideo), anchor, ButtonSize, MenuUiParts.Green, offset, ButtonSize.Y * 0.3f);
+        MenuUiParts.Icon(button, "play", SpriteArt.Play, new Vector2(0.5f, 0.5f), 46f, new Vector2(-105f, 0f));
+        MenuUiParts.Text(button, "premio", $"+{AdsManager.Premio}", new Vector2(0.5f, 0.5f), new Vector2(130f, 80f), MenuUiParts.Caption * 1.1f, new Vector2(5f, 0f));
+        MenuUiParts.Icon(button, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.5f), 56f, new Vector2(105f, 0f));
+        button.AddComponent<Button>().Bind(ads, nameof(AdsManager.ShowRewardedVideo), "");
+        button.AddComponent<PressPop>();
+        return button;
     }
 
     private static GameObject InfoPanel(GameObject page, buttonManagerMenù menu, int k)

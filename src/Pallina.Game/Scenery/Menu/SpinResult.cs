@@ -5,14 +5,16 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// Says what a spin won the moment the row stops, in the spin's own moment over the page (<see cref="SpinMoment"/>).
-/// A spin cut short last time and settled at this launch is told the same way when the page opens. A line
-/// under the row says, for a couple of seconds, what a press held shut on the page waits for.
+/// Says what a spin won the moment the row stops, in the spin's own moment (<see cref="SpinMoment"/>). A spin
+/// cut short last time and settled at this launch is told the same way when the ball page opens, or at once over
+/// the main page while the tutorial keeps the ball page shut (a first spin cut short leaves the tutorial one step
+/// past the page). A line under the row says, for a couple of seconds, what a press held shut on the page waits for.
 /// </summary>
 internal sealed class SpinResult : Behaviour
 {
     private const float Shown = 2.4f;
 
+    public buttonManagerMenù? Menu;
     public ScrollInfinito? Row;
     public SpinMoment? Moment;
     public Label? Line;
@@ -26,16 +28,32 @@ internal sealed class SpinResult : Behaviour
     protected override void OnFrame()
     {
         var row = Row!;
-        if (row.Esiti != _announced && row.UltimoEsito is { } esito)
+        if (row.Esiti != _announced && row.UltimoEsito is { } esito && CanTell(esito))
         {
+            _announced = row.Esiti;
             Moment!.Open(esito);
+            // Saved at once, so that a launch after a kill right now does not show it again.
+            if (!esito.AtStop) MarkShown();
             // A line that waited for the spin's end has had its answer.
             _since = Shown;
         }
-        _announced = row.Esiti;
 
         _since += Engine.Time.FrameDuration;
         Chip!.SetActive(_since < Shown);
+    }
+
+    /// <summary>On the ball page; or, for a spin settled at launch, on the main page while the ball page cannot open.</summary>
+    private bool CanTell(SpinOutcome esito)
+    {
+        var menu = Menu!;
+        if (menu.menùPalline is { ActiveInHierarchy: true }) return true;
+        return !esito.AtStop && !menu.PaginaPallineApribile && menu.UIMenùPrincipale is { ActiveInHierarchy: true };
+    }
+
+    private void MarkShown()
+    {
+        PendingSpin.Shown(Engine.Store);
+        Engine.Store.SaveNowAndWait();
     }
 
     /// <summary>A line under the row for a while: what a press the page held shut waits for.</summary>

@@ -3,6 +3,7 @@ using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -13,8 +14,9 @@ namespace Pallina.Game.Scenery.Menu;
 /// pressed (its page is closed, or a panel lies over it), a second arrow points at the control that leads
 /// back toward it: the page's way back, or the button that opens the arrow's page. Over a panel (the quit
 /// question, a spin's chances) the panel's own ring shows what to press, and the arrow would only lie over
-/// its text; while a spin runs, no way leads anywhere until it ends. The autopilot presses what this points
-/// at, so it walks the tutorial as a newcomer would.
+/// its text; while a spin runs, no way leads anywhere until it ends. Like the tutorial's arrows, the guide's
+/// carries a line that says what to do, unless a held press has put another there for a while. The autopilot
+/// presses what this points at, so it walks the tutorial as a newcomer would.
 /// </summary>
 internal sealed class TutorialGuide : Behaviour
 {
@@ -32,12 +34,17 @@ internal sealed class TutorialGuide : Behaviour
     /// <summary>The guide's own arrow: a sprite at the canvas's bottom-left anchor, moved to the control.</summary>
     public Sprite? Pointer;
 
-    /// <summary>A line beside the guide's arrow, shown for a while when asked (<see cref="Say"/>).</summary>
+    /// <summary>The line beside the guide's arrow: its standing line, or for a while the one asked for (<see cref="Say"/>).</summary>
     public Panel? Hint;
     public Label? HintText;
 
+    /// <summary>The standing line by the handler of the control pointed at, and the one for every other (the ways back).</summary>
+    public Dictionary<string, TextKey> Lines = [];
+    public TextKey BackLine;
+
     [RuntimeOnly] private float _time;
     [RuntimeOnly] private float _hintLeft;
+    [RuntimeOnly] private string _said = "";
 
     /// <summary>What a newcomer should press now: the shown arrow's control, or the way toward it; null past the tutorial and during a spin.</summary>
     public GameObject? ControlToPress()
@@ -70,7 +77,7 @@ internal sealed class TutorialGuide : Behaviour
     /// <summary>Shows a line beside the guide's arrow for a while, as the tutorial's arrows carry theirs.</summary>
     public void Say(string line, float seconds)
     {
-        HintText!.Text = line;
+        _said = line;
         _hintLeft = seconds;
     }
 
@@ -98,17 +105,28 @@ internal sealed class TutorialGuide : Behaviour
         Pointer.Size = new Vector2(size);
         Pointer.Transform.LocalPosition = new Vector3(rect.Centre.X, y, 0f);
         Pointer.Alpha = 1f;
-        if (_hintLeft > 0f) PlaceHint(rect, above ? y - bob : y + bob, size, scale);
+        PlaceHint(_hintLeft > 0f ? _said : LineFor(target), rect, above, above ? y - bob : y + bob, size, scale);
     }
 
-    /// <summary>Level with the arrow at rest, on the side toward the middle of the screen, as the tutorial's arrows place theirs.</summary>
-    private void PlaceHint(UiRect control, float y, float size, float scale)
+    private string LineFor(GameObject control) =>
+        GameText.Of(Engine, control.GetComponent<Button>() is { } button && Lines.TryGetValue(button.HandlerName, out var line) ? line : BackLine);
+
+    /// <summary>
+    /// Over a control, level with the arrow at rest on the side toward the middle of the screen, as the tutorial's
+    /// arrows place theirs. Under a control at the top (a page's way back), where the page's title lies level with
+    /// the arrow, it goes beside the control instead, its top edge level with the control's, above the title.
+    /// </summary>
+    private void PlaceHint(string line, UiRect control, bool above, float y, float size, float scale)
     {
-        if (Hint is null || HintText is null) return;
-        var width = TutorialArrow.HintWidth(HintText.Text) * scale;
+        if (Hint is null || HintText is null || line.Length == 0) return;
+        HintText.Text = line;
+        var width = TutorialArrow.HintWidth(line) * scale;
+        var height = TutorialArrow.HintHeight * scale;
         var toRight = control.Centre.X < GameObject.Scene.Ui.CanvasRect.Size.X / 2f;
-        var x = control.Centre.X + (toRight ? 1f : -1f) * (size / 2f + Gap * scale + width / 2f);
-        Hint.Size = new Vector2(width, TutorialArrow.HintHeight * scale);
+        var beside = above ? size / 2f : control.Size.X / 2f;
+        var x = control.Centre.X + (toRight ? 1f : -1f) * (beside + Gap * scale + width / 2f);
+        if (!above) y = control.Max.Y - height / 2f;
+        Hint.Size = new Vector2(width, height);
         Hint.CornerRadius = Hint.Size.Y / 2f;
         HintText.Size = Hint.Size - new Vector2(20f, 14f) * scale;
         HintText.FontSize = MenuUiParts.Hint * scale;

@@ -6,7 +6,7 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// A page's list of rows on a wide canvas: side by side in columns of <see cref="PerColumn"/>, each row wider
-/// and a fifth larger, so the list uses the width rather than running down to the bottom edge. The lines keep
+/// and a fifth larger (less for rows that keep their width), so the list uses the width rather than running down to the bottom edge. The lines keep
 /// the portrait list's spacing, grown with the rows, from where its first row stood moved by <see cref="Lower"/>.
 /// On a portrait canvas the rows stand where the page was built.
 /// </summary>
@@ -20,6 +20,12 @@ internal sealed class WideColumns : Behaviour
     public GameObject[] Rows = [];
     public int PerColumn = 4;
     public float Lower;
+
+    /// <summary>
+    /// Whether the rows keep at least their built width, for rows whose parts sit at both ends: where the
+    /// columns leave less room than grown rows of that width would take, the rows grow less, or shrink, whole.
+    /// </summary>
+    public bool KeepsWidth;
 
     [RuntimeOnly] private Vector3[] _builtAt = [];
     [RuntimeOnly] private Vector3[] _builtScale = [];
@@ -41,16 +47,17 @@ internal sealed class WideColumns : Behaviour
         if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
         var columns = (Rows.Length + PerColumn - 1) / PerColumn;
         var rowWidth = RowWidth(width, columns);
+        var grow = KeepsWidth ? MathF.Min(Grow, rowWidth / _builtWidth) : Grow;
         for (var k = 0; k < Rows.Length; k++)
         {
             var transform = Rows[k].Transform;
             var line = k % PerColumn;
             transform.LocalPosition = width > 0f
-                ? new Vector3((k / PerColumn - (columns - 1) / 2f) * (rowWidth + Gap), _builtAt[0].Y + (_builtAt[line].Y - _builtAt[0].Y) * Grow + Lower, 0f)
+                ? new Vector3((k / PerColumn - (columns - 1) / 2f) * (rowWidth + Gap), _builtAt[0].Y + (_builtAt[line].Y - _builtAt[0].Y) * grow + Lower, 0f)
                 : _builtAt[k];
-            transform.LocalScale = width > 0f ? new Vector3(Grow, Grow, 1f) : _builtScale[k];
+            transform.LocalScale = width > 0f ? new Vector3(grow, grow, 1f) : _builtScale[k];
             var panel = Rows[k].GetComponent<Panel>()!;
-            panel.Size = panel.Size with { X = width > 0f ? rowWidth / Grow : _builtWidth };
+            panel.Size = panel.Size with { X = width > 0f ? rowWidth / grow : _builtWidth };
         }
     }
 

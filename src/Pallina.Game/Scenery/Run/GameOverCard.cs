@@ -6,8 +6,10 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
-/// After a loss, once the camera's pull-back has settled, fades in the summary card: this run's distance, the
-/// best distance with a mark when this run beat it, and the coins taken. It only shows what the run wrote. The
+/// After a loss, once the camera's pull-back has settled, brings in the summary card: this run's distance, the
+/// best distance with a mark when this run beat it, and the coins taken. Its opaque backing covers the run from
+/// the first frame, growing the last bit to its size, and what it shows fades in over it: a card faded whole
+/// would let the light lane show through its figures, as if the course lay over them. It only shows what the run wrote. The
 /// pause button goes at the loss itself. A lost ball still slides on and may take a coin under the card: the
 /// card's count keeps up with it, and stands in for the coin pop-up, which would otherwise stay frozen over the
 /// card once the ball that grows it has vanished.
@@ -15,9 +17,13 @@ namespace Pallina.Game.Scenery.Run;
 internal sealed class GameOverCard : Behaviour
 {
     private const float FadeSeconds = 0.25f;
+    private const float StartScale = 0.94f;
 
     public buttonManager? Controls;
     public GameObject? Card;
+
+    /// <summary>Everything on the card's backing, which fades in over it.</summary>
+    public GameObject? Content;
     public Label? Distance;
     public Label? Best;
     public GameObject? NewBest;
@@ -44,18 +50,30 @@ internal sealed class GameOverCard : Behaviour
         if (PauseButton is { ActiveSelf: true }) PauseButton.SetActive(false);
         // The blend factor falls by one step a frame from the loss and has settled once it is spent.
         if (camera.t > 0f) return;
-        var panel = Card!.GetComponent<Panel>()!;
-        if (!Card.ActiveSelf)
+        var content = Content!.GetComponent<Panel>()!;
+        if (!Card!.ActiveSelf)
         {
             Fill();
-            panel.Alpha = 0f;
+            content.Alpha = 0f;
+            Grow(0f);
             Card.SetActive(true);
             Hud?.SetActive(false);
             KeepCoinsUp(ball);
             return;
         }
-        if (panel.Alpha < 1f) panel.Alpha = MathF.Min(1f, panel.Alpha + Engine.Time.DeltaTime / FadeSeconds);
+        if (content.Alpha < 1f)
+        {
+            content.Alpha = MathF.Min(1f, content.Alpha + Engine.Time.DeltaTime / FadeSeconds);
+            Grow(content.Alpha);
+        }
         KeepCoinsUp(ball);
+    }
+
+    // Eased out: quick at first, settling on the card's own size.
+    private void Grow(float k)
+    {
+        var s = StartScale + (1f - StartScale) * (1f - (1f - k) * (1f - k));
+        Card!.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
     }
 
     private void KeepCoinsUp(sphereScript ball)

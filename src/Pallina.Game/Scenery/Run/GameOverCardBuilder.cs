@@ -9,7 +9,7 @@ using static Pallina.Game.Scenery.Run.RunUiParts;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>What the summary card after a loss shows, for the behaviour that fills it in and the controls it offers.</summary>
-internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, Label Distance, Label Best, GameObject NewBest, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
+internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameObject Content, Label Distance, Label Best, GameObject NewBest, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
 
 /// <summary>
 /// The summary card after a loss: this run's distance large, a "new best" mark, the best distance and the
@@ -25,25 +25,27 @@ internal static class GameOverCardBuilder
     {
         var frame = Frame(root, "riepilogo", new Vector2(0.5f, 0.5f), DesignSize);
         var card = Box(frame, "scheda", new Vector2(0.5f, 0.602f), new Vector2(900f, 860f), Cover);
-        Text(card, "titolo", TextKey.GameOver, new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
-        Text(card, "distanza", TextKey.Distance, new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
-        var distance = Text(card, "distanza partita", "0", new Vector2(0.5f, 0.674f), new Vector2(700f, 180f), 160f);
-        var newBest = Text(card, "nuovo record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(700f, 80f), 60f);
+        // The backing covers the run from the card's first frame; what it shows fades in over it.
+        var content = Box(card, "contenuto scheda", new Vector2(0.5f, 0.5f), new Vector2(900f, 860f), Clear);
+        Text(content, "titolo", TextKey.GameOver, new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
+        Text(content, "distanza", TextKey.Distance, new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
+        var distance = Text(content, "distanza partita", "0", new Vector2(0.5f, 0.674f), new Vector2(700f, 180f), 160f);
+        var newBest = Text(content, "nuovo record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(700f, 80f), 60f);
         newBest.Colour = Gold;
         newBest.GameObject.SetActive(false);
 
-        Text(card, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
-        var best = Text(card, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
+        Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        var best = Text(content, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
         // This run's coins; the pause panel shows those owned, and says so.
-        Text(card, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(400f, 70f), 48f).Colour = Quiet;
+        Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(400f, 70f), 48f).Colour = Quiet;
         // The number starts just after its coin and has the rest of the card's width, five digits' worth.
-        var coins = Text(card, "monete partita", "0", new Vector2(0.72f, 0.308f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
+        var coins = Text(content, "monete partita", "0", new Vector2(0.72f, 0.308f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
         coins.Colour = Gold;
         coins.Align = TextAlign.Left;
         coins.GameObject.CreateChild("moneta", new Vector3(-184f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
 
-        var menu = LabelledButton(card, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.27f, 0.105f), new Vector2(380f, 130f));
-        var restart = LabelledButton(card, nameof(buttonManager.Restart), TextKey.TryAgain, new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
+        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.27f, 0.105f), new Vector2(380f, 130f));
+        var restart = LabelledButton(content, nameof(buttonManager.Restart), TextKey.TryAgain, new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
         card.AddComponent(new FocusOnOpen { Main = restart });
         card.SetActive(false);
 
@@ -51,6 +53,6 @@ internal static class GameOverCardBuilder
         var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.0926f), new Vector2(880f, 130f));
         Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 110f), 72f);
         hint.SetActive(false);
-        return new GameOverCardParts(frame, card, distance, best, newBest.GameObject, coins, hint, restart, menu);
+        return new GameOverCardParts(frame, card, content, distance, best, newBest.GameObject, coins, hint, restart, menu);
     }
 }

@@ -9,24 +9,38 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// The banner's own judgement of what to announce. The run shows it whenever a mission test passes, which for
-/// some missions is on every later coin too; the banner names the mission whose target was reached, once per
-/// target in a run, and hides again at once when nothing new was reached. Targets reached together are
-/// announced one after the other.
+/// some missions is on every later coin too, and in every run while the step waits to be claimed; the banner
+/// names the mission whose target this run reached, once, and hides again at once when nothing new was reached.
+/// A step already waiting when the run began is left to the missions page, whose badge and claim say so.
+/// Targets reached together are announced one after the other. It sits on the run's interface, so that it
+/// sees the run begin while the banner is still hidden.
 /// </summary>
 internal sealed class MissionBanner : Behaviour
 {
+    private const int Missions = 7;
     private const float ShowSeconds = 2.5f;
 
     public buttonManager? Controls;
+    public GameObject? Banner;
     public Label? Text;
 
+    /// <summary>Which missions (at their number) already waited to be claimed when the run began.</summary>
+    [RuntimeOnly] private bool[] _waitingAtStart = [];
     [RuntimeOnly] private HashSet<(int Mission, int Target)>? _announced;
     [RuntimeOnly] private Queue<string>? _waiting;
     [RuntimeOnly] private float _shown;
     [RuntimeOnly] private bool _showing;
 
+    protected override void OnFirstActive()
+    {
+        _waitingAtStart = new bool[Missions + 1];
+        if (Controls?.AccSphere?.accButtonManager is not { } menu) return;
+        for (var n = 1; n <= Missions; n++) _waitingAtStart[n] = menu.MissioneDaRiscattare(n);
+    }
+
     protected override void OnPhysicsStep()
     {
+        if (!Banner!.ActiveSelf) return;
         Look();
         if (!_showing) return;
         _shown += Engine.Time.DeltaTime;
@@ -34,7 +48,10 @@ internal sealed class MissionBanner : Behaviour
     }
 
     // The run shows the banner in its contact handling; the frame drawn right after must already say the right thing.
-    protected override void OnFrame() => Look();
+    protected override void OnFrame()
+    {
+        if (Banner!.ActiveSelf) Look();
+    }
 
     private void Look()
     {
@@ -56,7 +73,7 @@ internal sealed class MissionBanner : Behaviour
     private void Check(buttonManagerMenù menu, int mission, int target, int counter, bool exact, TextKey what)
     {
         var reached = exact ? counter == target : counter >= target;
-        if (reached && menu.MissioneInCorso(mission) && _announced!.Add((mission, target)))
+        if (reached && menu.MissioneInCorso(mission) && !_waitingAtStart[mission] && _announced!.Add((mission, target)))
             _waiting!.Enqueue(GameText.Format(Engine, TextKey.MissionBannerLine, GameText.Format(Engine, what, NumberText.Of(target))));
     }
 
@@ -65,6 +82,6 @@ internal sealed class MissionBanner : Behaviour
         _shown = 0f;
         _showing = _waiting!.TryDequeue(out var text);
         if (_showing) Text!.Text = text!;
-        else GameObject.SetActive(false);
+        else Banner!.SetActive(false);
     }
 }

@@ -43,23 +43,27 @@ internal static class RunInterfaceBuilder
         var bannerText = Text(banner, "testo", TextKey.MissionCompleted, new Vector2(0.5f, 0.66f), new Vector2(980f, 90f), 54f);
         bannerText.Colour = Gold;
         Text(banner, "premio", TextKey.CollectInTheMenu, new Vector2(0.5f, 0.27f), new Vector2(980f, 70f), 42f).Colour = Quiet;
-        banner.AddComponent(new MissionBanner { Text = bannerText });
+        root.AddComponent(new MissionBanner { Banner = banner, Text = bannerText });
         banner.SetActive(false);
 
         var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
         var hint = Text(tapHint, "TapToChange", TextKey.TapToTurn, new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
+        // Just under the ball, over the course it has left behind, where the eye already is.
+        var turnCue = Pill(root, "tocca", new Vector2(0.5f, 0.39f), new Vector2(420f, 150f));
+        Text(turnCue, "testo", TextKey.TapNow, new Vector2(0.5f, 0.5f), new Vector2(400f, 130f), 100f).Colour = Gold;
+        turnCue.SetActive(false);
         var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
         pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
         var pause = pauseButton.AddComponent<Button>();
 
-        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons) = PausePanelBuilder.Create(root);
-        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go] });
+        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount) = PausePanelBuilder.Create(root);
+        root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
         var effects = EffectsBuilder.Create(root, flash, worth, go);
 
-        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, card, pausePanel,
-            pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, turnCue, card, pausePanel,
+            pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
     }
 
     /// <summary>
@@ -114,13 +118,14 @@ internal static class RunInterfaceBuilder
     public static void Bind(RunInterface ui, buttonManager controls)
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
-        ui.Banner.GetComponent<MissionBanner>()!.Controls = controls;
+        ui.Root.GetComponent<MissionBanner>()!.Controls = controls;
         EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
+        ui.Root.AddComponent(new TurnCue { Ball = controls.AccSphere, Cue = ui.TurnCue });
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
         var card = ui.Card;
         ui.Root.AddComponent(new GameOverCard
         {
-            Controls = controls, Card = card.Card, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
+            Controls = controls, Card = card.Card, Content = card.Content, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
             Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
     }

@@ -39,6 +39,7 @@ internal static class RunViewBuilder
             ContatoreMonetePausa = ui.PauseCoins,
             AccAdsManager = ads,
         });
+        controls.Ripresa = controls.GameObject.AddComponent(new ConteggioRipresa { Controls = controls, Contenuto = ui.PauseContent, Numero = ui.ResumeCount });
         RunInterfaceBuilder.Bind(ui, controls);
         controls.GameObject.AddComponent(new DesktopShortcuts { Controls = controls, CameraAlternanza = camera.GameObject, CardMenu = ui.Card.Menu });
 

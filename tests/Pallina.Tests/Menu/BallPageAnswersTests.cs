@@ -1,0 +1,147 @@
+using Pallina.Game.Ads;
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
+using Pallina.Platform.Ads;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
+using Pallina.Tests.Ads;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>
+/// What the ball page answers where a press can do nothing or has to wait: a locked design tapped, a spin that
+/// wants more coins than are owned, and the slow crawl that a tap would hurry.
+/// </summary>
+public sealed class BallPageAnswersTests
+{
+    private static GameObject Named(Pallina.Platform.Engine engine, string name) => engine.Scene.AllObjects().Single(o => o.Name == name);
+
+    private static string ChipLine(Pallina.Platform.Engine engine) => Named(engine, "esito").GetComponentInChildren<Label>()!.Text;
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("off", false)]
+    public void A_locked_design_tapped_chooses_nothing_and_shakes_with_a_knock_and_a_line(string volume, bool heard)
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); store.SetString(RecordKeys.VolumeONOFF, volume); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        var knock = rig.Menu.menùPalline!.GetComponent<LockedBallAnswer>()!.Knock!;
+        var view = rig.Carousel.SferaGMOB[1]!.Transform.Parent!;
+
+        Assert.True(rig.Host.Press(nameof(buttonManagerMenù.palla1)));
+        rig.Host.Step(3);
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto));
+        Assert.True(Named(rig.Engine, "esito").ActiveSelf);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.WonBySpins), ChipLine(rig.Engine));
+        Assert.NotEqual(0f, view.LocalPosition.X);
+        Assert.Equal(heard, knock.IsPlaying);
+
+        rig.Host.Step(60);
+        Assert.Equal(0f, view.LocalPosition.X);
+    }
+
+    [Fact]
+    public void An_unlocked_design_tapped_is_chosen_without_the_locked_answer()
+    {
+        var rig = new MenuRig(store => { MenuRig.PastTutorial(store); store.SetInt(RecordKeys.ColoreScelto, 1); store.SetString(RecordKeys.Palla(1), RecordValues.Sbloccata); });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.palla0)));
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, -1));
+        Assert.False(Named(rig.Engine, "esito").ActiveSelf);
+        Assert.False(rig.Menu.menùPalline!.GetComponent<LockedBallAnswer>()!.Knock!.IsPlaying);
+    }
+
+    /// <summary>
+    /// Too few coins for the spin pressed: the card says how many are missing for that spin's price and offers
+    /// the video while one is ready; a video watched there pays, the line follows, the page's coins count up, and
+    /// once the coins suffice the offer goes.
+    /// </summary>
+    [Theory]
+    [InlineData(AdMode.Finish, 0, "Ti mancano 20 monete", "Ora ti bastano!", 70)]
+    [InlineData(AdMode.Finish, 1, "Ti mancano 220 monete", "Ti mancano 180 monete", 70)]
+    [InlineData(AdMode.Never, 2, "Ti mancano 470 monete", null, 30)]
+    public void Too_few_coins_say_how_many_are_missing_and_offer_a_ready_video(AdMode mode, int tier, string missing, string? afterVideo, int coinsAfter)
+    {
+        var rig = new AdsRig(mode, record: store => { store.SetInt(RecordKeys.MonetePossedute, 30); store.SetInt(RecordKeys.ContatoreSpinComune, 0); });
+        rig.WaitUntilReady();
+        string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
+        Assert.True(rig.Host.Press(nameof(buttonManagerMenù.menuPalline)));
+        rig.Step();
+        Assert.True(rig.Host.Press(spins[tier]));
+        rig.Step();
+        var panel = rig.Scene.AllObjects().Single(o => o.Name == "PannelloNoMoney");
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(missing, panel.SelfAndDescendants().Single(o => o.Name == "mancano").GetComponent<Label>()!.Text);
+
+        var offered = rig.Host.Press(nameof(AdsManager.ShowRewardedVideo));
+        Assert.Equal(afterVideo is not null, offered);
+        rig.Step(200);
+        Assert.Equal(coinsAfter, rig.Coins);
+        if (afterVideo is null) return;
+        Assert.Equal(afterVideo, panel.SelfAndDescendants().Single(o => o.Name == "mancano").GetComponent<Label>()!.Text);
+        // The next video is still loading, so the offer goes; once it is ready, it comes back while coins are short.
+        var video = panel.SelfAndDescendants().Single(o => o.Name == nameof(AdsManager.ShowRewardedVideo));
+        Assert.False(video.ActiveSelf);
+        rig.Wait(LocalAdService.DefaultReloadDelay.TotalSeconds);
+        Assert.Equal(afterVideo != "Ora ti bastano!", video.ActiveSelf);
+        var menu = rig.Scene.AllObjects().Select(o => o.GetComponent<buttonManagerMenù>()).First(m => m is not null)!;
+        Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ContatoreMonete!.Text);
+    }
+
+    /// <summary>The line that says a tap hurries the row fades in through the slow crawl only, and goes once the row is hurried.</summary>
+    [Fact]
+    public void The_hint_to_tap_fades_in_during_the_crawl_and_goes_once_the_row_is_hurried()
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        var hint = Named(rig.Engine, "affretta").GetComponent<Label>()!;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        for (var step = 0; rig.Carousel.GiroInCorso && !rig.Carousel.Affrettabile && step < 2000; step++)
+        {
+            Assert.False(hint.GameObject.ActiveSelf, "the hint showed before the crawl");
+            rig.Host.Step();
+        }
+        Assert.True(rig.Carousel.Affrettabile);
+        rig.Host.Step(2);
+        Assert.InRange(hint.Alpha, 0.01f, 0.5f);
+        rig.Host.Step(40);
+        Assert.Equal(1f, hint.Alpha);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.TapToStop), hint.Text);
+
+        rig.Host.Tap(540f, 1400f);
+        rig.Host.Step(10);
+        Assert.False(hint.GameObject.ActiveSelf);
+        Assert.True(rig.RunSpinToEnd());
+        Assert.False(hint.GameObject.ActiveSelf);
+    }
+
+    /// <summary>At full strength in the crawl, the hint lies clear of every other text and control the page shows, on every window shape.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_hint_to_tap_overlaps_nothing_on_the_page(int width, int height)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.True(rig.Host.RunUntil(() => rig.Carousel.Affrettabile, 2000));
+        rig.Host.Step(40);
+        var ui = rig.Engine.Scene.Ui;
+        var hint = Named(rig.Engine, "affretta").GetComponent<Label>()!;
+        Assert.Equal(1f, ui.AlphaOf(hint));
+        var rect = ui.VisibleRectOf(hint);
+        var faults = new List<string>();
+        foreach (var widget in rig.Menu.menùPalline!.SelfAndDescendants().Select(o => o.GetComponent<Widget>()).OfType<Widget>())
+        {
+            if (widget == hint || !widget.GameObject.ActiveInHierarchy || ui.AlphaOf(widget) <= 0.01f) continue;
+            if (widget is not Label { Text.Length: > 0 } && widget.GameObject.GetComponent<Button>() is null) continue;
+            var overlap = rect.Intersect(ui.VisibleRectOf(widget)).Size;
+            if (overlap.X > 0.5f && overlap.Y > 0.5f) faults.Add($"{widget.GameObject.Name} {(widget as Label)?.Text}");
+        }
+        Assert.Empty(faults);
+    }
+}
