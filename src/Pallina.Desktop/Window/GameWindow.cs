@@ -41,7 +41,7 @@ internal sealed class GameWindow : IDisposable
         var renderer = GlRenderer.Name();
         var multisampled = multisampling.Wanted(renderer);
         if (multisampling == Multisampling.Auto && !multisampled)
-            log.Write($"Multisampling: off, since the graphics driver ({LogText.OneLine(renderer!, 80)}) draws in software; --msaa on turns it on.");
+            log.Note($"Multisampling: off, since the graphics driver ({LogText.OneLine(renderer!, 80)}) draws in software; --msaa on turns it on.");
         return new GameWindow { Samples = multisampled ? MultisampleTarget.Create(log) : null };
     }
 
