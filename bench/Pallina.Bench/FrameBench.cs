@@ -6,6 +6,7 @@ using Pallina.Game.Autoplay;
 using Pallina.Game.Record;
 using Pallina.Platform.Diagnostics;
 using Pallina.Platform.Hosting;
+using Pallina.Platform.Render;
 
 /// <summary>
 /// The game's own frame against bare Raylib-cs in a window of 540 x 960, one frame of each in turn: a run just
@@ -34,7 +35,7 @@ public static class FrameBench
         foreach (var multisampled in (bool[])[false, true])
         {
             using var log = new Log(TextWriter.Null);
-            using var window = GameWindow.Open(Width, Height, paced: false, log, multisampled);
+            using var window = GameWindow.Open(Width, Height, paced: false, log, multisampled ? Multisampling.On : Multisampling.Off);
             if (window is null)
             {
                 Console.Error.WriteLine("frame: no window could be opened (run it under xvfb-run)");
@@ -55,7 +56,7 @@ public static class FrameBench
         foreach (var multisampled in (bool[])[false, true])
         {
             using var log = new Log(TextWriter.Null);
-            using var window = GameWindow.Open(Width, Height, paced: false, log, multisampled);
+            using var window = GameWindow.Open(Width, Height, paced: false, log, multisampled ? Multisampling.On : Multisampling.Off);
             if (window is null)
             {
                 Console.Error.WriteLine("frame-shots: no window could be opened (run it under xvfb-run)");

@@ -4,15 +4,20 @@ using System.Globalization;
 /// <summary>
 /// The idle menu on a player's machine: the game launched as a player launches it (a fresh record, no script,
 /// its window paced to the display), left on the menu, against the bare window (bench/Pallina.BareWindow)
-/// clearing frames into the same multisampled target at 60 a second, and the bare window plain. Each runs
-/// for a few seconds to settle, then its processor time (all its threads, as a share of one core) and its
-/// resident memory are read from /proc over ten seconds; three rounds in turn, medians and ranges.
+/// clearing frames at 60 a second as the game's window does: the game with multisampling left to the machine
+/// (off on a software driver) against the bare window without it, and the game made to multisample against
+/// the bare window drawing into the same multisampled target; the bare window plain too. Each runs for a few
+/// seconds to settle, then its processor time (all its threads, as a share of one core) and its resident
+/// memory are read from /proc over ten seconds; three rounds in turn, medians and ranges.
 /// </summary>
 public static class IdleBench
 {
     private const int Rounds = 3;
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Sampled = TimeSpan.FromSeconds(10);
+
+    /// <param name="Against">The case this one is compared with, or -1.</param>
+    private sealed record Case(string Name, string Executable, Func<int, string[]> Arguments, int Against = -1);
 
     public static int Run()
     {
@@ -28,25 +33,36 @@ public static class IdleBench
         }
         Console.WriteLine($"game: {game}; bare: {bare} ({(native ? "both compiled ahead of time" : "both compiled as they run")})");
         var folder = Directory.CreateTempSubdirectory("pallina-idle");
-        var cases = new (string Name, string Executable, Func<int, string[]> Arguments)[]
+        string[] Game(int round, string msaa) =>
+            ["--record", Path.Combine(folder.FullName, $"record-{msaa}{round}.json"), "--window", "540x960", "--msaa", msaa];
+        var cases = new Case[]
         {
-            ("game, idle menu", game, round => ["--record", Path.Combine(folder.FullName, $"record{round}.json"), "--window", "540x960"]),
-            ("bare, as the game's", bare, _ => ["540x960", "game", "idle"]),
-            ("bare, plain", bare, _ => ["540x960", "plain", "idle"]),
+            new("bare, unsampled", bare, _ => ["540x960", "unsampled", "idle"]),
+            new("game, msaa auto", game, round => Game(round, "auto"), Against: 0),
+            new("bare, multisampled", bare, _ => ["540x960", "game", "idle"]),
+            new("game, msaa on", game, round => Game(round, "on"), Against: 2),
+            new("bare, plain", bare, _ => ["540x960", "plain", "idle"]),
         };
         var samples = cases.Select(_ => new List<(double Cpu, double Rss)>()).ToArray();
+        // Each round starts at another case, so none is always measured first or after the same neighbour.
         for (var round = 0; round < Rounds; round++)
-            for (var c = 0; c < cases.Length; c++)
+            for (var k = 0; k < cases.Length; k++)
+            {
+                var c = (k + round) % cases.Length;
                 samples[c].Add(Measure(cases[c].Executable, cases[c].Arguments(round)));
+            }
         folder.Delete(recursive: true);
-        var (gameCpu, gameRss) = (Median(samples[0], s => s.Cpu), Median(samples[0], s => s.Rss));
         for (var c = 0; c < cases.Length; c++)
         {
             var (cpu, rss) = (Median(samples[c], s => s.Cpu), Median(samples[c], s => s.Rss));
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{cases[c].Name,-22} cpu {cpu,4:F0}% ({Range(samples[c], s => s.Cpu)}), resident {rss,4:F0} MiB ({Range(samples[c], s => s.Rss)})");
-            var ratio = string.Create(CultureInfo.InvariantCulture, $"; the game's ratio: cpu {gameCpu / cpu:F2}x, resident {gameRss / rss:F2}x");
-            Console.WriteLine(c == 0 ? line : line + ratio);
+                $"{cases[c].Name,-20} cpu {cpu,4:F0}% ({Range(samples[c], s => s.Cpu)}), resident {rss,4:F0} MiB ({Range(samples[c], s => s.Rss)})");
+            if (cases[c].Against is var a and >= 0)
+            {
+                var (bareCpu, bareRss) = (Median(samples[a], s => s.Cpu), Median(samples[a], s => s.Rss));
+                line += string.Create(CultureInfo.InvariantCulture, $"; against {cases[a].Name}: cpu {cpu / bareCpu:F2}x, resident {rss / bareRss:F2}x");
+            }
+            Console.WriteLine(line);
         }
         return 0;
     }

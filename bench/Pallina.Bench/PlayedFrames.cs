@@ -14,7 +14,8 @@ using Pallina.Platform.Store;
 /// <summary>
 /// Frames as the game plays them, a sixtieth of a second each: the engine's frame (its physics steps, the
 /// behaviours, the interface) and the drawing, in the menu, on the ball page while spins follow one another,
-/// in a run the autopilot plays, and in the settled lost view, one frame of each in turn. Median milliseconds,
+/// in a run the autopilot plays, and in the settled lost view, one frame of each in turn. Median milliseconds
+/// (and of them, the engine's frame before the drawing),
 /// and the bytes a frame allocates: over the frames that place no block (placing one copies a block's
 /// template, which is new objects), with how many of them allocated anything at all (a list growing to
 /// the longer course, a pattern drawn the first time), and the frames that place a block counted apart.
@@ -45,10 +46,10 @@ internal static class PlayedFrames
         ];
         for (var round = -WarmUpFrames; round < Rounds; round++)
             foreach (var scene in scenes) scene.Play(round >= 0);
-        Console.WriteLine($"{windowName,-9} {"played frame",-24} {"ms",7} {"B/frame",8} {"frames",7} {"alloc'd",7} {"placing",8} {"B each",8}");
+        Console.WriteLine($"{windowName,-9} {"played frame",-24} {"ms",7} {"engine",7} {"B/frame",8} {"frames",7} {"alloc'd",7} {"placing",8} {"B each",8}");
         foreach (var scene in scenes)
         {
-            Console.WriteLine($"{windowName,-9} {scene.Name,-24} {FrameBench.Median([.. scene.Times]),7:F2} {scene.Steady.Bytes / (double)Math.Max(1, scene.Steady.Frames),8:F1} " +
+            Console.WriteLine($"{windowName,-9} {scene.Name,-24} {FrameBench.Median([.. scene.Times]),7:F2} {FrameBench.Median([.. scene.EngineTimes]),7:F2} {scene.Steady.Bytes / (double)Math.Max(1, scene.Steady.Frames),8:F1} " +
                 $"{scene.Steady.Frames,7} {scene.Allocating,7} {scene.Placing.Frames,8} {scene.Placing.Bytes / Math.Max(1, scene.Placing.Frames),8}");
             scene.Dispose();
         }
@@ -77,6 +78,9 @@ internal static class PlayedFrames
 
         public string Name { get; } = name;
         public List<double> Times { get; } = [];
+
+        /// <summary>The engine's share of each frame (its steps, behaviours and interface), before the drawing.</summary>
+        public List<double> EngineTimes { get; } = [];
         public (long Bytes, int Frames) Steady;
         public (long Bytes, int Frames) Placing;
         public int Allocating;
@@ -88,11 +92,13 @@ internal static class PlayedFrames
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Frame(Frame, [], FrozenSet<Key>.Empty);
+            var engine = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             _renderer.Draw(host.Engine);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (!measured) return;
             Times.Add(ms);
+            EngineTimes.Add(engine);
             // A new scene (the autopilot's next run) is a load, neither steady nor a block placed.
             if (host.Engine.Scene != scene) return;
             if (host.Engine.Scene.Roots.Count > roots) Placing = (Placing.Bytes + bytes, Placing.Frames + 1);

@@ -29,12 +29,13 @@ public static partial class StartupBench
         var (same, plain, ours) = (new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < Runs; i++)
         {
-            var record = Path.Combine(folder.FullName, $"record{i}.json");
+            // A folder each: the game notes its first frame in the log beside the record, not on the terminal.
+            var record = Path.Combine(folder.FullName, $"launch{i}", "record.json");
             Action[] launches =
             [
                 () => same.Add(Time(bare, ["540x960", "game"])),
                 () => plain.Add(Time(bare, ["540x960", "plain"])),
-                () => ours.Add(Time(game, ["--record", record, "--script", script, "--window", "540x960"])),
+                () => ours.Add(Time(game, ["--record", record, "--script", script, "--window", "540x960"], Path.Combine(Path.GetDirectoryName(record)!, "pallina.log"))),
             ];
             for (var k = 0; k < launches.Length; k++) launches[(i + k) % launches.Length]();
         }
@@ -54,7 +55,8 @@ public static partial class StartupBench
 
     private static string Listed(List<double> times) => string.Join(" ", times.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
 
-    private static double Time(string executable, string[] arguments)
+    /// <param name="log">Where the executable writes its first frame's time; null for its standard error.</param>
+    private static double Time(string executable, string[] arguments, string? log = null)
     {
         var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in arguments) start.ArgumentList.Add(a);
@@ -62,8 +64,9 @@ public static partial class StartupBench
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var match = FirstFrame().Match(errors.Result);
-        if (!match.Success) throw new InvalidOperationException($"{Path.GetFileName(executable)} printed no first frame: {errors.Result}");
+        var written = log is not null && File.Exists(log) ? File.ReadAllText(log) : errors.Result;
+        var match = FirstFrame().Match(written);
+        if (!match.Success) throw new InvalidOperationException($"{Path.GetFileName(executable)} told no first frame: {written}");
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 

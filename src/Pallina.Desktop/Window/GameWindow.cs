@@ -1,5 +1,6 @@
 using Pallina.Desktop.Rendering;
 using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Render;
 using Raylib_cs;
 
 namespace Pallina.Desktop.Window;
@@ -16,10 +17,11 @@ internal sealed class GameWindow : IDisposable
     /// Opens a resizable window; null (with a log line) where none can be had. A paced window waits for the
     /// display between frames; a scripted run is not paced, so it runs as fast as it can draw. Drawn at the
     /// window's own size, balls and rounded panels want multisampling to keep their edges smooth: frames are
-    /// drawn into <see cref="Samples"/> (unless <paramref name="multisampled"/> is false, for comparisons).
+    /// drawn into <see cref="Samples"/> as <paramref name="multisampling"/> says. Left to the machine, a driver
+    /// that draws in software goes without, since there it costs more than the rest of the frame.
     /// </summary>
     /// <param name="hidden">Opened out of sight, to be placed and sized before <see cref="Show"/>.</param>
-    public static GameWindow? Open(int width, int height, bool paced, Log log, bool multisampled = true, bool hidden = false)
+    public static GameWindow? Open(int width, int height, bool paced, Log log, Multisampling multisampling = Multisampling.On, bool hidden = false)
     {
         RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(Flags(paced) | (hidden ? ConfigFlags.HiddenWindow : 0));
@@ -36,6 +38,10 @@ internal sealed class GameWindow : IDisposable
             var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(rate > 0 ? rate : FallbackRefreshRate);
         }
+        var renderer = GlRenderer.Name();
+        var multisampled = multisampling.Wanted(renderer);
+        if (multisampling == Multisampling.Auto && !multisampled)
+            log.Note($"Multisampling: off, since the graphics driver ({LogText.OneLine(renderer!, 80)}) draws in software; --msaa on turns it on.");
         return new GameWindow { Samples = multisampled ? MultisampleTarget.Create(log) : null };
     }
 

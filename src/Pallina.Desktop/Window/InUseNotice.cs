@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Pallina.Desktop.Rendering;
+using Pallina.Platform.Render;
 using Raylib_cs;
 
 namespace Pallina.Desktop.Window;
@@ -26,7 +27,7 @@ internal static class InUseNotice
             launch.Log.Write(DisplayProbe.Message(reason));
             return;
         }
-        using var window = GameWindow.Open(Width, Height, paced: true, launch.Log, multisampled: false);
+        using var window = GameWindow.Open(Width, Height, paced: true, launch.Log, Multisampling.Off);
         probe?.Dispose();
         if (window is null) return;
         using var font = GameFont.Load(launch.Log);

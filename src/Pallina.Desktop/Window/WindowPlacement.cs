@@ -1,12 +1,14 @@
 using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Render;
 
 namespace Pallina.Desktop.Window;
 
 /// <summary>
 /// Follows where the player keeps the window during play, so that the next launch opens it there. While it is
-/// full screen, the size and place it had before are the ones kept, to come back to.
+/// full screen, the size and place it had before are the ones kept, to come back to. The multisampling this
+/// launch chose is kept with them, so that a choice given once on the command line holds.
 /// </summary>
-internal sealed class WindowPlacement(GameWindow window)
+internal sealed class WindowPlacement(GameWindow window, Multisampling multisampling)
 {
     private WindowSettings? _windowed;
 
@@ -36,5 +38,5 @@ internal sealed class WindowPlacement(GameWindow window)
     }
 
     /// <summary>What to keep for the next launch; null if the window was never seen windowed.</summary>
-    public WindowSettings? Kept => _windowed is { } w ? w with { FullScreen = window.IsFullScreen } : null;
+    public WindowSettings? Kept => _windowed is { } w ? w with { FullScreen = window.IsFullScreen, Multisampling = multisampling } : null;
 }

@@ -27,20 +27,22 @@ internal static class WindowRun
             return Launcher.Failure;
         }
         // A scripted run opens as its command line says, so it looks the same every time; a player's window
-        // opens as it was left, unless --window names a size.
+        // opens as it was left, unless --window names a size, and multisamples as the player last chose.
         var played = launch.Script is null;
         var settingsPath = WindowSettings.PathBeside(launch.RecordPath);
-        var remembered = played && !commandLine.WindowGiven ? WindowSettings.Load(settingsPath, launch.Log) : null;
+        var kept = played ? WindowSettings.Load(settingsPath, launch.Log) : null;
+        var remembered = commandLine.WindowGiven ? null : kept;
+        var multisampling = WindowSettings.MultisamplingFor(commandLine, kept);
         // A kept window opens out of sight at the usual size, and takes its own size and place only once the
         // monitors are known: a size or place they cannot show is mended first, never obeyed.
         var (width, height) = (commandLine.WindowWidth, commandLine.WindowHeight);
         var starting = GameStart.Begin(launch, width, height);
-        using var window = GameWindow.Open(width, height, paced: played, launch.Log, hidden: remembered is not null);
+        using var window = GameWindow.Open(width, height, paced: played, launch.Log, multisampling, hidden: remembered is not null);
         probe?.Dispose();
         using var started = starting.GetAwaiter().GetResult();
         if (window is null) return Launcher.Failure;
         IconPicture.SetOnWindow(pictures.Icon);
-        var placement = new WindowPlacement(window);
+        var placement = new WindowPlacement(window, multisampling);
         if (remembered is not null) placement.Restore(remembered, launch.Log);
 
         var host = started.Host;

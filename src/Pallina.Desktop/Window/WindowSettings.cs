@@ -2,14 +2,16 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pallina.Platform.Diagnostics;
+using Pallina.Platform.Hosting;
+using Pallina.Platform.Render;
 using Pallina.Platform.Store;
 
 namespace Pallina.Desktop.Window;
 
 /// <summary>
-/// Where the player left the window: its size and position and whether it was full screen, kept between
-/// launches in a small file beside the record (the record's keys are the game's and fixed). A damaged file
-/// is ignored with one log line; nothing here ever throws.
+/// Where the player left the window: its size and position and whether it was full screen, and the
+/// multisampling the player chose, kept between launches in a small file beside the record (the record's keys
+/// are the game's and fixed). A damaged file is ignored with one log line; nothing here ever throws.
 /// </summary>
 internal sealed partial record WindowSettings(int Width, int Height, int X, int Y, bool FullScreen)
 {
@@ -17,6 +19,13 @@ internal sealed partial record WindowSettings(int Width, int Height, int X, int 
     private const int MinSize = 100;
     private const int MaxSize = 16384;
     private const int MaxOffset = 100_000;
+
+    /// <summary>The player's multisampling; a file from before there was a choice, or one that names none we know, leaves it to the machine.</summary>
+    public Multisampling Multisampling { get; init; }
+
+    /// <summary>The multisampling a launch asks for: --msaa's, else the one kept, else left to the machine.</summary>
+    public static Multisampling MultisamplingFor(CommandLine commandLine, WindowSettings? kept) =>
+        commandLine.Multisampling ?? kept?.Multisampling ?? Multisampling.Auto;
 
     public static string PathBeside(string recordPath) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(recordPath))!, FileName);
 
@@ -42,7 +51,10 @@ internal sealed partial record WindowSettings(int Width, int Height, int X, int 
         {
             var o = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("it is not a JSON object");
             var settings = new WindowSettings(Int(o, "width"), Int(o, "height"), Int(o, "x"), Int(o, "y"),
-                o["fullScreen"]?.GetValue<bool>() ?? throw new FormatException("'fullScreen' is missing"));
+                o["fullScreen"]?.GetValue<bool>() ?? throw new FormatException("'fullScreen' is missing"))
+            {
+                Multisampling = KeptMultisampling(o, path, log),
+            };
             if (settings.Width is < MinSize or > MaxSize || settings.Height is < MinSize or > MaxSize)
                 throw new FormatException($"the size {settings.Width}x{settings.Height} is out of range");
             if (Math.Abs(settings.X) > MaxOffset || Math.Abs(settings.Y) > MaxOffset)
@@ -61,7 +73,7 @@ internal sealed partial record WindowSettings(int Width, int Height, int X, int 
         var temporary = path + ".tmp";
         try
         {
-            var json = new JsonObject { ["width"] = Width, ["height"] = Height, ["x"] = X, ["y"] = Y, ["fullScreen"] = FullScreen };
+            var json = new JsonObject { ["width"] = Width, ["height"] = Height, ["x"] = X, ["y"] = Y, ["fullScreen"] = FullScreen, ["multisampling"] = Multisampling.Name() };
             // Whatever is at the temporary name goes first: writing into a named pipe left there would block the quit.
             File.Delete(temporary);
             File.WriteAllText(temporary, json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
@@ -73,6 +85,14 @@ internal sealed partial record WindowSettings(int Width, int Height, int X, int 
             try { File.Delete(temporary); }
             catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    private static Multisampling KeptMultisampling(JsonObject o, string path, Log log)
+    {
+        if (o["multisampling"] is null) return Multisampling.Auto;
+        if (o["multisampling"] is JsonValue v && v.TryGetValue<string>(out var name) && Multisamplings.Parse(name) is { } kept) return kept;
+        log.Write($"Window settings: {LogText.OneLine(path)} names no multisampling we know ({LogText.OneLine(o["multisampling"]!.ToJsonString(), 40)}); it is left to the machine.");
+        return Multisampling.Auto;
     }
 
     private static int Int(JsonObject o, string name) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pallina.Platform.Ads;
+using Pallina.Platform.Render;
 
 namespace Pallina.Platform.Hosting;
 
@@ -18,6 +19,9 @@ public sealed record CommandLine
 
     /// <summary>How the advertising service behaves, when --ads names it; else <see cref="AdModeFrom"/> asks the environment.</summary>
     public AdMode? Ads { get; init; }
+
+    /// <summary>Multisampling as --msaa names it; null leaves it to the window settings, else to the machine.</summary>
+    public Multisampling? Multisampling { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
@@ -37,6 +41,9 @@ public sealed record CommandLine
           --ads MODE          test advertisements: normal (shown in the window), finish, skip or fail
                               (answered at once, nothing shown) or never (none is ever ready);
                               default: the PALLINA_ADS environment variable, or normal
+          --msaa MODE         multisampling (smooth edges): on, off, or auto (on unless the graphics
+                              driver draws in software); a played window keeps the choice for later
+                              launches; default: as kept, or auto
           --icon PATH         write the game's icon to PATH as a 256x256 PNG and exit (for installing)
           --help              show this text
         """;
@@ -68,6 +75,7 @@ public sealed record CommandLine
                 "--seed" => result with { Seed = ParseSeed(Value()) },
                 "--window" => WithWindow(result, Value()),
                 "--ads" => result with { Ads = ParseAds(Value(), "--ads") },
+                "--msaa" => result with { Multisampling = ParseMultisampling(Value()) },
                 _ => throw new CommandLineException($"unknown option '{flag}'."),
             };
         }
@@ -83,6 +91,10 @@ public sealed record CommandLine
     private static AdMode ParseAds(string text, string source) =>
         AdModes.Parse(text) ?? throw new CommandLineException(
             $"{source} '{Diagnostics.LogText.OneLine(text, 40)}' is not one of {string.Join(", ", AdModes.Names)}.");
+
+    private static Multisampling ParseMultisampling(string text) =>
+        Multisamplings.Parse(text) ?? throw new CommandLineException(
+            $"--msaa '{Diagnostics.LogText.OneLine(text, 40)}' is not one of {string.Join(", ", Multisamplings.Names)}.");
 
     private static ulong ParseSeed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
