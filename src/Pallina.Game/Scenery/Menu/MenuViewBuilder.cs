@@ -71,6 +71,9 @@ internal static class MenuViewBuilder
     /// What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead
     /// astray, no empty menu, and an answer to every press held shut. Returns the guide.
     /// </summary>
+    /// <summary>Beside the guide's arrow while it points at the how-to-play guide's way on.</summary>
+    private const string NextSlideLine = "Avanti";
+
     private static TutorialGuide Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
@@ -106,12 +109,14 @@ internal static class MenuViewBuilder
             Hint = hint,
             HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
+            NextSlide = Control(nameof(buttonManagerMenù.ProssimaSlide)),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
             Lines = new(StringComparer.Ordinal)
             {
                 [nameof(buttonManagerMenù.ApriOptions)] = "Apri le opzioni",
                 [nameof(buttonManagerMenù.menuPalline)] = "Torna alle palline",
                 [nameof(buttonManagerMenù.ApriMenùMissioni)] = "Apri le missioni",
+                [nameof(buttonManagerMenù.ProssimaSlide)] = NextSlideLine,
             },
             BackLine = "Torna indietro",
         });
