@@ -52,7 +52,7 @@ internal static class MenuViewBuilder
         BallPageBuilder.Build(root, menu, materials, run.Ads);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
-        MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
+        MissionsPageBuilder.Build(root, menu);
         DailyRewardBuilder.Build(root, menu);
         string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
         ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
