@@ -124,7 +124,7 @@ public sealed partial class buttonManagerMenù
     public void Riscatta6() => Riscatta(6);
     public void Riscatta7() => Riscatta(7);
 
-    /// <summary>The mission balls take their special look once their counter has passed its threshold.</summary>
+    /// <summary>The mission balls, where the scene has them, take their special look once their counter has passed its threshold.</summary>
     public void checkMissioni()
     {
         var store = Engine.Store;
@@ -134,7 +134,7 @@ public sealed partial class buttonManagerMenù
             (RecordKeys.RecordPartiteGiocate, 10), (RecordKeys.RecordMonetePartita, 10), (RecordKeys.MoneteRaccolte, 10), (RecordKeys.OstacoliSuperati, OstacoliDaEvitare),
         ];
         for (var k = 0; k < palline.Length; k++)
-            if (store.GetInt(palline[k].Key, 0) >= palline[k].Soglia) pallineMenù[k]!.SharedMaterial = materialiPalline[7 + k];
+            if (pallineMenù[k] is { } palla && store.GetInt(palline[k].Key, 0) >= palline[k].Soglia) palla.SharedMaterial = materialiPalline[7 + k];
     }
 
     public void missione1() => MostraTesto(1);
@@ -194,7 +194,8 @@ public sealed partial class buttonManagerMenù
         _ => DaFareStep3[n - 1],
     };
 
-    private int PassoMissione(int n) => Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
+    /// <summary>Mission <paramref name="n"/>'s step: 1 to 3 while it is worked on, 4 once all three are claimed.</summary>
+    internal int PassoMissione(int n) => Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
 
     private int Contatore(int i) => Engine.Store.GetInt(ContatoriMissioni[i], 0);
 }

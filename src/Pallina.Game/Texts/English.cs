@@ -157,6 +157,7 @@ internal static class English
         [TextKey.Free] = "Free",
         [TextKey.BackToBalls] = "Back to the balls",
         [TextKey.OpenMissions] = "Open the missions",
+        [TextKey.NextSlide] = "Next",
         [TextKey.GoBack] = "Go back",
         [TextKey.TapNow] = "Tap!",
         [TextKey.Go] = "Go!",

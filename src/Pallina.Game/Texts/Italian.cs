@@ -157,6 +157,7 @@ internal static class Italian
         [TextKey.Free] = "Gratis",
         [TextKey.BackToBalls] = "Torna alle palline",
         [TextKey.OpenMissions] = "Apri le missioni",
+        [TextKey.NextSlide] = "Avanti",
         [TextKey.GoBack] = "Torna indietro",
         [TextKey.TapNow] = "Tocca!",
         [TextKey.Go] = "Via!",

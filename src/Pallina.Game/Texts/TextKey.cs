@@ -155,6 +155,7 @@ public enum TextKey
     Free,
     BackToBalls,
     OpenMissions,
+    NextSlide,
     GoBack,
     TapNow,
     Go,

@@ -217,7 +217,10 @@ public sealed class MissionPageTests
         Assert.Equal(6, rig.Step);
     }
 
-    /// <summary>Each mission ball takes design 7 + k once its counter passes its threshold, and not before.</summary>
+    /// <summary>
+    /// Each mission ball takes design 7 + k once its counter passes its threshold, and not before. The game's own
+    /// page shows the missions' steps instead, so a scene of the test's own hands the controller its balls.
+    /// </summary>
     [Theory]
     [InlineData(0, RecordKeys.VolteASinistra, 10)]
     [InlineData(1, RecordKeys.VolteADestra, 10)]
@@ -228,10 +231,43 @@ public sealed class MissionPageTests
     [InlineData(6, RecordKeys.OstacoliSuperati, 2)]
     public void The_mission_balls_light_up_at_their_thresholds(int ball, string counter, int threshold)
     {
-        var below = new MenuRig(store => store.SetInt(counter, threshold - 1));
+        var below = new MenuRig(store => store.SetInt(counter, threshold - 1), loaded: GiveBalls);
         Assert.NotSame(below.Menu.materialiPalline[7 + ball], below.Menu.pallineMenù[ball]!.SharedMaterial);
-        var at = new MenuRig(store => store.SetInt(counter, threshold));
+        var at = new MenuRig(store => store.SetInt(counter, threshold), loaded: GiveBalls);
         Assert.Same(at.Menu.materialiPalline[7 + ball], at.Menu.pallineMenù[ball]!.SharedMaterial);
+    }
+
+    private static void GiveBalls(Pallina.Platform.Scenes.Scene scene)
+    {
+        var menu = scene.AllObjects().Select(o => o.GetComponent<buttonManagerMenù>()).First(m => m is not null)!;
+        var holder = scene.CreateObject("palline missioni");
+        for (var k = 0; k < 7; k++) menu.pallineMenù[k] = holder.CreateChild($"pallina {k}").AddComponent(new Pallina.Platform.Render.MeshRenderer());
+    }
+
+    public static TheoryData<int, string> StepLooks => new()
+    {
+        // step, then each pip's look: d = claimed (gold), c = the current step (its claim's colour, ringed), a = ahead.
+        { 1, "caa" }, { 2, "dca" }, { 3, "ddc" }, { 4, "ddd" }, { 0, "caa" }, { 7, "ddd" },
+    };
+
+    /// <summary>A row's pips tell its step: those claimed in gold, the current one in its claim's colour and ringed, those ahead dim; a record edited by hand reads as the nearest step.</summary>
+    [Theory]
+    [MemberData(nameof(StepLooks))]
+    public void Each_row_s_pips_tell_its_step(int step, string looks)
+    {
+        var rig = Open(store => store.SetInt(RecordKeys.MissionStep(3), step));
+        var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == "missione 3");
+        var pips = Enumerable.Range(1, 3).Select(s => row.SelfAndDescendants().Single(o => o.Name == $"passo {s}")).ToArray();
+        var ring = row.SelfAndDescendants().Single(o => o.Name == "passo attuale");
+        for (var s = 0; s < 3; s++)
+        {
+            var colour = pips[s].GetComponent<Sprite>()!.Colour;
+            var expected = looks[s] switch { 'd' => MenuUiParts.Gold, 'c' => rig.Menu.ColoriSpin[s], _ => MissionSteps.Ahead };
+            Assert.Equal(expected, colour);
+        }
+        var current = looks.IndexOf('c');
+        Assert.Equal(current >= 0, ring.ActiveSelf);
+        if (current >= 0) Assert.Equal(pips[current].Transform.LocalPosition, ring.Transform.LocalPosition);
     }
 
     [Fact]

@@ -34,6 +34,56 @@ public sealed class OptionsLookTests
         Assert.Equal((text, sprite), Shown());
     }
 
+    /// <summary>
+    /// The first slide's ball weaves: it climbs the corridor, turns only as the finger's ring flashes (a tap), at
+    /// least twice a loop, and comes round again; under calm motion it and the ring hold still.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_guide_s_first_picture_weaves_at_each_tap_and_holds_still_under_calm_motion(bool calm)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        var slide = rig.Menu.PagineHowToPlay[0]!;
+        var ball = slide.SelfAndDescendants().Single(o => o.Name == "pallina").Transform;
+        var ring = slide.SelfAndDescendants().Single(o => o.Name == "tocco").GetComponent<Sprite>()!;
+        var restSize = ring.Size.X;
+        var xs = new List<float>();
+        var zs = new List<float>();
+        var flashing = new List<bool>();
+        for (var frame = 0; frame < 400; frame++)
+        {
+            rig.Host.Step();
+            xs.Add(ball.LocalPosition.X);
+            zs.Add(ball.LocalPosition.Z);
+            flashing.Add(ring.Size.X > restSize + 0.5f);
+        }
+        if (calm)
+        {
+            Assert.Single(xs.Distinct());
+            Assert.Single(zs.Distinct());
+            Assert.DoesNotContain(true, flashing);
+            return;
+        }
+        Assert.True(zs.Max() - zs.Min() > 3f, $"the ball climbs only {zs.Max() - zs.Min()} units");
+        Assert.Contains(zs.Zip(zs.Skip(1)), p => p.Second < p.First - 1f);
+        var turns = 0;
+        for (var i = 2; i < xs.Count; i++)
+        {
+            var (before, after) = (xs[i - 1] - xs[i - 2], xs[i] - xs[i - 1]);
+            if (MathF.Abs(before) > 0.5f || MathF.Abs(after) > 0.5f || MathF.Sign(before) == MathF.Sign(after) || zs[i] < zs[i - 1]) continue;
+            turns++;
+            Assert.True(flashing[i] || flashing[Math.Min(i + 1, xs.Count - 1)], $"a turn at frame {i} with no tap");
+        }
+        Assert.True(turns >= 4, $"{turns} turns in {xs.Count} frames");
+    }
+
     [Fact]
     public void The_guides_arrows_are_dimmed_and_passed_by_the_focus_at_the_first_and_last_slides()
     {

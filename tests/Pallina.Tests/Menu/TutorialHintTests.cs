@@ -66,6 +66,33 @@ public sealed class TutorialHintTests
         Assert.Equal(line, guide.HintText!.Text);
     }
 
+    /// <summary>
+    /// Opening the guide moves the tutorial on at once, but the guide's arrow leads through the slides first:
+    /// at the way on until the last slide, then at the way back.
+    /// </summary>
+    [Fact]
+    public void In_the_guide_the_arrow_leads_through_every_slide_before_the_way_back()
+    {
+        var rig = new MenuRig();
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        var guide = Guide(rig);
+        for (var slide = 1; slide <= 5; slide++)
+        {
+            rig.Host.Step(2);
+            Assert.Equal(2, rig.Step);
+            var (control, line) = slide < 5 ? (nameof(buttonManagerMenù.ProssimaSlide), "Avanti") : (nameof(buttonManagerMenù.ChiudiHowToPlay), "Torna indietro");
+            Assert.Equal(control, guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+            Assert.True(guide.Pointer!.Alpha > 0.01f, $"no arrow on slide {slide}");
+            Assert.Equal(line, guide.HintText!.Text);
+            if (slide < 5) Assert.True(rig.Press(control));
+        }
+        // Back at the first slide by the way back, the arrow leads on again.
+        Assert.True(rig.Press(nameof(buttonManagerMenù.PrecedenteSlide)));
+        rig.Host.Step(2);
+        Assert.Equal(nameof(buttonManagerMenù.ProssimaSlide), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+    }
+
     [Fact]
     public void No_arrow_shows_over_an_open_panel_nor_while_a_spin_runs()
     {

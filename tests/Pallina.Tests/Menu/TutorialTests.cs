@@ -83,7 +83,8 @@ public sealed class TutorialTests
     /// <summary>The walk a newcomer makes from a fresh record to the first run, pressing what the arrows point at.</summary>
     internal static readonly string[] Walk =
     [
-        nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.ChiudiHowToPlay),
+        nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriHowToPlay), nameof(buttonManagerMenù.ProssimaSlide),
+        nameof(buttonManagerMenù.ProssimaSlide), nameof(buttonManagerMenù.ProssimaSlide), nameof(buttonManagerMenù.ProssimaSlide), nameof(buttonManagerMenù.ChiudiHowToPlay),
         nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.InfoGenerali),
         nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.tornaMenuPrincipale),
         nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ChiudiMenùMissioni), nameof(buttonManagerMenù.ApriStats),

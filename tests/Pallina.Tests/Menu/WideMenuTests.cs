@@ -210,10 +210,9 @@ public sealed class WideMenuTests
     }
 
     /// <summary>
-    /// Within each mission row, its parts (the name, the reward's chips, the progress and target, the claim, the
-    /// completed marker) lie clear of each other and inside the row, on portrait and wide windows alike, with
-    /// every row open at step 1, ready to claim its last step, or completed. The ball and its question mark sit
-    /// together by design.
+    /// Within each mission row, its parts (the steps' pips, the question mark, the name, the reward's chips, the
+    /// progress and target, the claim, the completed marker) lie clear of each other and inside the row, on
+    /// portrait and wide windows alike, with every row open at step 1, ready to claim its last step, or completed.
     /// </summary>
     [Theory]
     [MemberData(nameof(RowStates))]
@@ -237,9 +236,10 @@ public sealed class WideMenuTests
         {
             var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}");
             var parts = row.Transform.Children.Select(c => c.GameObject)
-                .Where(o => o.ActiveSelf && o.Name != "pallina" && o.GetComponent<Button>()?.HandlerName != $"missione{n}")
+                .Where(o => o.ActiveSelf)
                 .Select(o => (o.Name, Rect: Bounds(ui, o))).Where(p => p.Rect is not null).Select(p => (p.Name, Rect: p.Rect!.Value)).ToArray();
             Assert.Contains(parts, p => p.Name == "nome");
+            Assert.Contains(parts, p => p.Name == "passi");
             var inside = Rect(rig, row);
             foreach (var (name, rect) in parts)
                 Assert.True(rect.Min.X >= inside.Min.X - 0.5f && rect.Min.Y >= inside.Min.Y - 0.5f && rect.Max.X <= inside.Max.X + 0.5f && rect.Max.Y <= inside.Max.Y + 0.5f,

@@ -31,9 +31,6 @@ internal static class CarouselBuilder
     public static readonly Colour LockedLook = Colour.FromRgb(0x2A3142);
     private static readonly Colour SlotRest = new(1f, 1f, 1f, 0.07f);
 
-    /// <summary>The locked look of a ball not yet earned on the missions page: a dark silhouette of a ball.</summary>
-    public static Material LockedMaterial() => new("bloccata", LockedLook) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0x222838) };
-
     /// <summary>
     /// A locked design's look in the row: its own pattern and colours sunk into the locked navy, so each is told
     /// apart from the others and none looks owned.

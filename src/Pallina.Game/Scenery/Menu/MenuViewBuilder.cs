@@ -53,7 +53,7 @@ internal static class MenuViewBuilder
         BallPageBuilder.Build(root, menu, materials, run.Ads);
         OptionsPageBuilder.Build(root, menu, materials);
         StatsPageBuilder.Build(root, menu);
-        MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
+        MissionsPageBuilder.Build(root, menu);
         DailyRewardBuilder.Build(root, menu);
         string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
         ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
@@ -68,10 +68,7 @@ internal static class MenuViewBuilder
         return menu;
     }
 
-    /// <summary>
-    /// What keeps a player from getting lost: the tutorial's guide arrow, an exit hidden while it would lead
-    /// astray, no empty menu, and an answer to every press held shut. Returns the guide.
-    /// </summary>
+
     private static TutorialGuide Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
@@ -107,12 +104,14 @@ internal static class MenuViewBuilder
             Hint = hint,
             HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
+            NextSlide = Control(nameof(buttonManagerMenù.ProssimaSlide)),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
             Lines = new(StringComparer.Ordinal)
             {
                 [nameof(buttonManagerMenù.ApriOptions)] = TextKey.ArrowOptions,
                 [nameof(buttonManagerMenù.menuPalline)] = TextKey.BackToBalls,
                 [nameof(buttonManagerMenù.ApriMenùMissioni)] = TextKey.OpenMissions,
+                [nameof(buttonManagerMenù.ProssimaSlide)] = TextKey.NextSlide,
             },
             BackLine = TextKey.GoBack,
         });

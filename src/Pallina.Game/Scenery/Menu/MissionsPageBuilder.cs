@@ -9,14 +9,20 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// The missions page: seven rows, each with its mission ball, its name and a question mark for what it asks,
-/// then either its progress and target, its claim in the colour of the step, or the completed marker.
+/// The missions page: seven rows, each with its three steps' pips over a question mark for what it asks, its
+/// name and what its step pays, then either its progress and target, its claim in the colour of the step, or
+/// the completed marker.
 /// </summary>
 internal static class MissionsPageBuilder
 {
     private const float RowHeight = 136f;
     private const float RowGap = 152f;
     private static readonly Vector2 RewardChip = new(144f, 52f);
+
+    /// <summary>Where the row begins: the middle of its pips, over its question mark.</summary>
+    private const float LeadX = 76f;
+    private const float PipSide = 32f;
+    private const float PipGap = 40f;
 
     public static readonly TextKey[] Names =
     [
@@ -32,10 +38,7 @@ internal static class MissionsPageBuilder
     /// <summary>The claim's colour at each step, the tiers' colours: the first step pays a common spin, the third an epic one too.</summary>
     private static readonly Colour[] StepColours = [Colour.FromRgb(0x2E9E44), Colour.FromRgb(0x1E6FD9), Colour.FromRgb(0x8E2DB8)];
 
-    /// <summary>Which mission ball sits on each row: ball 0 watches left turns (mission 2), ball 1 right turns (mission 1).</summary>
-    private static readonly int[] BallOfRow = [1, 0, 2, 3, 4, 5, 6];
-
-    public static void Build(GameObject root, buttonManagerMenù menu, Material locked)
+    public static void Build(GameObject root, buttonManagerMenù menu)
     {
         var page = MenuUiParts.Group(root, "MenùMissioni", active: false);
         menu.MenùMissioni = page;
@@ -50,29 +53,25 @@ internal static class MissionsPageBuilder
         var balls = page.CreateChild("palline missioni");
         balls.AddComponent<PalllineMenù>();
         var rewards = new MissionRewards { Menu = menu, Names = new Label[Names.Length], Chips = new GameObject[Names.Length][], Amounts = new Label[Names.Length][] };
-        for (var i = 0; i < Names.Length; i++) Row(page, balls, menu, i, locked, rewards);
+        var steps = new MissionSteps { Menu = menu, Pips = new Sprite[Names.Length][], Rings = new Sprite[Names.Length] };
+        for (var i = 0; i < Names.Length; i++) Row(balls, menu, i, rewards, steps);
         // The rows keep their width: on a canvas where two columns of grown rows would be narrower, they grow less.
         page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -120f, KeepsWidth = true });
         // On the menu's root, which is up before the page first opens.
         root.AddComponent(rewards);
+        root.AddComponent(steps);
         InfoPanel(page, menu);
     }
 
-    private static void Row(GameObject page, GameObject balls, buttonManagerMenù menu, int i, Material locked, MissionRewards rewards)
+    private static void Row(GameObject balls, buttonManagerMenù menu, int i, MissionRewards rewards, MissionSteps steps)
     {
         var row = MenuUiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(1000f, RowHeight), MenuUiParts.Chip, new Vector2(0f, -480f - i * RowGap), 34f);
-        var view = row.CreateChild("pallina");
-        view.AddComponent(new ModelView { Anchor = new Vector2(0f, 0.5f), Size = new Vector2(96f), ViewHeight = 2f });
-        view.Transform.LocalPosition = new Vector3(76f, 0f, 0f);
-        var ball = view.CreateChild("sfera");
-        ball.Transform.LocalScale = new Vector3(1.7f);
-        menu.pallineMenù[BallOfRow[i]] = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = locked });
-        ball.AddComponent(new Turntable { DegreesPerSecond = 30f });
+        (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 
         rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(500f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(410f, MissionRewards.NameRaised), TextAlign.Left);
         (rewards.Chips[i], rewards.Amounts[i]) = RewardChips(row);
-        // What the mission asks: a small question mark on its ball.
-        MenuUiParts.IconButton(row, menu, $"missione{i + 1}", MenuSpriteArt.Info, null, new Vector2(0f, 0.5f), 54f, new Vector2(118f, -34f), MenuUiParts.Card);
+        // What the mission asks: a small question mark under its steps.
+        MenuUiParts.IconButton(row, menu, $"missione{i + 1}", MenuSpriteArt.Info, null, new Vector2(0f, 0.5f), 54f, new Vector2(LeadX, -32f), MenuUiParts.Card);
 
         var done = row.CreateChild("FattoGMOB");
         menu.FattoLabel[i] = MenuUiParts.Text(done, "FattoLabel", "0 /", new Vector2(1f, 0.5f), new Vector2(200f, 80f), MenuUiParts.Caption * 0.9f, new Vector2(-230f, 0f), TextAlign.Right);
@@ -96,6 +95,18 @@ internal static class MissionsPageBuilder
         MenuUiParts.Text(completed, "testo", TextKey.Done, new Vector2(1f, 0.5f), new Vector2(180f, 80f), MenuUiParts.Caption, new Vector2(10f, 0f)).Colour = MenuUiParts.Gold;
         completed.SetActive(false);
         menu.CompletedTXT[i] = completed;
+    }
+
+    /// <summary>The row's three steps, left to right, with the ring that stands behind the current one; coloured by <see cref="MissionSteps"/>.</summary>
+    private static (Sprite[] Pips, Sprite Ring) StepPips(GameObject row)
+    {
+        var middle = new Vector2(0.5f, 0.5f);
+        var steps = MenuUiParts.Box(row, "passi", new Vector2(0f, 0.5f), new Vector2(2f * PipGap + PipSide + 12f, PipSide + 12f), new Colour(0f, 0f, 0f, 0f), new Vector2(LeadX, 24f));
+        var ring = MenuUiParts.Icon(steps, "passo attuale", SpriteArt.Round, middle, PipSide + 12f, tint: Colour.White);
+        var pips = new Sprite[3];
+        for (var s = 0; s < pips.Length; s++)
+            pips[s] = MenuUiParts.Icon(steps, $"passo {s + 1}", SpriteArt.Round, middle, PipSide, new Vector2((s - 1) * PipGap, 0f), MissionSteps.Ahead);
+        return (pips, ring);
     }
 
     /// <summary>Under the name, one chip per tier that the row's step may pay, each in its tier's colour with its ticket; shown by <see cref="MissionRewards"/>.</summary>

@@ -115,9 +115,11 @@ internal static class OptionsPageBuilder
         switch (i)
         {
             case 0:
-                Model(slide, at, designs[0], withWalls: true);
-                MenuUiParts.Icon(slide, "tocco", SpriteArt.Round, Middle, 130f, at + new Vector2(260f, -140f), Colour.White with { A = 0.35f });
+                var (tilt, ball) = Model(slide, at, designs[0], withWalls: true, rolls: false);
+                Path(tilt);
+                var tap = MenuUiParts.Icon(slide, "tocco", SpriteArt.Round, Middle, 130f, at + new Vector2(260f, -140f), Colour.White with { A = 0.35f });
                 MenuUiParts.Icon(slide, "dito", SpriteArt.Round, Middle, 60f, at + new Vector2(260f, -140f), Colour.White);
+                slide.AddComponent(new GuideWeave { Ball = ball.Transform, Height = ball.Transform.LocalPosition.Y, BallScale = ball.Transform.LocalScale.X, Tap = tap });
                 break;
             case 1:
                 MenuUiParts.Icon(slide, "moneta", SpriteArt.Coin, Middle, 220f, at + new Vector2(-150f, 0f));
@@ -140,8 +142,23 @@ internal static class OptionsPageBuilder
         }
     }
 
-    /// <summary>A ball between two walls (and an obstacle ahead of it), tilted like the display ball's block.</summary>
-    private static void Model(GameObject slide, Vector2 at, Material ball, bool withWalls, bool obstacle = false)
+    /// <summary>The weave's path on the floor, a dot every so often, so that even a still picture shows the turns.</summary>
+    private static void Path(GameObject tilt)
+    {
+        var dot = new Material("percorso guida", Colour.FromRgb(0x9FB4D6)) { Lit = false };
+        const int Dots = 24;
+        for (var i = 0; i <= Dots; i++)
+        {
+            var at = GuideWeave.Along(GuideWeave.Loop * i / Dots).At;
+            MenuUiParts.Box3D(tilt, "traccia", new Vector3(at.X, -0.08f, at.Y), new Vector3(0.14f, 0.02f, 0.14f), dot);
+        }
+    }
+
+    /// <summary>
+    /// A ball between two walls (and an obstacle ahead of it), tilted like the display ball's block; it rolls on
+    /// the spot unless something else moves it.
+    /// </summary>
+    private static (GameObject Tilt, GameObject Ball) Model(GameObject slide, Vector2 at, Material ball, bool withWalls, bool obstacle = false, bool rolls = true)
     {
         var view = slide.CreateChild("modello", new Vector3(at, 0f));
         view.AddComponent(new ModelView { Size = new Vector2(600f, 440f), ViewHeight = 6.5f });
@@ -160,6 +177,7 @@ internal static class OptionsPageBuilder
         var sphere = tilt.CreateChild("pallina", new Vector3(-0.6f, 0.6f, -1.4f));
         sphere.Transform.LocalScale = new Vector3(1.5f);
         sphere.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = ball });
-        sphere.AddComponent(new Turntable { DegreesPerSecond = -120f });
+        if (rolls) sphere.AddComponent(new Turntable { DegreesPerSecond = -120f });
+        return (tilt, sphere);
     }
 }

@@ -15,8 +15,10 @@ namespace Pallina.Game.Scenery.Menu;
 /// back toward it: the page's way back, or the button that opens the arrow's page. Over a panel (the quit
 /// question, a spin's chances) the panel's own ring shows what to press, and the arrow would only lie over
 /// its text; while a spin runs, no way leads anywhere until it ends. Like the tutorial's arrows, the guide's
-/// carries a line that says what to do, unless a held press has put another there for a while. The autopilot
-/// presses what this points at, so it walks the tutorial as a newcomer would.
+/// carries a line that says what to do, unless a held press has put another there for a while. While the
+/// how-to-play guide is open it points at the guide's way on until the last slide, so that nobody is led out
+/// of the only explanation of how to steer before reading it. The autopilot presses what this points at, so
+/// it walks the tutorial as a newcomer would.
 /// </summary>
 internal sealed class TutorialGuide : Behaviour
 {
@@ -30,6 +32,9 @@ internal sealed class TutorialGuide : Behaviour
 
     /// <summary>Every page's and panel's way back, tried in order.</summary>
     public GameObject?[] Backs = [];
+
+    /// <summary>The how-to-play guide's next-slide control.</summary>
+    public GameObject? NextSlide;
 
     /// <summary>The guide's own arrow: a sprite at the canvas's bottom-left anchor, moved to the control.</summary>
     public Sprite? Pointer;
@@ -52,10 +57,14 @@ internal sealed class TutorialGuide : Behaviour
         if (Menu is null || Engine.Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso) >= 8 || !Menu.CarouselIdle) return null;
         var k = Engine.Store.GetInt(RecordKeys.NFrecciaAttiva, RecordDefaults.NFrecciaAttiva);
         if (k is < 0 or >= 8 || Menu.Frecce[k] is not { } arrow) return null;
+        if (ReadingGuide) return NextSlide;
         var control = arrow.Parent;
         if (arrow.ActiveInHierarchy && Reachable(control)) return control;
         return Way(k);
     }
+
+    /// <summary>The how-to-play guide is open with a slide still to read, and its way on can be pressed.</summary>
+    private bool ReadingGuide => Menu!.HowToPlayPanel is { ActiveInHierarchy: true } && !Menu.UltimaSlide && Reachable(NextSlide);
 
     /// <summary>The control itself if it can be pressed now, else the first way back that can; none while a spin holds them all.</summary>
     public GameObject? WayTo(GameObject control) => Menu is { CarouselIdle: false } ? null : Reachable(control) ? control : FirstReachable(Backs);
@@ -98,34 +107,36 @@ internal sealed class TutorialGuide : Behaviour
         var scale = MathF.Min(1f, ui.CanvasRect.Size.Y / FitToCanvas.MinHeight);
         var size = Side * scale;
         var bob = ReducedMotion.IsOn(Engine.Store) ? 0f : TutorialArrow.Swing * scale * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * _time));
-        // Over the control, or under it when there is no room above (the ways back sit at the top).
-        var above = rect.Max.Y + Gap * scale + size < ui.CanvasRect.Size.Y;
+        // Over the control, or under it when there is no room above (the ways back sit at the top) or when the
+        // slide's text lies above it (the guide's way on), its line then level with it.
+        var underText = target == NextSlide;
+        var above = !underText && rect.Max.Y + Gap * scale + size < ui.CanvasRect.Size.Y;
         var y = above ? rect.Max.Y + Gap * scale + size / 2f + bob : rect.Min.Y - Gap * scale - size / 2f - bob;
         Pointer.SpriteName = above ? MenuSpriteArt.Pointer : MenuSpriteArt.PointerUp;
         Pointer.Size = new Vector2(size);
         Pointer.Transform.LocalPosition = new Vector3(rect.Centre.X, y, 0f);
         Pointer.Alpha = 1f;
-        PlaceHint(_hintLeft > 0f ? _said : LineFor(target), rect, above, above ? y - bob : y + bob, size, scale);
+        PlaceHint(_hintLeft > 0f ? _said : LineFor(target), rect, above || underText, above ? y - bob : y + bob, size, scale);
     }
 
     private string LineFor(GameObject control) =>
         GameText.Of(Engine, control.GetComponent<Button>() is { } button && Lines.TryGetValue(button.HandlerName, out var line) ? line : BackLine);
 
     /// <summary>
-    /// Over a control, level with the arrow at rest on the side toward the middle of the screen, as the tutorial's
-    /// arrows place theirs. Under a control at the top (a page's way back), where the page's title lies level with
+    /// Over a control (or under the guide's way on), level with the arrow at rest on the side toward the middle of
+    /// the screen, as the tutorial's arrows place theirs. Under a control at the top (a page's way back), where the page's title lies level with
     /// the arrow, it goes beside the control instead, its top edge level with the control's, above the title.
     /// </summary>
-    private void PlaceHint(string line, UiRect control, bool above, float y, float size, float scale)
+    private void PlaceHint(string line, UiRect control, bool levelWithArrow, float y, float size, float scale)
     {
         if (Hint is null || HintText is null || line.Length == 0) return;
         HintText.Text = line;
         var width = TutorialArrow.HintWidth(line) * scale;
         var height = TutorialArrow.HintHeight * scale;
         var toRight = control.Centre.X < GameObject.Scene.Ui.CanvasRect.Size.X / 2f;
-        var beside = above ? size / 2f : control.Size.X / 2f;
+        var beside = levelWithArrow ? size / 2f : control.Size.X / 2f;
         var x = control.Centre.X + (toRight ? 1f : -1f) * (beside + Gap * scale + width / 2f);
-        if (!above) y = control.Max.Y - height / 2f;
+        if (!levelWithArrow) y = control.Max.Y - height / 2f;
         Hint.Size = new Vector2(width, height);
         Hint.CornerRadius = Hint.Size.Y / 2f;
         HintText.Size = Hint.Size - new Vector2(20f, 14f) * scale;
