@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Record;
+using Pallina.Game.Scenery.Run;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
 using Pallina.Tests.Course;
@@ -76,6 +77,38 @@ public class GameOverTests
             Assert.False(!game.Ball.morto && restart.ActiveInHierarchy, $"the restart hint shows before the loss at step {step}");
         }
         Assert.True(restart.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_new_run_starts_before_the_card_stands_whole_and_a_fresh_touch_comes(bool heldThroughTheLoss)
+    {
+        // A new player goes on tapping at a ball that is gone, or keeps a finger down: neither starts a run unseen.
+        var game = new GameRig(seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        var lost = game.Scene;
+        var hint = game.Named("ricomincia");
+        var card = game.Component<GameOverCard>();
+        if (heldThroughTheLoss) game.Host.Touch(540, 100);
+        for (var step = 0; !hint.ActiveSelf; step++)
+        {
+            Assert.True(step < 300, "the restart hint never showed");
+            if (!heldThroughTheLoss && step % 10 == 0) game.Host.Touch(540, 100);
+            if (!heldThroughTheLoss && step % 10 == 4) game.Host.Release();
+            game.Host.Step();
+            Assert.Same(lost, game.Scene);
+        }
+        Assert.True(card.Mostrata);
+        game.Host.Step(20);
+        Assert.Same(lost, game.Scene);
+
+        game.Host.Release();
+        game.Host.Step();
+        game.Host.Tap(540, 100);
+        game.Host.Step();
+        Assert.NotSame(lost, game.Scene);
     }
 
     [Theory]

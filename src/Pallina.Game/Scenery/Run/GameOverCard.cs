@@ -41,6 +41,9 @@ internal sealed class GameOverCard : Behaviour
     // The run writes the record as it goes, so the best before this run is kept from its start.
     [RuntimeOnly] private int _bestBefore;
 
+    /// <summary>The card stands whole on the screen, faded in to its size.</summary>
+    public bool Mostrata => Card is { ActiveSelf: true } && Content!.GetComponent<Panel>() is { Alpha: >= 1f };
+
     protected override void OnFirstActive() =>
         _bestBefore = Engine.Store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza);
 
