@@ -43,6 +43,9 @@ public sealed class buttonManager : Behaviour
     // gone, or one held through the loss, never start a run by themselves.
     [RuntimeOnly] private bool _ditoDaPrima;
 
+    // The tap hint steps aside while the pause panel shows the run dimmed behind its card, and comes back with the run.
+    [RuntimeOnly] private bool _suggerimentoInPausa;
+
     protected override void OnFirstActive()
     {
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
@@ -70,6 +73,11 @@ public sealed class buttonManager : Behaviour
         ContatoreMonetePausa!.Text = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute).ToString(CultureInfo.InvariantCulture);
         if (MenùGMOV!.ActiveInHierarchy) return;
         MenùPausa!.SetActive(true);
+        if (TapToChangeGMOB!.ActiveSelf)
+        {
+            TapToChangeGMOB.SetActive(false);
+            _suggerimentoInPausa = true;
+        }
         Ripresa?.Annulla();
         MostraSuono(store.GetString(RecordKeys.VolumeONOFF, volumeImpostato));
         store.SetString(RecordKeys.pausa, RecordValues.attiva);
@@ -85,6 +93,8 @@ public sealed class buttonManager : Behaviour
     public void resume()
     {
         MenùPausa!.SetActive(false);
+        if (_suggerimentoInPausa) TapToChangeGMOB!.SetActive(true);
+        _suggerimentoInPausa = false;
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
         AccSphere!.audioPallina!.Play();
     }
