@@ -10,7 +10,7 @@ namespace Pallina.Tests.Run;
 /// <summary>What a lost run shows: the summary card over a lost view that holds the whole course, and hints that never disagree.</summary>
 public class GameOverTests
 {
-    private sealed record Card(bool Shown, string Distance, string Best, bool NewBest, string Coins, bool DistanceAtTop);
+    private sealed record Card(bool Shown, string Distance, string Best, string BestLine, string Coins, bool DistanceAtTop);
 
     /// <summary>Plays a run without a tap until a wall loses the ball, then lets the pull-back settle.</summary>
     private static (GameRig Game, Card Card) LoseARun(int bestBefore)
@@ -22,22 +22,25 @@ public class GameOverTests
         Assert.False(card.ActiveSelf);
         game.Host.Step(60);
         string Text(string name) => game.Named(name).GetComponent<Label>()!.Text;
-        return (game, new Card(card.ActiveSelf, Text("distanza partita"), Text("record"), game.Named("nuovo record").ActiveSelf, Text("monete partita"),
+        return (game, new Card(card.ActiveSelf, Text("distanza partita"), Text("record"), Text("esito record"), Text("monete partita"),
             game.Named("ombra punteggio").ActiveInHierarchy));
     }
 
     [Fact]
-    public void The_card_shows_this_runs_distance_the_best_and_the_coins_and_marks_only_a_beaten_best()
+    public void The_card_shows_this_runs_distance_the_best_and_the_coins_and_says_how_the_run_stands_to_the_best()
     {
         var (first, onFirstRun) = LoseARun(bestBefore: 0);
         var distance = first.Store.GetInt(RecordKeys.DistanzaPartita, -1);
         var coins = first.Ball.MonetePartita.ToString();
         Assert.True(distance > 1, "the untapped run of this seed reaches a few blocks");
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", true, coins, false), onFirstRun);
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Nuovo record!", coins, false), onFirstRun);
 
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", true, coins, false), LoseARun(bestBefore: distance - 1).Card);
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", false, coins, false), LoseARun(bestBefore: distance).Card);
-        Assert.Equal(new Card(true, $"{distance}", "1200", false, coins, false), LoseARun(bestBefore: 1200).Card);
+        // Short of the best, the line says how much more would have beaten it, where a gap stood before.
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Nuovo record!", coins, false), LoseARun(bestBefore: distance - 1).Card);
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Ti mancava 1 per il record", coins, false), LoseARun(bestBefore: distance).Card);
+        Assert.Equal(new Card(true, $"{distance}", "1200", $"Ti mancavano {1201 - distance} per il record", coins, false), LoseARun(bestBefore: 1200).Card);
+        Assert.Equal(new Card(true, $"{distance}", $"{int.MaxValue}", $"Ti mancavano {(long)int.MaxValue + 1 - distance} per il record", coins, false),
+            LoseARun(bestBefore: int.MaxValue).Card);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
@@ -7,7 +8,8 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// After a loss, once the camera's pull-back has settled, brings in the summary card: this run's distance, the
-/// best distance with a mark when this run beat it, and the coins taken. Its opaque backing covers the run from
+/// best distance with a line under this run's that says it was beaten or how much more would have beaten it
+/// (the card keeps no empty gap), and the coins taken. Its opaque backing covers the run from
 /// the first frame, growing the last bit to its size, and what it shows fades in over it: a card faded whole
 /// would let the light lane show through its figures, as if the course lay over them. It only shows what the run wrote. The
 /// pause button goes at the loss itself. A lost ball still slides on and may take a coin under the card: the
@@ -16,6 +18,10 @@ namespace Pallina.Game.Scenery.Run;
 /// </summary>
 internal sealed class GameOverCard : Behaviour
 {
+    public const string NewBestText = "Nuovo record!";
+    private const string ShortOfOneText = "Ti mancava 1 per il record";
+    private const string ShortOfText = "Ti mancavano {0} per il record";
+
     private const float FadeSeconds = 0.25f;
     private const float StartScale = 0.94f;
 
@@ -26,7 +32,7 @@ internal sealed class GameOverCard : Behaviour
     public GameObject? Content;
     public Label? Distance;
     public Label? Best;
-    public GameObject? NewBest;
+    public Label? BestLine;
     public Label? Coins;
 
     /// <summary>The distance at the top of the screen, which the card shows in its place.</summary>
@@ -92,6 +98,11 @@ internal sealed class GameOverCard : Behaviour
         var distance = store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
         Distance!.Text = NumberText.Of(distance);
         Best!.Text = NumberText.Of(store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
-        NewBest!.SetActive(distance > _bestBefore);
+        var line = BestLine!;
+        (line.Text, line.Colour) = distance > _bestBefore ? (NewBestText, RunUiParts.Gold) : (ShortOf((long)_bestBefore - distance + 1), RunUiParts.Quiet);
     }
+
+    /// <summary>The line for a run that needed this much more distance to beat the best.</summary>
+    private static string ShortOf(long missing) =>
+        missing == 1 ? ShortOfOneText : string.Format(CultureInfo.InvariantCulture, ShortOfText, missing);
 }
