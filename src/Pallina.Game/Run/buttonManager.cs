@@ -33,6 +33,19 @@ public sealed class buttonManager : Behaviour
     /// <summary>The count that Riprendi runs before the run goes on; none resumes at once.</summary>
     public ConteggioRipresa? Ripresa;
 
+    /// <summary>
+    /// The restart hint: where the scene has one, a touch starts the next run only once it shows, so the player
+    /// has seen the run end before a tap meant for the ball starts another.
+    /// </summary>
+    public GameObject? AvvisoRipartenza;
+
+    // A finger already down before a touch could restart must be lifted first: taps meant for a ball that is
+    // gone, or one held through the loss, never start a run by themselves.
+    [RuntimeOnly] private bool _ditoDaPrima;
+
+    // The tap hint steps aside while the pause panel shows the run dimmed behind its card, and comes back with the run.
+    [RuntimeOnly] private bool _suggerimentoInPausa;
+
     protected override void OnFirstActive()
     {
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);
@@ -43,11 +56,15 @@ public sealed class buttonManager : Behaviour
     {
         var dt = Engine.Time.DeltaTime;
         if (morto) TimerRestart -= dt;
-        if (TimerRestart < 0f && Engine.Input.TouchCount > 0 && StrisciaAlta.PrimoToccoSotto(Engine) && !MenùPausa!.ActiveInHierarchy && !PerUnControllo())
+        var tocco = Engine.Input.TouchCount > 0;
+        if (!tocco || !RipartenzaAperta) _ditoDaPrima = tocco;
+        else if (!_ditoDaPrima && StrisciaAlta.PrimoToccoSotto(Engine) && !MenùPausa!.ActiveInHierarchy && !PerUnControllo())
             Restart();
         Punteggiopartita!.Text = NumberText.Of(Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
         if (TapToChangeGMOB!.ActiveInHierarchy) Lampeggia(dt);
     }
+
+    private bool RipartenzaAperta => TimerRestart < 0f && AvvisoRipartenza is not { ActiveInHierarchy: false };
 
     /// <summary>Opens the pause panel, unless the game-over panel is showing; the coin label is refreshed either way.</summary>
     public void pausa()
@@ -56,6 +73,11 @@ public sealed class buttonManager : Behaviour
         ContatoreMonetePausa!.Text = store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute).ToString(CultureInfo.InvariantCulture);
         if (MenùGMOV!.ActiveInHierarchy) return;
         MenùPausa!.SetActive(true);
+        if (TapToChangeGMOB!.ActiveSelf)
+        {
+            TapToChangeGMOB.SetActive(false);
+            _suggerimentoInPausa = true;
+        }
         Ripresa?.Annulla();
         MostraSuono(store.GetString(RecordKeys.VolumeONOFF, volumeImpostato));
         store.SetString(RecordKeys.pausa, RecordValues.attiva);
@@ -71,6 +93,8 @@ public sealed class buttonManager : Behaviour
     public void resume()
     {
         MenùPausa!.SetActive(false);
+        if (_suggerimentoInPausa) TapToChangeGMOB!.SetActive(true);
+        _suggerimentoInPausa = false;
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
         AccSphere!.audioPallina!.Play();
     }

@@ -128,6 +128,8 @@ internal static class English
         [TextKey.CollectionComplete] = "You have them all!",
         [TextKey.GameOver] = "Game over",
         [TextKey.Distance] = "Distance",
+        [TextKey.ShortOfBestByOne] = "1 short of your best",
+        [TextKey.ShortOfBest] = "{0} short of your best",
         [TextKey.NewBest] = "New best!",
         [TextKey.Best] = "Best",
         [TextKey.Menu] = "Menu",

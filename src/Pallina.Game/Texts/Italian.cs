@@ -128,6 +128,8 @@ internal static class Italian
         [TextKey.CollectionComplete] = "Le hai tutte!",
         [TextKey.GameOver] = "Partita finita",
         [TextKey.Distance] = "Distanza",
+        [TextKey.ShortOfBestByOne] = "Ti mancava 1 per il record",
+        [TextKey.ShortOfBest] = "Ti mancavano {0} per il record",
         [TextKey.NewBest] = "Nuovo record!",
         [TextKey.Best] = "Migliore",
         [TextKey.Menu] = "Menù",

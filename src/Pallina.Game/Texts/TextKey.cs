@@ -126,6 +126,8 @@ public enum TextKey
     CollectionComplete,
     GameOver,
     Distance,
+    ShortOfBestByOne,
+    ShortOfBest,
     NewBest,
     Best,
     Menu,

@@ -2,6 +2,7 @@ using Pallina.Game.Ads;
 using Pallina.Game.Record;
 using Pallina.Platform.Ads;
 using Pallina.Platform.Input;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Ads;
 
@@ -242,6 +243,7 @@ public class AdsManagerTests
         Assert.False(rig3.Badge.ActiveInHierarchy, "the badge is on the menu's page, so the count-up waits");
         Assert.Equal(240, rig3.Coins);
 
+        Assert.True(rig3.Host.RunUntil(() => GameRig.RestartHintShows(scene), 100));
         rig3.Host.Tap(540, 100);
         Assert.NotSame(scene, rig3.Scene);
         Assert.Equal(240, rig3.Coins);

@@ -58,6 +58,9 @@ internal sealed class GameRig
         ((Behaviour)ball).OnCollisionEntered(new Collision(wall));
     }
 
+    /// <summary>A touch may start the next run: the restart hint shows, once the summary card stands whole.</summary>
+    public static bool RestartHintShows(Scene scene) => scene.AllObjects().Single(o => o.Name == "ricomincia").ActiveSelf;
+
     /// <summary>A live copy of a template, as the spawn step makes one.</summary>
     public GameObject Place(GameObject template, Vector3 at) => Scene.Instantiate(template, at, Quaternion.Identity);
 

@@ -124,7 +124,7 @@ public sealed class MenuFrameTests
         {
             var lost = rig.Engine.Scene;
             Pallina.Tests.Course.GameRig.Lose(rig.Menu.SferaAlternanza!.GetComponent<sphereScript>()!);
-            Assert.True(rig.Host.RunUntil(() => rig.Controls.TimerRestart < 0f, 200));
+            Assert.True(rig.Host.RunUntil(() => Pallina.Tests.Course.GameRig.RestartHintShows(lost), 200));
             rig.Host.Tap(540, 100);
             rig.Host.Step();
             Assert.NotSame(lost, rig.Engine.Scene);

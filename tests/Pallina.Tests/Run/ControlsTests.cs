@@ -1,6 +1,8 @@
 using Pallina.Game.Ads;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Platform.UI;
+using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
@@ -138,6 +140,29 @@ public class ControlsTests
         Assert.Equal(written, rig.Store.GetString(RecordKeys.VolumeONOFF, "none"));
         rig.Controls.BTNSuoni();
         Assert.Equal(written switch { "off" => "on", "on" => "off", _ => written }, rig.Store.GetString(RecordKeys.VolumeONOFF, "none"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pause_hides_the_tap_hint_until_the_run_goes_on_and_its_sound_control_says_what_it_is_set_to(bool hintShown)
+    {
+        var game = new GameRig();
+        game.Host.Step();
+        var hint = game.Controls.TapToChangeGMOB!;
+        hint.SetActive(hintShown);
+        var sound = game.Controls.MenùPausa!.SelfAndDescendants().Single(o => o.Name == nameof(buttonManager.BTNSuoni)).GetComponentInChildren<Label>()!;
+
+        game.Controls.pausa();
+        game.Host.Step();
+        Assert.False(hint.ActiveInHierarchy, "the tap hint shows beside the pause card");
+        Assert.Equal("Suono: sì", sound.Text);
+        game.Controls.BTNSuoni();
+        game.Host.Step();
+        Assert.Equal("Suono: no", sound.Text);
+
+        game.Controls.resume();
+        Assert.Equal(hintShown, hint.ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pallina.Game.Record;
+using Pallina.Game.Scenery.Run;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
 using Pallina.Tests.Course;
@@ -9,7 +10,7 @@ namespace Pallina.Tests.Run;
 /// <summary>What a lost run shows: the summary card over a lost view that holds the whole course, and hints that never disagree.</summary>
 public class GameOverTests
 {
-    private sealed record Card(bool Shown, string Distance, string Best, bool NewBest, string Coins, bool DistanceAtTop);
+    private sealed record Card(bool Shown, string Distance, string Best, string BestLine, string Coins, bool DistanceAtTop);
 
     /// <summary>Plays a run without a tap until a wall loses the ball, then lets the pull-back settle.</summary>
     private static (GameRig Game, Card Card) LoseARun(int bestBefore)
@@ -21,22 +22,25 @@ public class GameOverTests
         Assert.False(card.ActiveSelf);
         game.Host.Step(60);
         string Text(string name) => game.Named(name).GetComponent<Label>()!.Text;
-        return (game, new Card(card.ActiveSelf, Text("distanza partita"), Text("record"), game.Named("nuovo record").ActiveSelf, Text("monete partita"),
+        return (game, new Card(card.ActiveSelf, Text("distanza partita"), Text("record"), Text("esito record"), Text("monete partita"),
             game.Named("ombra punteggio").ActiveInHierarchy));
     }
 
     [Fact]
-    public void The_card_shows_this_runs_distance_the_best_and_the_coins_and_marks_only_a_beaten_best()
+    public void The_card_shows_this_runs_distance_the_best_and_the_coins_and_says_how_the_run_stands_to_the_best()
     {
         var (first, onFirstRun) = LoseARun(bestBefore: 0);
         var distance = first.Store.GetInt(RecordKeys.DistanzaPartita, -1);
         var coins = first.Ball.MonetePartita.ToString();
         Assert.True(distance > 1, "the untapped run of this seed reaches a few blocks");
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", true, coins, false), onFirstRun);
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Nuovo record!", coins, false), onFirstRun);
 
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", true, coins, false), LoseARun(bestBefore: distance - 1).Card);
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", false, coins, false), LoseARun(bestBefore: distance).Card);
-        Assert.Equal(new Card(true, $"{distance}", "1200", false, coins, false), LoseARun(bestBefore: 1200).Card);
+        // Short of the best, the line says how much more would have beaten it, where a gap stood before.
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Nuovo record!", coins, false), LoseARun(bestBefore: distance - 1).Card);
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Ti mancava 1 per il record", coins, false), LoseARun(bestBefore: distance).Card);
+        Assert.Equal(new Card(true, $"{distance}", "1200", $"Ti mancavano {1201 - distance} per il record", coins, false), LoseARun(bestBefore: 1200).Card);
+        Assert.Equal(new Card(true, $"{distance}", $"{int.MaxValue}", $"Ti mancavano {(long)int.MaxValue + 1 - distance} per il record", coins, false),
+            LoseARun(bestBefore: int.MaxValue).Card);
     }
 
     [Fact]
@@ -76,6 +80,38 @@ public class GameOverTests
             Assert.False(!game.Ball.morto && restart.ActiveInHierarchy, $"the restart hint shows before the loss at step {step}");
         }
         Assert.True(restart.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_new_run_starts_before_the_card_stands_whole_and_a_fresh_touch_comes(bool heldThroughTheLoss)
+    {
+        // A new player goes on tapping at a ball that is gone, or keeps a finger down: neither starts a run unseen.
+        var game = new GameRig(seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        var lost = game.Scene;
+        var hint = game.Named("ricomincia");
+        var card = game.Component<GameOverCard>();
+        if (heldThroughTheLoss) game.Host.Touch(540, 100);
+        for (var step = 0; !hint.ActiveSelf; step++)
+        {
+            Assert.True(step < 300, "the restart hint never showed");
+            if (!heldThroughTheLoss && step % 10 == 0) game.Host.Touch(540, 100);
+            if (!heldThroughTheLoss && step % 10 == 4) game.Host.Release();
+            game.Host.Step();
+            Assert.Same(lost, game.Scene);
+        }
+        Assert.True(card.Mostrata);
+        game.Host.Step(20);
+        Assert.Same(lost, game.Scene);
+
+        game.Host.Release();
+        game.Host.Step();
+        game.Host.Tap(540, 100);
+        game.Host.Step();
+        Assert.NotSame(lost, game.Scene);
     }
 
     [Theory]

@@ -28,6 +28,8 @@ public class ResumeCountTests
         var rig = Paused();
         var ball = rig.Ball;
         var panel = rig.Controls.MenùPausa!;
+        var dim = panel.GetComponent<Panel>()!.Background.A;
+        Assert.True(dim > 0f, "the pause panel dims the run");
         Assert.True(rig.Host.Press(nameof(buttonManager.riprendi)));
         var number = rig.Named("conteggio ripresa").GetComponent<Label>()!;
         var at = ball.Transform.Position;
@@ -59,7 +61,7 @@ public class ResumeCountTests
         // The panel opens whole next time, dimmed screen and buttons included.
         Assert.True(rig.Host.Press(nameof(buttonManager.pausa)));
         Assert.True(rig.Named("contenuto").ActiveInHierarchy);
-        Assert.Equal(1f, panel.GetComponent<Panel>()!.Background.A);
+        Assert.Equal(dim, panel.GetComponent<Panel>()!.Background.A);
     }
 
     /// <summary>The record after a pause held for a while, then a new pause or a quit, with and without Riprendi's count begun in between.</summary>

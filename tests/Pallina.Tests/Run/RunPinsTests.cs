@@ -74,6 +74,7 @@ public class RunPinsTests
             // The advertisement comes a moment after the loss, once the lost ball has been seen.
             game.Host.Step(60);
             asked.Add(game.Component<AdsManager>().VideoRequests);
+            Assert.True(game.Host.RunUntil(() => GameRig.RestartHintShows(scene), 100));
             game.Host.Tap(540, 100);
             Assert.NotSame(scene, game.Scene);
         }

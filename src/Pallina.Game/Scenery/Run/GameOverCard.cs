@@ -1,5 +1,7 @@
+using System.Globalization;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -7,7 +9,8 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// After a loss, once the camera's pull-back has settled, brings in the summary card: this run's distance, the
-/// best distance with a mark when this run beat it, and the coins taken. Its opaque backing covers the run from
+/// best distance with a line under this run's that says it was beaten or how much more would have beaten it
+/// (the card keeps no empty gap), and the coins taken. Its opaque backing covers the run from
 /// the first frame, growing the last bit to its size, and what it shows fades in over it: a card faded whole
 /// would let the light lane show through its figures, as if the course lay over them. It only shows what the run wrote. The
 /// pause button goes at the loss itself. A lost ball still slides on and may take a coin under the card: the
@@ -16,6 +19,7 @@ namespace Pallina.Game.Scenery.Run;
 /// </summary>
 internal sealed class GameOverCard : Behaviour
 {
+
     private const float FadeSeconds = 0.25f;
     private const float StartScale = 0.94f;
 
@@ -26,7 +30,7 @@ internal sealed class GameOverCard : Behaviour
     public GameObject? Content;
     public Label? Distance;
     public Label? Best;
-    public GameObject? NewBest;
+    public Label? BestLine;
     public Label? Coins;
 
     /// <summary>The distance at the top of the screen, which the card shows in its place.</summary>
@@ -40,6 +44,9 @@ internal sealed class GameOverCard : Behaviour
 
     // The run writes the record as it goes, so the best before this run is kept from its start.
     [RuntimeOnly] private int _bestBefore;
+
+    /// <summary>The card stands whole on the screen, faded in to its size.</summary>
+    public bool Mostrata => Card is { ActiveSelf: true } && Content!.GetComponent<Panel>() is { Alpha: >= 1f };
 
     protected override void OnFirstActive() =>
         _bestBefore = Engine.Store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza);
@@ -89,6 +96,11 @@ internal sealed class GameOverCard : Behaviour
         var distance = store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
         Distance!.Text = NumberText.Of(distance);
         Best!.Text = NumberText.Of(store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
-        NewBest!.SetActive(distance > _bestBefore);
+        var line = BestLine!;
+        (line.Text, line.Colour) = distance > _bestBefore ? (GameText.Of(Engine, TextKey.NewBest), RunUiParts.Gold) : (ShortOf((long)_bestBefore - distance + 1), RunUiParts.Quiet);
     }
+
+    /// <summary>The line for a run that needed this much more distance to beat the best.</summary>
+    private string ShortOf(long missing) =>
+        missing == 1 ? GameText.Of(Engine, TextKey.ShortOfBestByOne) : GameText.Format(Engine, TextKey.ShortOfBest, missing.ToString(CultureInfo.InvariantCulture));
 }

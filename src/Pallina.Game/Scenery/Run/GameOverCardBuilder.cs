@@ -9,10 +9,10 @@ using static Pallina.Game.Scenery.Run.RunUiParts;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>What the summary card after a loss shows, for the behaviour that fills it in and the controls it offers.</summary>
-internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameObject Content, Label Distance, Label Best, GameObject NewBest, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
+internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameObject Content, Label Distance, Label Best, Label BestLine, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
 
 /// <summary>
-/// The summary card after a loss: this run's distance large, a "new best" mark, the best distance and the
+/// The summary card after a loss: this run's distance large, a line on the best (beaten, or by how much it was missed), the best distance and the
 /// coins taken, and the way back to the menu beside a new run (the card is the game-over panel: no pause lies
 /// over it), with the restart hint beneath it. Card and hint share a frame of a fixed design size, which the
 /// layout scales to the canvas.
@@ -30,9 +30,8 @@ internal static class GameOverCardBuilder
         Text(content, "titolo", TextKey.GameOver, new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
         Text(content, "distanza", TextKey.Distance, new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
         var distance = Text(content, "distanza partita", "0", new Vector2(0.5f, 0.674f), new Vector2(700f, 180f), 160f);
-        var newBest = Text(content, "nuovo record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(700f, 80f), 60f);
-        newBest.Colour = Gold;
-        newBest.GameObject.SetActive(false);
+        // Says how this run stands to the best: beaten, or how far short of it.
+        var bestLine = Text(content, "esito record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(800f, 80f), 60f);
 
         Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
         var best = Text(content, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
@@ -53,6 +52,6 @@ internal static class GameOverCardBuilder
         var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.0926f), new Vector2(880f, 130f));
         Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 110f), 72f);
         hint.SetActive(false);
-        return new GameOverCardParts(frame, card, content, distance, best, newBest.GameObject, coins, hint, restart, menu);
+        return new GameOverCardParts(frame, card, content, distance, best, bestLine, coins, hint, restart, menu);
     }
 }

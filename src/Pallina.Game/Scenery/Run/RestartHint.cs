@@ -6,7 +6,8 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// Keeps the run's two hints from ever contradicting each other: once the ball is lost the tap-to-steer hint
-/// goes, and once a touch may start the next run the restart hint fades in.
+/// goes, and once the summary card stands whole and the controls' countdown is over the restart hint fades in;
+/// a touch restarts only from then on, so nothing starts a new run before the player has seen this one end.
 /// </summary>
 internal sealed class RestartHint : Behaviour
 {
@@ -15,12 +16,12 @@ internal sealed class RestartHint : Behaviour
     public buttonManager? Controls;
     public GameObject? Hint;
     public GameObject? TapHint;
+    public GameOverCard? Card;
 
-    // The controls' own restart countdown decides, so the hint shows on the very step a touch starts working.
     protected override void OnPhysicsStep()
     {
         HideTapHint();
-        if (Controls is { morto: true, TimerRestart: < 0f } && Hint is { ActiveSelf: false })
+        if (Controls is { morto: true, TimerRestart: < 0f } && Card is { Mostrata: true } && Hint is { ActiveSelf: false })
         {
             Hint.GetComponent<Widget>()!.Alpha = 0f;
             Hint.SetActive(true);

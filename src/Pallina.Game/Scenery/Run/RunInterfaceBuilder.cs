@@ -121,12 +121,12 @@ internal static class RunInterfaceBuilder
         ui.Root.GetComponent<MissionBanner>()!.Controls = controls;
         EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
         ui.Root.AddComponent(new TurnCue { Ball = controls.AccSphere, Cue = ui.TurnCue });
-        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = ui.Card.RestartHint, TapHint = ui.TapHint });
         var card = ui.Card;
-        ui.Root.AddComponent(new GameOverCard
+        var summary = ui.Root.AddComponent(new GameOverCard
         {
-            Controls = controls, Card = card.Card, Content = card.Content, Distance = card.Distance, Best = card.Best, NewBest = card.NewBest, Coins = card.Coins,
+            Controls = controls, Card = card.Card, Content = card.Content, Distance = card.Distance, Best = card.Best, BestLine = card.BestLine, Coins = card.Coins,
             Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
+        ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = card.RestartHint, TapHint = ui.TapHint, Card = summary });
     }
 }

@@ -12,7 +12,7 @@ internal static class RunUiParts
     public static readonly Colour Gold = Colour.FromRgb(0xFFC83D);
     public static readonly Colour PanelFill = new(0.05f, 0.07f, 0.12f, 0.88f);
 
-    /// <summary>The pause panel's and the game-over card's fill: opaque, so no text or control of the run beneath shows through.</summary>
+    /// <summary>The game-over card's fill: opaque, so no text or control of the run beneath shows through.</summary>
     public static readonly Colour Cover = new(0.05f, 0.07f, 0.12f, 1f);
     public static readonly Colour ButtonFill = Colour.FromRgb(0x2D7FF9);
     public static readonly Colour Shade = new(0.05f, 0.07f, 0.12f, 0.85f);

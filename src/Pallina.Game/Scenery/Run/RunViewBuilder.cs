@@ -38,6 +38,7 @@ internal static class RunViewBuilder
             TapToChangeGMOB = ui.TapHint,
             ContatoreMonetePausa = ui.PauseCoins,
             AccAdsManager = ads,
+            AvvisoRipartenza = ui.Card.RestartHint,
         });
         controls.Ripresa = controls.GameObject.AddComponent(new ConteggioRipresa { Controls = controls, Contenuto = ui.PauseContent, Numero = ui.ResumeCount });
         RunInterfaceBuilder.Bind(ui, controls);
