@@ -8,7 +8,7 @@ using Xunit;
 namespace Pallina.Tests.Menu;
 
 /// <summary>
-/// A spin's end as a player lives it: the slow crawl hurried by a tap or Space to the same stop, the result's
+/// A spin's end as a player lives it: the turning row hurried by a tap or Space to the same stop, the result's
 /// moment over the page with its fanfare, closed by a tap or a key, and each locked design in its own dark look.
 /// </summary>
 public sealed class SpinMomentTests
@@ -50,40 +50,94 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.GiroInCorso);
     }
 
+    /// <summary>Steps a spin past its pause into the fast run, <paramref name="moved"/> steps after the row starts turning.</summary>
+    private static void RunToTheFastRun(MenuRig rig, int moved)
+    {
+        Assert.True(rig.Host.RunUntil(() => rig.Carousel.SpintaSpin < 3000f, 2000));
+        rig.Host.Step(moved);
+        Assert.True(rig.Carousel.GiroInCorso && rig.Carousel.SpintaSpin > 200f);
+    }
+
+    /// <summary>
+    /// Hurried at the first step of the turn, in the middle of the fast run, or in the crawl, by a tap or by Space,
+    /// the row stops on the same ball, with the same coins and locks, as it does left alone.
+    /// </summary>
     [Theory]
-    [InlineData(0, "tap", 11UL)]
-    [InlineData(0, "space", 12UL)]
-    [InlineData(1, "tap", 13UL)]
-    [InlineData(1, "space", 14UL)]
-    [InlineData(2, "tap", 15UL)]
-    [InlineData(2, "space", 16UL)]
-    public void A_tap_or_Space_in_the_slow_crawl_hurries_the_row_to_the_same_stop_with_the_same_pay(int tier, string how, ulong seed)
+    [InlineData(0, "tap", "turn", 11UL)]
+    [InlineData(0, "space", "fast", 12UL)]
+    [InlineData(0, "tap", "crawl", 17UL)]
+    [InlineData(1, "tap", "fast", 13UL)]
+    [InlineData(1, "space", "turn", 14UL)]
+    [InlineData(1, "space", "crawl", 18UL)]
+    [InlineData(2, "tap", "fast", 15UL)]
+    [InlineData(2, "space", "crawl", 16UL)]
+    [InlineData(2, "tap", "turn", 19UL)]
+    public void A_tap_or_Space_once_the_row_turns_hurries_it_to_the_same_stop_with_the_same_pay(int tier, string how, string phase, ulong seed)
     {
         var plain = BallPage(seed);
         Assert.True(plain.Press(Spins[tier]));
-        RunToTheCrawl(plain);
-        var crawled = 0;
-        Assert.True(plain.Host.RunUntil(() => { crawled++; return !plain.Carousel.GiroInCorso; }, 2000));
+        var left = 0;
+        Assert.True(plain.Host.RunUntil(() => { left++; return !plain.Carousel.GiroInCorso; }, 2000));
 
         var hurried = BallPage(seed);
         Assert.True(hurried.Press(Spins[tier]));
-        RunToTheCrawl(hurried);
+        var before = 0;
+        Assert.True(hurried.Host.RunUntil(() => { before++; return phase switch
+        {
+            "turn" => hurried.Carousel.SpintaSpin < 3000f,
+            "fast" => hurried.Carousel.SpintaSpin < 1800f,
+            _ => hurried.Carousel.SpintaSpin <= 200f,
+        }; }, 2000));
+        Assert.True(hurried.Carousel.GiroInCorso);
+        Assert.Equal(phase != "crawl", hurried.Carousel.SpintaSpin > 200f);
         var drawn = hurried.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
         if (how == "tap") hurried.Host.Tap(540f, 1400f);
         else hurried.PressKey(Key.Space);
-        var rushed = 2;
+        var rushed = 0;
         Assert.True(hurried.Host.RunUntil(() => { rushed++; return !hurried.Carousel.GiroInCorso; }, 2000));
 
         Assert.Equal(StopOf(plain), StopOf(hurried));
         Assert.Equal(drawn, StopOf(hurried).Middle);
-        // At most one turn of the row at up to the first speed, eased in: about a second, where the crawl took its own time.
-        Assert.InRange(rushed * Step, 0f, 1.3f);
-        Assert.True(rushed < crawled, $"the hurried crawl took {rushed} steps, the plain one {crawled}");
+        // At most a turn and a bit of the row at up to the first speed, eased in: well under two seconds.
+        Assert.InRange(rushed * Step, 0f, 1.6f);
+        Assert.True(before + rushed < left, $"the hurried spin took {before + rushed} steps, the one left alone {left}");
         Assert.True(hurried.Moment.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// Hurried at full speed with the drawn ball just ahead, the row runs on a turn rather than brake from full
+    /// speed to a crawl at once; it never slows harder than the ease it then follows.
+    /// </summary>
     [Fact]
-    public void A_press_before_the_crawl_does_not_hurry_the_row()
+    public void Hurried_at_full_speed_the_row_slows_without_a_jolt()
+    {
+        var rig = BallPage(12);
+        Assert.True(rig.Press(Spins[0]));
+        RunToTheFastRun(rig, 1);
+        var row = rig.Carousel;
+        float X() => row.Transform.LocalPosition.X;
+        var ahead = Enumerable.Range(0, RecordKeys.BallDesigns)
+            .MinBy(n => (-(X() + row.PallineMenù[n]!.Transform.LocalPosition.X) % 2200f + 2200f) % 2200f);
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, ahead);
+        var last = X();
+        var moves = new List<float>();
+        rig.Host.KeyDown(Key.Space);
+        while (row.GiroInCorso && moves.Count < 2000)
+        {
+            rig.Host.Step();
+            rig.Host.KeyUp(Key.Space);
+            moves.Add(X() - last);
+            last = X();
+        }
+        // The stop re-bases the row, so its step is no move; the one before may be cut short at the ball.
+        moves.RemoveRange(moves.Count - 2, 2);
+        Assert.True(moves.Count > 10, $"the hurried row stopped after {moves.Count} steps");
+        for (var k = 1; k < moves.Count; k++)
+            Assert.True(moves[k] >= moves[k - 1] * 0.8f - 1e-3f, $"the row dropped from {moves[k - 1]} to {moves[k]} units a step at step {k}");
+    }
+
+    [Fact]
+    public void A_press_in_the_pause_before_the_row_turns_does_not_hurry_it()
     {
         var plain = BallPage(21);
         Assert.True(plain.Press(Spins[0]));
@@ -92,10 +146,11 @@ public sealed class SpinMomentTests
 
         var pressed = BallPage(21);
         Assert.True(pressed.Press(Spins[0]));
-        pressed.Host.Step(100);
+        pressed.Host.Step(30);
+        Assert.False(pressed.Carousel.Affrettabile);
         pressed.PressKey(Key.Space);
         pressed.Host.Tap(540f, 1400f);
-        var after = 104;
+        var after = 34;
         Assert.True(pressed.Host.RunUntil(() => { after++; return !pressed.Carousel.GiroInCorso; }, 2000));
         Assert.Equal(steps, after);
     }
