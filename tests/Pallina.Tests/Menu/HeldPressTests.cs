@@ -55,12 +55,12 @@ public sealed class HeldPressTests
         Assert.Equal(rest, control.LocalPosition);
         Assert.Equal(size, Drawn(), 0.01f);
         // A spin's row that has begun to turn meanwhile says that a tap hurries it, in the place of the page's
-        // line: a change no answer made.
+        // line, and hides its slots' tags while it runs: changes no answer made.
         var after = Shown(rig);
         if (rig.Carousel.Affrettabile)
         {
             var pageLine = rig.Menu.menùPalline!.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!.Text;
-            before = before.Where(text => text != pageLine).ToArray();
+            before = before.Where(text => text != pageLine && text != CarouselBuilder.InUse).ToArray();
             after = after.Where(text => text != SpinHurry.TapToStop).ToArray();
         }
         return new Answer(shake, pulse, said, before.Order().SequenceEqual(after.Order()));

@@ -188,6 +188,140 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.GiroInCorso);
     }
 
+    /// <summary>A tap on the new ball's "Usala", once the moment has been seen.</summary>
+    private static void TapUse(MenuRig rig)
+    {
+        var at = rig.Engine.Scene.Ui.VisibleRectOf(rig.Moment.Use!.Widget!).Centre;
+        rig.Host.Tap(at.X, at.Y);
+    }
+
+    private static string[] InUseTags(MenuRig rig) => rig.Carousel.PallineMenù
+        .Where(slot => slot!.GameObject.Children.Single(o => o.Name == "in uso").ActiveInHierarchy)
+        .Select(slot => slot!.GameObject.Name).ToArray();
+
+    /// <summary>
+    /// A new ball's moment offers "Usala" beside "Continua" in place of the coins and the hint; a duplicate's
+    /// shows its coins and the hint to go on, and offers no choice.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(12, false)]
+    public void A_new_ball_is_offered_for_use_and_a_duplicate_is_not(int design, bool isNew)
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step(60);
+        var moment = rig.Moment;
+        var ui = rig.Engine.Scene.Ui;
+        Assert.Equal(isNew, moment.Choices!.ActiveInHierarchy);
+        Assert.Equal(!isNew, moment.Hint!.GameObject.ActiveInHierarchy);
+        if (!isNew) return;
+        Assert.Equal(SpinMoment.UseIt, moment.Use!.GameObject.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+        Assert.True(ui.CanBePressed(moment.Use));
+        Assert.Contains(ui.ShownHandlers(), h => h == nameof(SpinMoment.ChiudiEsito));
+    }
+
+    /// <summary>
+    /// "Usala" chooses the ball won as its own button on the row does, closes the moment, and leaves the row
+    /// resting on that ball with its "In uso" tag; "Continua" leaves the ball in use as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Usala_puts_the_new_ball_in_use_and_the_row_rests_on_it(bool use)
+    {
+        const int design = 5;
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.ColoreScelto, 3));
+        Assert.Equal(["palla3"], InUseTags(rig));
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Step));
+        if (use) TapUse(rig);
+        else Assert.True(rig.Press(nameof(SpinMoment.ChiudiEsito)));
+        rig.Host.Step(30);
+
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(use ? design : 3, rig.Store.GetInt(RecordKeys.ColoreScelto, -1));
+        Assert.Equal(design, StopOf(rig).Middle);
+        Assert.Equal([$"palla{(use ? design : 3)}"], InUseTags(rig));
+        Assert.True(rig.Menu.menùPalline!.ActiveInHierarchy);
+    }
+
+    /// <summary>Under calm motion the choices stand at their size from the first instant; a tap meant to hurry the row still chooses nothing.</summary>
+    [Fact]
+    public void Usala_in_the_moments_first_instant_does_nothing()
+    {
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, 1));
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, 5);
+        Assert.True(rig.RunSpinToEnd());
+        TapUse(rig);
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+    }
+
+    /// <summary>
+    /// The hint to go on lies clear of the moment's own parts, and, over the main page (a spin cut short, told at
+    /// launch while the tutorial keeps the ball page shut), clear of every control and text of the page beneath,
+    /// which the moment dims nearly away; on every window shape.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1920, 1080, false)]
+    public void The_hint_to_go_on_stands_where_nothing_shows_through(int width, int height, bool overMainPage)
+    {
+        var rig = overMainPage
+            ? new MenuRig(store =>
+            {
+                store.SetInt(RecordKeys.NAccesso, 5);
+                store.SetInt(RecordKeys.NFrecciaAttiva, 5);
+                store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon));
+                store.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
+                store.SetInt(RecordKeys.NPallinaEstratta, 12);
+                store.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicatePayout(12).Coins);
+            }, windowWidth: width, windowHeight: height)
+            : new MenuRig(store =>
+            {
+                MenuRig.PastTutorial(store);
+                store.SetString(RecordKeys.Palla(0), RecordValues.Sbloccata);
+            }, windowWidth: width, windowHeight: height);
+        if (!overMainPage)
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+            Assert.True(rig.Press(Spins[0]));
+            rig.Store.SetInt(RecordKeys.NPallinaEstratta, 0);
+            Assert.True(rig.RunSpinToEnd());
+        }
+        rig.Host.Step(100);
+        var moment = rig.Moment;
+        Assert.True(moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(overMainPage, rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        var ui = rig.Engine.Scene.Ui;
+        Assert.True(SpinMoment.Dimmed.A >= 0.95f, "the page shows through the dim");
+        var hint = ui.VisibleRectOf(moment.Hint!);
+        Assert.True(ui.AlphaOf(moment.Hint!) > 0.5f);
+        Assert.True(ui.CanvasRect.Contains(hint.Min) && ui.CanvasRect.Contains(hint.Max), "the hint leaves the screen");
+
+        var beneath = overMainPage ? rig.Menu.UIMenùPrincipale!.SelfAndDescendants() : [];
+        var parts = new[] { moment.Title!.GameObject, moment.CoinRow!, moment.RarityChip!.GameObject }.SelectMany(p => p.SelfAndDescendants());
+        var faults = new List<string>();
+        foreach (var widget in beneath.Concat(parts).Select(o => o.GetComponent<Pallina.Platform.UI.Widget>()).OfType<Pallina.Platform.UI.Widget>())
+        {
+            if (!widget.GameObject.ActiveInHierarchy || ui.AlphaOf(widget) <= 0.01f) continue;
+            if (widget is not Pallina.Platform.UI.Label { Text.Length: > 0 } && widget.GameObject.GetComponent<Pallina.Platform.UI.Button>() is null) continue;
+            var overlap = hint.Intersect(ui.VisibleRectOf(widget)).Size;
+            if (overlap.X > 0.5f && overlap.Y > 0.5f) faults.Add($"{widget.GameObject.Name} {(widget as Pallina.Platform.UI.Label)?.Text} {ui.VisibleRectOf(widget)} {hint}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     /// <summary>A spin card pressed in the crawl hurries the row and says to wait; the stop has answered it, so the line goes with it.</summary>
     [Fact]
     public void The_line_that_waits_for_the_spin_goes_when_the_moment_opens()

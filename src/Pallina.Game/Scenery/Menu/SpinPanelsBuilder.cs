@@ -24,7 +24,7 @@ internal static class SpinPanelsBuilder
     private static readonly Vector2 ButtonSize = new(360f, 130f);
 
     /// <summary>A plain button's fill, for a choice that leads nowhere (cancel): solid, so it reads as a button beside the green one.</summary>
-    private static readonly Colour Secondary = Colour.FromRgb(0x47526E);
+    internal static readonly Colour Secondary = Colour.FromRgb(0x47526E);
 
     private static readonly string[] Titles = ["Giro comune", "Giro raro", "Giro epico"];
     private static readonly string[] Confirms = [nameof(buttonManagerMenù.AvvioSpinComune), nameof(buttonManagerMenù.AvvioSpinRaro), nameof(buttonManagerMenù.AvvioSpinEpica)];
