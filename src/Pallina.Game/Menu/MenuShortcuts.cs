@@ -11,7 +11,7 @@ namespace Pallina.Game.Menu;
 /// stays until claimed), M switches
 /// the sound, the wheel moves the row of balls by one while nothing lies over it, and the arrow keys (or a
 /// gamepad's d-pad) move a focus among the shown controls, which Enter or Space presses. Left and Right move
-/// the row instead while the focus is on it or nowhere. While a spin's row crawls to its stop, Enter and Space
+/// the row instead while the focus is on it or nowhere. While a spin's row turns, Enter and Space
 /// hurry it; while the spin's result shows, Enter, Space and Escape close it and the other keys wait. During the
 /// tutorial the ring starts on the control its arrow points at.
 /// </summary>

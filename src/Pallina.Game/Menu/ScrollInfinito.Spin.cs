@@ -7,8 +7,8 @@ namespace Pallina.Game.Menu;
 /// A spin: about a second's pause, then the row runs fast and slows by 500 units per second each second down
 /// to 200, then runs on at 200 straight to the drawn ball and stops with it exactly in the middle, where the
 /// draw is settled. The slow run is aimed at the ball rather than waiting for it to pass within a unit, so the
-/// stop is exact for any step length and any resting place. A tap during the slow run hurries it to the same
-/// stop, fast at first and easing in; the draw and its settlement are the same.
+/// stop is exact for any step length and any resting place. A tap once the row turns hurries it to the drawn
+/// ball, fast at first and easing in; the draw and its settlement are the same.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
@@ -40,7 +40,7 @@ public sealed partial class ScrollInfinito
         if (TempoAspetta > 0f) return;
 
         Panel!.Alpha = 0f;
-        if (SpintaSpin > VelocitaFinale)
+        if (SpintaSpin > VelocitaFinale && !_affrettato)
         {
             FermaLoScorrimento();
             SpostaRiga(SpintaSpin * dt);
@@ -58,18 +58,28 @@ public sealed partial class ScrollInfinito
     }
 
     /// <summary>
-    /// A tap or a tap key during the slow run: the row hurries straight to the ball it is running to. True when
-    /// the press went to the row (the slow run under way), false at any other time.
+    /// A tap or a tap key once the row turns: the row hurries straight to the drawn ball. True when the press
+    /// went to the row (the row turning), false at any other time, the pause before it included.
     /// </summary>
     public bool Affretta()
     {
-        if (!GiroInCorso || _mancaAlCentro is null) return false;
+        if (!InMoto) return false;
+        if (_mancaAlCentro is null)
+        {
+            // Still running fast: aim at the drawn ball far enough ahead that the eased run starts no slower than
+            // the row runs now, so it does not brake at once.
+            var manca = DistanzaAlCentro(Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta));
+            _mancaAlCentro = manca * Fretta < SpintaSpin ? manca + GiroCompleto : manca;
+        }
         _affrettato = true;
         return true;
     }
 
-    /// <summary>In the slow run and not yet hurried: a tap now would hurry the row.</summary>
-    public bool Affrettabile => GiroInCorso && _mancaAlCentro is not null && !_affrettato;
+    /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
+    public bool Affrettabile => InMoto && !_affrettato;
+
+    /// <summary>A spin past its pause: the row runs, fast or crawling, toward the drawn ball.</summary>
+    private bool InMoto => GiroInCorso && _pausaArmata && TempoAspetta <= 0f;
 
     /// <summary>How far the row must still run for ball <paramref name="disegno"/> to stand in the middle: less than one turn.</summary>
     private float DistanzaAlCentro(int disegno)

@@ -90,6 +90,9 @@ public sealed partial class buttonManagerMenù
         menùPalline!.SetActive(false);
     }
 
+    /// <summary>The handler that chooses design <paramref name="disegno"/>, as its ball's button on the page calls it.</summary>
+    internal static string Scelta(int disegno) => $"palla{disegno}";
+
     public void palla0() => Scegli(0);
     public void palla1() => Scegli(1);
     public void palla2() => Scegli(2);

@@ -53,7 +53,8 @@ public sealed class Button : Component
     /// <summary>Told of every click, before the handler runs (a click sound, for one).</summary>
     [field: RuntimeOnly] public event Action<Button>? Clicked;
 
-    internal void Click()
+    /// <summary>Clicks as a press released over it does; another control may stand in for it (a tap beside a panel for its close).</summary>
+    public void Click()
     {
         var method = Resolve();
         if (method is null || Target is null || !Interactable) return;

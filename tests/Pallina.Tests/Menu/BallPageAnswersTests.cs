@@ -91,9 +91,9 @@ public sealed class BallPageAnswersTests
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ContatoreMonete!.Text);
     }
 
-    /// <summary>The line that says a tap hurries the row fades in through the slow crawl only, and goes once the row is hurried.</summary>
+    /// <summary>The line that says a tap hurries the row fades in once the row turns, not in the pause before, and goes once the row is hurried.</summary>
     [Fact]
-    public void The_hint_to_tap_fades_in_during_the_crawl_and_goes_once_the_row_is_hurried()
+    public void The_hint_to_tap_fades_in_once_the_row_turns_and_goes_once_the_row_is_hurried()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
         Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
@@ -101,10 +101,11 @@ public sealed class BallPageAnswersTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
         for (var step = 0; rig.Carousel.GiroInCorso && !rig.Carousel.Affrettabile && step < 2000; step++)
         {
-            Assert.False(hint.GameObject.ActiveSelf, "the hint showed before the crawl");
+            Assert.False(hint.GameObject.ActiveSelf, "the hint showed before the row turned");
             rig.Host.Step();
         }
         Assert.True(rig.Carousel.Affrettabile);
+        Assert.True(rig.Carousel.SpintaSpin > 2900f, "the hint waited past the start of the turn");
         rig.Host.Step(2);
         Assert.InRange(hint.Alpha, 0.01f, 0.5f);
         rig.Host.Step(40);
@@ -118,7 +119,7 @@ public sealed class BallPageAnswersTests
         Assert.False(hint.GameObject.ActiveSelf);
     }
 
-    /// <summary>At full strength in the crawl, the hint lies clear of every other text and control the page shows, on every window shape.</summary>
+    /// <summary>At full strength while the row turns, the hint lies clear of every other text and control the page shows, on every window shape.</summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(800, 600)]

@@ -55,7 +55,16 @@ public sealed class HeldPressTests
         rig.Host.Step(150);
         Assert.Equal(rest, control.LocalPosition);
         Assert.Equal(size, Drawn(), 0.01f);
-        return new Answer(shake, pulse, said, before.Order().SequenceEqual(Shown(rig).Order()));
+        // A spin's row that has begun to turn meanwhile says that a tap hurries it, in the place of the page's
+        // line, and hides its slots' tags while it runs: changes no answer made.
+        var after = Shown(rig);
+        if (rig.Carousel.Affrettabile)
+        {
+            var pageLine = rig.Menu.menùPalline!.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!.Text;
+            before = before.Where(text => text != pageLine && text != Italian.Table[TextKey.InUse]).ToArray();
+            after = after.Where(text => text != Italian.Table[TextKey.TapToStop]).ToArray();
+        }
+        return new Answer(shake, pulse, said, before.Order().SequenceEqual(after.Order()));
     }
 
     public static TheoryData<int, string, string, string> HeldShut => new()

@@ -9,7 +9,7 @@ using Xunit;
 namespace Pallina.Tests.Menu;
 
 /// <summary>
-/// A spin's end as a player lives it: the slow crawl hurried by a tap or Space to the same stop, the result's
+/// A spin's end as a player lives it: the turning row hurried by a tap or Space to the same stop, the result's
 /// moment over the page with its fanfare, closed by a tap or a key, and each locked design in its own dark look.
 /// </summary>
 public sealed class SpinMomentTests
@@ -51,40 +51,94 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.GiroInCorso);
     }
 
+    /// <summary>Steps a spin past its pause into the fast run, <paramref name="moved"/> steps after the row starts turning.</summary>
+    private static void RunToTheFastRun(MenuRig rig, int moved)
+    {
+        Assert.True(rig.Host.RunUntil(() => rig.Carousel.SpintaSpin < 3000f, 2000));
+        rig.Host.Step(moved);
+        Assert.True(rig.Carousel.GiroInCorso && rig.Carousel.SpintaSpin > 200f);
+    }
+
+    /// <summary>
+    /// Hurried at the first step of the turn, in the middle of the fast run, or in the crawl, by a tap or by Space,
+    /// the row stops on the same ball, with the same coins and locks, as it does left alone.
+    /// </summary>
     [Theory]
-    [InlineData(0, "tap", 11UL)]
-    [InlineData(0, "space", 12UL)]
-    [InlineData(1, "tap", 13UL)]
-    [InlineData(1, "space", 14UL)]
-    [InlineData(2, "tap", 15UL)]
-    [InlineData(2, "space", 16UL)]
-    public void A_tap_or_Space_in_the_slow_crawl_hurries_the_row_to_the_same_stop_with_the_same_pay(int tier, string how, ulong seed)
+    [InlineData(0, "tap", "turn", 11UL)]
+    [InlineData(0, "space", "fast", 12UL)]
+    [InlineData(0, "tap", "crawl", 17UL)]
+    [InlineData(1, "tap", "fast", 13UL)]
+    [InlineData(1, "space", "turn", 14UL)]
+    [InlineData(1, "space", "crawl", 18UL)]
+    [InlineData(2, "tap", "fast", 15UL)]
+    [InlineData(2, "space", "crawl", 16UL)]
+    [InlineData(2, "tap", "turn", 19UL)]
+    public void A_tap_or_Space_once_the_row_turns_hurries_it_to_the_same_stop_with_the_same_pay(int tier, string how, string phase, ulong seed)
     {
         var plain = BallPage(seed);
         Assert.True(plain.Press(Spins[tier]));
-        RunToTheCrawl(plain);
-        var crawled = 0;
-        Assert.True(plain.Host.RunUntil(() => { crawled++; return !plain.Carousel.GiroInCorso; }, 2000));
+        var left = 0;
+        Assert.True(plain.Host.RunUntil(() => { left++; return !plain.Carousel.GiroInCorso; }, 2000));
 
         var hurried = BallPage(seed);
         Assert.True(hurried.Press(Spins[tier]));
-        RunToTheCrawl(hurried);
+        var before = 0;
+        Assert.True(hurried.Host.RunUntil(() => { before++; return phase switch
+        {
+            "turn" => hurried.Carousel.SpintaSpin < 3000f,
+            "fast" => hurried.Carousel.SpintaSpin < 1800f,
+            _ => hurried.Carousel.SpintaSpin <= 200f,
+        }; }, 2000));
+        Assert.True(hurried.Carousel.GiroInCorso);
+        Assert.Equal(phase != "crawl", hurried.Carousel.SpintaSpin > 200f);
         var drawn = hurried.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
         if (how == "tap") hurried.Host.Tap(540f, 1400f);
         else hurried.PressKey(Key.Space);
-        var rushed = 2;
+        var rushed = 0;
         Assert.True(hurried.Host.RunUntil(() => { rushed++; return !hurried.Carousel.GiroInCorso; }, 2000));
 
         Assert.Equal(StopOf(plain), StopOf(hurried));
         Assert.Equal(drawn, StopOf(hurried).Middle);
-        // At most one turn of the row at up to the first speed, eased in: about a second, where the crawl took its own time.
-        Assert.InRange(rushed * Step, 0f, 1.3f);
-        Assert.True(rushed < crawled, $"the hurried crawl took {rushed} steps, the plain one {crawled}");
+        // At most a turn and a bit of the row at up to the first speed, eased in: well under two seconds.
+        Assert.InRange(rushed * Step, 0f, 1.6f);
+        Assert.True(before + rushed < left, $"the hurried spin took {before + rushed} steps, the one left alone {left}");
         Assert.True(hurried.Moment.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// Hurried at full speed with the drawn ball just ahead, the row runs on a turn rather than brake from full
+    /// speed to a crawl at once; it never slows harder than the ease it then follows.
+    /// </summary>
     [Fact]
-    public void A_press_before_the_crawl_does_not_hurry_the_row()
+    public void Hurried_at_full_speed_the_row_slows_without_a_jolt()
+    {
+        var rig = BallPage(12);
+        Assert.True(rig.Press(Spins[0]));
+        RunToTheFastRun(rig, 1);
+        var row = rig.Carousel;
+        float X() => row.Transform.LocalPosition.X;
+        var ahead = Enumerable.Range(0, RecordKeys.BallDesigns)
+            .MinBy(n => (-(X() + row.PallineMenù[n]!.Transform.LocalPosition.X) % 2200f + 2200f) % 2200f);
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, ahead);
+        var last = X();
+        var moves = new List<float>();
+        rig.Host.KeyDown(Key.Space);
+        while (row.GiroInCorso && moves.Count < 2000)
+        {
+            rig.Host.Step();
+            rig.Host.KeyUp(Key.Space);
+            moves.Add(X() - last);
+            last = X();
+        }
+        // The stop re-bases the row, so its step is no move; the one before may be cut short at the ball.
+        moves.RemoveRange(moves.Count - 2, 2);
+        Assert.True(moves.Count > 10, $"the hurried row stopped after {moves.Count} steps");
+        for (var k = 1; k < moves.Count; k++)
+            Assert.True(moves[k] >= moves[k - 1] * 0.8f - 1e-3f, $"the row dropped from {moves[k - 1]} to {moves[k]} units a step at step {k}");
+    }
+
+    [Fact]
+    public void A_press_in_the_pause_before_the_row_turns_does_not_hurry_it()
     {
         var plain = BallPage(21);
         Assert.True(plain.Press(Spins[0]));
@@ -93,10 +147,11 @@ public sealed class SpinMomentTests
 
         var pressed = BallPage(21);
         Assert.True(pressed.Press(Spins[0]));
-        pressed.Host.Step(100);
+        pressed.Host.Step(30);
+        Assert.False(pressed.Carousel.Affrettabile);
         pressed.PressKey(Key.Space);
         pressed.Host.Tap(540f, 1400f);
-        var after = 104;
+        var after = 34;
         Assert.True(pressed.Host.RunUntil(() => { after++; return !pressed.Carousel.GiroInCorso; }, 2000));
         Assert.Equal(steps, after);
     }
@@ -132,6 +187,140 @@ public sealed class SpinMomentTests
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
         Assert.True(rig.Press(Spins[1]));
         Assert.True(rig.Carousel.GiroInCorso);
+    }
+
+    /// <summary>A tap on the new ball's "Usala", once the moment has been seen.</summary>
+    private static void TapUse(MenuRig rig)
+    {
+        var at = rig.Engine.Scene.Ui.VisibleRectOf(rig.Moment.Use!.Widget!).Centre;
+        rig.Host.Tap(at.X, at.Y);
+    }
+
+    private static string[] InUseTags(MenuRig rig) => rig.Carousel.PallineMenù
+        .Where(slot => slot!.GameObject.Children.Single(o => o.Name == "in uso").ActiveInHierarchy)
+        .Select(slot => slot!.GameObject.Name).ToArray();
+
+    /// <summary>
+    /// A new ball's moment offers "Usala" beside "Continua" in place of the coins and the hint; a duplicate's
+    /// shows its coins and the hint to go on, and offers no choice.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(12, false)]
+    public void A_new_ball_is_offered_for_use_and_a_duplicate_is_not(int design, bool isNew)
+    {
+        var rig = BallPage(3);
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step(60);
+        var moment = rig.Moment;
+        var ui = rig.Engine.Scene.Ui;
+        Assert.Equal(isNew, moment.Choices!.ActiveInHierarchy);
+        Assert.Equal(!isNew, moment.Hint!.GameObject.ActiveInHierarchy);
+        if (!isNew) return;
+        Assert.Equal(Italian.Table[TextKey.UseIt], moment.Use!.GameObject.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
+        Assert.True(ui.CanBePressed(moment.Use));
+        Assert.Contains(ui.ShownHandlers(), h => h == nameof(SpinMoment.ChiudiEsito));
+    }
+
+    /// <summary>
+    /// "Usala" chooses the ball won as its own button on the row does, closes the moment, and leaves the row
+    /// resting on that ball with its "In uso" tag; "Continua" leaves the ball in use as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Usala_puts_the_new_ball_in_use_and_the_row_rests_on_it(bool use)
+    {
+        const int design = 5;
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.ColoreScelto, 3));
+        Assert.Equal(["palla3"], InUseTags(rig));
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Step));
+        if (use) TapUse(rig);
+        else Assert.True(rig.Press(nameof(SpinMoment.ChiudiEsito)));
+        rig.Host.Step(30);
+
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(use ? design : 3, rig.Store.GetInt(RecordKeys.ColoreScelto, -1));
+        Assert.Equal(design, StopOf(rig).Middle);
+        Assert.Equal([$"palla{(use ? design : 3)}"], InUseTags(rig));
+        Assert.True(rig.Menu.menùPalline!.ActiveInHierarchy);
+    }
+
+    /// <summary>Under calm motion the choices stand at their size from the first instant; a tap meant to hurry the row still chooses nothing.</summary>
+    [Fact]
+    public void Usala_in_the_moments_first_instant_does_nothing()
+    {
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, 1));
+        Assert.True(rig.Press(Spins[0]));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, 5);
+        Assert.True(rig.RunSpinToEnd());
+        TapUse(rig);
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+    }
+
+    /// <summary>
+    /// The hint to go on lies clear of the moment's own parts, and, over the main page (a spin cut short, told at
+    /// launch while the tutorial keeps the ball page shut), clear of every control and text of the page beneath,
+    /// which the moment dims nearly away; on every window shape.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1920, 1080, false)]
+    public void The_hint_to_go_on_stands_where_nothing_shows_through(int width, int height, bool overMainPage)
+    {
+        var rig = overMainPage
+            ? new MenuRig(store =>
+            {
+                store.SetInt(RecordKeys.NAccesso, 5);
+                store.SetInt(RecordKeys.NFrecciaAttiva, 5);
+                store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon));
+                store.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
+                store.SetInt(RecordKeys.NPallinaEstratta, 12);
+                store.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicatePayout(12).Coins);
+            }, windowWidth: width, windowHeight: height)
+            : new MenuRig(store =>
+            {
+                MenuRig.PastTutorial(store);
+                store.SetString(RecordKeys.Palla(0), RecordValues.Sbloccata);
+            }, windowWidth: width, windowHeight: height);
+        if (!overMainPage)
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+            Assert.True(rig.Press(Spins[0]));
+            rig.Store.SetInt(RecordKeys.NPallinaEstratta, 0);
+            Assert.True(rig.RunSpinToEnd());
+        }
+        rig.Host.Step(100);
+        var moment = rig.Moment;
+        Assert.True(moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(overMainPage, rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        var ui = rig.Engine.Scene.Ui;
+        Assert.True(SpinMoment.Dimmed.A >= 0.95f, "the page shows through the dim");
+        var hint = ui.VisibleRectOf(moment.Hint!);
+        Assert.True(ui.AlphaOf(moment.Hint!) > 0.5f);
+        Assert.True(ui.CanvasRect.Contains(hint.Min) && ui.CanvasRect.Contains(hint.Max), "the hint leaves the screen");
+
+        var beneath = overMainPage ? rig.Menu.UIMenùPrincipale!.SelfAndDescendants() : [];
+        var parts = new[] { moment.Title!.GameObject, moment.CoinRow!, moment.RarityChip!.GameObject }.SelectMany(p => p.SelfAndDescendants());
+        var faults = new List<string>();
+        foreach (var widget in beneath.Concat(parts).Select(o => o.GetComponent<Pallina.Platform.UI.Widget>()).OfType<Pallina.Platform.UI.Widget>())
+        {
+            if (!widget.GameObject.ActiveInHierarchy || ui.AlphaOf(widget) <= 0.01f) continue;
+            if (widget is not Pallina.Platform.UI.Label { Text.Length: > 0 } && widget.GameObject.GetComponent<Pallina.Platform.UI.Button>() is null) continue;
+            var overlap = hint.Intersect(ui.VisibleRectOf(widget)).Size;
+            if (overlap.X > 0.5f && overlap.Y > 0.5f) faults.Add($"{widget.GameObject.Name} {(widget as Pallina.Platform.UI.Label)?.Text} {ui.VisibleRectOf(widget)} {hint}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     /// <summary>A spin card pressed in the crawl hurries the row and says to wait; the stop has answered it, so the line goes with it.</summary>

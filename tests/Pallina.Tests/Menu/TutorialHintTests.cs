@@ -142,6 +142,12 @@ public sealed class TutorialHintTests
         Assert.Equal(0f, ui.AlphaOf(line));
         Assert.True(rig.Host.RunUntil(() => !result.ActiveInHierarchy, 500));
         rig.Host.Step();
+        // The row still turns, and the hint that a tap hurries it stands in the line's place until the stop.
+        Assert.True(rig.Carousel.Affrettabile);
+        Assert.Equal(0f, ui.AlphaOf(line));
+        Assert.True(rig.RunSpinToEnd());
+        // The hurry's hint fades out first.
+        rig.Host.Step(10);
         Assert.True(ui.AlphaOf(line) > 0.5f);
     }
 

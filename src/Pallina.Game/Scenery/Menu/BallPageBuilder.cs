@@ -81,7 +81,7 @@ internal static class BallPageBuilder
 
         SpinPanelsBuilder.Build(page, menu, ads, [.. new[] { common, rare, epic }.Select(card => card.GetComponent<Button>()!)]);
         // Beside the page rather than on it, so that it can show over the main page too; over the page's panels.
-        var moment = SpinMomentBuilder.Build(root, designs, rowAt, CarouselBuilder.BallWidth);
+        var moment = SpinMomentBuilder.Build(root, menu, designs, rowAt, CarouselBuilder.BallWidth);
         var spinResult = root.AddComponent(new SpinResult { Menu = menu, Row = row, Moment = moment, Chip = result, Line = line });
         page.AddComponent(new LockedBallAnswer { Row = row, Result = spinResult, Knock = page.AddComponent(new AudioSource { Clip = MenuSounds.Knock() }) });
         page.AddComponent(new SpinHurry { Row = row, Hint = hurry, Chip = result });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Menu;
+using Pallina.Game.Texts;
 using Pallina.Game.Record;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
@@ -12,7 +13,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// The row of the 22 designs: a clipping scroll window under a holder scaled so that one slot of 100 row
 /// units is a comfortable finger's width, with the design in use in the middle. Each slot is a button with the
-/// ball in 3D inside it, a lock while the design is locked and a gold frame while it is in use.
+/// ball in 3D inside it, a lock while the design is locked and a gold frame with "In uso" while it is in use.
 /// </summary>
 internal static class CarouselBuilder
 {
@@ -100,7 +101,7 @@ internal static class CarouselBuilder
 
     private static (Button, GameObject, MeshRenderer) BallSlot(GameObject row, buttonManagerMenù menu, int design, float x, Material locked)
     {
-        var handler = $"palla{design}";
+        var handler = buttonManagerMenù.Scelta(design);
         var slot = row.CreateChild(handler, new Vector3(x, 0f, 0f));
         var frame = slot.AddComponent(new Panel { Size = new Vector2(92f), Background = SlotRest, CornerRadius = 22f });
         var button = slot.AddComponent<Button>().Bind(menu, handler);
@@ -111,7 +112,11 @@ internal static class CarouselBuilder
         var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = locked });
         var padlock = slot.CreateChild("lucchetto", new Vector3(27f, -27f, 0f));
         var sprite = padlock.AddComponent(new Sprite { SpriteName = MenuSpriteArt.Lock, Size = new Vector2(34f), Colour = MenuUiParts.Gold });
-        slot.AddComponent(new SlotLook { Design = design, Padlock = sprite, Frame = frame, Rest = SlotRest, Chosen = MenuUiParts.Gold with { A = 0.45f } });
+        // A gold tag across the foot of the slot, over the ball's lower edge, inside the row's clipped window.
+        var tag = slot.CreateChild("in uso", new Vector3(0f, -37f, 0f));
+        tag.AddComponent(new Panel { Size = new Vector2(70f, 22f), Background = MenuUiParts.Gold, CornerRadius = 11f });
+        MenuUiParts.Text(tag, "testo", TextKey.InUse, new Vector2(0.5f, 0.5f), new Vector2(66f, 20f), MenuUiParts.Hint / RowScale).Colour = LockedLook;
+        slot.AddComponent(new SlotLook { Design = design, Padlock = sprite, Frame = frame, InUse = tag, Rest = SlotRest, Chosen = MenuUiParts.Gold with { A = 0.45f } });
         return (button, ball, renderer);
     }
 

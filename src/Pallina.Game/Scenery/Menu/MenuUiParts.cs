@@ -28,6 +28,9 @@ internal static class MenuUiParts
     public static readonly Colour Muted = new(1f, 1f, 1f, 0.72f);
     public static readonly Colour BadgeRed = Colour.FromRgb(0xE5484D);
 
+    /// <summary>The name of a modal card's own backdrop, under the card's holder.</summary>
+    public const string BackdropName = "sfondo";
+
     public static GameObject Box(GameObject parent, string name, Vector2 anchor, Vector2 size, Colour fill, Vector2 offset = default, float corner = 28f)
     {
         var box = parent.CreateChild(name, new Vector3(offset, 0f));
@@ -125,7 +128,7 @@ internal static class MenuUiParts
     public static (GameObject Holder, GameObject Card) ModalCard(GameObject parent, string name, Vector2 size, bool active = false, Vector2 offset = default)
     {
         var holder = parent.CreateChild(name);
-        Backdrop(holder, "sfondo");
+        Backdrop(holder, BackdropName);
         var card = Box(holder, "riquadro", new Vector2(0.5f, 0.5f), size, Card, offset, 40f);
         card.GetComponent<Panel>()!.BlocksPointer = true;
         holder.SetActive(active);

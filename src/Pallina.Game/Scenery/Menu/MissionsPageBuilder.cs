@@ -140,7 +140,7 @@ internal static class MissionsPageBuilder
             text.SetActive(k == Explanations.Length);
             menu.Testi[k] = text;
         }
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, panel.AddComponent(new ClosePanel { Panel = panel }), nameof(ClosePanel.Chiudi), TextKey.Close, new Vector2(0.5f, 0.14f), new Vector2(340f, 120f)));
+        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, panel.AddComponent(new ClosePanel { Panel = panel }), nameof(ClosePanel.Chiudi), TextKey.Close, new Vector2(0.5f, 0.14f), new Vector2(340f, 120f))));
         menu.missione = panel;
     }
 }

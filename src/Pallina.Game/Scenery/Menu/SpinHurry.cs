@@ -6,9 +6,9 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// A tap anywhere on the ball page while the row crawls to its stop hurries it there: the player who has seen
-/// enough of the crawl need not wait for it. Read every frame, so that no tap falls between physics steps. A
-/// line under the row fades in through the crawl to say so, and goes once the row is hurried or stops; it gives
+/// A tap anywhere on the ball page while a spin's row turns hurries it to its stop: the player who has seen
+/// enough of the turning need not wait for it. Read every frame, so that no tap falls between physics steps. A
+/// line under the row fades in once the row turns to say so, and goes once the row is hurried or stops; it gives
 /// way to the line that answers a press held shut, which stands in its place.
 /// </summary>
 internal sealed class SpinHurry : Behaviour

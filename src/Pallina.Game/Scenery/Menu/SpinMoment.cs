@@ -12,8 +12,9 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
 /// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; its rarity, "Nuova pallina!" or
-/// "Ce l'hai già" with the coins it pays counting in, and a fanfare. A tap, Enter, Space or Escape closes it,
-/// though not in its first instant, so that a tap meant to hurry the row does not close it unseen. With calm
+/// "Ce l'hai già" with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
+/// beside the way on. A tap, Enter, Space or Escape closes it, though not in its first instant, so that a tap
+/// meant to hurry the row does not close it (or choose the ball) unseen. With calm
 /// motion asked for, the moment fades in still: no burst, sparks or pops, the ball at its size and turning slowly.
 /// </summary>
 internal sealed class SpinMoment : Behaviour
@@ -31,8 +32,8 @@ internal sealed class SpinMoment : Behaviour
     private const float SparksFly = 0.9f;
     private const float RaysBreathe = 2.2f;
 
-    /// <summary>Darker than a panel's backdrop: the page behind is not what the moment is about.</summary>
-    public static readonly Colour Dimmed = MenuUiParts.Dim with { A = 0.84f };
+    /// <summary>Darker than a panel's backdrop: the page behind is not what the moment is about, and its controls barely show.</summary>
+    public static readonly Colour Dimmed = MenuUiParts.Dim with { A = 0.95f };
 
     public Material?[] Designs = [];
 
@@ -56,7 +57,22 @@ internal sealed class SpinMoment : Behaviour
     public Label? Title;
     public GameObject? CoinRow;
     public Label? Coins;
-    public Label? Hint;
+
+    /// <summary>The hint to go on, on its chip: a duplicate's way on.</summary>
+    public Widget? Hint;
+
+    /// <summary>
+    /// Where the hint stands over the ball page, under the coins, from the middle; over the main page it stands
+    /// instead in the band between the play button and the page buttons, from the bottom, where no control of
+    /// the page lies beneath it on any canvas.
+    /// </summary>
+    public Vector2 HintOverBalls;
+    public const float HintOverMainPage = 380f;
+
+    /// <summary>A new ball's choices: put it in use, through the page's own handler for it, or go on.</summary>
+    public GameObject? Choices;
+    public Button? Use;
+    public buttonManagerMenù? Menu;
 
     /// <summary>Beside the moment rather than on it, so it rings on after a quick close.</summary>
     public AudioSource? Fanfare;
@@ -86,11 +102,25 @@ internal sealed class SpinMoment : Behaviour
         Title!.Text = GameText.Of(Engine, esito.Unlocked ? TextKey.NewBall : TextKey.AlreadyOwned);
         Title.Colour = esito.Unlocked ? MenuUiParts.Green : Colour.White;
         CoinRow!.SetActive(!esito.Unlocked);
+        Hint!.GameObject.SetActive(!esito.Unlocked);
+        PlaceHint();
+        Choices!.SetActive(esito.Unlocked);
+        Use!.Bind(Menu!, buttonManagerMenù.Scelta(esito.Design));
+        Use.Interactable = false;
         _counted = 0;
         Coins!.Text = "+0";
         GameObject.SetActive(true);
         Animate();
         if (SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
+    }
+
+    protected override void OnFirstActive() => Use!.Clicked += _ => ChiudiEsito();
+
+    private void PlaceHint()
+    {
+        var overMainPage = Menu!.UIMenùPrincipale is { ActiveInHierarchy: true };
+        Hint!.Anchor = overMainPage ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 0.5f);
+        Hint.Transform.LocalPosition = new Vector3(overMainPage ? new Vector2(0f, HintOverMainPage) : HintOverBalls, 0f);
     }
 
     /// <summary>The tap's handler (and the keys'): closes the moment once it has been seen.</summary>
@@ -108,6 +138,7 @@ internal sealed class SpinMoment : Behaviour
     private void Animate()
     {
         var t = _time;
+        Use!.Interactable = t >= Shortest;
         Backdrop!.Background = Dimmed with { A = Dimmed.A * Ease(t / DimIn) };
         if (ReducedMotion.IsOn(Engine.Store))
         {
@@ -133,7 +164,8 @@ internal sealed class SpinMoment : Behaviour
 
         Pop(RarityChip!.Transform, t - RarityAt);
         Pop(Title!.Transform, t - TitleAt);
-        if (!_esito.Unlocked)
+        if (_esito.Unlocked) Pop(Choices!.Transform, t - CoinsAt);
+        else
         {
             Pop(CoinRow!.Transform, t - CoinsAt);
             var counted = (int)MathF.Min(_esito.Coins, MathF.Max(0f, t - CoinsAt) * _coinsPerSecond);
@@ -156,6 +188,7 @@ internal sealed class SpinMoment : Behaviour
         foreach (var spark in Sparks) spark.Alpha = 0f;
         RarityChip!.Transform.LocalScale = Vector3.One;
         Title!.Transform.LocalScale = Vector3.One;
+        Choices!.Transform.LocalScale = Vector3.One;
         if (!_esito.Unlocked)
         {
             CoinRow!.Transform.LocalScale = Vector3.One;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Texts;
+using Pallina.Game.Menu;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
@@ -10,19 +11,21 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The spin's result moment over the menu's pages: a dimmed backdrop that a tap closes, the light and the ball
-/// over the row's middle, and the rarity above them, the result and its coins and the hint to go on below.
-/// Hidden until a spin is settled.
+/// over the row's middle, and the rarity above them, the result below, then a duplicate's coins and the hint to
+/// go on, or a new ball's choice to put it in use or go on. Hidden until a spin is settled.
 /// </summary>
 internal static class SpinMomentBuilder
 {
     private const float BallSide = 600f;
     private const float BallScale = 1.6f;
     private const int SparkCount = 10;
+    private const float ChoicesApart = 200f;
+    private static readonly Vector2 ChoiceSize = new(370f, 130f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <param name="rowMiddle">Where the ball page's row has its middle ball, from the centre of the menu.</param>
     /// <param name="rowBall">How wide the row's middle ball is drawn there, canvas pixels.</param>
-    public static SpinMoment Build(GameObject root, Material[] designs, Vector2 rowMiddle, float rowBall)
+    public static SpinMoment Build(GameObject root, buttonManagerMenù menu, Material[] designs, Vector2 rowMiddle, float rowBall)
     {
         var fanfare = root.AddComponent(new AudioSource { Clip = MenuSounds.Fanfare() });
         var moment = MenuUiParts.Group(root, "esito del giro", active: false);
@@ -55,7 +58,14 @@ internal static class SpinMomentBuilder
         MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-80f, 0f));
         var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
         coins.Colour = MenuUiParts.Gold;
-        var hint = MenuUiParts.Text(moment, "continua", TextKey.TapToGoOn, Middle, new Vector2(900f, 70f), MenuUiParts.Hint, new Vector2(0f, below - 300f));
+        // On a solid chip of its own, so that nothing of the page beneath shows through the words.
+        var hintChip = MenuUiParts.Box(moment, "continua", Middle, new Vector2(620f, 80f), MenuUiParts.Card, default, 40f);
+        MenuUiParts.Text(hintChip, "testo", TextKey.TapToGoOn, Middle, new Vector2(580f, 64f), MenuUiParts.Hint);
+        // A new ball's two choices, in the coins' place: put it in use (its own handler, bound when the moment opens), or go on.
+        var choices = moment.CreateChild("scelte", new Vector3(0f, below - 190f, 0f));
+        var use = MenuUiParts.TextButton(choices, menu, buttonManagerMenù.Scelta(0), TextKey.UseIt, Middle, ChoiceSize, new Vector2(ChoicesApart, 0f), MenuUiParts.Green);
+        // Named for what it does, not for the handler of the first ball it is bound to: the row's slots bear those names.
+        use.Name = "usala";
 
         var result = moment.AddComponent(new SpinMoment
         {
@@ -74,10 +84,15 @@ internal static class SpinMomentBuilder
             Title = title,
             CoinRow = coinRow,
             Coins = coins,
-            Hint = hint,
+            Hint = hintChip.GetComponent<Panel>(),
+            HintOverBalls = new Vector2(0f, below - 300f),
+            Choices = choices,
+            Use = use.GetComponent<Button>(),
+            Menu = menu,
             Fanfare = fanfare,
         });
         backdrop.GameObject.AddComponent<Button>().Bind(result, nameof(SpinMoment.ChiudiEsito));
+        MenuUiParts.TextButton(choices, result, nameof(SpinMoment.ChiudiEsito), TextKey.GoOn, Middle, ChoiceSize, new Vector2(-ChoicesApart, 0f), SpinPanelsBuilder.Secondary);
         return result;
     }
 

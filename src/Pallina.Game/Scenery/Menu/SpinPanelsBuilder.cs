@@ -12,7 +12,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// The panels over the ball page: the confirmation with its three tier panels and the cancel control, not
 /// enough coins (how many, and the video that pays some), each tier's chances, the three reward panels and the chest with the collection. Every card brings its own
-/// dimmed backdrop, so a confirmation left with no card in it shows and blocks nothing.
+/// dimmed backdrop, so a confirmation left with no card in it shows and blocks nothing; a tap on the backdrop of a card that only informs closes it.
 /// </summary>
 internal static class SpinPanelsBuilder
 {
@@ -25,7 +25,7 @@ internal static class SpinPanelsBuilder
     private static readonly Vector2 ButtonSize = new(360f, 130f);
 
     /// <summary>A plain button's fill, for a choice that leads nowhere (cancel): solid, so it reads as a button beside the green one.</summary>
-    private static readonly Colour Secondary = Colour.FromRgb(0x47526E);
+    internal static readonly Colour Secondary = Colour.FromRgb(0x47526E);
 
     private static readonly TextKey[] Titles = [TextKey.SpinCommon, TextKey.SpinRare, TextKey.SpinEpic];
     private static readonly TextKey[] ChanceTitles = [TextKey.ChancesCommon, TextKey.ChancesRare, TextKey.ChancesEpic];
@@ -77,7 +77,7 @@ internal static class SpinPanelsBuilder
         missing.Colour = MenuUiParts.Gold;
         MenuUiParts.Text(card, "testo", TextKey.NoMoneyHow, new Vector2(0.5f, 0.46f), new Vector2(780f, 150f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
         var line = new Vector2(0.5f, ButtonLine + 0.02f);
-        var close = MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), TextKey.GotIt, line, ButtonSize, new Vector2(-ButtonApart, 0f)));
+        var close = TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciPannelloNoMoney), TextKey.GotIt, line, ButtonSize, new Vector2(-ButtonApart, 0f))));
         var video = VideoButton(card, ads, line, new Vector2(ButtonApart, 0f));
         // On the page, which shows before any card is pressed, so that it hears the first press.
         page.AddComponent(new NoMoneyAnswer
@@ -112,7 +112,7 @@ internal static class SpinPanelsBuilder
         MenuUiParts.Text(card, "titolo", ChanceTitles[k], new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
         MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.6f), new Vector2(780f, 260f), MenuUiParts.Hint * 1.1f);
         MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.34f), new Vector2(780f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.12f), new Vector2(360f, 130f)));
+        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.12f), new Vector2(360f, 130f))));
         return panel;
     }
 
@@ -121,7 +121,7 @@ internal static class SpinPanelsBuilder
         var (panel, card) = MenuUiParts.ModalCard(page, $"PannelloRicompensa{BallPageBuilder.Price(k)}", new Vector2(760f, 620f));
         MenuUiParts.Text(card, "titolo", TextKey.YouWonASpin, new Vector2(0.5f, 0.82f), new Vector2(700f, 110f), MenuUiParts.Figure * 0.85f);
         MenuUiParts.Icon(card, "biglietto", BallPageBuilder.Tickets[k], new Vector2(0.5f, 0.5f), 260f);
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, RewardCloses[k], TextKey.Good, new Vector2(0.5f, 0.15f), new Vector2(340f, 130f)));
+        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, RewardCloses[k], TextKey.Good, new Vector2(0.5f, 0.15f), new Vector2(340f, 130f))));
         return panel;
     }
 
@@ -151,7 +151,7 @@ internal static class SpinPanelsBuilder
         summary.Hint = MenuUiParts.Text(card, "suggerimento", "", new Vector2(0.5f, 0.215f), new Vector2(780f, 70f), MenuUiParts.Hint);
         summary.Hint.Colour = MenuUiParts.Muted;
         card.AddComponent(summary);
-        MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), TextKey.Close, new Vector2(0.5f, 0.09f), new Vector2(340f, 130f)));
+        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.EsciMenùBaule), TextKey.Close, new Vector2(0.5f, 0.09f), new Vector2(340f, 130f))));
         return panel;
     }
 }
