@@ -32,6 +32,7 @@ public sealed partial class buttonManagerMenù
     public GameObject? PiuTrenta;
 
     [RuntimeOnly] private bool _monetePagate;
+    [RuntimeOnly] private TimeSpan? _assenza;
     [RuntimeOnly] private float _chiusuraMonete;
 
     /// <summary>
@@ -47,6 +48,7 @@ public sealed partial class buttonManagerMenù
         if (store.GetInt(RecordKeys.Day, RecordDefaults.Day) is < 1 or > 7) store.SetInt(RecordKeys.Day, 1);
         var adesso = Engine.Clock.Now;
         var ultima = UltimoAvanzamento(store, adesso);
+        _assenza = adesso - ultima;
         var dovuto = store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
         if (dovuto is PrimoRiscatto or SecondoRiscatto) ApriPannello(store.GetInt(RecordKeys.Day, RecordDefaults.Day), dovuto);
         else AvanzaSerie(store, ultima, adesso);
@@ -59,6 +61,12 @@ public sealed partial class buttonManagerMenù
             case 2 or 5: ImmagineSpinGMOB!.SetActive(false); break;
         }
     }
+
+    /// <summary>
+    /// How long before this launch's check the series last moved on, the nearest the record comes to the last
+    /// visit; none for a newcomer, or before the check has run.
+    /// </summary>
+    public TimeSpan? AssenzaTrovata => _assenza;
 
     /// <summary>The series' last advance as stored, kept in the fixed form; none for a newcomer or a text no form reads.</summary>
     private static DateTime? UltimoAvanzamento(PlayerStore store, DateTime adesso)

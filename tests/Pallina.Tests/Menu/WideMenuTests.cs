@@ -69,8 +69,9 @@ public sealed class WideMenuTests
         {
             MenuRig.PastTutorial(store);
             store.SetInt(Pallina.Game.Record.RecordKeys.MonetePossedute, 12345);
-            // Left by the menu the last time, as a returning player's record is.
+            // Left by the menu the last time and some hours ago, as a returning player's record is.
             store.SetString(Pallina.Game.Record.RecordKeys.CameraMenù, Pallina.Game.Record.RecordValues.Attiva);
+            store.SetString(Pallina.Game.Record.RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon - WelcomeBack.AwayLongEnough));
         }, windowWidth: width, windowHeight: height);
         var ui = rig.Engine.Scene.Ui;
         var menu = rig.Menu;

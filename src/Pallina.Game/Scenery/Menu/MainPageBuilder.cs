@@ -62,7 +62,7 @@ internal static class MainPageBuilder
             Menu = menu, MissionsBadge = missionsBadge, MissionsCount = missionsCount, SpinsBadge = spinsBadge, SpinsCount = spinsCount,
             SpinsArrow = menu.Frecce[2],
         });
-        return [.. Twinkles(page), Welcome(page)];
+        return [.. Twinkles(page), Welcome(page, menu)];
     }
 
     /// <summary>A badge on the rim of a page button, hidden until something waits there.</summary>
@@ -88,15 +88,16 @@ internal static class MainPageBuilder
     }
 
     /// <summary>
-    /// A greeting for a player who left the game the usual way last time, on the first menu of a launch only. It
+    /// A greeting for a player who left the game the usual way last time and comes back after a while, on the first
+    /// menu of a launch only. It
     /// stands under the best distance, clear of the video pill beside it: the top strip has no room between the
     /// coins and the exit on a narrow canvas.
     /// </summary>
-    private static GameObject Welcome(GameObject page)
+    private static GameObject Welcome(GameObject page, buttonManagerMenù menu)
     {
         var label = MenuUiParts.Text(page, "bentornato", "Bentornato!", Top, new Vector2(300f, 60f), MenuUiParts.Hint, new Vector2(0f, -650f));
         label.Colour = MenuUiParts.Muted;
-        label.GameObject.AddComponent<WelcomeBack>();
+        label.GameObject.AddComponent(new WelcomeBack { Menu = menu });
         return label.GameObject;
     }
 
