@@ -124,11 +124,12 @@ public sealed partial class buttonManagerMenù
     public void DailyReward()
     {
         var store = Engine.Store;
-        switch (store.GetInt(RecordKeys.Day, RecordDefaults.Day))
+        var giorno = store.GetInt(RecordKeys.Day, RecordDefaults.Day);
+        switch (giorno)
         {
-            case 1:
+            case 1 or 3 or 4 or 7:
                 ChiusuraGiornoSpin();
-                AggiungiGiri(0, 1);
+                PagaGiri(giorno, PrimoRiscatto);
                 break;
             case 2 or 5:
                 // Paid once: a second press before the panel has closed pays nothing more.
@@ -142,16 +143,8 @@ public sealed partial class buttonManagerMenù
                 ImmagineSpin!.GameObject.GetComponent<Tween>()?.PlayForward();
                 _chiusuraMonete = DurataMonete;
                 break;
-            case 3:
-                ChiusuraGiornoSpin();
-                AggiungiGiri(0, 2);
-                break;
-            case 4:
-                ChiusuraGiornoSpin();
-                AggiungiGiri(1, 1);
-                break;
             case 6 when step == PrimoRiscatto:
-                AggiungiGiri(0, 1);
+                PagaGiri(6, PrimoRiscatto);
                 Dovuto(SecondoRiscatto);
                 ImmagineSpin!.GameObject.GetComponent<Tween>()?.PlayForward();
                 CambioImmagineComuneRaro();
@@ -159,14 +152,30 @@ public sealed partial class buttonManagerMenù
                 ImmagineSpin.GameObject.GetComponent<Tween>()?.PlayBackward();
                 break;
             case 6 when step == SecondoRiscatto:
-                AggiungiGiri(1, 1);
+                PagaGiri(6, SecondoRiscatto);
                 ChiusuraGiornoSpin();
-                break;
-            case 7:
-                ChiusuraGiornoSpin();
-                AggiungiGiri(2, 1);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The free spins a claim of the series pays, the tier and how many: the one table the claim pays from and the
+    /// panel tells from; none for a coin day or a day outside the series.
+    /// </summary>
+    public static (int Livello, int Quanti)? GiriDelGiorno(int giorno, int riscatto) => (giorno, riscatto) switch
+    {
+        (1, _) => (0, 1),
+        (3, _) => (0, 2),
+        (4, _) => (1, 1),
+        (6, PrimoRiscatto) => (0, 1),
+        (6, SecondoRiscatto) => (1, 1),
+        (7, _) => (2, 1),
+        _ => null,
+    };
+
+    private void PagaGiri(int giorno, int riscatto)
+    {
+        if (GiriDelGiorno(giorno, riscatto) is { } giri) AggiungiGiri(giri.Livello, giri.Quanti);
     }
 
     public void CambioImmagineComuneRaro()
