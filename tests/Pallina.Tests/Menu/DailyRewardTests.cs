@@ -325,7 +325,11 @@ public sealed class DailyRewardTests
             store.SetInt(RecordKeys.ContatoreSpinRaro, rare);
             store.SetInt(RecordKeys.ContatoreSpinEpico, epic);
         });
-        while (rig.Menu.BackDailyReward!.ActiveSelf) Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        while (rig.Menu.BackDailyReward!.ActiveSelf)
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+            Assert.True(rig.WaitForClaimMoment());
+        }
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
 
         var menu = rig.Menu;
@@ -386,6 +390,7 @@ public sealed class DailyRewardTests
         Assert.Equal(SpriteNames.SPIN100, rig.Menu.ImmagineSpin!.SpriteName);
         Assert.Equal("100", rig.Menu.NumeroSpin!.Text);
         Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.True(rig.WaitForClaimMoment());
         Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
         Assert.Equal((1, 1), (rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0)));
         Assert.False(rig.Menu.BackDailyReward.ActiveSelf);
@@ -408,7 +413,8 @@ public sealed class DailyRewardTests
         });
         Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
-        rig.Host.Step();
+        // The claim's moment goes first, as a player sees it.
+        Assert.True(rig.WaitForClaimMoment());
         switch (step)
         {
             case 0:

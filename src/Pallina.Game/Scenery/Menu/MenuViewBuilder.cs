@@ -55,7 +55,8 @@ internal static class MenuViewBuilder
         MissionsPageBuilder.Build(root, menu, CarouselBuilder.LockedMaterial());
         DailyRewardBuilder.Build(root, menu);
         string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
-        ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
+        ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)),
+            Control(root, nameof(buttonManagerMenù.DailyReward)).GetComponent<Button>()!);
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         var guide = Guards(scene, root, menu);
