@@ -17,6 +17,9 @@ internal static class MainPageBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    /// <summary>The name of the best distance's caption, which moves with the figure.</summary>
+    public const string RecordCaption = "didascalia record";
+
     /// <summary>Returns the four twinkles of the title, in their order, and the welcome back.</summary>
     public static GameObject[] Build(GameObject root, buttonManagerMenù menu)
     {
@@ -32,7 +35,7 @@ internal static class MainPageBuilder
 
         MenuUiParts.Text(page, "titolo", "Pallina", Top, new Vector2(1000f, 190f), MenuUiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = MenuUiParts.Gold;
         TitleBall(page, menu);
-        MenuUiParts.Text(page, "didascalia record", "Record", Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
+        MenuUiParts.Text(page, RecordCaption, "Record", Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
         menu.RecordMenù = MenuUiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), MenuUiParts.Figure, new Vector2(0f, -515f));
 
         var play = MenuUiParts.Box(page, nameof(buttonManagerMenù.play), Bottom, new Vector2(600f, 200f), MenuUiParts.ButtonBlue, new Vector2(0f, 530f), 60f);
