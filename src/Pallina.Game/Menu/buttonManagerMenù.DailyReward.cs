@@ -33,6 +33,7 @@ public sealed partial class buttonManagerMenù
     public GameObject? PiuTrenta;
 
     [RuntimeOnly] private bool _monetePagate;
+    [RuntimeOnly] private TimeSpan? _assenza;
     [RuntimeOnly] private float _chiusuraMonete;
 
     /// <summary>
@@ -48,6 +49,7 @@ public sealed partial class buttonManagerMenù
         if (store.GetInt(RecordKeys.Day, RecordDefaults.Day) is < 1 or > 7) store.SetInt(RecordKeys.Day, 1);
         var adesso = Engine.Clock.Now;
         var ultima = UltimoAvanzamento(store, adesso);
+        _assenza = adesso - ultima;
         var dovuto = store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
         if (dovuto is PrimoRiscatto or SecondoRiscatto) ApriPannello(store.GetInt(RecordKeys.Day, RecordDefaults.Day), dovuto);
         else AvanzaSerie(store, ultima, adesso);
@@ -60,6 +62,12 @@ public sealed partial class buttonManagerMenù
             case 2 or 5: ImmagineSpinGMOB!.SetActive(false); break;
         }
     }
+
+    /// <summary>
+    /// How long before this launch's check the series last moved on, the nearest the record comes to the last
+    /// visit; none for a newcomer, or before the check has run.
+    /// </summary>
+    public TimeSpan? AssenzaTrovata => _assenza;
 
     /// <summary>The series' last advance as stored, kept in the fixed form; none for a newcomer or a text no form reads.</summary>
     private static DateTime? UltimoAvanzamento(PlayerStore store, DateTime adesso)
@@ -117,11 +125,12 @@ public sealed partial class buttonManagerMenù
     public void DailyReward()
     {
         var store = Engine.Store;
-        switch (store.GetInt(RecordKeys.Day, RecordDefaults.Day))
+        var giorno = store.GetInt(RecordKeys.Day, RecordDefaults.Day);
+        switch (giorno)
         {
-            case 1:
+            case 1 or 3 or 4 or 7:
                 ChiusuraGiornoSpin();
-                AggiungiGiri(0, 1);
+                PagaGiri(giorno, PrimoRiscatto);
                 break;
             case 2 or 5:
                 // Paid once: a second press before the panel has closed pays nothing more.
@@ -135,16 +144,8 @@ public sealed partial class buttonManagerMenù
                 ImmagineSpin!.GameObject.GetComponent<Tween>()?.PlayForward();
                 _chiusuraMonete = DurataMonete;
                 break;
-            case 3:
-                ChiusuraGiornoSpin();
-                AggiungiGiri(0, 2);
-                break;
-            case 4:
-                ChiusuraGiornoSpin();
-                AggiungiGiri(1, 1);
-                break;
             case 6 when step == PrimoRiscatto:
-                AggiungiGiri(0, 1);
+                PagaGiri(6, PrimoRiscatto);
                 Dovuto(SecondoRiscatto);
                 ImmagineSpin!.GameObject.GetComponent<Tween>()?.PlayForward();
                 CambioImmagineComuneRaro();
@@ -152,14 +153,30 @@ public sealed partial class buttonManagerMenù
                 ImmagineSpin.GameObject.GetComponent<Tween>()?.PlayBackward();
                 break;
             case 6 when step == SecondoRiscatto:
-                AggiungiGiri(1, 1);
+                PagaGiri(6, SecondoRiscatto);
                 ChiusuraGiornoSpin();
-                break;
-            case 7:
-                ChiusuraGiornoSpin();
-                AggiungiGiri(2, 1);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The free spins a claim of the series pays, the tier and how many: the one table the claim pays from and the
+    /// panel tells from; none for a coin day or a day outside the series.
+    /// </summary>
+    public static (int Livello, int Quanti)? GiriDelGiorno(int giorno, int riscatto) => (giorno, riscatto) switch
+    {
+        (1, _) => (0, 1),
+        (3, _) => (0, 2),
+        (4, _) => (1, 1),
+        (6, PrimoRiscatto) => (0, 1),
+        (6, SecondoRiscatto) => (1, 1),
+        (7, _) => (2, 1),
+        _ => null,
+    };
+
+    private void PagaGiri(int giorno, int riscatto)
+    {
+        if (GiriDelGiorno(giorno, riscatto) is { } giri) AggiungiGiri(giri.Livello, giri.Quanti);
     }
 
     public void CambioImmagineComuneRaro()

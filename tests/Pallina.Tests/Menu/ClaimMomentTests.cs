@@ -52,7 +52,7 @@ public sealed class ClaimMomentTests
         Assert.Equal(paid, moment.Paid);
         Assert.Equal(paid.Select(p => p > 0), moment.Cards.Select(c => c!.ActiveSelf));
         Assert.All(Enumerable.Range(0, 3).Where(k => paid[k] > 0), k => Assert.Equal("+1 giro", moment.Amounts[k]!.Text));
-        Assert.Equal($"Monete in tutto: traguardo {step} di 3", moment.Mission!.Text);
+        Assert.Equal($"Monete in tutto: traguardo {step} di 3", moment.Detail!.Text);
         Assert.Equal(step == 3 ? GameText.Of(Language.Italiano, TextKey.MissionDone) : GameText.Of(Language.Italiano, TextKey.StepDone), moment.Title!.Text);
 
         // While it plays the page beneath takes no press; then it is the ball page as ever.
@@ -105,6 +105,18 @@ public sealed class ClaimMomentTests
         Assert.InRange(tapped, 0, (int)(ClaimMoment.FlyTime / 0.02f) + 2);
     }
 
+    /// <summary>A second tap while the cards fly lands them: the moment goes and the page takes presses again (it stayed up for good).</summary>
+    [Fact]
+    public void A_second_tap_while_the_cards_fly_lands_them()
+    {
+        var rig = AtClaim(1);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.Riscatta6)));
+        Assert.True(rig.Press(nameof(ClaimMoment.Hurry)));
+        Assert.True(rig.Press(nameof(ClaimMoment.Hurry)));
+        Assert.True(rig.WaitForClaimMoment(maxSteps: 5));
+        Assert.True(rig.Engine.Scene.Ui.CanBePressed(Control(rig, SpinHandlers[0]).GetComponent<Button>()!));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("off", false)]
@@ -130,5 +142,85 @@ public sealed class ClaimMomentTests
         var last = Vector2.Zero;
         while (moment.Playing) { last = CentreOf(rig, moment.Cards[0]!); rig.Host.Step(); }
         Assert.True(Vector2.Distance(last, CentreOf(rig, Control(rig, nameof(buttonManagerMenù.menuPalline)))) < 60f);
+    }
+
+    /// <summary>The menu opened one day after the series stood at the day before <paramref name="day"/>, its panel open on that day.</summary>
+    private static MenuRig AtDay(int day) => new(store =>
+    {
+        MenuRig.PastTutorial(store);
+        store.SetInt(RecordKeys.Day, day == 1 ? 7 : day - 1);
+        store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon - TimeSpan.FromHours(30)));
+    });
+
+    /// <summary>Where each paid card ends its flight, stepping the moment through.</summary>
+    private static Vector2[] Landing(MenuRig rig)
+    {
+        var moment = rig.ClaimMoment;
+        var last = new Vector2[3];
+        for (var i = 0; i < 200 && moment.Playing; i++)
+        {
+            for (var k = 0; k < 3; k++) last[k] = CentreOf(rig, moment.Cards[k]!);
+            rig.Host.Step();
+        }
+        Assert.False(moment.Playing);
+        return last;
+    }
+
+    /// <summary>
+    /// A spin day's claim is shown as a mission's is: its card over the ball page the claim opens, as before, flying
+    /// into the tier's spin card.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { 1, 0, 0 }, "+1 giro")]
+    [InlineData(3, new[] { 2, 0, 0 }, "+2 giri")]
+    [InlineData(4, new[] { 0, 1, 0 }, "+1 giro")]
+    [InlineData(7, new[] { 0, 0, 1 }, "+1 giro")]
+    public void A_spin_day_s_claim_shows_its_cards_flying_into_the_spin_cards(int day, int[] paid, string amount)
+    {
+        var rig = AtDay(day);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        var moment = rig.ClaimMoment;
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.True(moment.Playing);
+        Assert.True(moment.Chime!.IsPlaying);
+        Assert.Equal(paid, moment.Paid);
+        var tier = Array.FindIndex(paid, p => p > 0);
+        Assert.Equal(amount, moment.Amounts[tier]!.Text);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.DailyDone), moment.Title!.Text);
+        Assert.Equal($"Giorno {day} di 7", moment.Detail!.Text);
+
+        var last = Landing(rig);
+        var target = CentreOf(rig, Control(rig, SpinHandlers[tier]));
+        Assert.True(Vector2.Distance(last[tier], target) < 60f, $"the card ended at {last[tier]}, its spin card is at {target}");
+    }
+
+    /// <summary>Day six's first claim keeps the panel for the second: its card flies to the main page's ball button; the second's to the rare spin card.</summary>
+    [Fact]
+    public void Day_six_s_two_claims_are_each_shown()
+    {
+        var rig = AtDay(6);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.True(rig.ClaimMoment.Playing);
+        Assert.Equal(new[] { 1, 0, 0 }, rig.ClaimMoment.Paid);
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        var first = Landing(rig)[0];
+        Assert.True(Vector2.Distance(first, CentreOf(rig, Control(rig, nameof(buttonManagerMenù.menuPalline)))) < 60f);
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(new[] { 0, 1, 0 }, rig.ClaimMoment.Paid);
+        Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        var second = Landing(rig)[1];
+        Assert.True(Vector2.Distance(second, CentreOf(rig, Control(rig, SpinHandlers[1]))) < 60f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_coin_day_s_claim_shows_no_spin_cards(int day)
+    {
+        var rig = AtDay(day);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.False(rig.ClaimMoment.Playing);
     }
 }

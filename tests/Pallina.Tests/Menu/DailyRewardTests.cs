@@ -3,7 +3,10 @@ using Pallina.Game;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Menu;
 using Pallina.Platform.Input;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.UI;
 using Pallina.Platform.Store;
 using Xunit;
 
@@ -261,6 +264,50 @@ public sealed class DailyRewardTests
     }
 
     /// <summary>
+    /// Under a spin day's ticket the panel says what the claim gives, in the tier's colour, and the claim gives just
+    /// that; the check's number stays the label's value but is not shown, since under a ticket it read as a price.
+    /// Day six tells each of its two claims in turn.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, "1 giro comune", 0, 1)]
+    [InlineData(3, 1, "2 giri comuni", 0, 2)]
+    [InlineData(4, 1, "1 giro raro", 1, 1)]
+    [InlineData(6, 1, "1 giro comune", 0, 1)]
+    [InlineData(6, 2, "1 giro raro", 1, 1)]
+    [InlineData(7, 1, "1 giro epico", 2, 1)]
+    public void A_spin_day_says_what_its_claim_gives_in_the_tiers_colour_not_a_number(int day, int claim, string says, int tier, int spins)
+    {
+        var rig = Visit(day - 1 == 0 ? 7 : day - 1, TimeSpan.FromHours(30));
+        if (claim == 2)
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+            Assert.True(rig.WaitForClaimMoment());
+        }
+        rig.Host.Step();
+        var gift = rig.Menu.BackDailyReward!.SelfAndDescendants().Single(o => o.Name == "regalo");
+        Assert.True(gift.ActiveInHierarchy);
+        Assert.Equal(says, gift.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(BallPageBuilder.TierColours[tier], gift.GetComponent<Panel>()!.Background);
+        Assert.False(rig.Menu.NumeroSpin!.GameObject.ActiveInHierarchy);
+
+        var before = rig.Store.GetInt(SpinTier.All[tier].CounterKey, 0);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(before + spins, rig.Store.GetInt(SpinTier.All[tier].CounterKey, 0));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_coin_day_shows_no_spin_under_its_picture(int day)
+    {
+        var rig = Visit(day - 1, TimeSpan.FromHours(30));
+        rig.Host.Step();
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        rig.Host.Step();
+        Assert.False(rig.Menu.BackDailyReward!.SelfAndDescendants().Single(o => o.Name == "regalo").ActiveInHierarchy);
+    }
+
+    /// <summary>
     /// The ball page a spin day opens shows all three free-spin badges as the store has them, not the "0" the
     /// page was built with: each tier's count, or no badge at none.
     /// </summary>
@@ -278,7 +325,11 @@ public sealed class DailyRewardTests
             store.SetInt(RecordKeys.ContatoreSpinRaro, rare);
             store.SetInt(RecordKeys.ContatoreSpinEpico, epic);
         });
-        while (rig.Menu.BackDailyReward!.ActiveSelf) Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        while (rig.Menu.BackDailyReward!.ActiveSelf)
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+            Assert.True(rig.WaitForClaimMoment());
+        }
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
 
         var menu = rig.Menu;
@@ -339,6 +390,7 @@ public sealed class DailyRewardTests
         Assert.Equal(SpriteNames.SPIN100, rig.Menu.ImmagineSpin!.SpriteName);
         Assert.Equal("100", rig.Menu.NumeroSpin!.Text);
         Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.True(rig.WaitForClaimMoment());
         Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
         Assert.Equal((1, 1), (rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0), rig.Store.GetInt(RecordKeys.ContatoreSpinRaro, 0)));
         Assert.False(rig.Menu.BackDailyReward.ActiveSelf);
@@ -361,7 +413,8 @@ public sealed class DailyRewardTests
         });
         Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
-        rig.Host.Step();
+        // The claim's moment goes first, as a player sees it.
+        Assert.True(rig.WaitForClaimMoment());
         switch (step)
         {
             case 0:

@@ -1,6 +1,7 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Platform.Scenes;
 using Xunit;
 
 namespace Pallina.Tests.Menu;
@@ -142,5 +143,46 @@ public sealed class MenuFrameTests
         Assert.True(again.Menu.UIMenùPrincipale!.ActiveInHierarchy);
         Assert.True(again.Menu.CameraMenù!.ActiveInHierarchy);
         Assert.False(again.Menu.CameraAlternanza!.ActiveInHierarchy);
+    }
+
+    private static GameObject Greeting(MenuRig rig) => rig.Menu.UIMenùPrincipale!.SelfAndDescendants().First(o => o.Name == "bentornato");
+
+    /// <summary>A record of a player who left by the menu, the daily series last moved on <paramref name="hoursAgo"/> before now (a newcomer's blank for none).</summary>
+    private static MenuRig Returning(double? hoursAgo) => new(store =>
+    {
+        MenuRig.PastTutorial(store);
+        store.SetString(RecordKeys.PlayDate, hoursAgo is { } h ? PlayDateText.Write(MenuRig.Noon - TimeSpan.FromHours(h)) : RecordDefaults.PlayDate);
+        store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
+    });
+
+    /// <summary>
+    /// "Bentornato!" greets a return after an absence, told by the daily series' last advance, not every launch:
+    /// not minutes after the last, nor a newcomer (whose first menu starts the series now), nor a clock set back.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(3.9, false)]
+    [InlineData(4.0, true)]
+    [InlineData(20.0, true)]
+    [InlineData(30.0, true)]
+    [InlineData(-2.0, false)]
+    [InlineData(null, false)]
+    public void The_greeting_shows_only_after_an_absence(double? hoursAgo, bool greets)
+    {
+        var rig = Returning(hoursAgo);
+        rig.Host.Step(2);
+        Assert.Equal(greets, Greeting(rig).ActiveInHierarchy);
+    }
+
+    /// <summary>A return the next day greets; the launch straight after it, the same sitting, does not.</summary>
+    [Fact]
+    public void A_second_launch_in_a_row_is_not_greeted()
+    {
+        var rig = Returning(30);
+        rig.Host.Step(2);
+        Assert.True(Greeting(rig).ActiveInHierarchy);
+        var again = rig.Relaunch();
+        again.Host.Step(2);
+        Assert.False(Greeting(again).ActiveInHierarchy);
     }
 }

@@ -125,12 +125,23 @@ public sealed class PagesTests
         Assert.Equal(still, Array.FindIndex(order, o => o.ActiveSelf));
     }
 
+    /// <summary>A player past the tutorial whose daily series last moved on some hours ago: a return, as the welcome back greets.</summary>
+    private static void AwayAWhile(Pallina.Platform.Store.PlayerStore store)
+    {
+        MenuRig.PastTutorial(store);
+        store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon - TimeSpan.FromHours(6)));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("Attiva", true)]
     public void The_welcome_back_shows_only_after_a_launch_that_left_the_menu_marked(string? stored, bool shown)
     {
-        var rig = new MenuRig(store => { if (stored is not null) store.SetString(RecordKeys.CameraMenù, stored); });
+        var rig = new MenuRig(store =>
+        {
+            AwayAWhile(store);
+            if (stored is not null) store.SetString(RecordKeys.CameraMenù, stored);
+        });
         Assert.Equal(shown, rig.Menu.CameraMenù!.GetComponent<MenuCamera>()!.GMOCameraMenù!.ActiveSelf);
         rig.Host.Quit();
         Assert.Equal(RecordValues.Attiva, rig.Store.GetString(RecordKeys.CameraMenù, ""));
@@ -141,7 +152,7 @@ public sealed class PagesTests
     {
         var rig = new MenuRig(store =>
         {
-            MenuRig.PastTutorial(store);
+            AwayAWhile(store);
             store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
         });
         Pallina.Platform.Scenes.GameObject Welcome() => rig.Menu.CameraMenù!.GetComponent<MenuCamera>()!.GMOCameraMenù!;

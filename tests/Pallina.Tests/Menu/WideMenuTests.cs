@@ -55,7 +55,7 @@ public sealed class WideMenuTests
     /// On every shape of window the main page's top (the coins, the exit and the sound, the name, the best distance,
     /// the video pill and the greeting of a return) keeps off the window's edges and off each other: the greeting
     /// squeezed between the coins and the exit, and at 1920 x 1080 the pill touched the right edge. Over a whole
-    /// pulse of the pill; a text counts as far as its letters reach, not its whole box.
+    /// pulse of the pill, with a long best distance beside it; a text counts as far as its letters reach, not its whole box.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -69,8 +69,11 @@ public sealed class WideMenuTests
         {
             MenuRig.PastTutorial(store);
             store.SetInt(Pallina.Game.Record.RecordKeys.MonetePossedute, 12345);
-            // Left by the menu the last time, as a returning player's record is.
+            // A long best distance, as wide as the figure gets in a long career.
+            store.SetInt(Pallina.Game.Record.RecordKeys.RecordDistanza, 99999);
+            // Left by the menu the last time and some hours ago, as a returning player's record is.
             store.SetString(Pallina.Game.Record.RecordKeys.CameraMenù, Pallina.Game.Record.RecordValues.Attiva);
+            store.SetString(Pallina.Game.Record.RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon - WelcomeBack.AwayLongEnough));
         }, windowWidth: width, windowHeight: height);
         var ui = rig.Engine.Scene.Ui;
         var menu = rig.Menu;
@@ -98,15 +101,17 @@ public sealed class WideMenuTests
         var gap = 16f * FitToCanvas.ScaleFor(rig.Engine.Screen.Height);
         // The greeting stands apart, on its own, not squeezed in among the controls.
         var apart = 40f * FitToCanvas.ScaleFor(rig.Engine.Screen.Height);
+        static bool Apart(string a, string b) => a == "the greeting" || b == "the greeting" || (a, b) is ("the record", "the video pill") or ("the video pill", "the record");
         static UiRect Grown(UiRect r, float by) => new(r.Min - new System.Numerics.Vector2(by / 2f), r.Size + new System.Numerics.Vector2(by));
-        rig.Host.Step(LocalAdServiceReady);
+        // The video ready, and the record glided aside to make room for its pill.
+        rig.Host.Step(LocalAdServiceReady + 30);
         Assert.True(greeting.GameObject.ActiveInHierarchy && ui.AlphaOf(greeting) > 0.5f, "the greeting shows");
         for (var frame = 0; frame < 60; frame++)
         {
             var pill = Control(rig, nameof(Pallina.Game.Ads.AdsManager.ShowRewardedVideo)).GetComponent<Widget>()!;
             (string What, UiRect Rect)[] shown = [.. top.Select(t => (t.What, Seen(t.Widget))), ("the video pill", Seen(pill))];
             // The record's caption goes with its figure, just over it.
-            var caption = Seen(Named("didascalia record").GetComponent<Widget>()!);
+            var caption = Seen(Named(MainPageBuilder.RecordCaption).GetComponent<Widget>()!);
             var record = Array.FindIndex(shown, t => t.What == "the record");
             var figure = shown[record].Rect;
             var min = System.Numerics.Vector2.Min(caption.Min, figure.Min);
@@ -115,7 +120,8 @@ public sealed class WideMenuTests
             for (var i = 0; i < shown.Length; i++)
                 for (var j = i + 1; j < shown.Length; j++)
                 {
-                    var by = shown[i].What == "the greeting" || shown[j].What == "the greeting" ? apart : gap;
+                    // The greeting stands apart, and the pill beside the record leaves it a figure of its own.
+                    var by = Apart(shown[i].What, shown[j].What) ? apart : gap;
                     Assert.False(Overlap(Grown(shown[i].Rect, by), Grown(shown[j].Rect, by)), $"{shown[i].What} at {shown[i].Rect} lies within {by} of {shown[j].What} at {shown[j].Rect}");
                 }
             rig.Host.Step();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
@@ -10,10 +11,11 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// A mission's claim, shown: over the page it opens, a card per tier it paid ("+1 giro Raro") pops up in the
-/// tier's colour on a burst of light with a chime, then flies into that tier's spin card, whose badge pops as it
-/// lands. The claim itself pays and opens the ball page at once, as ever; this is only its look, read from what
-/// the free-spin counters gained. A tap (or Enter) sends the cards on their way at once.
+/// A claim of free spins, a mission's or the daily reward's, shown: over the page it opens, a card per tier it paid
+/// ("+1 giro Raro") pops up in the tier's colour on a burst of light with a chime, then flies into that tier's spin
+/// card, whose badge pops as it lands (into the main page's ball button while that page stays, as between day six's
+/// two claims). The claim itself pays and opens the ball page at once, as ever; this is only its look, read from
+/// what the free-spin counters gained, so a coin day shows none. A tap (or Enter) sends the cards on their way at once.
 /// </summary>
 internal sealed class ClaimMoment : Behaviour
 {
@@ -35,8 +37,11 @@ internal sealed class ClaimMoment : Behaviour
     public Sprite? Light;
     public Label? Title;
 
-    /// <summary>Which mission, and which of its three steps, the claim was for.</summary>
-    public Label? Mission;
+    /// <summary>Which mission, and which of its three steps, or which day of the series, the claim was for.</summary>
+    public Label? Detail;
+
+    /// <summary>The daily reward's claim, told like a mission's.</summary>
+    public Button? Daily;
     public GameObject?[] Cards = new GameObject?[3];
     public Label?[] Amounts = new Label?[3];
 
@@ -68,18 +73,32 @@ internal sealed class ClaimMoment : Behaviour
         // Told before each claim's handler runs, so the counters can be read before and after it.
         foreach (var claim in Menu!.Ricompensa)
             if (claim?.GetComponent<Button>() is { } button) button.Clicked += Claimed;
+        if (Daily is not null) Daily.Clicked += DailyClaimed;
         Stage!.SetActive(false);
     }
 
     private void Claimed(Button claim)
     {
-        for (var k = 0; k < SpinTier.All.Length; k++) _before[k] = Counter(k);
-        _claimed = true;
+        Before();
         var n = Array.FindIndex(Menu!.Ricompensa, r => r == claim.GameObject) + 1;
         var step = Engine.Store.GetInt(RecordKeys.MissionStep(n), RecordDefaults.MissionStep);
         // Only the third step completes the mission.
         Title!.Text = GameText.Of(Engine, step == LastStep ? TextKey.MissionDone : TextKey.StepDone);
-        Mission!.Text = GameText.Format(Engine, TextKey.MissionStep, GameText.Of(Engine, MissionsPageBuilder.Names[n - 1]), NumberText.Of(step), NumberText.Of(LastStep));
+        Detail!.Text = GameText.Format(Engine, TextKey.MissionStep, GameText.Of(Engine, MissionsPageBuilder.Names[n - 1]), NumberText.Of(step), NumberText.Of(LastStep));
+    }
+
+    private void DailyClaimed(Button claim)
+    {
+        Before();
+        Title!.Text = GameText.Of(Engine, TextKey.DailyDone);
+        Detail!.Text = GameText.Format(Engine, TextKey.DayOfSeries, NumberText.Of(Engine.Store.GetInt(RecordKeys.Day, RecordDefaults.Day)));
+    }
+
+    /// <summary>The counters as they stand before the claim's handler pays, to be compared once it has.</summary>
+    private void Before()
+    {
+        for (var k = 0; k < SpinTier.All.Length; k++) _before[k] = Counter(k);
+        _claimed = true;
     }
 
     /// <summary>A tap on the backdrop: the cards leave now, or, already flying, land now.</summary>
@@ -89,13 +108,13 @@ internal sealed class ClaimMoment : Behaviour
     {
         if (_claimed) Begin();
         if (_t >= Landed + Settle) return;
-        var before = _t;
         _t += Engine.Time.FrameDuration;
         if (_t >= FlyAt && !_aimed) Aim();
         if (_t < Landed) Show(_t);
         else
         {
-            if (before < Landed) Arrive();
+            // Still up: a second tap can carry the time to the landing exactly, before a frame has passed it.
+            if (Playing) Arrive();
             PopBadges(MathF.Min(1f, (_t - Landed) / Settle));
         }
     }
@@ -155,7 +174,7 @@ internal sealed class ClaimMoment : Behaviour
         var shown = Math.Clamp(t / 0.15f, 0f, 1f) * (1f - fly);
         Backdrop!.Alpha = MenuUiParts.Dim.A * shown;
         Title!.Alpha = shown;
-        Mission!.Alpha = shown;
+        Detail!.Alpha = shown;
         Light!.Alpha = 0.28f * shown;
         // Calm motion: the cards fade in and out where they stand, at their size, and the light holds still.
         var calm = ReducedMotion.IsOn(Engine.Store);

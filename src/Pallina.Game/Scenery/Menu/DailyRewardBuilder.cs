@@ -54,8 +54,12 @@ internal static class DailyRewardBuilder
         sprite.GameObject.AddComponent(new TweenAlpha { From = 1f, To = 0.25f, Duration = 0.5f, Enabled = false, Factor = 1f });
         menu.ImmagineSpin = sprite;
         menu.ImmagineSpinGMOB = picture;
-        // With the picture, so a coin day shows no number until its claim brings the plus-thirty.
+        // The check's number stays the label's value but is not drawn: under a ticket it read as the spin's price.
         menu.NumeroSpin = MenuUiParts.Text(picture, "NumeroSpin", "", new Vector2(0.5f, 0.24f), new Vector2(300f, 80f), MenuUiParts.Caption);
+        menu.NumeroSpin.GameObject.SetActive(false);
+        // In its place what the claim gives, in the tier's colour; with the picture, so a coin day shows none.
+        var gift = MenuUiParts.Box(picture, "regalo", new Vector2(0.5f, 0.24f), new Vector2(440f, 90f), BallPageBuilder.TierColours[0], corner: 45f);
+        var giftText = MenuUiParts.Text(gift, "testo", "", new Vector2(0.5f, 0.5f), new Vector2(420f, 80f), MenuUiParts.Caption);
 
         // Where a coin day has no picture until its claim: its coins. And day six's word that a second claim follows.
         var coins = card.CreateChild("monete del giorno");
@@ -64,7 +68,7 @@ internal static class DailyRewardBuilder
         coins.SetActive(false);
         var note = MenuUiParts.Text(card, "due premi", "", new Vector2(0.5f, 0.565f), new Vector2(880f, 60f), MenuUiParts.Hint);
         note.Colour = MenuUiParts.Gold;
-        card.AddComponent(new TodaysReward { Menu = menu, Coins = coins, Note = note });
+        card.AddComponent(new TodaysReward { Menu = menu, Coins = coins, Note = note, Gift = gift.GetComponent<Panel>(), GiftText = giftText });
 
         var plus = MenuUiParts.Text(card, "PiuTrenta", "+30", new Vector2(0.5f, 0.4f), new Vector2(500f, 200f), MenuUiParts.Title * 1.2f);
         plus.Colour = MenuUiParts.Gold with { A = 0f };

@@ -18,6 +18,9 @@ internal static class MainPageBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    /// <summary>The name of the best distance's caption, which moves with the figure.</summary>
+    public const string RecordCaption = "didascalia record";
+
     /// <summary>Returns the four twinkles of the title, in their order, and the welcome back.</summary>
     public static GameObject[] Build(GameObject root, buttonManagerMenù menu)
     {
@@ -33,7 +36,7 @@ internal static class MainPageBuilder
 
         MenuUiParts.Text(page, "titolo", TextKey.GameName, Top, new Vector2(1000f, 190f), MenuUiParts.Title * 1.2f, new Vector2(0f, -320f)).Colour = MenuUiParts.Gold;
         TitleBall(page, menu);
-        MenuUiParts.Text(page, "didascalia record", TextKey.Record, Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
+        MenuUiParts.Text(page, RecordCaption, TextKey.Record, Top, new Vector2(600f, 60f), MenuUiParts.Hint, new Vector2(0f, -450f)).Colour = MenuUiParts.Muted;
         menu.RecordMenù = MenuUiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), MenuUiParts.Figure, new Vector2(0f, -515f));
 
         var play = MenuUiParts.Box(page, nameof(buttonManagerMenù.play), Bottom, new Vector2(600f, 200f), MenuUiParts.ButtonBlue, new Vector2(0f, 530f), 60f);
@@ -63,7 +66,7 @@ internal static class MainPageBuilder
             Menu = menu, MissionsBadge = missionsBadge, MissionsCount = missionsCount, SpinsBadge = spinsBadge, SpinsCount = spinsCount,
             SpinsArrow = menu.Frecce[2],
         });
-        return [.. Twinkles(page), Welcome(page)];
+        return [.. Twinkles(page), Welcome(page, menu)];
     }
 
     /// <summary>A badge on the rim of a page button, hidden until something waits there.</summary>
@@ -89,15 +92,16 @@ internal static class MainPageBuilder
     }
 
     /// <summary>
-    /// A greeting for a player who left the game the usual way last time, on the first menu of a launch only. It
+    /// A greeting for a player who left the game the usual way last time and comes back after a while, on the first
+    /// menu of a launch only. It
     /// stands under the best distance, clear of the video pill beside it: the top strip has no room between the
     /// coins and the exit on a narrow canvas.
     /// </summary>
-    private static GameObject Welcome(GameObject page)
+    private static GameObject Welcome(GameObject page, buttonManagerMenù menu)
     {
         var label = MenuUiParts.Text(page, "bentornato", TextKey.WelcomeBack, Top, new Vector2(300f, 60f), MenuUiParts.Hint, new Vector2(0f, -650f));
         label.Colour = MenuUiParts.Muted;
-        label.GameObject.AddComponent<WelcomeBack>();
+        label.GameObject.AddComponent(new WelcomeBack { Menu = menu });
         return label.GameObject;
     }
 

@@ -45,7 +45,7 @@ internal static class MenuViewBuilder
         Glow(root);
         var display = DisplayBuilder.Build(root, menu, materials);
         var twinkles = MainPageBuilder.Build(root, menu);
-        AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!);
+        AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!, menu.RecordMenù!);
         var play = Control(root, nameof(buttonManagerMenù.play));
         var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
         string[] pages = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
@@ -56,7 +56,8 @@ internal static class MenuViewBuilder
         MissionsPageBuilder.Build(root, menu);
         DailyRewardBuilder.Build(root, menu);
         string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
-        ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)));
+        ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)),
+            Control(root, nameof(buttonManagerMenù.DailyReward)).GetComponent<Button>()!);
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         var guide = Guards(scene, root, menu);

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -8,15 +10,25 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// What the daily panel says of today beside the check's picture: a coin day, which has no picture until its
-/// claim brings the plus-thirty, shows its coins; day six says that its claim comes in two, and then which is next.
+/// claim brings the plus-thirty, shows its coins; a spin day says under its ticket what the claim gives, in the
+/// tier's colour ("2 giri comuni"), where the number the check sets would read as a price; day six says that its
+/// claim comes in two, and then which is next.
 /// </summary>
 internal sealed class TodaysReward : Behaviour
 {
+    /// <summary>A claim's spins as the words name them: one of a tier, or several.</summary>
+    private static readonly TextKey[] OneSpin = [TextKey.GiftOneCommon, TextKey.GiftOneRare, TextKey.GiftOneEpic];
+    private static readonly TextKey[] SomeSpins = [TextKey.GiftSomeCommon, TextKey.GiftSomeRare, TextKey.GiftSomeEpic];
+
     private const int FirstClaim = 1;
 
     public buttonManagerMenù? Menu;
     public GameObject? Coins;
     public Label? Note;
+
+    /// <summary>The chip under a spin day's ticket, its tier's colour, and what it says.</summary>
+    public Panel? Gift;
+    public Label? GiftText;
 
     protected override void OnFrame()
     {
@@ -24,5 +36,13 @@ internal sealed class TodaysReward : Behaviour
         var day = Engine.Store.GetInt(RecordKeys.Day, RecordDefaults.Day);
         Coins!.SetActive(day is 2 or 5 && !menu.ImmagineSpinGMOB!.ActiveSelf);
         Note!.Text = day == 6 ? GameText.Of(Engine, menu.step == FirstClaim ? TextKey.DaySixFirst : TextKey.DaySixSecond) : "";
+        var spins = buttonManagerMenù.GiriDelGiorno(day, menu.step);
+        Gift!.GameObject.SetActive(spins is not null);
+        if (spins is not { } giri) return;
+        var (tier, count) = giri;
+        Gift.Background = BallPageBuilder.TierColours[tier];
+        GiftText!.Text = count == 1
+            ? GameText.Of(Engine, OneSpin[tier])
+            : GameText.Format(Engine, SomeSpins[tier], NumberText.Of(count));
     }
 }
