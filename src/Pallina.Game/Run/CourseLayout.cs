@@ -14,6 +14,9 @@ public static class CourseLayout
     /// <summary>A block stands this far beyond the block before it, along -y.</summary>
     public const float Avanti = 25f;
 
+    /// <summary>How far the ball goes sideways for each unit forward: both ramps keep its speeds at 3:2.</summary>
+    public const float SbandamentoPerAvanti = 1.5f;
+
     public static readonly Vector3 PallinaStart = new(-778f, 40f, -1.1f);
     public static readonly Vector3 PosDXStart = new(-756f, 17.5f, 1f);
     public static readonly Vector3 PosSXStart = new(-800f, 17.5f, -1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Blocks;
 using Pallina.Platform.Physics;
 using Pallina.Platform.Scenes;
 
@@ -53,8 +54,8 @@ public class CoinPlacementTests
     {
         var rig = new GameRig();
         var block = rig.Place(rig.Ball.allBlocchiDX[0], new Vector3(3000f, 3000f, 1f));
-        // The straight block's centre line runs from (-11, 12.5) to (11, -12.5): (8, -9.1) lies on it.
-        var onLine = new Vector2(8f, -12.5f * 8f / 11f);
+        // The straight block's centre line leaves by its last leg, straight into the exit.
+        var onLine = Ports.ExitRight - 3f * Ports.Heading(right: true);
         Assert.Equal(onLine, block.GetComponent<PavimentoMonete>()!.PuntoLibero(onLine));
     }
 

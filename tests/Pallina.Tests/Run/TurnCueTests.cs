@@ -18,19 +18,27 @@ public class TurnCueTests
         game.Host.Step();
     }
 
-    [Fact]
-    public void The_cue_comes_once_the_zig_zag_has_begun_and_goes_with_a_tap_until_the_way_ahead_has_been_clear_again()
+    /// <summary>
+    /// A newcomer who taps a reaction's time after the cue shows turns at the bend, and the cue is there again
+    /// before the next bend, turn after turn: following it alone takes the ball well down the course.
+    /// </summary>
+    [Theory]
+    [InlineData(1UL, 10)]
+    [InlineData(3UL, 15)]
+    public void The_cue_comes_once_the_zig_zag_has_begun_and_asks_for_each_tap_in_time_to_turn_at_the_bend(ulong seed, int reaction)
     {
-        var game = Run(runsPlayed: 0, seed: 1);
+        const int goal = 10;
+        var game = Run(runsPlayed: 0, seed);
         var cue = game.Named("tocca");
-        Assert.True(game.Host.RunUntil(() => cue.ActiveSelf, 1000));
-        Assert.True(game.Ball.FinitoCounter, "no cue during the countdown");
+        while (game.Distance < goal)
+        {
+            Assert.True(game.Host.RunUntil(() => cue.ActiveSelf || game.Ball.morto, 1000), $"no cue at distance {game.Distance}");
+            Assert.False(game.Ball.morto, $"lost before a cue at distance {game.Distance}");
+            Assert.True(game.Ball.FinitoCounter, "no cue during the countdown");
+            game.Host.Step(reaction);
+            Tap(game);
+        }
         Assert.False(game.Ball.morto);
-        Tap(game);
-        Assert.False(cue.ActiveSelf);
-        // Just after the turn the ball skirts the corner it turned at: no cue for that.
-        game.Host.Step(4);
-        Assert.False(cue.ActiveSelf);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ internal sealed class ShapeBuilder(string name, float width)
     // The spawn trigger is a band straight across the course, below the entrance of the block (in the block
     // before it): every ball going forward crosses it, at one height whatever its line, and early enough that
     // the block it places, even one straight ahead, is still beyond the top of the tallest screen.
-    private const float TriggerAboveEntrance = 4f;
+    public const float TriggerAboveEntrance = 4f;
     private const float TriggerWidth = 30f;
     private const float TriggerThickness = 1f;
 
@@ -52,7 +52,7 @@ internal sealed class ShapeBuilder(string name, float width)
             var before = i == 0 ? Walls.Seam : 0f;
             var past = i + 2 == centre.Count ? Walls.Seam : 0f;
             _floors.Add(Slab.Along(centre[i], centre[i + 1], width + FloorReach, before, past));
-            if (i > 0 && Joint(centre[i - 1], centre[i], centre[i + 1]) is { } joint) _floors.Add(joint);
+            if (i > 0) Elbow(centre[i - 1], centre[i], centre[i + 1]);
             _coinPieces.Add(Slab.Along(centre[i], centre[i + 1], CoinWidth));
         }
         return this;
@@ -128,22 +128,32 @@ internal sealed class ShapeBuilder(string name, float width)
         return edge;
     }
 
-    /// <summary>The floor that fills the outside of a bend between two floor pieces cut square at the bend.</summary>
-    private Slab? Joint(Vector2 from, Vector2 at, Vector2 to)
+    /// <summary>
+    /// The floor that fills the outside of a bend between two floor pieces cut square at the bend, out to the
+    /// mitre where the outer walls meet. Each side of the bisector is a right triangle, laid as a stair of
+    /// strips along its leg, whose ends reach past the outer face by at most a third of the wall's thickness, so they stay under it.
+    /// </summary>
+    private void Elbow(Vector2 from, Vector2 at, Vector2 to)
     {
         var d1 = Vector2.Normalize(at - from);
         var d2 = Vector2.Normalize(to - at);
         var turn = Plane.Cross(d1, d2);
-        if (MathF.Abs(turn) < 1e-5f) return null;
+        if (MathF.Abs(turn) < 1e-5f) return;
         Func<Vector2, Vector2> outside = turn > 0f ? Plane.Right : Plane.Left;
-        var bisector = Vector2.Normalize(outside(d1) + outside(d2));
-        var halfTurn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f)) / 2f;
-        var half = width / 2f;
-        var mitre = half / MathF.Cos(halfTurn);
-        var needed = MathF.Max(half * (MathF.Sin(halfTurn) + MathF.Cos(halfTurn)), mitre) + Walls.Thickness / 2f;
-        var diagonal = MathF.Min(needed, (half + Walls.Thickness) / MathF.Cos(halfTurn));
-        var side = diagonal / MathF.Sqrt(2f);
-        return new Slab(at + bisector * (diagonal / 2f), new Vector2(side, side), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
+        var half = (width + FloorReach) / 2f;
+        var cos = Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f);
+        var tan = MathF.Tan(MathF.Acos(cos) / 2f);
+        // Past a right angle a strip's square end pokes out beyond the far leg's outer face by -cos/strips of the half width.
+        var strips = Math.Max(1, (int)MathF.Ceiling(3f * half * -cos / Walls.Thickness));
+        for (var k = 0; k < strips; k++)
+        {
+            var near = half * k / strips;
+            var far = half * (k + 1) / strips;
+            var reach = far * tan + Walls.Seam;
+            var mid = (near + far) / 2f;
+            _floors.Add(Slab.Along(at + outside(d1) * mid, at + outside(d1) * mid + d1 * reach, far - near + Walls.Seam, Walls.Seam));
+            _floors.Add(Slab.Along(at + outside(d2) * mid - d2 * reach, at + outside(d2) * mid, far - near + Walls.Seam, 0f, Walls.Seam));
+        }
     }
 
     /// <summary>

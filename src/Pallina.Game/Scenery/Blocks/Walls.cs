@@ -5,7 +5,7 @@ namespace Pallina.Game.Scenery.Blocks;
 /// <summary>
 /// Turns the edge of a corridor into wall boxes. An edge is a chain of points walked with the corridor on its
 /// left, so the wall lies on its right. Where the corridor has an outer corner the two boxes run on until their
-/// backs meet; where it has an inner corner they stop at the corner and a square post fills the notch behind.
+/// backs meet; where it has an inner corner they stop at the corner, or short of a sharp one, and a post fills the notch behind.
 /// </summary>
 internal static class Walls
 {
@@ -28,30 +28,48 @@ internal static class Walls
         }
     }
 
-    /// <summary>How far the boxes on either side of corner <paramref name="at"/> run past it.</summary>
+    /// <summary>
+    /// How far the boxes on either side of corner <paramref name="at"/> run past it: at an outer corner until
+    /// their backs meet; at an inner corner sharper than a right angle they stop short of it, since a square end
+    /// at the corner would jut out of the far wall's face into the corridor.
+    /// </summary>
     private static float Overrun(Vector2 from, Vector2 at, Vector2 to)
     {
         var d1 = Vector2.Normalize(at - from);
         var d2 = Vector2.Normalize(to - at);
-        if (Plane.Cross(d1, d2) <= 1e-5f) return 0f;
         var turn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f));
-        return Thickness * MathF.Tan(turn / 2f);
+        if (Plane.Cross(d1, d2) > 1e-5f) return Thickness * MathF.Tan(turn / 2f);
+        return -ShortOfSharpCorner(turn);
     }
+
+    /// <summary>How far short of an inner corner its boxes stop, so that their square ends lie behind both faces.</summary>
+    private static float ShortOfSharpCorner(float turn) => turn > MathF.PI / 2f ? -Thickness / MathF.Tan(turn) : 0f;
 
     private static bool IsInnerCorner(Vector2 from, Vector2 at, Vector2 to) =>
         Plane.Cross(Vector2.Normalize(at - from), Vector2.Normalize(to - at)) < -1e-5f;
 
     /// <summary>
-    /// A square with one corner on the inner corner and its diagonal along the bisector of the two walls' backs,
-    /// just large enough to cover the notch between the two boxes' square ends, so it juts out behind the wall
-    /// as little as a square can.
+    /// What fills the notch behind an inner corner. Where the corridor turns by a right angle or less: a square
+    /// with one corner on the corner and its diagonal along the bisector of the two walls' backs, just large
+    /// enough to cover the notch between the two boxes' square ends, so it juts out behind the wall as little as a
+    /// square can. Where it turns more sharply, the boxes stop short and a strip across the bisector closes the
+    /// gap between their ends: the corner is cut off, flat, a little way from where the faces would meet.
     /// </summary>
     private static Slab Post(Vector2 from, Vector2 at, Vector2 to)
     {
         var d1 = Vector2.Normalize(at - from);
         var d2 = Vector2.Normalize(to - at);
         var bisector = Vector2.Normalize(Plane.Right(d1) + Plane.Right(d2));
-        var halfTurn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f)) / 2f;
+        var turn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f));
+        if (turn > MathF.PI / 2f)
+        {
+            var shortBy = ShortOfSharpCorner(turn);
+            var end1 = at - d1 * shortBy;
+            var end2 = at + d2 * shortBy;
+            var back = Plane.Meet(end1, Plane.Right(d1), at, bisector) ?? at;
+            return Slab.Along((end1 + end2) / 2f, back, Vector2.Distance(end1, end2) + 2f * Seam, 0f, Seam);
+        }
+        var halfTurn = turn / 2f;
         var diagonal = Thickness * (MathF.Sin(halfTurn) + MathF.Cos(halfTurn));
         var side = diagonal / MathF.Sqrt(2f);
         return new Slab(at + bisector * (diagonal / 2f), new Vector2(side, side), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
