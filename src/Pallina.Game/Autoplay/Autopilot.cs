@@ -22,8 +22,6 @@ public sealed class Autopilot : IAutoPlayer
     /// <summary>Steps without the zig-zag's motion after which the ball counts as lost and a tap is tried.</summary>
     private const int StalledSteps = 100;
 
-    private const float ZigZagRatio = 1.5f;
-
     private readonly Surroundings _surroundings = new();
     private readonly Planner _planner = new();
     private Scene? _scene;
@@ -92,7 +90,7 @@ public sealed class Autopilot : IAutoPlayer
     }
 
     private static bool IsZigZag(Vector3 step) =>
-        step.Y < -1e-4f && MathF.Abs(MathF.Abs(step.X) - ZigZagRatio * -step.Y) < 0.05f * -step.Y;
+        step.Y < -1e-4f && MathF.Abs(MathF.Abs(step.X) - CourseLayout.SbandamentoPerAvanti * -step.Y) < 0.05f * -step.Y;
 
     private void Start(Scene scene)
     {
