@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Pallina.Desktop.Audio;
 
@@ -8,7 +9,7 @@ namespace Pallina.Desktop.Audio;
 /// some twenty-five lines of its own while raylib looks for one; with this handler installed it tells us
 /// instead, and the game sums them up in one line of its log. Elsewhere (no ALSA) it does nothing.
 /// </summary>
-internal static unsafe class AlsaErrors
+internal static unsafe partial class AlsaErrors
 {
     // ALSA takes a bare function pointer, so what it reports can only be kept in a static.
     private static readonly object Gate = new();
@@ -48,11 +49,20 @@ internal static unsafe class AlsaErrors
         _ => $"ALSA reported {reported.Count} errors; the first: {reported[0]}",
     };
 
-    // The handler is variadic in C; the arguments after the format are left alone, so the format is kept as it is.
+    /// <summary>
+    /// A format of ALSA's as a reader can take it: the handler is variadic in C and its arguments cannot be read
+    /// here, so each placeholder ("%s", "%d", ...) reads "…" rather than standing in the line unfilled.
+    /// </summary>
+    public static string Readable(string format) =>
+        Placeholder().Replace(format, match => match.Value == "%%" ? "%" : "…");
+
+    [GeneratedRegex(@"%%|%[-+ #0]*(\d+|\*)?(\.(\d+|\*))?(hh|h|ll|l|L|q|j|z|t)?[diouxXeEfFgGaAcspn]")]
+    private static partial Regex Placeholder();
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnError(sbyte* file, int line, sbyte* function, int error, sbyte* format)
     {
-        var text = $"{Text(format)} ({Text(file)}:{line}, {Text(function)}, error {error})";
+        var text = $"{Readable(Text(format))} ({Text(file)}:{line}, {Text(function)}, error {error})";
         lock (Gate)
             if (Reported.Count < 1000) Reported.Add(text);
     }

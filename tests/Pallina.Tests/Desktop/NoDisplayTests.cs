@@ -45,9 +45,20 @@ public class NoDisplayTests
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "Unknown PCM default (pcm.c:2666, snd_pcm_open_noupdate, error 0)" }, "ALSA: Unknown PCM default (pcm.c:2666, snd_pcm_open_noupdate, error 0)")]
-    [InlineData(new[] { "cannot find card '%s'", "Unknown PCM dmix" }, "ALSA reported 2 errors; the first: cannot find card '%s'")]
+    [InlineData(new[] { "cannot find card '…'", "Unknown PCM dmix" }, "ALSA reported 2 errors; the first: cannot find card '…'")]
     public void What_the_sound_library_reports_becomes_at_most_one_line_of_the_log(string[] reported, string? expected)
     {
         Assert.Equal(expected, AlsaErrors.Summary(reported));
+    }
+
+    /// <summary>ALSA's placeholders cannot be filled from here, so none is left standing in a line as if it were text.</summary>
+    [Theory]
+    [InlineData("cannot find card '%s'", "cannot find card '…'")]
+    [InlineData("Invalid value for card %d (%-5.2f%%)", "Invalid value for card … (…%)")]
+    [InlineData("%lu bytes at %p", "… bytes at …")]
+    [InlineData("Unknown PCM default", "Unknown PCM default")]
+    public void A_format_of_the_sound_library_reads_without_its_placeholders(string format, string readable)
+    {
+        Assert.Equal(readable, AlsaErrors.Readable(format));
     }
 }
