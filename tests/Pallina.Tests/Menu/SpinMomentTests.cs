@@ -189,13 +189,6 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.GiroInCorso);
     }
 
-    /// <summary>A tap on the new ball's "Usala", once the moment has been seen.</summary>
-    private static void TapUse(MenuRig rig)
-    {
-        var at = rig.Engine.Scene.Ui.VisibleRectOf(rig.Moment.Use!.Widget!).Centre;
-        rig.Host.Tap(at.X, at.Y);
-    }
-
     private static string[] InUseTags(MenuRig rig) => rig.Carousel.PallineMenù
         .Where(slot => slot!.GameObject.Children.Single(o => o.Name == "in uso").ActiveInHierarchy)
         .Select(slot => slot!.GameObject.Name).ToArray();
@@ -240,7 +233,7 @@ public sealed class SpinMomentTests
         rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
         Assert.True(rig.RunSpinToEnd());
         rig.Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Step));
-        if (use) TapUse(rig);
+        if (use) rig.TapUse();
         else Assert.True(rig.Press(nameof(SpinMoment.ChiudiEsito)));
         rig.Host.Step(30);
 
@@ -251,17 +244,35 @@ public sealed class SpinMomentTests
         Assert.True(rig.Menu.menùPalline!.ActiveInHierarchy);
     }
 
-    /// <summary>Under calm motion the choices stand at their size from the first instant; a tap meant to hurry the row still chooses nothing.</summary>
-    [Fact]
-    public void Usala_in_the_moments_first_instant_does_nothing()
+    /// <summary>
+    /// A tap on "Usala" as soon as it shows (under calm motion from the first instant, else a few frames after it
+    /// pops in) puts the ball in use at once; the moment stays until it has been seen, then goes by itself. A
+    /// tap meant to hurry the row, landing before the choices show, neither chooses nor closes.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void Usala_as_soon_as_it_shows_chooses_the_ball_and_the_moment_goes_once_seen(bool calm, int framesAfterItShows)
     {
-        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, 1));
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, calm ? 1 : 0));
         Assert.True(rig.Press(Spins[0]));
         rig.Store.SetInt(RecordKeys.NPallinaEstratta, 5);
         Assert.True(rig.RunSpinToEnd());
-        TapUse(rig);
-        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
-        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        if (!calm)
+        {
+            rig.TapUse();
+            Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+            Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+            Assert.True(rig.Host.RunUntil(() => rig.Engine.Scene.Ui.CanBePressed(rig.Moment.Use!), 60));
+        }
+        rig.Host.Step(framesAfterItShows);
+
+        rig.TapUse();
+        Assert.Equal(5, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        if (calm) Assert.True(rig.Moment.GameObject.ActiveInHierarchy, "closed before it was seen");
+        rig.Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Step) + 1);
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(["palla5"], InUseTags(rig));
     }
 
     /// <summary>
