@@ -193,8 +193,18 @@ public sealed class SpinMomentTests
         .Where(slot => slot!.GameObject.Children.Single(o => o.Name == "in uso").ActiveInHierarchy)
         .Select(slot => slot!.GameObject.Name).ToArray();
 
+    /// <summary>Each of the 22 designs has a name of its own in each language, so the result tells them apart.</summary>
+    [Theory]
+    [InlineData(Language.Italiano)]
+    [InlineData(Language.English)]
+    public void Every_design_has_a_name_of_its_own(Language language)
+    {
+        var names = Enumerable.Range(0, RecordKeys.BallDesigns).Select(d => GameText.Of(language, Pallina.Game.Scenery.BallDesigns.NameOf(d))).ToArray();
+        Assert.Equal(names.Length, names.Distinct().Count());
+    }
+
     /// <summary>
-    /// A new ball's moment offers "Usala" beside "Continua" in place of the coins and the hint; a duplicate's
+    /// The moment names the ball won; a new ball's offers "Usala" beside "Continua" in place of the coins and the hint; a duplicate's
     /// shows its coins and the hint to go on, and offers no choice.
     /// </summary>
     [Theory]
@@ -211,6 +221,7 @@ public sealed class SpinMomentTests
         var ui = rig.Engine.Scene.Ui;
         Assert.Equal(isNew, moment.Choices!.ActiveInHierarchy);
         Assert.Equal(!isNew, moment.Hint!.GameObject.ActiveInHierarchy);
+        Assert.Equal(Italian.Table[Pallina.Game.Scenery.BallDesigns.NameOf(design)], moment.BallName!.Text);
         if (!isNew) return;
         Assert.Equal(Italian.Table[TextKey.UseIt], moment.Use!.GameObject.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
         Assert.True(ui.CanBePressed(moment.Use));
@@ -322,7 +333,7 @@ public sealed class SpinMomentTests
         Assert.True(ui.CanvasRect.Contains(hint.Min) && ui.CanvasRect.Contains(hint.Max), "the hint leaves the screen");
 
         var beneath = overMainPage ? rig.Menu.UIMenùPrincipale!.SelfAndDescendants() : [];
-        var parts = new[] { moment.Title!.GameObject, moment.CoinRow!, moment.RarityChip!.GameObject }.SelectMany(p => p.SelfAndDescendants());
+        var parts = new[] { moment.Title!.GameObject, moment.BallName!.GameObject, moment.CoinRow!, moment.RarityChip!.GameObject }.SelectMany(p => p.SelfAndDescendants());
         var faults = new List<string>();
         foreach (var widget in beneath.Concat(parts).Select(o => o.GetComponent<Pallina.Platform.UI.Widget>()).OfType<Pallina.Platform.UI.Widget>())
         {

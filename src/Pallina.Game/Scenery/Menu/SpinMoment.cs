@@ -12,7 +12,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
 /// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; its rarity, "Nuova pallina!" or
-/// "Ce l'hai già" with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
+/// "Ce l'hai già" over its name, with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
 /// beside the way on: "Usala" chooses the ball from the moment it shows, and closes the moment once it has been
 /// seen. A tap, Enter, Space or Escape closes it, though not in its first instant, so that a tap meant to hurry the
 /// row does not close it unseen. With calm
@@ -56,6 +56,7 @@ internal sealed class SpinMoment : Behaviour
     public Panel? RarityChip;
     public Label? Rarity;
     public Label? Title;
+    public Label? BallName;
     public GameObject? CoinRow;
     public Label? Coins;
 
@@ -103,6 +104,7 @@ internal sealed class SpinMoment : Behaviour
         Halo!.Colour = light with { A = 0f };
         Title!.Text = GameText.Of(Engine, esito.Unlocked ? TextKey.NewBall : TextKey.AlreadyOwned);
         Title.Colour = esito.Unlocked ? MenuUiParts.Green : Colour.White;
+        BallName!.Text = GameText.Of(Engine, BallDesigns.NameOf(esito.Design));
         CoinRow!.SetActive(!esito.Unlocked);
         Hint!.GameObject.SetActive(!esito.Unlocked);
         PlaceHint();
@@ -174,6 +176,7 @@ internal sealed class SpinMoment : Behaviour
 
         Pop(RarityChip!.Transform, t - RarityAt);
         Pop(Title!.Transform, t - TitleAt);
+        Pop(BallName!.Transform, t - TitleAt);
         if (_esito.Unlocked) Pop(Choices!.Transform, t - CoinsAt);
         else
         {
@@ -198,6 +201,7 @@ internal sealed class SpinMoment : Behaviour
         foreach (var spark in Sparks) spark.Alpha = 0f;
         RarityChip!.Transform.LocalScale = Vector3.One;
         Title!.Transform.LocalScale = Vector3.One;
+        BallName!.Transform.LocalScale = Vector3.One;
         Choices!.Transform.LocalScale = Vector3.One;
         if (!_esito.Unlocked)
         {
