@@ -193,6 +193,30 @@ public sealed class SpinMomentTests
         .Where(slot => slot!.GameObject.Children.Single(o => o.Name == "in uso").ActiveInHierarchy)
         .Select(slot => slot!.GameObject.Name).ToArray();
 
+    /// <summary>
+    /// The second's pause before the row turns answers the press from the next frame: the row's middle glow
+    /// brightens and the wind-up sound plays (with the sound on); the glow settles back once the row runs.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_spins_pause_answers_the_press_at_once(bool sound)
+    {
+        var rig = BallPage(3, store => { if (!sound) store.SetString(RecordKeys.VolumeONOFF, RecordValues.off); });
+        var windUp = rig.Menu.menùPalline!.SelfAndDescendants().Select(o => o.GetComponent<SpinWindUp>()).OfType<SpinWindUp>().Single();
+        var rest = windUp.Glow!.Colour.A;
+        Assert.True(rig.Press(Spins[0]));
+        rig.Host.Step(2);
+        Assert.True(rig.Carousel.InPausa);
+        Assert.Equal(sound, windUp.Sound!.IsPlaying);
+        rig.Host.Step(10);
+        Assert.True(windUp.Glow.Colour.A > rest + 0.2f, "the glow does not answer the press");
+
+        Assert.True(rig.Host.RunUntil(() => !rig.Carousel.InPausa, 100));
+        rig.Host.Step(60);
+        Assert.Equal(rest, windUp.Glow.Colour.A, 0.02f);
+    }
+
     /// <summary>Each of the 22 designs has a name of its own in each language, so the result tells them apart.</summary>
     [Theory]
     [InlineData(Language.Italiano)]
