@@ -75,6 +75,9 @@ public sealed partial class ScrollInfinito
         return true;
     }
 
+    /// <summary>A spin started whose row has not begun to turn: its second's pause.</summary>
+    public bool InPausa => GiroInCorso && !InMoto;
+
     /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
     public bool Affrettabile => InMoto && !_affrettato;
 

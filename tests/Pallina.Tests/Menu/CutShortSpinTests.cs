@@ -122,6 +122,91 @@ public sealed class CutShortSpinTests : IDisposable
         Assert.False(after.Moment.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>A spin of design 5, a ball not owned yet, paid and pending as a quit in mid-turn leaves it; in the tutorial one step past the ball page, or past the tutorial.</summary>
+    private void WritePendingNewBall(bool pastTutorial)
+    {
+        using var store = StoreTesting.Reopen(RecordPath);
+        if (pastTutorial) MenuRig.PastTutorial(store);
+        else
+        {
+            store.SetInt(RecordKeys.NAccesso, 5);
+            store.SetInt(RecordKeys.NFrecciaAttiva, 5);
+            store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon));
+        }
+        store.SetInt(RecordKeys.NPallinaEstratta, 5);
+        store.SetInt(RecordKeys.SpinInSospeso, PendingSpin.Pending);
+    }
+
+    /// <summary>Launches and waits for the cut-short spin's moment: over the main page in the tutorial, on the ball page once it is over.</summary>
+    private MenuRig LaunchToTheResult(bool pastTutorial)
+    {
+        var rig = Launch();
+        rig.Host.Step(1);
+        if (pastTutorial) Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Host.RunUntil(() => rig.Moment.GameObject.ActiveInHierarchy, 5));
+        Assert.Equal(pastTutorial, rig.Menu.menùPalline!.ActiveInHierarchy);
+        return rig;
+    }
+
+    /// <summary>
+    /// The cut-short spin's new ball, told at launch over the main page or on the ball page: "Usala", tapped a few
+    /// frames after it shows or once the moment has settled, puts it in use through its own handler and closes the
+    /// moment; the launch after that shows nothing again.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(false, 120)]
+    [InlineData(true, 3)]
+    [InlineData(true, 120)]
+    public void Usala_on_a_result_told_at_launch_puts_the_ball_in_use(bool pastTutorial, int framesAfterItShows)
+    {
+        WritePendingNewBall(pastTutorial);
+        var rig = LaunchToTheResult(pastTutorial);
+        Assert.True(rig.Host.RunUntil(() => rig.Engine.Scene.Ui.CanBePressed(rig.Moment.Use!), 60));
+        rig.Host.Step(framesAfterItShows);
+        rig.TapUse();
+        rig.Host.Step(30);
+
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(5, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        Assert.Equal(5, OnDisk.GetInt(RecordKeys.ColoreScelto, 0));
+        var next = LaunchToNothing();
+        Assert.Equal(5, next.Store.GetInt(RecordKeys.ColoreScelto, 0));
+    }
+
+    /// <summary>A result told at launch and quit from before the player chose is told again at the next launch, with its "Usala".</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_result_left_up_at_a_quit_is_told_again_at_the_next_launch(bool pastTutorial)
+    {
+        WritePendingNewBall(pastTutorial);
+        var rig = LaunchToTheResult(pastTutorial);
+        rig.Host.Step(300);
+        rig.Host.Quit();
+
+        var next = LaunchToTheResult(pastTutorial);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.NewBall), next.Moment.Title!.Text);
+        Assert.True(next.Host.RunUntil(() => next.Engine.Scene.Ui.CanBePressed(next.Moment.Use!), 60));
+        next.TapUse();
+        next.Host.Step(30);
+        Assert.Equal(5, next.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        LaunchToNothing();
+    }
+
+    /// <summary>A launch that tells no result, on either page.</summary>
+    private MenuRig LaunchToNothing()
+    {
+        var rig = Launch();
+        rig.Host.Step(2);
+        if (rig.Menu.PaginaPallineApribile) Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        rig.Host.Step(2);
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        // Its launch's writes on disk before the folder goes.
+        rig.Store.SaveNowAndWait();
+        return rig;
+    }
+
     [Fact]
     public void A_spin_that_stops_has_its_grant_and_the_cleared_mark_on_disk_together_and_no_launch_pays_it_again()
     {

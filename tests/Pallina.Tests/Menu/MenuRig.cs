@@ -103,6 +103,13 @@ internal sealed class MenuRig
     /// <summary>As a player goes on after a spin: waits for its end, looks at the result and taps it away; false when either fails.</summary>
     public bool RunSpinToEndAndGoOn(int maxSteps = 2000) => RunSpinToEnd(maxSteps) && CloseSpinResult();
 
+    /// <summary>A tap on the middle of the new ball's "Usala", as it is drawn now.</summary>
+    public void TapUse()
+    {
+        var at = Engine.Scene.Ui.VisibleRectOf(Moment.Use!.Widget!).Centre;
+        Host.Tap(at.X, at.Y);
+    }
+
     /// <summary>Waits until the shown result can be closed and taps it away; false when no result shows or the tap leaves it.</summary>
     public bool CloseSpinResult()
     {

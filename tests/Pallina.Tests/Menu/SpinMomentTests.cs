@@ -189,19 +189,46 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.GiroInCorso);
     }
 
-    /// <summary>A tap on the new ball's "Usala", once the moment has been seen.</summary>
-    private static void TapUse(MenuRig rig)
-    {
-        var at = rig.Engine.Scene.Ui.VisibleRectOf(rig.Moment.Use!.Widget!).Centre;
-        rig.Host.Tap(at.X, at.Y);
-    }
-
     private static string[] InUseTags(MenuRig rig) => rig.Carousel.PallineMenù
         .Where(slot => slot!.GameObject.Children.Single(o => o.Name == "in uso").ActiveInHierarchy)
         .Select(slot => slot!.GameObject.Name).ToArray();
 
     /// <summary>
-    /// A new ball's moment offers "Usala" beside "Continua" in place of the coins and the hint; a duplicate's
+    /// The second's pause before the row turns answers the press from the next frame: the row's middle glow
+    /// brightens and the wind-up sound plays (with the sound on); the glow settles back once the row runs.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_spins_pause_answers_the_press_at_once(bool sound)
+    {
+        var rig = BallPage(3, store => { if (!sound) store.SetString(RecordKeys.VolumeONOFF, RecordValues.off); });
+        var windUp = rig.Menu.menùPalline!.SelfAndDescendants().Select(o => o.GetComponent<SpinWindUp>()).OfType<SpinWindUp>().Single();
+        var rest = windUp.Glow!.Colour.A;
+        Assert.True(rig.Press(Spins[0]));
+        rig.Host.Step(2);
+        Assert.True(rig.Carousel.InPausa);
+        Assert.Equal(sound, windUp.Sound!.IsPlaying);
+        rig.Host.Step(10);
+        Assert.True(windUp.Glow.Colour.A > rest + 0.2f, "the glow does not answer the press");
+
+        Assert.True(rig.Host.RunUntil(() => !rig.Carousel.InPausa, 100));
+        rig.Host.Step(60);
+        Assert.Equal(rest, windUp.Glow.Colour.A, 0.02f);
+    }
+
+    /// <summary>Each of the 22 designs has a name of its own in each language, so the result tells them apart.</summary>
+    [Theory]
+    [InlineData(Language.Italiano)]
+    [InlineData(Language.English)]
+    public void Every_design_has_a_name_of_its_own(Language language)
+    {
+        var names = Enumerable.Range(0, RecordKeys.BallDesigns).Select(d => GameText.Of(language, Pallina.Game.Scenery.BallDesigns.NameOf(d))).ToArray();
+        Assert.Equal(names.Length, names.Distinct().Count());
+    }
+
+    /// <summary>
+    /// The moment names the ball won; a new ball's offers "Usala" beside "Continua" in place of the coins and the hint; a duplicate's
     /// shows its coins and the hint to go on, and offers no choice.
     /// </summary>
     [Theory]
@@ -218,6 +245,7 @@ public sealed class SpinMomentTests
         var ui = rig.Engine.Scene.Ui;
         Assert.Equal(isNew, moment.Choices!.ActiveInHierarchy);
         Assert.Equal(!isNew, moment.Hint!.GameObject.ActiveInHierarchy);
+        Assert.Equal(Italian.Table[Pallina.Game.Scenery.BallDesigns.NameOf(design)], moment.BallName!.Text);
         if (!isNew) return;
         Assert.Equal(Italian.Table[TextKey.UseIt], moment.Use!.GameObject.GetComponentInChildren<Pallina.Platform.UI.Label>()!.Text);
         Assert.True(ui.CanBePressed(moment.Use));
@@ -240,7 +268,7 @@ public sealed class SpinMomentTests
         rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
         Assert.True(rig.RunSpinToEnd());
         rig.Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Step));
-        if (use) TapUse(rig);
+        if (use) rig.TapUse();
         else Assert.True(rig.Press(nameof(SpinMoment.ChiudiEsito)));
         rig.Host.Step(30);
 
@@ -251,17 +279,35 @@ public sealed class SpinMomentTests
         Assert.True(rig.Menu.menùPalline!.ActiveInHierarchy);
     }
 
-    /// <summary>Under calm motion the choices stand at their size from the first instant; a tap meant to hurry the row still chooses nothing.</summary>
-    [Fact]
-    public void Usala_in_the_moments_first_instant_does_nothing()
+    /// <summary>
+    /// A tap on "Usala" as soon as it shows (under calm motion from the first instant, else a few frames after it
+    /// pops in) puts the ball in use at once; the moment stays until it has been seen, then goes by itself. A
+    /// tap meant to hurry the row, landing before the choices show, neither chooses nor closes.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void Usala_as_soon_as_it_shows_chooses_the_ball_and_the_moment_goes_once_seen(bool calm, int framesAfterItShows)
     {
-        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, 1));
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, calm ? 1 : 0));
         Assert.True(rig.Press(Spins[0]));
         rig.Store.SetInt(RecordKeys.NPallinaEstratta, 5);
         Assert.True(rig.RunSpinToEnd());
-        TapUse(rig);
-        Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
-        Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        if (!calm)
+        {
+            rig.TapUse();
+            Assert.True(rig.Moment.GameObject.ActiveInHierarchy);
+            Assert.Equal(0, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+            Assert.True(rig.Host.RunUntil(() => rig.Engine.Scene.Ui.CanBePressed(rig.Moment.Use!), 60));
+        }
+        rig.Host.Step(framesAfterItShows);
+
+        rig.TapUse();
+        Assert.Equal(5, rig.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        if (calm) Assert.True(rig.Moment.GameObject.ActiveInHierarchy, "closed before it was seen");
+        rig.Host.Step((int)MathF.Ceiling(SpinMoment.Shortest / Step) + 1);
+        Assert.False(rig.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(["palla5"], InUseTags(rig));
     }
 
     /// <summary>
@@ -311,7 +357,7 @@ public sealed class SpinMomentTests
         Assert.True(ui.CanvasRect.Contains(hint.Min) && ui.CanvasRect.Contains(hint.Max), "the hint leaves the screen");
 
         var beneath = overMainPage ? rig.Menu.UIMenùPrincipale!.SelfAndDescendants() : [];
-        var parts = new[] { moment.Title!.GameObject, moment.CoinRow!, moment.RarityChip!.GameObject }.SelectMany(p => p.SelfAndDescendants());
+        var parts = new[] { moment.Title!.GameObject, moment.BallName!.GameObject, moment.CoinRow!, moment.RarityChip!.GameObject }.SelectMany(p => p.SelfAndDescendants());
         var faults = new List<string>();
         foreach (var widget in beneath.Concat(parts).Select(o => o.GetComponent<Pallina.Platform.UI.Widget>()).OfType<Pallina.Platform.UI.Widget>())
         {

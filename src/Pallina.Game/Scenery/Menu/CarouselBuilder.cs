@@ -49,7 +49,7 @@ internal static class CarouselBuilder
         var holder = page.CreateChild("riga", new Vector3(offset, 0f));
         var window = holder.AddComponent(new Panel { Anchor = anchor, Size = new Vector2(1080f / RowScale, 110f) });
         holder.Transform.LocalScale = new Vector3(RowScale, RowScale, 1f);
-        holder.CreateChild("centro").AddComponent(new Sprite { SpriteName = SpriteArt.Round, Size = new Vector2(108f), Colour = MenuUiParts.Gold with { A = 0.25f } });
+        var glow = holder.CreateChild("centro").AddComponent(new Sprite { SpriteName = SpriteArt.Round, Size = new Vector2(108f), Colour = MenuUiParts.Gold with { A = 0.25f } });
 
         var row = holder.CreateChild("Scroll");
         var panel = row.AddComponent(new Panel { Size = new Vector2(1080f / RowScale, 110f), Clip = true, FadesModels = false });
@@ -94,6 +94,7 @@ internal static class CarouselBuilder
             SuonoMonete = jingle,
             SuonoSbloccoPallina = chime,
         });
+        holder.AddComponent(new SpinWindUp { Row = scroll, Glow = glow, Sound = holder.AddComponent(new AudioSource { Clip = MenuSounds.WindUp() }) });
         menu.Scroll = row;
         menu.AccScroll = scroll;
         return scroll;

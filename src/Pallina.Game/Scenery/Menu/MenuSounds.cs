@@ -2,7 +2,7 @@ using Pallina.Platform.Audio;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a locked press's knock, a reward's arrival, the spin result's fanfare.</summary>
+/// <summary>The menu's sounds, made rather than loaded: the carousel's tick per slot, unlock chime and coin jingle, a press's click, a locked press's knock, a reward's arrival, a spin's wind-up, the spin result's fanfare.</summary>
 internal static class MenuSounds
 {
     private const int SampleRate = 22050;
@@ -64,6 +64,19 @@ internal static class MenuSounds
     {
         var (f, u) = t < 0.08 ? (987.77, t) : (1318.5, t - 0.08);
         return 0.45 * Math.Exp(-u * 9) * (Math.Sin(2 * Math.PI * f * u) + 0.25 * Math.Sin(2 * Math.PI * f * 2 * u));
+    });
+
+    /// <summary>
+    /// A spin winding up over its second's pause: a rising, swelling rush of a few detuned partials that breaks off
+    /// as the row sets off.
+    /// </summary>
+    public static AudioClip WindUp() => Make("carica", 0.95, t =>
+    {
+        var swell = Math.Sin(Math.PI * 0.5 * t / 0.95);
+        var sum = 0.0;
+        double[] detune = [1.0, 1.37, 1.91, 2.63];
+        foreach (var d in detune) sum += Math.Sin(2 * Math.PI * d * (180 * t + 420 * t * t));
+        return 0.12 * swell * swell * sum * (0.75 + 0.25 * Math.Sin(2 * Math.PI * 23 * t));
     });
 
     private static readonly (double At, double Hz)[] RewardNotes = [(0.13, 1318.5), (0.23, 1975.5)];

@@ -12,9 +12,10 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
 /// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; its rarity, "Nuova pallina!" or
-/// "Ce l'hai già" with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
-/// beside the way on. A tap, Enter, Space or Escape closes it, though not in its first instant, so that a tap
-/// meant to hurry the row does not close it (or choose the ball) unseen. With calm
+/// "Ce l'hai già" over its name, with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
+/// beside the way on: "Usala" chooses the ball from the moment it shows, and closes the moment once it has been
+/// seen. A tap, Enter, Space or Escape closes it, though not in its first instant, so that a tap meant to hurry the
+/// row does not close it unseen. With calm
 /// motion asked for, the moment fades in still: no burst, sparks or pops, the ball at its size and turning slowly.
 /// </summary>
 internal sealed class SpinMoment : Behaviour
@@ -55,6 +56,7 @@ internal sealed class SpinMoment : Behaviour
     public Panel? RarityChip;
     public Label? Rarity;
     public Label? Title;
+    public Label? BallName;
     public GameObject? CoinRow;
     public Label? Coins;
 
@@ -82,6 +84,7 @@ internal sealed class SpinMoment : Behaviour
     [RuntimeOnly] private float _coinsPerSecond;
     [RuntimeOnly] private float _fromScale;
     [RuntimeOnly] private int _counted;
+    [RuntimeOnly] private bool _closeWhenSeen;
 
     /// <summary>Shows what a settled spin gave, from its first instant.</summary>
     public void Open(SpinOutcome esito)
@@ -101,12 +104,13 @@ internal sealed class SpinMoment : Behaviour
         Halo!.Colour = light with { A = 0f };
         Title!.Text = GameText.Of(Engine, esito.Unlocked ? TextKey.NewBall : TextKey.AlreadyOwned);
         Title.Colour = esito.Unlocked ? MenuUiParts.Green : Colour.White;
+        BallName!.Text = GameText.Of(Engine, BallDesigns.NameOf(esito.Design));
         CoinRow!.SetActive(!esito.Unlocked);
         Hint!.GameObject.SetActive(!esito.Unlocked);
         PlaceHint();
         Choices!.SetActive(esito.Unlocked);
         Use!.Bind(Menu!, buttonManagerMenù.Scelta(esito.Design));
-        Use.Interactable = false;
+        _closeWhenSeen = false;
         _counted = 0;
         Coins!.Text = "+0";
         GameObject.SetActive(true);
@@ -114,7 +118,12 @@ internal sealed class SpinMoment : Behaviour
         if (SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
     }
 
-    protected override void OnFirstActive() => Use!.Clicked += _ => ChiudiEsito();
+    // The ball is chosen by the button's own binding; the moment goes as soon as it has been seen.
+    protected override void OnFirstActive() => Use!.Clicked += _ =>
+    {
+        _closeWhenSeen = true;
+        ChiudiEsito();
+    };
 
     private void PlaceHint()
     {
@@ -132,15 +141,18 @@ internal sealed class SpinMoment : Behaviour
     protected override void OnFrame()
     {
         _time += Engine.Time.FrameDuration;
+        if (_closeWhenSeen) ChiudiEsito();
         Animate();
     }
 
     private void Animate()
     {
         var t = _time;
-        Use!.Interactable = t >= Shortest;
+        var calm = ReducedMotion.IsOn(Engine.Store);
+        // Pressable as soon as it shows (under calm motion from the start, else once it pops in), and once only.
+        Use!.Interactable = (calm || t > CoinsAt) && !_closeWhenSeen;
         Backdrop!.Background = Dimmed with { A = Dimmed.A * Ease(t / DimIn) };
-        if (ReducedMotion.IsOn(Engine.Store))
+        if (calm)
         {
             Still(t);
             return;
@@ -164,6 +176,7 @@ internal sealed class SpinMoment : Behaviour
 
         Pop(RarityChip!.Transform, t - RarityAt);
         Pop(Title!.Transform, t - TitleAt);
+        Pop(BallName!.Transform, t - TitleAt);
         if (_esito.Unlocked) Pop(Choices!.Transform, t - CoinsAt);
         else
         {
@@ -188,6 +201,7 @@ internal sealed class SpinMoment : Behaviour
         foreach (var spark in Sparks) spark.Alpha = 0f;
         RarityChip!.Transform.LocalScale = Vector3.One;
         Title!.Transform.LocalScale = Vector3.One;
+        BallName!.Transform.LocalScale = Vector3.One;
         Choices!.Transform.LocalScale = Vector3.One;
         if (!_esito.Unlocked)
         {

@@ -11,7 +11,7 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The spin's result moment over the menu's pages: a dimmed backdrop that a tap closes, the light and the ball
-/// over the row's middle, and the rarity above them, the result below, then a duplicate's coins and the hint to
+/// over the row's middle, and the rarity above them, the result and the ball's name below, then a duplicate's coins and the hint to
 /// go on, or a new ball's choice to put it in use or go on. Hidden until a spin is settled.
 /// </summary>
 internal static class SpinMomentBuilder
@@ -54,7 +54,9 @@ internal static class SpinMomentBuilder
         var rarity = MenuUiParts.Text(chip, "testo", "", Middle, new Vector2(280f, 84f), MenuUiParts.Caption);
         var below = rowMiddle.Y - BallSide / 2f;
         var title = MenuUiParts.Text(moment, "risultato", "", Middle, new Vector2(1000f, 120f), MenuUiParts.Figure, new Vector2(0f, below - 20f));
-        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 140f, 0f));
+        // The ball's own name under the result, so the player knows what to look for on the row.
+        var name = MenuUiParts.Text(moment, "nome", "", Middle, new Vector2(1000f, 64f), MenuUiParts.Caption, new Vector2(0f, below - 88f));
+        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 150f, 0f));
         MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-80f, 0f));
         var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
         coins.Colour = MenuUiParts.Gold;
@@ -62,7 +64,7 @@ internal static class SpinMomentBuilder
         var hintChip = MenuUiParts.Box(moment, "continua", Middle, new Vector2(620f, 80f), MenuUiParts.Card, default, 40f);
         MenuUiParts.Text(hintChip, "testo", TextKey.TapToGoOn, Middle, new Vector2(580f, 64f), MenuUiParts.Hint);
         // A new ball's two choices, in the coins' place: put it in use (its own handler, bound when the moment opens), or go on.
-        var choices = moment.CreateChild("scelte", new Vector3(0f, below - 190f, 0f));
+        var choices = moment.CreateChild("scelte", new Vector3(0f, below - 215f, 0f));
         var use = MenuUiParts.TextButton(choices, menu, buttonManagerMenù.Scelta(0), TextKey.UseIt, Middle, ChoiceSize, new Vector2(ChoicesApart, 0f), MenuUiParts.Green);
         // Named for what it does, not for the handler of the first ball it is bound to: the row's slots bear those names.
         use.Name = "usala";
@@ -82,6 +84,7 @@ internal static class SpinMomentBuilder
             RarityChip = chip.GetComponent<Panel>(),
             Rarity = rarity,
             Title = title,
+            BallName = name,
             CoinRow = coinRow,
             Coins = coins,
             Hint = hintChip.GetComponent<Panel>(),

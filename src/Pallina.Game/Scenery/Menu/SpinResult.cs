@@ -24,6 +24,7 @@ internal sealed class SpinResult : Behaviour
 
     [RuntimeOnly] private int _announced;
     [RuntimeOnly] private float _since = float.MaxValue;
+    [RuntimeOnly] private bool _tellingLaunchResult;
 
     protected override void OnFrame()
     {
@@ -32,10 +33,17 @@ internal sealed class SpinResult : Behaviour
         {
             _announced = row.Esiti;
             Moment!.Open(esito);
-            // Saved at once, so that a launch after a kill right now does not show it again.
-            if (!esito.AtStop) MarkShown();
+            _tellingLaunchResult = !esito.AtStop;
             // A line that waited for the spin's end has had its answer.
             _since = Shown;
+        }
+
+        // Kept until the player closes it, so that a quit with it up shows it, and its "Usala", again next time;
+        // saved at once, so that a launch after a kill right after does not.
+        if (_tellingLaunchResult && !Moment!.GameObject.ActiveSelf)
+        {
+            _tellingLaunchResult = false;
+            MarkShown();
         }
 
         _since += Engine.Time.FrameDuration;
