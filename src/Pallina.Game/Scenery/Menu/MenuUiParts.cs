@@ -146,6 +146,10 @@ internal static class MenuUiParts
         return control;
     }
 
+    /// <summary>A page opened from the keys puts their ring on its main control; opened by a tap, it shows none.</summary>
+    public static void PageOpensOn(GameObject page, GameObject control) =>
+        page.AddComponent(new FocusOnOpen { Main = control.GetComponent<Button>(), OnlyByKeys = true });
+
     /// <summary>A box of a 3D model shown inside the interface (the display block, the guide's pictures).</summary>
     public static void Box3D(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
     {

@@ -31,6 +31,7 @@ internal static class OptionsPageBuilder
             IsOn = engine => SoundSwitch.IsOn(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
         });
         // The room between the sound and the guide holds the guide's tutorial arrow and its line.
+        MenuUiParts.PageOpensOn(page, menu.BTNVolumeOptions);
         var y = 75f;
         menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), TextKey.HowToPlay, Middle, ButtonSize, new Vector2(0f, y));
         menu.BTNLinguaOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNLingua), new Vector2(0f, y -= Pitch), new SettingToggle

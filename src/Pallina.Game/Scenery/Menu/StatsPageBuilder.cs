@@ -48,7 +48,7 @@ internal static class StatsPageBuilder
         Chart(page, new Vector2(0f, -600f));
         (menu.PartiteGiocate, menu.VolteADestra, menu.VolteASinistra) = (values[0], values[1], values[2]);
         (menu.DistanzaPercorsa, menu.MoneteRaccolte, menu.OreDiGioco) = (values[3], values[4], values[5]);
-        MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats));
+        MenuUiParts.PageOpensOn(page, MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats)));
     }
 
     /// <summary>The chart's card: its caption on the left, a bar for each of the runs kept, the best's star and figure.</summary>
