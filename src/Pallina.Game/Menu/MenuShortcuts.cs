@@ -40,7 +40,7 @@ public sealed class MenuShortcuts : Behaviour
                 Moment.GetComponent<Scenery.Menu.SpinMoment>()!.ChiudiEsito();
             return;
         }
-        if (input.GetKeyDown(Key.Escape)) Back(menu);
+        if (input.GetKeyDown(Key.Escape)) GameObject.Scene.Ui.ByKeys(() => Back(menu));
 
         var ui = GameObject.Scene.Ui;
         var across = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);

@@ -14,6 +14,12 @@ public sealed partial class UiSystem
     public Button? Focused { get; private set; }
 
     /// <summary>
+    /// True while a key press acts (see <see cref="ByKeys"/>): a page that opens then takes the ring on its main
+    /// control, as the player steering by keys expects; opened by a pointer, it shows none.
+    /// </summary>
+    public bool KeysActing { get; private set; }
+
+    /// <summary>
     /// Moves the focus one step along a direction (canvas axes, up positive). With nothing in focus, or the
     /// focused button no longer shown, the shown button nearest the canvas's centre takes it. False when no
     /// button can take the focus.
@@ -46,8 +52,17 @@ public sealed partial class UiSystem
     public bool PressFocused()
     {
         if (Focused is not { } b || !CanBePressed(b)) return false;
-        b.Click();
+        ByKeys(b.Click);
         return true;
+    }
+
+    /// <summary>Runs what a key press does, so that what it opens knows it was opened from the keys.</summary>
+    public void ByKeys(Action act)
+    {
+        var before = KeysActing;
+        KeysActing = true;
+        try { act(); }
+        finally { KeysActing = before; }
     }
 
     /// <summary>Puts the ring on a button (none for null), as a newly opened panel does with its main control.</summary>

@@ -23,8 +23,10 @@ public sealed class FocusTests
         Assert.Equal(nameof(buttonManagerMenù.menuPalline), Focused(rig));
         rig.PressKey(Key.Enter);
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
+        Assert.Equal(nameof(buttonManagerMenù.SpinComune), Focused(rig));
 
         // On the ball page Left and Right turn the row while the focus is nowhere or on it.
+        rig.Engine.Scene.Ui.FocusOn(null);
         var before = rig.Carousel.Transform.LocalPosition.X;
         rig.PressKey(Key.Right);
         rig.Host.Step(100);

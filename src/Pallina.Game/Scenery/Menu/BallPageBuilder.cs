@@ -69,6 +69,8 @@ internal static class BallPageBuilder
         var common = SpinButton(page, menu, 0, new Vector2(-345f, SpinsAt));
         var rare = SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
         var epic = SpinButton(page, menu, 2, new Vector2(345f, SpinsAt));
+        // The free spin first: where a newcomer and a claimed reward lead.
+        MenuUiParts.PageOpensOn(page, common);
         menu.Frecce[4] = TutorialArrow.Above(common, TextKey.ArrowFreeSpin, hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
         // The tutorial's two lines on this page take the caption's row, the only room near their controls on
         // the shortest canvas; the caption steps aside while they show.

@@ -18,6 +18,11 @@ internal static class MainPageBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    // The page buttons stand this far apart on a portrait page (further on a wide one); each caption keeps to
+    // its share of the row with a gap to the next.
+    private const float PageButtonSpacing = 260f;
+    private const float CaptionWidth = PageButtonSpacing - 16f;
+
     /// <summary>The name of the best distance's caption, which moves with the figure.</summary>
     public const string RecordCaption = "didascalia record";
 
@@ -47,10 +52,10 @@ internal static class MainPageBuilder
         play.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.04f, 1.04f, 1f), Duration = 0.9f, Style = TweenStyle.PingPong });
 
         var y = 215f;
-        var balls = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, TextKey.Balls, Bottom, 160f, new Vector2(-375f, y));
-        var missions = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, TextKey.Missions, Bottom, 160f, new Vector2(-125f, y));
-        var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, TextKey.Stats, Bottom, 160f, new Vector2(125f, y));
-        var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, TextKey.Options, Bottom, 160f, new Vector2(375f, y));
+        var balls = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.menuPalline), MenuSpriteArt.Balls, TextKey.Balls, Bottom, 160f, new Vector2(-1.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
+        var missions = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriMenùMissioni), MenuSpriteArt.Flag, TextKey.Missions, Bottom, 160f, new Vector2(-0.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
+        var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, TextKey.Stats, Bottom, 160f, new Vector2(0.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
+        var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, TextKey.Options, Bottom, 160f, new Vector2(1.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
 
         // The lines beside their arrows, in the band between the page buttons and play; play's arrow stands
         // under it there too, since above it would cover the display ball.

@@ -93,12 +93,16 @@ internal static class MenuUiParts
         return box;
     }
 
-    /// <summary>A round icon button with a caption under it.</summary>
-    public static GameObject IconButton(GameObject parent, Behaviour target, string handler, string sprite, TextKey? caption, Vector2 anchor, float side, Vector2 offset = default, Colour? fill = null)
+    /// <summary>
+    /// A round icon button with a caption under it, the caption no wider than <paramref name="captionWidth"/>
+    /// (its share of a row of such buttons), so that a longer or larger caption is drawn smaller rather than
+    /// running into its neighbour's.
+    /// </summary>
+    public static GameObject IconButton(GameObject parent, Behaviour target, string handler, string sprite, TextKey? caption, Vector2 anchor, float side, Vector2 offset = default, Colour? fill = null, float captionWidth = 0f)
     {
         var box = Box(parent, handler, anchor, new Vector2(side), fill ?? ButtonBlue, offset, side / 2f);
         Icon(box, "icona", sprite, new Vector2(0.5f, 0.5f), side * 0.58f);
-        if (caption is { } words) Text(box, "didascalia", words, new Vector2(0.5f, 0f), new Vector2(side + 120f, 60f), Hint, new Vector2(0f, -44f));
+        if (caption is { } words) Text(box, "didascalia", words, new Vector2(0.5f, 0f), new Vector2(captionWidth, 60f), Hint, new Vector2(0f, -44f));
         box.AddComponent<Button>().Bind(target, handler);
         box.AddComponent(new PressPop());
         return box;
@@ -141,6 +145,10 @@ internal static class MenuUiParts
         panel.AddComponent(new FocusOnOpen { Main = control.GetComponent<Button>() });
         return control;
     }
+
+    /// <summary>A page opened from the keys puts their ring on its main control; opened by a tap, it shows none.</summary>
+    public static void PageOpensOn(GameObject page, GameObject control) =>
+        page.AddComponent(new FocusOnOpen { Main = control.GetComponent<Button>(), OnlyByKeys = true });
 
     /// <summary>A box of a 3D model shown inside the interface (the display block, the guide's pictures).</summary>
     public static void Box3D(GameObject parent, string name, Vector3 at, Vector3 size, Material material)

@@ -45,6 +45,8 @@ internal static class MissionsPageBuilder
         menu.ColoriSpin = StepColours;
         var close = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiMenùMissioni));
         menu.Frecce[5] = TutorialArrow.RightOfCorner(close, TextKey.ArrowBack);
+        // The rows' controls come and go with their missions' state; the way back is always there.
+        MenuUiParts.PageOpensOn(page, close);
         menu.ContatoreMoneteMissioni = MainPageBuilder.CoinChip(page, new Vector2(0.5f, 1f), new Vector2(0f, -110f));
         // The page's own "i" tells how missions work, whichever mission's text was looked at last.
         MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.missione8), MenuSpriteArt.Info, null, new Vector2(1f, 1f), 130f, new Vector2(-105f, -110f), MenuUiParts.Chip);

@@ -14,9 +14,9 @@ namespace Pallina.Game.Scenery.Menu;
 internal static class OptionsPageBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    // Wide enough for the longest setting's text at the caption size; a finger's height, and no taller, so the
-    // seven controls stand in one column on the shortest canvas.
-    private static readonly Vector2 ButtonSize = new(760f, 130f);
+    // Wide enough for the longest setting's text beside its switch, larger text included, as far as the page's
+    // margins allow; a finger's height, and no taller, so the seven controls stand in one column on the shortest canvas.
+    private static readonly Vector2 ButtonSize = new(900f, 130f);
     private const float Pitch = 145f;
 
     private static readonly TextKey[] Lines = [TextKey.Guide1, TextKey.Guide2, TextKey.Guide3, TextKey.Guide4, TextKey.Guide5];
@@ -31,6 +31,7 @@ internal static class OptionsPageBuilder
             IsOn = engine => SoundSwitch.IsOn(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
         });
         // The room between the sound and the guide holds the guide's tutorial arrow and its line.
+        MenuUiParts.PageOpensOn(page, menu.BTNVolumeOptions);
         var y = 75f;
         menu.BTNHowToPlay = MenuUiParts.TextButton(page, menu, nameof(buttonManagerMenù.ApriHowToPlay), TextKey.HowToPlay, Middle, ButtonSize, new Vector2(0f, y));
         menu.BTNLinguaOptions = SwitchButton(root, page, menu, nameof(buttonManagerMenù.BTNLingua), new Vector2(0f, y -= Pitch), new SettingToggle
@@ -81,7 +82,7 @@ internal static class OptionsPageBuilder
     {
         var button = MenuUiParts.Box(page, handler, Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
         if (toggle.OnIcon.Length > 0) toggle.Icon = MenuUiParts.Icon(button, "icona", toggle.OnIcon, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
-        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (540f, -75f) : (420f, -35f);
+        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (ButtonSize.X - 220f, -75f) : (ButtonSize.X - 340f, -35f);
         toggle.Text = MenuUiParts.Text(button, "testo", GameText.Of(page.Scene.Engine, toggle.OnText), Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
         button.AddComponent<Button>().Bind(menu, handler);
         button.AddComponent(new PressPop());

@@ -16,6 +16,12 @@ internal static class StatsPageBuilder
     private const float CaptionWidth = 280f;
     private const float BarPitch = 22f;
     private const float BarWidth = 16f;
+    // A row's name and its figure split the row past the icon with a gap between them, so a larger text of
+    // either is drawn within its own part rather than into the other.
+    private const float NameFrom = 130f;
+    private const float NameWidth = 460f;
+    private const float FigureWidth = 330f;
+    private const float FigureMargin = 30f;
 
     private static readonly (TextKey Caption, string Icon)[] Rows =
     [
@@ -35,14 +41,14 @@ internal static class StatsPageBuilder
             // Rows close enough together to leave the chart room under them on the shortest canvas.
             var row = rows[i] = MenuUiParts.Box(page, $"riga {i}", new Vector2(0.5f, 0.5f), new Vector2(960f, 115f), MenuUiParts.Chip, new Vector2(0f, 310f - i * 135f), 34f);
             MenuUiParts.Icon(row, "icona", Rows[i].Icon, new Vector2(0f, 0.5f), 72f, new Vector2(70f, 0f), Rows[i].Icon == SpriteArt.Coin ? null : MenuUiParts.Gold);
-            MenuUiParts.Text(row, "didascalia", Rows[i].Caption, new Vector2(0f, 0.5f), new Vector2(520f, 80f), MenuUiParts.Caption * 0.85f, new Vector2(390f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
-            values[i] = MenuUiParts.Text(row, "valore", "0", new Vector2(1f, 0.5f), new Vector2(380f, 90f), MenuUiParts.Caption, new Vector2(-220f, 0f), TextAlign.Right);
+            MenuUiParts.Text(row, "didascalia", Rows[i].Caption, new Vector2(0f, 0.5f), new Vector2(NameWidth, 80f), MenuUiParts.Caption * 0.85f, new Vector2(NameFrom + NameWidth / 2f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
+            values[i] = MenuUiParts.Text(row, "valore", "0", new Vector2(1f, 0.5f), new Vector2(FigureWidth, 90f), MenuUiParts.Caption, new Vector2(-FigureMargin - FigureWidth / 2f, 0f), TextAlign.Right);
         }
-        page.AddComponent(new WideColumns { Rows = rows, PerColumn = 3, Lower = -230f });
+        page.AddComponent(new WideColumns { Rows = rows, PerColumn = 3, Lower = -230f, KeepsWidth = true });
         Chart(page, new Vector2(0f, -600f));
         (menu.PartiteGiocate, menu.VolteADestra, menu.VolteASinistra) = (values[0], values[1], values[2]);
         (menu.DistanzaPercorsa, menu.MoneteRaccolte, menu.OreDiGioco) = (values[3], values[4], values[5]);
-        MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats));
+        MenuUiParts.PageOpensOn(page, MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats)));
     }
 
     /// <summary>The chart's card: its caption on the left, a bar for each of the runs kept, the best's star and figure.</summary>
