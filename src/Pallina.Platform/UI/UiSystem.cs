@@ -86,8 +86,16 @@ public sealed partial class UiSystem
         else list.Remove(item);
     }
 
+    /// <summary>A panel just opened by keys whose ring may move to a preferred control once the opening press is done.</summary>
+    internal FocusOnOpen? PreferAfterOpening;
+
     internal void Update(InputState input, float dt)
     {
+        if (PreferAfterOpening is { } opened)
+        {
+            PreferAfterOpening = null;
+            opened.Settle(this);
+        }
         RoutePointer(input, dt);
         foreach (var v in Snapshot(_scrollViews, ref _scrollViewPass))
             if (v != _scrolling) v.Advance(dt);

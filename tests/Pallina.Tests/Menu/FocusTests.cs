@@ -67,7 +67,8 @@ public sealed class FocusTests
         rig.PressKey(Key.Enter);
         rig.PressKey(Key.Enter);
         Assert.True(rig.Menu.MenùOptions!.ActiveSelf);
-        rig.PressKey(Key.Down);
+        // The page opened by keys rings the control the tutorial's arrow points at there.
+        rig.Host.Step();
         Assert.Equal(nameof(buttonManagerMenù.ApriHowToPlay), Focused(rig));
     }
 

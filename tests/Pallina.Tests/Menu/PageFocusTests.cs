@@ -43,4 +43,16 @@ public sealed class PageFocusTests
         Assert.NotEqual(main, ui.Focused?.HandlerName);
         Assert.True(ui.Focused is null || !ui.CanBePressed(ui.Focused));
     }
+
+    /// <summary>In the tutorial the ring goes where the arrow points, not to the page's usual first control.</summary>
+    [Fact]
+    public void In_the_tutorial_a_page_opened_by_keys_rings_the_control_the_arrow_points_at()
+    {
+        var rig = new MenuRig();
+        var ui = rig.Engine.Scene.Ui;
+        ui.FocusOn(ButtonOf(rig, nameof(buttonManagerMenù.ApriOptions)));
+        rig.PressKey(Key.Enter);
+        rig.Host.Step(10);
+        Assert.Equal(nameof(buttonManagerMenù.ApriHowToPlay), ui.Focused?.HandlerName);
+    }
 }

@@ -61,6 +61,9 @@ internal static class MenuViewBuilder
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
         var guide = Guards(scene, root, menu);
+        // During the tutorial a page opened by keys rings the control the tutorial points at, when it is on that page.
+        foreach (var page in root.SelfAndDescendants().Select(o => o.GetComponent<FocusOnOpen>()).Where(f => f is { OnlyByKeys: true }))
+            page!.Prefer = () => guide.ControlToPress()?.GetComponent<Button>();
         var result = root.GetComponent<SpinResult>()!;
         root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
