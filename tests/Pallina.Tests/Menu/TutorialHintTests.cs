@@ -44,6 +44,41 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>
+    /// Launched at each step, each page the tutorial lets open shows the guide's arrow back (or the step's own
+    /// arrow) clear of everything on it: the coins at the top of the missions page included.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void At_every_step_each_page_that_opens_leaves_the_way_back_clear(int width, int height)
+    {
+        string[] pages = [nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats)];
+        var faults = new SortedSet<string>();
+        for (var step = 0; step < 8; step++)
+            foreach (var page in pages)
+            {
+                var at = step;
+                var rig = new MenuRig(store =>
+                {
+                    store.SetInt(RecordKeys.NAccesso, at);
+                    store.SetInt(RecordKeys.NFrecciaAttiva, at);
+                }, windowWidth: width, windowHeight: height);
+                rig.Host.Step(2);
+                // A press the tutorial holds shut leaves the main page, whose held answer the walk above checks.
+                if (!rig.Press(page) || PageOpenedBy(rig, page) is not { ActiveInHierarchy: true }) continue;
+                Check(rig, faults, $"step {step}, {page} open");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static GameObject? PageOpenedBy(MenuRig rig, string handler) => handler switch
+    {
+        nameof(buttonManagerMenù.ApriOptions) => rig.Menu.MenùOptions,
+        nameof(buttonManagerMenù.menuPalline) => rig.Menu.menùPalline,
+        nameof(buttonManagerMenù.ApriMenùMissioni) => rig.Menu.MenùMissioni,
+        _ => rig.Menu.GMJMenuStats,
+    };
+
+    /// <summary>
     /// Launched again at a step whose arrow lies on a closed page, the guide's arrow points at the way there and
     /// says so, as the tutorial's arrows do.
     /// </summary>

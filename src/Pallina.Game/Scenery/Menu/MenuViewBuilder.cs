@@ -100,6 +100,8 @@ internal static class MenuViewBuilder
         var hintText = MenuUiParts.Text(hint.GameObject, "testo", "", new Vector2(0.5f, 0.5f), Vector2.Zero, MenuUiParts.Hint);
         hintText.Colour = MenuUiParts.Gold;
         hint.GameObject.SetActive(false);
+        // On the missions page the coins stand where the line of the way back goes: they step aside for it.
+        menu.ContatoreMoneteMissioni!.GameObject.Parent!.AddComponent(new GivesWayTo { Others = [hint.GameObject] });
         var toBalls = Control(nameof(buttonManagerMenù.menuPalline));
         var tutorialGuide = guide.AddComponent(new TutorialGuide
         {
