@@ -57,13 +57,17 @@ public sealed partial class sphereScript
         var store = Engine.Store;
         if (aDestra) SpawnBloccoDX();
         else SpawnBloccoSX();
+        spawnato = true;
+        // A lost ball that the push carries through a trigger still lays the course on for the lost view, but
+        // it reached that block only after the loss: the run's distance, the best and the counters stand as the
+        // summary card and the runs' history took them.
+        if (morto) return;
         if (ostacolo) Aggiungi(RecordKeys.OstacoliSuperati, RecordDefaults.OstacoliSuperati, 1);
         Aggiungi(RecordKeys.DistanzaPercorsa, RecordDefaults.DistanzaPercorsa, 1);
         Aggiungi(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita, 1);
         var distanza = store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
         if (distanza > store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza))
             store.SetInt(RecordKeys.RecordDistanza, distanza);
-        spawnato = true;
         var missioni = accButtonManager!;
         if (aDestra)
         {

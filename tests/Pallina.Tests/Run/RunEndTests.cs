@@ -128,4 +128,27 @@ public class RunEndTests
         Assert.All(rig.Templates.SelfAndDescendants(), t => Assert.False(t.IsDestroyed));
         Assert.Equal(2, rig.Store.GetInt(RecordKeys.DistanzaPartita, 0));
     }
+
+    /// <summary>
+    /// The push after a loss can carry the ball through a block's trigger: the course is laid on for the lost
+    /// view, but the distance, the best and the turns stand as they were at the loss, as the card shows them.
+    /// </summary>
+    [Fact]
+    public void A_block_reached_only_by_the_push_after_the_loss_counts_for_nothing()
+    {
+        var rig = new RunRig();
+        rig.Step(3);
+        rig.Spawn(right: true);
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.DistanzaPartita, 0));
+        var copies = rig.Copies(RunTags.clone).Count;
+        rig.Collide();
+        rig.Spawn(right: false, obstacle: true);
+
+        Assert.True(rig.Copies(RunTags.clone).Count > copies, "the course goes on for the lost view");
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.DistanzaPartita, 0));
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.RecordDistanza, 0));
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.DistanzaPercorsa, 0));
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.VolteASinistra, 0));
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.OstacoliSuperati, 0));
+    }
 }
