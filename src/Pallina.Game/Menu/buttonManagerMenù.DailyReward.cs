@@ -33,6 +33,9 @@ public sealed partial class buttonManagerMenù
     public GameObject? PiuTrenta;
 
     [RuntimeOnly] private bool _monetePagate;
+
+    /// <summary>A coin day's claim has paid while its panel still shows.</summary>
+    internal bool MonetePagateOggi => _monetePagate && BackDailyReward is { ActiveSelf: true };
     [RuntimeOnly] private TimeSpan? _assenza;
     [RuntimeOnly] private float _chiusuraMonete;
 

@@ -373,6 +373,11 @@ public sealed class DailyRewardTests
         Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
         Assert.Equal(230, rig.Coins);
         Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        // Paid: the claim rests dimmed while the plus-thirty shows, rather than reading as still owed.
+        rig.Host.Step();
+        var claim = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<Pallina.Platform.UI.Button>()).First(b => b?.HandlerName == nameof(buttonManagerMenù.DailyReward))!;
+        Assert.False(claim.Interactable);
+        Assert.True(claim.GameObject.GetComponent<Pallina.Platform.UI.Widget>()!.Alpha < 1f);
         rig.Press(nameof(buttonManagerMenù.DailyReward));
         rig.Menu.DailyReward();
         Assert.Equal(230, rig.Coins);

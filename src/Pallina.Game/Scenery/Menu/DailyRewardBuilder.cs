@@ -77,6 +77,7 @@ internal static class DailyRewardBuilder
 
         var claim = MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, nameof(buttonManagerMenù.DailyReward), TextKey.Claim, new Vector2(0.5f, 0.1f), new Vector2(440f, 140f), fill: MenuUiParts.Green, fontSize: MenuUiParts.Figure * 0.75f));
         claim.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 0.7f, Style = TweenStyle.PingPong });
+        card.GetComponent<TodaysReward>()!.Claim = claim.GetComponent<Button>();
         root.AddComponent(new DailyCheck { Menu = menu });
     }
 

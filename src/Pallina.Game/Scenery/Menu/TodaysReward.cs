@@ -30,17 +30,32 @@ internal sealed class TodaysReward : Behaviour
     public Panel? Gift;
     public Label? GiftText;
 
+    /// <summary>The claim: once a coin day has paid, it rests dimmed while the plus-thirty shows, so it does not read as still owed.</summary>
+    public Button? Claim;
+
+    [RuntimeOnly] private (int Tier, int Count, Language Language) _told = (-1, 0, default);
+
     protected override void OnFrame()
     {
         var menu = Menu!;
         var day = Engine.Store.GetInt(RecordKeys.Day, RecordDefaults.Day);
         Coins!.SetActive(day is 2 or 5 && !menu.ImmagineSpinGMOB!.ActiveSelf);
         Note!.Text = day == 6 ? GameText.Of(Engine, menu.step == FirstClaim ? TextKey.DaySixFirst : TextKey.DaySixSecond) : "";
+        var paid = menu.MonetePagateOggi;
+        if (Claim is { } claim && claim.Interactable == paid)
+        {
+            claim.Interactable = !paid;
+            if (claim.GameObject.GetComponent<Widget>() is { } look) look.Alpha = paid ? 0.45f : 1f;
+        }
         var spins = buttonManagerMenù.GiriDelGiorno(day, menu.step);
         Gift!.GameObject.SetActive(spins is not null);
         if (spins is not { } giri) return;
         var (tier, count) = giri;
         Gift.Background = BallPageBuilder.TierColours[tier];
+        // Written only on a change: a text formatted anew every frame would be garbage every frame.
+        var told = (tier, count, GameLanguage.Of(Engine));
+        if (told == _told) return;
+        _told = told;
         GiftText!.Text = count == 1
             ? GameText.Of(Engine, OneSpin[tier])
             : GameText.Format(Engine, SomeSpins[tier], NumberText.Of(count));
