@@ -44,6 +44,8 @@ internal sealed class RunChart : Behaviour
             var k = i - first;
             var height = best == 0 ? LowestBar : MathF.Max(LowestBar, Tallest * runs[k] / best);
             bar.Size = bar.Size with { Y = height };
+            // A short run's bar is lower than the bars are wide: rounded past half its height it would not show.
+            bar.CornerRadius = MathF.Min(bar.Size.X, height) / 2f;
             var at = bar.Transform.LocalPosition with { Y = Floor + height / 2f };
             bar.Transform.LocalPosition = at;
             bar.Background = k == bestAt ? MenuUiParts.Gold : MenuUiParts.ButtonBlue;
