@@ -3,11 +3,11 @@ using Pallina.Platform.Store;
 
 namespace Pallina.Game.Texts;
 
-/// <summary>The larger-text setting: the interface's texts drawn about a quarter larger, wherever their places leave room.</summary>
+/// <summary>The larger-text setting: the interface's texts drawn about 1.3 times their size, the pages laid out to hold them.</summary>
 public static class LargeText
 {
-    /// <summary>How much larger: 28 %, the middle of what a reader who asks for larger text expects.</summary>
-    public const float Scale = 1.28f;
+    /// <summary>How much larger: 30 %, what a reader who asks for larger text expects of every body text.</summary>
+    public const float Scale = 1.3f;
 
     public static bool IsOn(PlayerStore store) => store.GetInt(RecordKeys.TestoGrande, RecordDefaults.TestoGrande) == 1;
 

@@ -26,7 +26,7 @@ internal sealed unsafe class UiLabels(GameFont font)
         if (size <= 0) return;
         var lines = LinesOf(label.Text);
         var box = UiGeometry.TopLeft(rect, canvasHeight);
-        size = FitWidth(lines, Grow(size, textScale, lines.Lines.Length, box.Height), box.Width);
+        size = FitWidth(lines, Grow(size, textScale), box.Width);
         if (label.Shadow)
             foreach (var (offset, alpha) in ShadowLayers)
                 DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
@@ -34,16 +34,10 @@ internal sealed unsafe class UiLabels(GameFont font)
     }
 
     /// <summary>
-    /// The size a larger text is drawn at: its own times the scale, as far as its lines still stand within the
-    /// rectangle's height, so that a larger text never reaches over what lies above or below it; never smaller
-    /// than its own size.
+    /// The size a larger text is drawn at: its own times the scale, whatever its rectangle's height, since the
+    /// block stays centred on the rectangle and the pages leave room about their texts for the larger size.
     /// </summary>
-    internal static float Grow(float size, float scale, int lines, float height)
-    {
-        if (scale <= 1f) return size;
-        var tallest = height / (1f + (lines - 1) * UiTextLayout.LineHeight);
-        return MathF.Max(size, MathF.Min(size * scale, tallest));
-    }
+    internal static float Grow(float size, float scale) => size * MathF.Max(scale, 1f);
 
     /// <summary>A text too wide for its rectangle is drawn smaller, so that it is never cut off by the edge of its panel or the screen.</summary>
     internal static float FitWidth(UiTextLines lines, float size, float width)
