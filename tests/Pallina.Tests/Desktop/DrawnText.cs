@@ -18,8 +18,7 @@ internal sealed record DrawnText(Label Label, float Own, float Drawn, UiRect? Le
             if (label.Text.Trim().Length == 0) continue;
             var rect = ui.RectOf(label);
             var own = label.FontSize * UiGeometry.VerticalScale(label, rect);
-            var lines = UiTextLines.Of(label.Text, Unit);
-            var drawn = UiLabels.FitWidth(lines, UiLabels.Grow(own, ui.TextScale), rect.Size.X);
+            var (lines, drawn) = UiLabels.Lay(UiTextLines.Of(label.Text, Unit), own, UiLabels.ScaleFor(label, ui.TextScale), rect.Size, (l, widest) => l.WrappedTo(widest, Unit));
             yield return new DrawnText(label, own, drawn, LettersOf(font, ui, label, rect, lines, drawn));
         }
     }
@@ -48,7 +47,7 @@ internal sealed record DrawnText(Label Label, float Own, float Drawn, UiRect? Le
     {
         var height = ui.CanvasRect.Size.Y;
         var box = UiGeometry.TopLeft(rect, (int)height);
-        var texts = label.Text.Split('\n');
+        var texts = lines.Texts;
         var pad = FontAtlas.Padding * size / font.BaseSize;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var i = 0; i < texts.Length; i++)

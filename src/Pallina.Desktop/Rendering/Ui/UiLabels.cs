@@ -9,35 +9,69 @@ namespace Pallina.Desktop.Rendering.Ui;
 /// Draws labels in the game's font. Each distinct text is split and measured once; drawing it again reads
 /// the kept lines, so a steady frame allocates nothing.
 /// </summary>
-internal sealed unsafe class UiLabels(GameFont font)
+internal sealed unsafe class UiLabels
 {
+    private readonly GameFont font;
+
+    public UiLabels(GameFont font)
+    {
+        this.font = font;
+        _wrap = Wrapped;
+    }
+
     // Texts come from a bounded set (labels, shared number strings); the bound only guards against a runaway.
     private const int MaxKeptTexts = 2048;
 
     // A soft shadow: a close, darker copy and a wider, fainter one, both below and a little to the right.
     private static readonly (Vector2 Offset, float Alpha)[] ShadowLayers = [(new(0.02f, 0.05f), 0.4f), (new(0.04f, 0.09f), 0.18f)];
 
+    /// <summary>A text this large (titles, the distance figure) already reads well; larger text leaves it at its size.</summary>
+    internal const float AlreadyLarge = 120f;
+
     private readonly Dictionary<string, UiTextLines> _texts = new(StringComparer.Ordinal);
+
+    // A larger text's lines broken to its rectangle's width, kept by the text's own lines and that width in whole units of a hundredth.
+    private readonly Dictionary<(UiTextLines, int), UiTextLines> _wrapped = new();
+
+    private readonly Func<UiTextLines, float, UiTextLines> _wrap;
 
     public void Draw(Label label, UiRect rect, Colour colour, int canvasHeight, float textScale)
     {
         if (label.Text.Length == 0) return;
         var size = label.FontSize * UiGeometry.VerticalScale(label, rect);
         if (size <= 0) return;
-        var lines = LinesOf(label.Text);
         var box = UiGeometry.TopLeft(rect, canvasHeight);
-        size = FitWidth(lines, Grow(size, textScale), box.Width);
+        (var lines, size) = Lay(LinesOf(label.Text), size, ScaleFor(label, textScale), new Vector2(box.Width, box.Height), _wrap);
         if (label.Shadow)
             foreach (var (offset, alpha) in ShadowLayers)
                 DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
         DrawLines(lines, box, label.Align, size, Vector2.Zero, colour);
     }
 
+    /// <summary>How much larger the label is drawn: by the setting's scale, unless it is already large.</summary>
+    internal static float ScaleFor(Label label, float textScale) => label.FontSize >= AlreadyLarge ? 1f : textScale;
+
     /// <summary>
     /// The size a larger text is drawn at: its own times the scale, whatever its rectangle's height, since the
     /// block stays centred on the rectangle and the pages leave room about their texts for the larger size.
     /// </summary>
     internal static float Grow(float size, float scale) => size * MathF.Max(scale, 1f);
+
+    /// <summary>
+    /// The lines and size a text is drawn at in its rectangle: grown by the scale, and a larger text too wide for the
+    /// rectangle broken onto more lines (by <paramref name="wrap"/>, given the widest a line may be at a font size of one)
+    /// where the rectangle is tall enough to hold them, before it is drawn smaller to fit its width.
+    /// </summary>
+    internal static (UiTextLines Lines, float Size) Lay(UiTextLines lines, float size, float scale, Vector2 room, Func<UiTextLines, float, UiTextLines> wrap)
+    {
+        var grown = Grow(size, scale);
+        if (grown > size && wrap(lines, room.X / grown) is var wrapped && wrapped != lines
+            && BlockHeight(wrapped, grown) <= MathF.Max(room.Y, BlockHeight(lines, grown)))
+            lines = wrapped;
+        return (lines, FitWidth(lines, grown, room.X));
+    }
+
+    private static float BlockHeight(UiTextLines lines, float size) => size * (1f + (lines.Lines.Length - 1) * UiTextLayout.LineHeight);
 
     /// <summary>A text too wide for its rectangle is drawn smaller, so that it is never cut off by the edge of its panel or the screen.</summary>
     internal static float FitWidth(UiTextLines lines, float size, float width)
@@ -61,10 +95,24 @@ internal sealed unsafe class UiLabels(GameFont font)
     private UiTextLines LinesOf(string text)
     {
         if (_texts.TryGetValue(text, out var lines)) return lines;
-        if (_texts.Count >= MaxKeptTexts) _texts.Clear();
+        if (_texts.Count >= MaxKeptTexts)
+        {
+            _texts.Clear();
+            _wrapped.Clear();
+        }
         lines = UiTextLines.Of(text, UnitWidth);
         _texts[text] = lines;
         return lines;
+    }
+
+    private UiTextLines Wrapped(UiTextLines lines, float widest)
+    {
+        var key = (lines, (int)(widest * 100f));
+        if (_wrapped.TryGetValue(key, out var wrapped)) return wrapped;
+        if (_wrapped.Count >= MaxKeptTexts) _wrapped.Clear();
+        wrapped = lines.WrappedTo(widest, UnitWidth);
+        _wrapped[key] = wrapped;
+        return wrapped;
     }
 
     private float UnitWidth(byte[] line)
