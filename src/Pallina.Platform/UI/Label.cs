@@ -11,4 +11,7 @@ public sealed class Label : Widget
 
     /// <summary>A darker copy drawn just below the text, so it reads on any background.</summary>
     public bool Shadow = true;
+
+    /// <summary>The rectangle is the text's share of a row: a larger text is drawn smaller rather than reach past its sides.</summary>
+    public bool KeepsWidth;
 }

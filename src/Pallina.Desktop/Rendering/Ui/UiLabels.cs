@@ -26,7 +26,7 @@ internal sealed unsafe class UiLabels
     private static readonly (Vector2 Offset, float Alpha)[] ShadowLayers = [(new(0.02f, 0.05f), 0.4f), (new(0.04f, 0.09f), 0.18f)];
 
     /// <summary>A text this large (titles, the distance figure) already reads well; larger text leaves it at its size.</summary>
-    internal const float AlreadyLarge = 120f;
+    internal const float AlreadyLarge = 100f;
 
     private readonly Dictionary<string, UiTextLines> _texts = new(StringComparer.Ordinal);
 
@@ -35,13 +35,13 @@ internal sealed unsafe class UiLabels
 
     private readonly Func<UiTextLines, float, UiTextLines> _wrap;
 
-    public void Draw(Label label, UiRect rect, Colour colour, int canvasHeight, float textScale)
+    public void Draw(Label label, UiRect rect, Colour colour, int canvasWidth, int canvasHeight, float textScale)
     {
         if (label.Text.Length == 0) return;
         var size = label.FontSize * UiGeometry.VerticalScale(label, rect);
         if (size <= 0) return;
         var box = UiGeometry.TopLeft(rect, canvasHeight);
-        (var lines, size) = Lay(LinesOf(label.Text), size, ScaleFor(label, textScale), new Vector2(box.Width, box.Height), _wrap);
+        (var lines, size) = Lay(LinesOf(label.Text), size, ScaleFor(label, textScale), new Vector2(box.Width, box.Height), Reach(label, rect, canvasWidth), _wrap);
         if (label.Shadow)
             foreach (var (offset, alpha) in ShadowLayers)
                 DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
@@ -60,16 +60,25 @@ internal sealed unsafe class UiLabels
     /// <summary>
     /// The lines and size a text is drawn at in its rectangle: grown by the scale, and a larger text too wide for the
     /// rectangle broken onto more lines (by <paramref name="wrap"/>, given the widest a line may be at a font size of one)
-    /// where the rectangle is tall enough to hold them, before it is drawn smaller to fit its width.
+    /// where the rectangle is tall enough to hold them. A larger text may then reach past its rectangle's sides by the
+    /// same share, but no further than <paramref name="reach"/>, before it is drawn smaller to fit.
     /// </summary>
-    internal static (UiTextLines Lines, float Size) Lay(UiTextLines lines, float size, float scale, Vector2 room, Func<UiTextLines, float, UiTextLines> wrap)
+    internal static (UiTextLines Lines, float Size) Lay(UiTextLines lines, float size, float scale, Vector2 room, float reach, Func<UiTextLines, float, UiTextLines> wrap)
     {
         var grown = Grow(size, scale);
         if (grown > size && wrap(lines, room.X / grown) is var wrapped && wrapped != lines
             && BlockHeight(wrapped, grown) <= MathF.Max(room.Y, BlockHeight(lines, grown)))
             lines = wrapped;
-        return (lines, FitWidth(lines, grown, room.X));
+        return (lines, FitWidth(lines, grown, MathF.Max(room.X, MathF.Min(room.X * scale, reach))));
     }
+
+    /// <summary>The widest the label's lines may be drawn: its rectangle's width for a row's share, else as wide as still stands on the canvas.</summary>
+    internal static float Reach(Label label, UiRect rect, float canvasWidth) => label.KeepsWidth ? rect.Size.X : label.Align switch
+    {
+        TextAlign.Left => canvasWidth - rect.Min.X,
+        TextAlign.Right => rect.Max.X,
+        _ => 2f * MathF.Min(rect.Centre.X, canvasWidth - rect.Centre.X),
+    };
 
     private static float BlockHeight(UiTextLines lines, float size) => size * (1f + (lines.Lines.Length - 1) * UiTextLayout.LineHeight);
 

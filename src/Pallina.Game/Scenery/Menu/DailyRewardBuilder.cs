@@ -41,8 +41,10 @@ internal static class DailyRewardBuilder
             MenuUiParts.Text(chip, "numero", $"{d + 1}", new Vector2(0.5f, 0.82f), new Vector2(110f, 50f), MenuUiParts.Hint);
             MenuUiParts.Icon(chip, "premio", DayPictures[d], new Vector2(0.5f, 0.48f), 80f);
             var (captionAt, captionSize) = (new Vector2(0.5f, 0.14f), new Vector2(116f, 40f));
-            if (DayCaptions[d] is { } caption) MenuUiParts.Text(chip, "quanto", caption, captionAt, captionSize, MenuUiParts.Hint * 0.68f);
-            else MenuUiParts.Text(chip, "quanto", "30", captionAt, captionSize, MenuUiParts.Hint * 0.68f);
+            var amount = DayCaptions[d] is { } caption
+                ? MenuUiParts.Text(chip, "quanto", caption, captionAt, captionSize, MenuUiParts.Hint * 0.68f)
+                : MenuUiParts.Text(chip, "quanto", "30", captionAt, captionSize, MenuUiParts.Hint * 0.68f);
+            amount.KeepsWidth = true;
             chips[d] = chip.GetComponent<Panel>()!;
             ticks[d] = Tick(chip);
         }

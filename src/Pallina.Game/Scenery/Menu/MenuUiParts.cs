@@ -102,7 +102,7 @@ internal static class MenuUiParts
     {
         var box = Box(parent, handler, anchor, new Vector2(side), fill ?? ButtonBlue, offset, side / 2f);
         Icon(box, "icona", sprite, new Vector2(0.5f, 0.5f), side * 0.58f);
-        if (caption is { } words) Text(box, "didascalia", words, new Vector2(0.5f, 0f), new Vector2(captionWidth, 60f), Hint, new Vector2(0f, -44f));
+        if (caption is { } words) Text(box, "didascalia", words, new Vector2(0.5f, 0f), new Vector2(captionWidth, 60f), Hint, new Vector2(0f, -44f)).KeepsWidth = true;
         box.AddComponent<Button>().Bind(target, handler);
         box.AddComponent(new PressPop());
         return box;

@@ -71,6 +71,7 @@ internal static class MissionsPageBuilder
         (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 
         rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(500f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(410f, MissionRewards.NameRaised), TextAlign.Left);
+        rewards.Names[i].KeepsWidth = true;
         (rewards.Chips[i], rewards.Amounts[i]) = RewardChips(row);
         // What the mission asks: a small question mark under its steps.
         MenuUiParts.IconButton(row, menu, $"missione{i + 1}", MenuSpriteArt.Info, null, new Vector2(0f, 0.5f), 54f, new Vector2(LeadX, -32f), MenuUiParts.Card);

@@ -41,8 +41,11 @@ internal static class StatsPageBuilder
             // Rows close enough together to leave the chart room under them on the shortest canvas.
             var row = rows[i] = MenuUiParts.Box(page, $"riga {i}", new Vector2(0.5f, 0.5f), new Vector2(960f, 115f), MenuUiParts.Chip, new Vector2(0f, 310f - i * 135f), 34f);
             MenuUiParts.Icon(row, "icona", Rows[i].Icon, new Vector2(0f, 0.5f), 72f, new Vector2(70f, 0f), Rows[i].Icon == SpriteArt.Coin ? null : MenuUiParts.Gold);
-            MenuUiParts.Text(row, "didascalia", Rows[i].Caption, new Vector2(0f, 0.5f), new Vector2(NameWidth, 80f), MenuUiParts.Caption * 0.85f, new Vector2(NameFrom + NameWidth / 2f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
+            var caption = MenuUiParts.Text(row, "didascalia", Rows[i].Caption, new Vector2(0f, 0.5f), new Vector2(NameWidth, 80f), MenuUiParts.Caption * 0.85f, new Vector2(NameFrom + NameWidth / 2f, 0f), TextAlign.Left);
+            caption.Colour = MenuUiParts.Muted;
+            caption.KeepsWidth = true;
             values[i] = MenuUiParts.Text(row, "valore", "0", new Vector2(1f, 0.5f), new Vector2(FigureWidth, 90f), MenuUiParts.Caption, new Vector2(-FigureMargin - FigureWidth / 2f, 0f), TextAlign.Right);
+            values[i].KeepsWidth = true;
         }
         page.AddComponent(new WideColumns { Rows = rows, PerColumn = 3, Lower = -230f, KeepsWidth = true });
         Chart(page, new Vector2(0f, -600f));

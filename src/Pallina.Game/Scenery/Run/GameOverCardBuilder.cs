@@ -33,10 +33,15 @@ internal static class GameOverCardBuilder
         // Says how this run stands to the best: beaten, or how far short of it.
         var bestLine = Text(content, "esito record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(800f, 80f), 60f);
 
-        Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f).Colour = Quiet;
+        // Two columns side by side: each caption keeps to its own, larger text or not.
+        var bestCaption = Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f);
+        bestCaption.Colour = Quiet;
+        bestCaption.KeepsWidth = true;
         var best = Text(content, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
         // This run's coins; the pause panel shows those owned, and says so.
-        Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(400f, 70f), 48f).Colour = Quiet;
+        var coinsCaption = Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(400f, 70f), 48f);
+        coinsCaption.Colour = Quiet;
+        coinsCaption.KeepsWidth = true;
         // The number starts just after its coin and has the rest of the card's width, five digits' worth.
         var coins = Text(content, "monete partita", "0", new Vector2(0.72f, 0.308f), new Vector2(260f, 110f), 90f, new Vector2(96f, 0f));
         coins.Colour = Gold;
