@@ -33,13 +33,14 @@ internal static class GameOverCardBuilder
         // Says how this run stands to the best: beaten, or how far short of it.
         var bestLine = Text(content, "esito record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(800f, 80f), 60f);
 
-        // Two columns side by side: each caption keeps to its own, larger text or not.
+        // Two columns side by side: each caption keeps to its own, larger text or not; the coins' longer one
+        // reaches over the short best's spare width, so it has room at the larger size.
         var bestCaption = Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f);
         bestCaption.Colour = Quiet;
         bestCaption.KeepsWidth = true;
         var best = Text(content, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
         // This run's coins; the pause panel shows those owned, and says so.
-        var coinsCaption = Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(400f, 70f), 48f);
+        var coinsCaption = Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(460f, 70f), 48f);
         coinsCaption.Colour = Quiet;
         coinsCaption.KeepsWidth = true;
         // The number starts just after its coin and has the rest of the card's width, five digits' worth.
