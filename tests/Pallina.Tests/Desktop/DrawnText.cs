@@ -18,7 +18,7 @@ internal sealed record DrawnText(Label Label, float Own, float Drawn, UiRect? Le
             if (label.Text.Trim().Length == 0) continue;
             var rect = ui.RectOf(label);
             var own = label.FontSize * UiGeometry.VerticalScale(label, rect);
-            var (lines, drawn) = UiLabels.Lay(UiTextLines.Of(label.Text, Unit), own, UiLabels.ScaleFor(label, ui.TextScale), rect.Size, UiLabels.Reach(label, rect, ui.CanvasRect.Size.X), (l, widest) => l.WrappedTo(widest, Unit));
+            var (lines, drawn) = UiLabels.Lay(UiTextLines.Of(label.Text, Unit), own, UiLabels.ScaleFor(label, ui.TextScale), rect.Size, UiLabels.Reach(label, rect, UiLabels.Room(ui, label)), (l, widest) => l.WrappedTo(widest, Unit));
             yield return new DrawnText(label, own, drawn, LettersOf(font, ui, label, rect, lines, drawn));
         }
     }

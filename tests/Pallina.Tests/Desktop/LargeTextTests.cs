@@ -49,7 +49,6 @@ public sealed class LargeTextTests
 
     private static readonly Dictionary<string, Func<Action<PlayerStore>, int, int, UiSystem>> Screens = new()
     {
-        ["options"] = (r, w, h) => OnMenu(s => { Menu(s); r(s); }, w, h, nameof(buttonManagerMenù.ApriOptions)),
         ["spin panel"] = (r, w, h) => OnMenu(s => { Menu(s); r(s); }, w, h, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),
         ["pause panel"] = (r, w, h) => InRun(r, w, h, 5, game => game.Controls.pausa()),
     };

@@ -35,13 +35,13 @@ internal sealed unsafe class UiLabels
 
     private readonly Func<UiTextLines, float, UiTextLines> _wrap;
 
-    public void Draw(Label label, UiRect rect, Colour colour, int canvasWidth, int canvasHeight, float textScale)
+    public void Draw(Label label, UiRect rect, UiRect room, Colour colour, int canvasHeight, float textScale)
     {
         if (label.Text.Length == 0) return;
         var size = label.FontSize * UiGeometry.VerticalScale(label, rect);
         if (size <= 0) return;
         var box = UiGeometry.TopLeft(rect, canvasHeight);
-        (var lines, size) = Lay(LinesOf(label.Text), size, ScaleFor(label, textScale), new Vector2(box.Width, box.Height), Reach(label, rect, canvasWidth), _wrap);
+        (var lines, size) = Lay(LinesOf(label.Text), size, ScaleFor(label, textScale), new Vector2(box.Width, box.Height), Reach(label, rect, room), _wrap);
         if (label.Shadow)
             foreach (var (offset, alpha) in ShadowLayers)
                 DrawLines(lines, box, label.Align, size, offset * size, new Colour(0, 0, 0, colour.A * alpha));
@@ -72,13 +72,25 @@ internal sealed unsafe class UiLabels
         return (lines, FitWidth(lines, grown, MathF.Max(room.X, MathF.Min(room.X * scale, reach))));
     }
 
-    /// <summary>The widest the label's lines may be drawn: its rectangle's width for a row's share, else as wide as still stands on the canvas.</summary>
-    internal static float Reach(Label label, UiRect rect, float canvasWidth) => label.KeepsWidth ? rect.Size.X : label.Align switch
+    /// <summary>
+    /// The widest the label's lines may be drawn: its rectangle's width for a row's share, else as wide as still stands
+    /// within <paramref name="room"/>.
+    /// </summary>
+    internal static float Reach(Label label, UiRect rect, UiRect room) => label.KeepsWidth ? rect.Size.X : label.Align switch
     {
-        TextAlign.Left => canvasWidth - rect.Min.X,
-        TextAlign.Right => rect.Max.X,
-        _ => 2f * MathF.Min(rect.Centre.X, canvasWidth - rect.Centre.X),
+        TextAlign.Left => room.Max.X - rect.Min.X,
+        TextAlign.Right => rect.Max.X - room.Min.X,
+        _ => 2f * MathF.Min(rect.Centre.X - room.Min.X, room.Max.X - rect.Centre.X),
     };
+
+    /// <summary>Where a larger text may reach: the canvas, within the card or pill it is written on and the window it is clipped to.</summary>
+    internal static UiRect Room(UiSystem ui, Label label)
+    {
+        var room = ui.CanvasRect;
+        if (label.GameObject.Parent?.GetComponent<Widget>() is Panel { Background.A: > 0f } backing) room = room.Intersect(ui.RectOf(backing));
+        if (ui.ClipOf(label) is { } clip) room = room.Intersect(clip);
+        return room;
+    }
 
     private static float BlockHeight(UiTextLines lines, float size) => size * (1f + (lines.Lines.Length - 1) * UiTextLayout.LineHeight);
 

@@ -53,7 +53,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
                 case Sprite sprite: DrawSprite(sprite, rect, colour, in frame); break;
                 case Label label:
                     UiBlend.Straight();
-                    _labels.Draw(label, rect, colour, frame.Width, frame.Height, ui.TextScale);
+                    _labels.Draw(label, rect, UiLabels.Room(ui, label), colour, frame.Height, ui.TextScale);
                     break;
             }
             if (button is { IsFocused: true }) DrawFocusRing(widget, rect, alpha, frame.Height, inside: clip is not null);
