@@ -16,13 +16,13 @@ public static class PlayDateText
     /// How far ahead of the clock an older form's reading may lie and still be believed: a day and month read the
     /// wrong way round mostly land months ahead.
     /// </summary>
-    public static readonly TimeSpan Tolerance = TimeSpan.FromDays(1);
+    private static readonly TimeSpan Tolerance = TimeSpan.FromDays(1);
 
     /// <summary>
     /// No record of this game names a moment from before it existed: an older form's reading that does (a year of
     /// another calendar taken for ours) is not the one its writer meant.
     /// </summary>
-    public static readonly DateTime Earliest = new(2026, 1, 1);
+    private static readonly DateTime Earliest = new(2026, 1, 1);
 
     public static string Write(DateTime moment) => moment.ToString(Fixed, CultureInfo.InvariantCulture);
 

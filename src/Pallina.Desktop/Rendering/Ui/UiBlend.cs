@@ -19,12 +19,5 @@ internal static class UiBlend
     /// <summary>Textures painted by <see cref="UiSpritePainter"/>.</summary>
     public static void Premultiplied() => Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
-    /// <summary>Writes the source as it is: a transparent colour cuts a hole in what was painted.</summary>
-    public static void Replace()
-    {
-        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-    }
-
     public static void End() => Raylib.EndBlendMode();
 }
