@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Record;
 using Pallina.Game.Scenery.Run;
+using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
 using Pallina.Tests.Course;
@@ -20,7 +21,8 @@ public class GameOverTests
         Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
         var card = game.Named("scheda");
         Assert.False(card.ActiveSelf);
-        game.Host.Step(60);
+        // The card stands after the pull-back, and its figure has counted up a second later.
+        game.Host.Step(110);
         string Text(string name) => game.Named(name).GetComponent<Label>()!.Text;
         return (game, new Card(card.ActiveSelf, Text("distanza partita"), Text("record"), Text("esito record"), Text("monete partita"),
             game.Named("ombra punteggio").ActiveInHierarchy));
@@ -63,6 +65,60 @@ public class GameOverTests
         Assert.Equal(1f, Opacity());
         Assert.Equal(1f, ui.AlphaOf(content));
         Assert.Equal(1f, card.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_figure_counts_up_to_the_distance_and_a_new_best_lands_with_light_and_a_fanfare_unless_motion_is_calm(bool calm)
+    {
+        var game = new GameRig(store => { if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1); }, seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        var card = game.Named("scheda");
+        Assert.True(game.Host.RunUntil(() => card.ActiveSelf, 100));
+        var distance = game.Store.GetInt(RecordKeys.DistanzaPartita, -1);
+        var figure = game.Named("distanza partita").GetComponent<Label>()!;
+        var fanfare = card.GetComponent<AudioSource>()!;
+        var sparks = Enumerable.Range(0, 10).Select(k => game.Named($"stella record {k}").GetComponent<Sprite>()!).ToArray();
+        var glow = game.Named("bagliore record").GetComponent<Sprite>()!;
+
+        var seen = new List<int> { int.Parse(figure.Text) };
+        var (sparked, played) = (false, fanfare.IsPlaying);
+        for (var step = 0; step < 100; step++)
+        {
+            game.Host.Step();
+            played |= fanfare.IsPlaying;
+            seen.Add(int.Parse(figure.Text));
+            sparked |= sparks.Any(s => s.Alpha > 0f);
+        }
+        Assert.Equal(distance, seen[^1]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.First <= p.Second), "the figure never counts down");
+        Assert.Equal(calm ? distance : 0, seen[0]);
+        Assert.Equal(!calm, sparked);
+        Assert.True(glow.Alpha > 0.2f, "a new best keeps its light");
+        Assert.True(played, "the fanfare plays as a new best lands");
+        Assert.Equal(Vector3.One, game.Named("esito record").Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_run_short_of_the_best_counts_up_without_a_celebration()
+    {
+        var game = new GameRig(store => store.SetInt(RecordKeys.RecordDistanza, 1200), seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        var card = game.Named("scheda");
+        Assert.True(game.Host.RunUntil(() => card.ActiveSelf, 100));
+        var played = false;
+        for (var step = 0; step < 100; step++)
+        {
+            game.Host.Step();
+            played |= card.GetComponent<AudioSource>()!.IsPlaying;
+            Assert.All(Enumerable.Range(0, 10), k => Assert.Equal(0f, game.Named($"stella record {k}").GetComponent<Sprite>()!.Alpha));
+        }
+        Assert.False(played);
+        Assert.Equal(0f, game.Named("bagliore record").GetComponent<Sprite>()!.Alpha);
+        Assert.Equal($"{game.Store.GetInt(RecordKeys.DistanzaPartita, -1)}", game.Named("distanza partita").GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ internal sealed class GameOverCard : Behaviour
 
     /// <summary>Everything on the card's backing, which fades in over it.</summary>
     public GameObject? Content;
-    public Label? Distance;
+    /// <summary>Counts the distance in and celebrates a new best.</summary>
+    public GameOverFlourish? Flourish;
     public Label? Best;
     public Label? BestLine;
     public Label? Coins;
@@ -60,10 +61,11 @@ internal sealed class GameOverCard : Behaviour
         var content = Content!.GetComponent<Panel>()!;
         if (!Card!.ActiveSelf)
         {
+            // Shown before it is filled, so the count's sound can play from the card.
+            Card.SetActive(true);
             Fill();
             content.Alpha = 0f;
             Grow(0f);
-            Card.SetActive(true);
             Hud?.SetActive(false);
             KeepCoinsUp(ball);
             return;
@@ -94,9 +96,9 @@ internal sealed class GameOverCard : Behaviour
     {
         var store = Engine.Store;
         var distance = store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
-        Distance!.Text = NumberText.Of(distance);
         Best!.Text = NumberText.Of(store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
         var line = BestLine!;
+        Flourish!.Begin(distance, distance > _bestBefore);
         (line.Text, line.Colour) = distance > _bestBefore ? (GameText.Of(Engine, TextKey.NewBest), RunUiParts.Gold) : (ShortOf((long)_bestBefore - distance + 1), RunUiParts.Quiet);
     }
 

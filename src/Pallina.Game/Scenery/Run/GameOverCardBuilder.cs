@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pallina.Game.Art;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Platform.Audio;
+using Pallina.Platform.Render;
 using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -9,7 +12,7 @@ using static Pallina.Game.Scenery.Run.RunUiParts;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>What the summary card after a loss shows, for the behaviour that fills it in and the controls it offers.</summary>
-internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameObject Content, Label Distance, Label Best, Label BestLine, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
+internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameObject Content, GameOverFlourish Flourish, Label Best, Label BestLine, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
 
 /// <summary>
 /// The summary card after a loss: this run's distance large, a line on the best (beaten, or by how much it was missed), the best distance and the
@@ -20,6 +23,8 @@ internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, Game
 internal static class GameOverCardBuilder
 {
     public static readonly Vector2 DesignSize = new(900f, 1080f);
+    private const int SparkCount = 10;
+    private static readonly Vector2 FigureAnchor = new(0.5f, 0.674f);
 
     public static GameOverCardParts Create(GameObject root)
     {
@@ -29,9 +34,14 @@ internal static class GameOverCardBuilder
         var content = Box(card, "contenuto scheda", new Vector2(0.5f, 0.5f), new Vector2(900f, 860f), Clear);
         Text(content, "titolo", TextKey.GameOver, new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
         Text(content, "distanza", TextKey.Distance, new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
-        var distance = Text(content, "distanza partita", "0", new Vector2(0.5f, 0.674f), new Vector2(700f, 180f), 160f);
+        // A new best's light, behind the figure it lights.
+        var glow = Icon(content, "bagliore record", MenuSpriteArt.Glow, FigureAnchor, 560f, Gold with { A = 0f });
+        var distance = Text(content, "distanza partita", "0", FigureAnchor, new Vector2(700f, 180f), 160f);
         // Says how this run stands to the best: beaten, or how far short of it.
         var bestLine = Text(content, "esito record", TextKey.NewBest, new Vector2(0.5f, 0.544f), new Vector2(800f, 80f), 60f);
+        var sparks = new Sprite[SparkCount];
+        for (var k = 0; k < SparkCount; k++)
+            sparks[k] = Icon(content, $"stella record {k}", MenuSpriteArt.Star, FigureAnchor, 44f + 12f * (k % 3), (k % 2 == 0 ? Gold : Colour.White) with { A = 0f });
 
         // Two columns side by side: each caption keeps to its own, larger text or not; the coins' longer one
         // reaches over the short best's spare width, so it has room at the larger size.
@@ -52,12 +62,20 @@ internal static class GameOverCardBuilder
         var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.27f, 0.105f), new Vector2(380f, 130f));
         var restart = LabelledButton(content, nameof(buttonManager.Restart), TextKey.TryAgain, new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
         card.AddComponent(new FocusOnOpen { Main = restart });
+        var flourish = card.AddComponent(new GameOverFlourish
+        {
+            Distance = distance, BestLine = bestLine, Glow = glow, Sparks = sparks,
+            Fanfare = card.AddComponent(new AudioSource { Clip = MenuSounds.Fanfare() }),
+        });
         card.SetActive(false);
 
         // On a backing of its own: under the card it lies over the course, light floor and coins included.
         var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.0926f), new Vector2(880f, 130f));
         Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 110f), 72f);
         hint.SetActive(false);
-        return new GameOverCardParts(frame, card, content, distance, best, bestLine, coins, hint, restart, menu);
+        return new GameOverCardParts(frame, card, content, flourish, best, bestLine, coins, hint, restart, menu);
     }
+
+    private static Sprite Icon(GameObject parent, string name, string sprite, Vector2 anchor, float side, Colour tint) =>
+        parent.CreateChild(name).AddComponent(new Sprite { SpriteName = sprite, Anchor = anchor, Size = new Vector2(side), Colour = tint });
 }
