@@ -59,8 +59,8 @@ internal static class GameOverCardBuilder
         coins.Align = TextAlign.Left;
         coins.GameObject.CreateChild("moneta", new Vector3(-184f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
 
-        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.27f, 0.105f), new Vector2(380f, 130f));
-        var restart = LabelledButton(content, nameof(buttonManager.Restart), TextKey.TryAgain, new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
+        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, SpriteArt.Home, new Vector2(0.27f, 0.105f), new Vector2(380f, 130f), SecondaryFill);
+        var restart = LabelledButton(content, nameof(buttonManager.Restart), TextKey.TryAgain, SpriteArt.Restart, new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
         card.AddComponent(new FocusOnOpen { Main = restart });
         var flourish = card.AddComponent(new GameOverFlourish
         {

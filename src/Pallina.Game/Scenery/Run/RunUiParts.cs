@@ -24,10 +24,23 @@ internal static class RunUiParts
 
     private static readonly Vector2 ButtonSize = new(560f, 140f);
 
-    public static Button LabelledButton(GameObject parent, string handler, TextKey text, Vector2 anchor, Vector2? size = null)
+    /// <summary>Menù and Esci: a quieter fill than the one way on, so the eye finds that first.</summary>
+    public static readonly Colour SecondaryFill = Colour.FromRgb(0x47526E);
+
+    /// <summary>A button with its picture before its words, so it reads at a glance and without the words.</summary>
+    public static Button LabelledButton(GameObject parent, string handler, TextKey text, string icon, Vector2 anchor, Vector2? size = null, Colour? fill = null)
     {
-        var box = Box(parent, handler, anchor, size ?? ButtonSize, ButtonFill);
-        Text(box, "testo", text, new Vector2(0.5f, 0.5f), (size ?? ButtonSize) - new Vector2(20f, 20f), 64f);
+        var side = size ?? ButtonSize;
+        var box = Box(parent, handler, anchor, side, fill ?? ButtonFill);
+        var iconSide = side.Y * 0.5f;
+        var iconAt = -side.X / 2f + side.Y * 0.55f;
+        box.CreateChild("icona", new Vector3(iconAt, 0f, 0f)).AddComponent(new Sprite { SpriteName = icon, Size = new Vector2(iconSide) });
+        // A long button keeps its words in the middle, the pictures of a column of them in line at the left; a
+        // short one centres them on what its picture leaves.
+        var left = iconAt + iconSide / 2f + 10f;
+        var right = side.X / 2f - 20f;
+        var (width, middle) = side.X >= 4f * side.Y ? (2f * MathF.Min(-left, right), 0f) : (right - left, (left + right) / 2f);
+        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(width, side.Y - 20f), 64f, new Vector2(middle, 0f));
         return box.AddComponent<Button>();
     }
 
