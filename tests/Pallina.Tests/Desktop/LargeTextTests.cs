@@ -50,6 +50,7 @@ public sealed class LargeTextTests
     private static readonly Dictionary<string, Func<Action<PlayerStore>, int, int, UiSystem>> Screens = new()
     {
         ["spin panel"] = (r, w, h) => OnMenu(s => { Menu(s); r(s); }, w, h, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),
+        ["statistics"] = (r, w, h) => OnMenu(s => { Menu(s); s.SetString(RecordKeys.UltimeDistanze, "12,40,7"); r(s); }, w, h, nameof(buttonManagerMenù.ApriStats)),
         ["pause panel"] = (r, w, h) => InRun(r, w, h, 5, game => game.Controls.pausa()),
     };
 
