@@ -99,7 +99,8 @@ internal sealed class RunChart : Behaviour
             Place(Best, Math.Clamp(x, left + Best.Size.X / 2f, right - Best.Size.X / 2f), top + Star.Size.Y + 8f + Best.Size.Y / 2f);
             var mean = (float)runs.Average();
             Average.Text = GameText.Format(Engine, TextKey.ChartAverage, NumberText.Of((int)MathF.Round(mean, MidpointRounding.AwayFromZero)));
-            var lineRight = left + pitch * runs.Length;
+            // Across the whole chart once the runs fill it; until then only under the bars, clear of the invitation.
+            var lineRight = runs.Length >= FewRuns ? right : left + pitch * runs.Length;
             AverageLine.Size = new Vector2(lineRight - left, LineThickness);
             Place(AverageLine, (left + lineRight) / 2f, floor + HeightOf(mean));
         }
@@ -110,7 +111,7 @@ internal sealed class RunChart : Behaviour
         // Beside the bars there are and the best's figure over them, across the room the later runs will take.
         var from = MathF.Max(left + pitch * runs.Length, shown ? Best.Transform.LocalPosition.X + Best.Size.X / 2f : left) + Inset;
         Empty.Size = Empty.Size with { X = right - from };
-        Place(Empty, (from + right) / 2f, floor + tallest * 0.35f);
+        Place(Empty, (from + right) / 2f, floor + (tallest + BestRoom) / 2f);
     }
 
     private static void Place(Widget widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);

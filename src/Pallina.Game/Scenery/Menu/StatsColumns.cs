@@ -14,7 +14,7 @@ internal sealed class StatsColumns : Behaviour
     private const float Margin = 240f;
     private const float Gap = 100f;
     private const float Grow = 1.15f;
-    private const float WidestChart = 1500f;
+    private const float WidestChart = 2000f;
     // Where the block's top stands on the wide canvas, under the title; the block grows down from there.
     private const float Top = 340f;
 
