@@ -60,7 +60,8 @@ public sealed class StatsPageTests
     }
 
     [Theory]
-    [InlineData("5,20,10", 3, 1, "Media 12", null)]
+    [InlineData("5,20,10,3,8", 5, 1, "Media 9", null)]
+    [InlineData("5,20,10", 3, 1, "Media 12", TextKey.ChartFill)]
     [InlineData("7,7", 2, 1, "Media 7", TextKey.ChartFill)]
     [InlineData("0", 1, 0, "Media 0", TextKey.ChartFill)]
     [InlineData("", 0, -1, null, TextKey.NoRuns)]

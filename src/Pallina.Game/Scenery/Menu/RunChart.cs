@@ -20,7 +20,7 @@ internal sealed class RunChart : Behaviour
     public const float LowestBar = 6f;
 
     /// <summary>Fewer runs than this leave the chart mostly empty, so the invitation to play shows beside them.</summary>
-    public const int FewRuns = 3;
+    public const int FewRuns = 5;
 
     public const float CaptionWidth = 440f;
     public const float AverageWidth = 360f;
