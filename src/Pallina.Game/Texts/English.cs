@@ -59,7 +59,7 @@ internal static class English
         [TextKey.CoinsCollected] = "Coins collected",
         [TextKey.StatsTime] = "Time played",
         [TextKey.TimePlayed] = "{0} h {1} min ",
-        [TextKey.LastRuns] = "Last\nruns",
+        [TextKey.LastRuns] = "Last runs",
         [TextKey.NoRuns] = "No runs yet",
         [TextKey.MissionDistance] = "Best distance",
         [TextKey.MissionCoinsInARun] = "Coins in one run",
@@ -210,5 +210,8 @@ internal static class English
         [TextKey.AdClose] = "Close ×",
         [TextKey.AdSkip] = "Skip »",
         [TextKey.AdSkipIn] = "Skip in {0} s",
+        [TextKey.StatsBest] = "Best distance",
+        [TextKey.ChartFill] = "Play to fill the chart",
+        [TextKey.ChartAverage] = "Average {0}",
     };
 }

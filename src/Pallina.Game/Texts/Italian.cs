@@ -59,7 +59,7 @@ internal static class Italian
         [TextKey.CoinsCollected] = "Monete raccolte",
         [TextKey.StatsTime] = "Tempo di gioco",
         [TextKey.TimePlayed] = "{0} h {1} min ",
-        [TextKey.LastRuns] = "Ultime\npartite",
+        [TextKey.LastRuns] = "Ultime partite",
         [TextKey.NoRuns] = "Ancora nessuna partita",
         [TextKey.MissionDistance] = "Distanza record",
         [TextKey.MissionCoinsInARun] = "Monete in una partita",
@@ -210,5 +210,8 @@ internal static class Italian
         [TextKey.AdClose] = "Chiudi ×",
         [TextKey.AdSkip] = "Salta »",
         [TextKey.AdSkipIn] = "Salta tra {0} s",
+        [TextKey.StatsBest] = "Miglior distanza",
+        [TextKey.ChartFill] = "Gioca per riempire il grafico",
+        [TextKey.ChartAverage] = "Media {0}",
     };
 }

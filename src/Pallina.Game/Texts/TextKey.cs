@@ -208,4 +208,7 @@ public enum TextKey
     AdClose,
     AdSkip,
     AdSkipIn,
+    StatsBest,
+    ChartFill,
+    ChartAverage,
 }

@@ -2,6 +2,7 @@ using Pallina.Desktop.Rendering;
 using Pallina.Desktop.Rendering.Ui;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
 using Pallina.Tests.Course;
@@ -38,6 +39,9 @@ public sealed class LargeTextTests
         return rig.Engine.Scene.Ui;
     }
 
+    private static UiSystem Statistics(Action<PlayerStore> record, int width, int height, string runs) =>
+        OnMenu(s => { Menu(s); s.SetString(RecordKeys.UltimeDistanze, runs); record(s); }, width, height, nameof(buttonManagerMenù.ApriStats));
+
     private static UiSystem InRun(Action<PlayerStore> record, int width, int height, int steps, Action<GameRig> act)
     {
         var game = new GameRig(record, windowWidth: width, windowHeight: height);
@@ -50,6 +54,9 @@ public sealed class LargeTextTests
     private static readonly Dictionary<string, Func<Action<PlayerStore>, int, int, UiSystem>> Screens = new()
     {
         ["spin panel"] = (r, w, h) => OnMenu(s => { Menu(s); r(s); }, w, h, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),
+        ["statistics, few runs"] = (r, w, h) => Statistics(r, w, h, "12,40,7"),
+        // The best last, under the average's words at the chart's top right.
+        ["statistics, full chart"] = (r, w, h) => Statistics(r, w, h, string.Join(',', Enumerable.Range(1, RunHistory.Kept))),
         ["pause panel"] = (r, w, h) => InRun(r, w, h, 5, game => game.Controls.pausa()),
     };
 

@@ -49,9 +49,13 @@ public sealed class PagesTests
             store.SetInt(RecordKeys.MoneteRaccolte, 230);
             store.SetFloat(RecordKeys.OreDiGioco, 3725f);
         });
-        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
         var m = rig.Menu;
-        Assert.Equal(["14", "73", "12", "1234", "230", "1 h 2 min "], new[] { m.PartiteGiocate, m.VolteADestra, m.VolteASinistra, m.DistanzaPercorsa, m.MoneteRaccolte, m.OreDiGioco }.Select(l => l!.Text));
+        string[] Shown() => [.. new[] { m.PartiteGiocate, m.VolteADestra, m.VolteASinistra, m.DistanzaPercorsa, m.MoneteRaccolte, m.OreDiGioco }.Select(l => l!.Text)];
+        Assert.Equal(["14", "73", "12", "1234", "230", "1 h 2 min "], Shown());
+        // Opened, the figures count up to the same values.
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
+        rig.Host.Step(StatsPageTests.CountingSteps(rig));
+        Assert.Equal(["14", "73", "12", "1234", "230", "1 h 2 min "], Shown());
         Assert.True(rig.Press(nameof(buttonManagerMenù.EscimenùStats)));
         Assert.True(rig.Menu.UIMenùPrincipale!.ActiveSelf);
     }

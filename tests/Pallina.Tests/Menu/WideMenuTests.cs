@@ -328,6 +328,8 @@ public sealed class WideMenuTests
             if (o.GetComponent<WideColumns>() is { } columns)
                 placed.AddRange(columns.Rows.Select(r => $"{r.Name} at {r.Transform.LocalPosition}, scale {r.Transform.LocalScale}, size {r.GetComponent<Widget>()!.Size}"));
             if (o.GetComponent<WideRow>() is { } row) placed.AddRange(row.Panels.Select(p => $"{p.GameObject.Name} size {p.Size}"));
+            if (o.GetComponent<StatsColumns>() is { } stats)
+                placed.AddRange(stats.Figures.Append(stats.Chart!).Select(f => $"{f.Name} at {f.Transform.LocalPosition}, scale {f.Transform.LocalScale}, size {f.GetComponent<Widget>()!.Size}"));
         }
         Assert.NotEmpty(placed);
         return [.. placed];

@@ -1,60 +1,118 @@
 using System.Numerics;
 using Pallina.Game.Run;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// The last runs as bars, oldest on the left, each as tall as its distance against the best of them; the best
-/// is gold and wears a star with its figure, so it is told by its mark as well as its colour. Filled when the
-/// statistics first open: the history only changes in a run, and a run loads the scene anew.
+/// The last runs as bars from the left, the first run kept at the left edge and room for all that are kept, each
+/// as tall as its distance against the best of them; the best is gold and wears a star with its figure, so it is
+/// told by its mark as well as its colour, and a line across the bars marks the average, named at the top right.
+/// Until a few runs are kept a line invites more play. Laid out for the card's size as it stands (the wide
+/// layout makes it taller) and again when the language changes; the history itself only changes in a run, and a
+/// run loads the scene anew.
 /// </summary>
 internal sealed class RunChart : Behaviour
 {
     /// <summary>The shortest a bar is drawn, so that a run of distance 0 still shows where it stands.</summary>
     public const float LowestBar = 6f;
 
-    public Panel[] Bars = [];
-    public float Tallest;
-    public float Floor;
+    /// <summary>Fewer runs than this leave the chart mostly empty, so the invitation to play shows beside them.</summary>
+    public const int FewRuns = 5;
 
-    /// <summary>Where the bars' row begins and ends across the chart, which the best's figure keeps within.</summary>
-    public float Left;
-    public float Right;
+    public const float CaptionWidth = 440f;
+    public const float AverageWidth = 360f;
+    public const float LineThickness = 4f;
+
+    private const float Inset = 36f;
+    private const float TopBand = 84f;
+    private const float FloorInset = 26f;
+    private const float BestRoom = 88f;
+
+    public Panel? Card;
+    public Panel[] Bars = [];
+    public Label? Caption;
+    public Label? Average;
+    public Panel? AverageLine;
     public Sprite? Star;
     public Label? Best;
     public Label? Empty;
 
+    [RuntimeOnly] private Vector2 _laidFor = -Vector2.One;
+    [RuntimeOnly] private Language? _laidIn;
+    [RuntimeOnly] private int[] _runs = [];
+
     protected override void OnFirstActive()
     {
-        var runs = RunHistory.Read(Engine.Store);
+        _runs = RunHistory.Read(Engine.Store);
+        Lay();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Card!.Size != _laidFor || GameLanguage.Of(Engine) != _laidIn) Lay();
+    }
+
+    private void Lay()
+    {
+        (_laidFor, _laidIn) = (Card!.Size, GameLanguage.Of(Engine));
+        var (width, height) = (_laidFor.X, _laidFor.Y);
+        var (left, right) = (-width / 2f + Inset, width / 2f - Inset);
+        var captionY = height / 2f - TopBand / 2f - 6f;
+        Place(Caption!, left + Caption!.Size.X / 2f, captionY);
+        Place(Average!, right - Average!.Size.X / 2f, captionY);
+
+        var floor = -height / 2f + FloorInset;
+        var tallest = height - TopBand - FloorInset - BestRoom;
+        var pitch = (right - left) / Bars.Length;
+        var runs = _runs;
         var best = runs.Length == 0 ? 0 : runs.Max();
         var bestAt = Array.LastIndexOf(runs, best);
-        Empty!.GameObject.SetActive(runs.Length == 0);
-        Star!.GameObject.SetActive(runs.Length > 0);
-        Best!.GameObject.SetActive(runs.Length > 0);
-        // The newest run stands at the right end, so the bars fill from the right.
-        var first = Bars.Length - runs.Length;
+        float HeightOf(float distance) => best == 0 ? LowestBar : MathF.Max(LowestBar, tallest * distance / best);
+
         for (var i = 0; i < Bars.Length; i++)
         {
             var bar = Bars[i];
-            bar.GameObject.SetActive(i >= first);
-            if (i < first) continue;
-            var k = i - first;
-            var height = best == 0 ? LowestBar : MathF.Max(LowestBar, Tallest * runs[k] / best);
-            bar.Size = bar.Size with { Y = height };
+            bar.GameObject.SetActive(i < runs.Length);
+            if (i >= runs.Length) continue;
+            var barHeight = HeightOf(runs[i]);
+            bar.Size = new Vector2(pitch * 0.66f, barHeight);
             // A short run's bar is lower than the bars are wide: rounded past half its height it would not show.
-            bar.CornerRadius = MathF.Min(bar.Size.X, height) / 2f;
-            var at = bar.Transform.LocalPosition with { Y = Floor + height / 2f };
-            bar.Transform.LocalPosition = at;
-            bar.Background = k == bestAt ? MenuUiParts.Gold : MenuUiParts.ButtonBlue;
-            if (k != bestAt) continue;
-            var top = Floor + height;
-            Star.Transform.LocalPosition = new Vector3(at.X, top + Star.Size.Y / 2f + 4f, 0f);
-            Best.Text = NumberText.Of(best);
-            var x = Math.Clamp(at.X, Left + Best.Size.X / 2f, Right - Best.Size.X / 2f);
-            Best.Transform.LocalPosition = new Vector3(x, top + Star.Size.Y + Best.Size.Y / 2f, 0f);
+            bar.CornerRadius = MathF.Min(bar.Size.X, barHeight) / 2f;
+            Place(bar, left + pitch * (i + 0.5f), floor + barHeight / 2f);
+            bar.Background = i == bestAt ? MenuUiParts.Gold : MenuUiParts.ButtonBlue;
         }
+
+        var shown = runs.Length > 0;
+        Star!.GameObject.SetActive(shown);
+        Best!.GameObject.SetActive(shown);
+        Average.GameObject.SetActive(shown);
+        AverageLine!.GameObject.SetActive(runs.Length > 1);
+        if (shown)
+        {
+            var x = left + pitch * (bestAt + 0.5f);
+            var top = floor + HeightOf(best);
+            Place(Star, x, top + Star.Size.Y / 2f + 6f);
+            Best.Text = NumberText.Of(best);
+            Place(Best, Math.Clamp(x, left + Best.Size.X / 2f, right - Best.Size.X / 2f), top + Star.Size.Y + 8f + Best.Size.Y / 2f);
+            var mean = (float)runs.Average();
+            Average.Text = GameText.Format(Engine, TextKey.ChartAverage, NumberText.Of((int)MathF.Round(mean, MidpointRounding.AwayFromZero)));
+            // Across the whole chart once the runs fill it; until then only under the bars, clear of the invitation.
+            var lineRight = runs.Length >= FewRuns ? right : left + pitch * runs.Length;
+            AverageLine.Size = new Vector2(lineRight - left, LineThickness);
+            Place(AverageLine, (left + lineRight) / 2f, floor + HeightOf(mean));
+        }
+
+        Empty!.GameObject.SetActive(runs.Length < FewRuns);
+        if (runs.Length >= FewRuns) return;
+        Empty.Text = GameText.Of(Engine, runs.Length == 0 ? TextKey.NoRuns : TextKey.ChartFill);
+        // Beside the bars there are and the best's figure over them, across the room the later runs will take.
+        var from = MathF.Max(left + pitch * runs.Length, shown ? Best.Transform.LocalPosition.X + Best.Size.X / 2f : left) + Inset;
+        Empty.Size = Empty.Size with { X = right - from };
+        Place(Empty, (from + right) / 2f, floor + (tallest + BestRoom) / 2f);
     }
+
+    private static void Place(Widget widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);
 }

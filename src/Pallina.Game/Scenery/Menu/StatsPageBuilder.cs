@@ -3,30 +3,38 @@ using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
+using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
-/// <summary>The statistics page: six lifetime figures, each on a row with its icon and name, and the last runs as a chart under them.</summary>
+/// <summary>
+/// The statistics page: the best distance large under the title with its star, the six lifetime figures as
+/// tiles of two columns (icon and figure, the caption under them), and the last runs as a chart at the foot;
+/// on a wide canvas the figures stand on the left and the chart, taller, on the right.
+/// </summary>
 internal static class StatsPageBuilder
 {
-    private const float ChartWidth = 960f;
-    private const float ChartHeight = 250f;
-    private const float CaptionWidth = 280f;
-    private const float BarPitch = 22f;
-    private const float BarWidth = 16f;
-    // A row's name and its figure split the row past the icon with a gap between them, so a larger text of
-    // either is drawn within its own part rather than into the other.
-    private const float NameFrom = 130f;
-    private const float NameWidth = 460f;
-    private const float FigureWidth = 330f;
-    private const float FigureMargin = 30f;
+    private const float Width = 960f;
+    private const float HeroHeight = 190f;
+    private const float HeroY = 265f;
+    private static readonly Vector2 Tile = new(470f, 160f);
+    private const float TileGap = 20f;
+    private const float TilesTop = 150f;
+    private const float ChartHeight = 300f;
+    private const float ChartY = -540f;
+    private const float Inset = 28f;
+    private const float FigureSize = 64f;
+    // The time played is the longest figure: smaller, it still fits beside its icon when the text is larger.
+    private const float TimeSize = 48f;
+    // Small enough that the longest caption, larger, still fits the tile's width on one line.
+    private const float CaptionSize = 33f;
 
     private static readonly (TextKey Caption, string Icon)[] Rows =
     [
         (TextKey.RunsPlayed, SpriteArt.Play), (TextKey.RightTurns, MenuSpriteArt.Next), (TextKey.LeftTurns, MenuSpriteArt.Back),
-        (TextKey.StatsDistance, MenuSpriteArt.Flag), (TextKey.CoinsCollected, SpriteArt.Coin), (TextKey.StatsTime, MenuSpriteArt.Star),
+        (TextKey.StatsDistance, MenuSpriteArt.Flag), (TextKey.CoinsCollected, SpriteArt.Coin), (TextKey.StatsTime, MenuSpriteArt.Chart),
     ];
 
     public static void Build(GameObject root, buttonManagerMenù menu)
@@ -34,42 +42,74 @@ internal static class StatsPageBuilder
         var page = MenuUiParts.Group(root, "GMJMenuStats", active: false);
         MenuUiParts.PageTitle(page, TextKey.Stats, MenuUiParts.Title * 0.7f, new Vector2(0f, -265f), 170f);
         menu.GMJMenuStats = page;
+        var (hero, best) = Hero(page);
         var values = new Label[Rows.Length];
-        var rows = new GameObject[Rows.Length];
-        for (var i = 0; i < Rows.Length; i++)
-        {
-            // Rows close enough together to leave the chart room under them on the shortest canvas.
-            var row = rows[i] = MenuUiParts.Box(page, $"riga {i}", new Vector2(0.5f, 0.5f), new Vector2(960f, 115f), MenuUiParts.Chip, new Vector2(0f, 310f - i * 135f), 34f);
-            MenuUiParts.Icon(row, "icona", Rows[i].Icon, new Vector2(0f, 0.5f), 72f, new Vector2(70f, 0f), Rows[i].Icon == SpriteArt.Coin ? null : MenuUiParts.Gold);
-            var caption = MenuUiParts.Text(row, "didascalia", Rows[i].Caption, new Vector2(0f, 0.5f), new Vector2(NameWidth, 80f), MenuUiParts.Caption * 0.85f, new Vector2(NameFrom + NameWidth / 2f, 0f), TextAlign.Left);
-            caption.Colour = MenuUiParts.Muted;
-            caption.KeepsWidth = true;
-            values[i] = MenuUiParts.Text(row, "valore", "0", new Vector2(1f, 0.5f), new Vector2(FigureWidth, 90f), MenuUiParts.Caption, new Vector2(-FigureMargin - FigureWidth / 2f, 0f), TextAlign.Right);
-            values[i].KeepsWidth = true;
-        }
-        page.AddComponent(new WideColumns { Rows = rows, PerColumn = 3, Lower = -230f, KeepsWidth = true });
-        Chart(page, new Vector2(0f, -600f));
+        var tiles = new GameObject[Rows.Length];
+        for (var i = 0; i < Rows.Length; i++) (tiles[i], values[i]) = TileOf(page, i);
+        var chart = Chart(page, new Vector2(0f, ChartY));
         (menu.PartiteGiocate, menu.VolteADestra, menu.VolteASinistra) = (values[0], values[1], values[2]);
         (menu.DistanzaPercorsa, menu.MoneteRaccolte, menu.OreDiGioco) = (values[3], values[4], values[5]);
+        page.AddComponent(new StatsColumns { Figures = [hero, .. tiles], Chart = chart });
+        // The time played keeps its own words; the whole numbers count up.
+        page.AddComponent(new CountUp { Best = best, Figures = [best, .. values[..5]] });
         MenuUiParts.PageOpensOn(page, MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats)));
     }
 
-    /// <summary>The chart's card: its caption on the left, a bar for each of the runs kept, the best's star and figure.</summary>
-    private static void Chart(GameObject page, Vector2 offset)
+    /// <summary>The best distance as the page's headline: a gold star, the caption, the figure large beside it.</summary>
+    private static (GameObject Card, Label Figure) Hero(GameObject page)
     {
-        var card = MenuUiParts.Box(page, "storico", new Vector2(0.5f, 0.5f), new Vector2(ChartWidth, ChartHeight), MenuUiParts.Chip, offset, 34f);
-        MenuUiParts.Text(card, "didascalia", TextKey.LastRuns, new Vector2(0f, 0.5f), new Vector2(CaptionWidth - 60f, 140f), MenuUiParts.Caption * 0.75f, new Vector2(CaptionWidth / 2f + 10f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
-        var left = -ChartWidth / 2f + CaptionWidth;
+        var card = MenuUiParts.Box(page, "migliore", new Vector2(0.5f, 0.5f), new Vector2(Width, HeroHeight), MenuUiParts.Chip, new Vector2(0f, HeroY), 40f);
+        MenuUiParts.Icon(card, "glow", MenuSpriteArt.Glow, new Vector2(0f, 0.5f), 220f, new Vector2(110f, 0f), MenuUiParts.Gold with { A = 0.35f });
+        MenuUiParts.Icon(card, "stella", MenuSpriteArt.Star, new Vector2(0f, 0.5f), 120f, new Vector2(110f, 0f), MenuUiParts.Gold);
+        var textFrom = 220f;
+        var textWidth = Width - textFrom - 2f * Inset;
+        var caption = MenuUiParts.Text(card, "didascalia", TextKey.StatsBest, new Vector2(0f, 0.5f), new Vector2(textWidth, 60f), MenuUiParts.Hint, new Vector2(textFrom + textWidth / 2f, 50f), TextAlign.Left);
+        caption.Colour = MenuUiParts.Muted;
+        caption.KeepsWidth = true;
+        var figure = MenuUiParts.Text(card, "valore", "0", new Vector2(0f, 0.5f), new Vector2(textWidth, 120f), MenuUiParts.Title * 0.8f, new Vector2(textFrom + textWidth / 2f, -25f), TextAlign.Left);
+        figure.Colour = MenuUiParts.Gold;
+        return (card, figure);
+    }
+
+    /// <summary>Tile <paramref name="i"/> of the grid, left to right and down: its icon and figure on one line, the caption under them.</summary>
+    private static (GameObject Tile, Label Figure) TileOf(GameObject page, int i)
+    {
+        var at = new Vector2((i % 2 - 0.5f) * (Tile.X + TileGap), TilesTop - Tile.Y / 2f - i / 2 * (Tile.Y + TileGap));
+        var tile = MenuUiParts.Box(page, $"riga {i}", new Vector2(0.5f, 0.5f), Tile, MenuUiParts.Chip, at, 34f);
+        var (caption, icon) = Rows[i];
+        MenuUiParts.Icon(tile, "icona", icon, new Vector2(0f, 0.5f), 60f, new Vector2(Inset + 30f, 32f), icon == SpriteArt.Coin ? null : MenuUiParts.Gold);
+        var figureFrom = Inset + 80f;
+        var figureWidth = Tile.X - figureFrom - Inset;
+        var figure = MenuUiParts.Text(tile, "valore", "0", new Vector2(0f, 0.5f), new Vector2(figureWidth, 84f), i == Rows.Length - 1 ? TimeSize : FigureSize, new Vector2(figureFrom + figureWidth / 2f, 32f), TextAlign.Left);
+        figure.KeepsWidth = true;
+        var captionWidth = Tile.X - 2f * Inset;
+        var name = MenuUiParts.Text(tile, "didascalia", caption, new Vector2(0f, 0.5f), new Vector2(captionWidth, 56f), CaptionSize, new Vector2(Inset + captionWidth / 2f, -44f), TextAlign.Left);
+        name.Colour = MenuUiParts.Muted;
+        name.KeepsWidth = true;
+        return (tile, figure);
+    }
+
+    /// <summary>The chart's card: its caption and the average along the top, a bar for each run kept, the best's star and figure.</summary>
+    private static GameObject Chart(GameObject page, Vector2 offset)
+    {
+        var card = MenuUiParts.Box(page, "storico", new Vector2(0.5f, 0.5f), new Vector2(Width, ChartHeight), MenuUiParts.Chip, offset, 34f);
+        var caption = MenuUiParts.Text(card, "didascalia", TextKey.LastRuns, new Vector2(0.5f, 0.5f), new Vector2(RunChart.CaptionWidth, 56f), MenuUiParts.Hint, align: TextAlign.Left);
+        caption.Colour = MenuUiParts.Muted;
+        caption.KeepsWidth = true;
+        var line = MenuUiParts.Box(card, "linea media", new Vector2(0.5f, 0.5f), new Vector2(10f, RunChart.LineThickness), Colour.White with { A = 0.55f }, corner: 0f).GetComponent<Panel>()!;
         var bars = new Panel[RunHistory.Kept];
         for (var i = 0; i < bars.Length; i++)
-            bars[i] = MenuUiParts.Box(card, $"barra {i}", new Vector2(0.5f, 0.5f), new Vector2(BarWidth, RunChart.LowestBar), MenuUiParts.ButtonBlue, new Vector2(left + BarPitch * (i + 0.5f), 0f), BarWidth / 2f).GetComponent<Panel>()!;
-        var chart = card.AddComponent(new RunChart
+            bars[i] = MenuUiParts.Box(card, $"barra {i}", new Vector2(0.5f, 0.5f), new Vector2(10f, RunChart.LowestBar), MenuUiParts.ButtonBlue).GetComponent<Panel>()!;
+        var average = MenuUiParts.Text(card, "media", "", new Vector2(0.5f, 0.5f), new Vector2(RunChart.AverageWidth, 56f), MenuUiParts.Hint * 0.9f, align: TextAlign.Right);
+        average.Colour = MenuUiParts.Muted;
+        average.KeepsWidth = true;
+        card.AddComponent(new RunChart
         {
-            Bars = bars, Floor = -ChartHeight / 2f + 22f, Tallest = ChartHeight - 130f, Left = left, Right = left + BarPitch * bars.Length,
+            Card = card.GetComponent<Panel>(), Bars = bars, Caption = caption, Average = average, AverageLine = line,
             Star = MenuUiParts.Icon(card, "stella", MenuSpriteArt.Star, new Vector2(0.5f, 0.5f), 36f, tint: MenuUiParts.Gold),
             Best = MenuUiParts.Text(card, "migliore", "0", new Vector2(0.5f, 0.5f), new Vector2(140f, 44f), MenuUiParts.Hint),
-            Empty = MenuUiParts.Text(card, "nessuna", TextKey.NoRuns, new Vector2(0.5f, 0.5f), new Vector2(ChartWidth - CaptionWidth - 40f, 80f), MenuUiParts.Hint, new Vector2(CaptionWidth / 2f, 0f)),
-        });
-        chart.Empty!.Colour = MenuUiParts.Muted;
+            Empty = MenuUiParts.Text(card, "nessuna", "", new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), MenuUiParts.Hint),
+        }).Empty!.Colour = MenuUiParts.Muted;
+        return card;
     }
 }

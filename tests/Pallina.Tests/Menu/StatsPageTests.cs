@@ -1,0 +1,123 @@
+using Pallina.Game.Menu;
+using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Game.Texts;
+using Pallina.Platform.Scenes;
+using Pallina.Platform.Store;
+using Pallina.Platform.UI;
+using Xunit;
+
+namespace Pallina.Tests.Menu;
+
+/// <summary>The statistics page: the best as its headline, the figures counting up as it opens, the last runs' chart.</summary>
+public sealed class StatsPageTests
+{
+    /// <summary>Steps enough for the figures to finish counting.</summary>
+    internal static int CountingSteps(MenuRig rig) => (int)MathF.Ceiling(CountUp.Duration / rig.Engine.Settings.FixedStep) + 2;
+
+    private static MenuRig Open(string runs, bool calm = false, int width = 540, int height = 960, string language = RecordValues.it)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.RecordDistanza, 153);
+            store.SetInt(RecordKeys.RecordPartiteGiocate, 27);
+            store.SetInt(RecordKeys.MoneteRaccolte, 412);
+            store.SetString(RecordKeys.UltimeDistanze, runs);
+            store.SetString(RecordKeys.Lingua, language);
+            if (calm) ReducedMotion.Flip(store);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
+        return rig;
+    }
+
+    private static Label Named(MenuRig rig, string card, string label) =>
+        rig.Engine.Scene.AllObjects().First(o => o.Name == label && o.Parent?.Name == card).GetComponent<Label>()!;
+
+    private static UiRect Rect(MenuRig rig, Widget widget) => rig.Engine.Scene.Ui.RectOf(widget);
+
+    [Fact]
+    public void The_figures_count_up_each_time_the_page_opens_and_settle_on_the_menus_own_even_when_closed_midway()
+    {
+        var rig = Open("");
+        var runs = rig.Menu.PartiteGiocate!;
+        var best = Named(rig, "migliore", "valore");
+        rig.Host.Step(5);
+        Assert.True(int.Parse(runs.Text) < 27 && int.Parse(best.Text) < 153, $"{runs.Text} and {best.Text} shown shortly after opening");
+        Assert.True(rig.Press(nameof(buttonManagerMenù.EscimenùStats)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
+        rig.Host.Step(CountingSteps(rig));
+        Assert.Equal(("27", "412", "153"), (runs.Text, rig.Menu.MoneteRaccolte!.Text, best.Text));
+        Assert.Equal("0 h 0 min ", rig.Menu.OreDiGioco!.Text);
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_figures_show_at_once()
+    {
+        var rig = Open("", calm: true);
+        Assert.Equal(("27", "153"), (rig.Menu.PartiteGiocate!.Text, Named(rig, "migliore", "valore").Text));
+    }
+
+    [Theory]
+    [InlineData("5,20,10,3,8", 5, 1, "Media 9", null)]
+    [InlineData("5,20,10", 3, 1, "Media 12", TextKey.ChartFill)]
+    [InlineData("7,7", 2, 1, "Media 7", TextKey.ChartFill)]
+    [InlineData("0", 1, 0, "Media 0", TextKey.ChartFill)]
+    [InlineData("", 0, -1, null, TextKey.NoRuns)]
+    public void The_chart_fills_from_the_left_marks_the_best_and_the_average_and_invites_play_while_few_runs_are_kept(string history, int shown, int bestAt, string? average, TextKey? line)
+    {
+        var rig = Open(history);
+        rig.Host.Step();
+        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).ToArray();
+        Assert.Equal(shown, bars.Length);
+        var card = Rect(rig, chart.Card!);
+        var pitch = card.Size.X / RunHistory.Kept;
+        // The first run kept stands at the chart's left edge, each next one a bar's room to its right.
+        for (var i = 0; i < bars.Length; i++)
+            Assert.InRange(Rect(rig, bars[i]).Centre.X - card.Min.X, i * pitch, (i + 2f) * pitch);
+        for (var i = 0; i < bars.Length; i++)
+            Assert.Equal(i == bestAt ? MenuUiParts.Gold : MenuUiParts.ButtonBlue, bars[i].Background);
+        Assert.Equal(average is not null, chart.Average!.GameObject.ActiveInHierarchy && chart.Best!.GameObject.ActiveInHierarchy);
+        if (average is not null) Assert.Equal(average, chart.Average.Text);
+        Assert.Equal(line is not null, chart.Empty!.GameObject.ActiveInHierarchy);
+        if (line is not { } key) return;
+        Assert.Equal(GameText.Of(Language.Italiano, key), chart.Empty.Text);
+        var empty = Rect(rig, chart.Empty);
+        Assert.True(bars.All(b => Rect(rig, b).Max.X < empty.Min.X), "the invitation lies over the bars");
+        if (bestAt >= 0) Assert.True(empty.Intersect(Rect(rig, chart.Best!)) is not { Size.X: > 0f, Size.Y: > 0f }, "the invitation lies over the best's figure");
+    }
+
+    [Fact]
+    public void The_charts_words_follow_a_switch_of_language()
+    {
+        var rig = Open("5,20");
+        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        Assert.Equal("Media 13", chart.Average!.Text);
+        rig.Store.SetString(RecordKeys.Lingua, RecordValues.en);
+        rig.Host.Step(2);
+        Assert.Equal(("Average 13", GameText.Of(Language.English, TextKey.ChartFill)), (chart.Average.Text, chart.Empty!.Text));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void On_a_wide_window_the_figures_stand_on_the_left_and_a_taller_chart_on_the_right(int width, int height)
+    {
+        var portrait = Open("5,20,10");
+        var wide = Open("5,20,10", width: width, height: height);
+        wide.Host.Step();
+        GameObject[] Figures(MenuRig rig) => [.. rig.Engine.Scene.AllObjects().Where(o => o.ActiveInHierarchy && (o.Name.StartsWith("riga ", StringComparison.Ordinal) || o.Name == "migliore") && o.Parent == rig.Menu.GMJMenuStats)];
+        Widget ChartOf(MenuRig rig) => rig.Engine.Scene.AllObjects().First(o => o.Name == "storico").GetComponent<Widget>()!;
+        var chart = Rect(wide, ChartOf(wide));
+        var figures = Figures(wide).Select(f => Rect(wide, f.GetComponent<Widget>()!)).ToArray();
+        Assert.Equal(7, figures.Length);
+        Assert.All(figures, f => Assert.True(f.Max.X < chart.Min.X, $"{f} reaches the chart at {chart}"));
+        var canvas = wide.Engine.Scene.Ui.CanvasRect;
+        Assert.True(chart.Max.X < canvas.Max.X && figures.Min(f => f.Min.X) > canvas.Min.X, "the page runs off the canvas");
+        Assert.True(chart.Max.Y <= figures.Max(f => f.Max.Y) + 1f && chart.Min.Y >= figures.Min(f => f.Min.Y) - 1f, "the chart is not beside the figures");
+        Assert.True(chart.Size.Y > 2f * Rect(portrait, ChartOf(portrait)).Size.Y, $"the chart is {chart.Size.Y} tall");
+    }
+}
