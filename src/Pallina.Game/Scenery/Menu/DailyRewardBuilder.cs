@@ -27,10 +27,10 @@ internal static class DailyRewardBuilder
 
     public static void Build(GameObject root, buttonManagerMenù menu)
     {
-        var (panel, card) = MenuUiParts.ModalCard(root, "BackDailyReward", new Vector2(960f, 1160f));
+        var (panel, card) = MenuUiParts.ModalCard(root, "BackDailyReward", new Vector2(960f, 1200f));
         menu.BackDailyReward = panel;
-        MenuUiParts.Text(card, "titolo", TextKey.DailyTitle, new Vector2(0.5f, 0.92f), new Vector2(900f, 200f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
-        menu.Day = MenuUiParts.Text(card, "Day", GameText.Format(root.Scene.Engine, TextKey.DayNumber, "1"), new Vector2(0.5f, 0.81f), new Vector2(400f, 80f), MenuUiParts.Caption);
+        MenuUiParts.Text(card, "titolo", TextKey.DailyTitle, new Vector2(0.5f, 0.91f), new Vector2(900f, 200f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
+        menu.Day = MenuUiParts.Text(card, "Day", GameText.Format(root.Scene.Engine, TextKey.DayNumber, "1"), new Vector2(0.5f, 0.795f), new Vector2(400f, 80f), MenuUiParts.Caption);
 
         var strip = card.CreateChild("settimana");
         var chips = new Panel[DayPictures.Length];
