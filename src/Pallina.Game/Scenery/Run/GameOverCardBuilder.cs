@@ -55,7 +55,7 @@ internal static class GameOverCardBuilder
         card.SetActive(false);
 
         // On a backing of its own: under the card it lies over the course, light floor and coins included.
-        var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.098f), new Vector2(880f, 206f));
+        var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.085f), new Vector2(880f, 206f));
         Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 202f), 72f);
         hint.SetActive(false);
         return new GameOverCardParts(frame, card, content, distance, best, bestLine, coins, hint, restart, menu);
