@@ -130,4 +130,32 @@ public sealed class LargeTextTests
                     faults.Add($"'{on[i].Label.Text.Replace('\n', ' ')}' touches '{on[j].Label.Text.Replace('\n', ' ')}'");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void The_page_buttons_captions_step_apart_as_larger_text_is_turned_on_and_back_as_it_is_turned_off()
+    {
+        var rig = new MenuRig(Menu);
+        var ui = rig.Engine.Scene.Ui;
+        string[] buttons = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
+        var captions = buttons.Select(b => rig.Engine.Scene.AllObjects().Single(o => o.Name == "didascalia" && o.Parent?.Name == b).GetComponent<Label>()!).ToArray();
+        UiRect[] Rects() => [.. captions.Select(ui.RectOf)];
+        var built = Rects();
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.BTNTestoGrande)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiOptions)));
+        rig.Host.Step(30);
+        var large = Rects();
+        for (var i = 0; i < captions.Length; i++)
+        {
+            Assert.Equal(i % 2 == 1, large[i].Centre.Y < built[i].Centre.Y - 1f);
+            Assert.True(large[i].Size.X > built[i].Size.X, $"caption {i} kept to its share");
+        }
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.BTNTestoGrande)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiOptions)));
+        rig.Host.Step(30);
+        Assert.Equal(built, Rects());
+    }
 }
