@@ -23,7 +23,7 @@ internal static class BallPageBuilder
 
     /// <summary>Heights above the bottom edge: the spin buttons' centres, and the caption's row over them.</summary>
     private const float SpinsAt = 330f;
-    private const float SpinsCaptionAt = 640f;
+    private const float SpinsCaptionAt = 610f;
 
     /// <summary>Each tier's colour, matching its ticket.</summary>
     public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
@@ -47,28 +47,29 @@ internal static class BallPageBuilder
         menu.ContatoreMonete = coins;
         MenuUiParts.PageTitle(page, TextKey.Balls, MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
 
-        // Midway between the title and the spins, whatever the canvas's height.
-        var rowAt = new Vector2(0f, 180f);
+        // Between the title and the spins, whatever the canvas's height, a little nearer the title: the lines under the
+        // row take two lines each at the larger text size.
+        var rowAt = new Vector2(0f, 220f);
         var row = CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
-        var howTo = MenuUiParts.Text(page, "suggerimento", TextKey.BallsHowTo, Middle, new Vector2(1000f, 60f), MenuUiParts.Hint, rowAt - new Vector2(0f, 205f));
+        var howTo = MenuUiParts.Text(page, "suggerimento", TextKey.BallsHowTo, Middle, new Vector2(1000f, 120f), MenuUiParts.Hint, rowAt - new Vector2(0f, 195f));
         howTo.Colour = MenuUiParts.Muted;
         // In the line's place, on a chip of its own, while it shows; the line steps aside meanwhile.
-        var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 205f), 48f);
+        var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 195f), 48f);
         result.SetActive(false);
         var line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption);
-        var hurry = MenuUiParts.Text(page, "affretta", TextKey.TapToStop, Middle, new Vector2(900f, 70f), MenuUiParts.Caption, rowAt - new Vector2(0f, 205f));
+        var hurry = MenuUiParts.Text(page, "affretta", TextKey.TapToStop, Middle, new Vector2(900f, 70f), MenuUiParts.Caption, rowAt - new Vector2(0f, 195f));
         hurry.Colour = MenuUiParts.Gold;
         hurry.Alpha = 0f;
         hurry.GameObject.SetActive(false);
         howTo.GameObject.AddComponent(new GivesWayTo { Others = [result, hurry.GameObject] });
 
-        var caption = MenuUiParts.Text(page, "giri", TextKey.SpinToWin, Bottom, new Vector2(900f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
+        var caption = MenuUiParts.Text(page, "giri", TextKey.SpinToWin, Bottom, new Vector2(900f, 145f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
         var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, null, Bottom, 100f, new Vector2(420f, SpinsCaptionAt), MenuUiParts.Chip);
         menu.Frecce[3] = TutorialArrow.LeftOf(info, TextKey.ArrowChances);
 
-        var common = SpinButton(page, menu, 0, new Vector2(-345f, SpinsAt));
+        var common = SpinButton(page, menu, 0, new Vector2(-348f, SpinsAt));
         var rare = SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
-        var epic = SpinButton(page, menu, 2, new Vector2(345f, SpinsAt));
+        var epic = SpinButton(page, menu, 2, new Vector2(348f, SpinsAt));
         // The free spin first: where a newcomer and a claimed reward lead.
         MenuUiParts.PageOpensOn(page, common);
         menu.Frecce[4] = TutorialArrow.Above(common, TextKey.ArrowFreeSpin, hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
@@ -92,9 +93,9 @@ internal static class BallPageBuilder
     private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)
     {
         string[] handlers = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
-        var card = MenuUiParts.Box(page, handlers[k], Bottom, new Vector2(310f, 400f), TierColours[k], offset, 40f);
+        var card = MenuUiParts.Box(page, handlers[k], Bottom, new Vector2(338f, 400f), TierColours[k], offset, 40f);
         MenuUiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
-        MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(290f, 70f), MenuUiParts.Caption);
+        MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(318f, 70f), MenuUiParts.Caption);
         var coin = MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
         var price = MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(280f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f));
         price.Colour = MenuUiParts.Gold;

@@ -27,20 +27,20 @@ internal static class DailyRewardBuilder
 
     public static void Build(GameObject root, buttonManagerMenù menu)
     {
-        var (panel, card) = MenuUiParts.ModalCard(root, "BackDailyReward", new Vector2(960f, 1060f));
+        var (panel, card) = MenuUiParts.ModalCard(root, "BackDailyReward", new Vector2(960f, 1200f));
         menu.BackDailyReward = panel;
-        MenuUiParts.Text(card, "titolo", TextKey.DailyTitle, new Vector2(0.5f, 0.92f), new Vector2(900f, 110f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
-        menu.Day = MenuUiParts.Text(card, "Day", GameText.Format(root.Scene.Engine, TextKey.DayNumber, "1"), new Vector2(0.5f, 0.83f), new Vector2(400f, 80f), MenuUiParts.Caption);
+        MenuUiParts.Text(card, "titolo", TextKey.DailyTitle, new Vector2(0.5f, 0.91f), new Vector2(900f, 200f), MenuUiParts.Figure * 0.85f).Colour = MenuUiParts.Gold;
+        menu.Day = MenuUiParts.Text(card, "Day", GameText.Format(root.Scene.Engine, TextKey.DayNumber, "1"), new Vector2(0.5f, 0.795f), new Vector2(400f, 80f), MenuUiParts.Caption);
 
         var strip = card.CreateChild("settimana");
         var chips = new Panel[DayPictures.Length];
         var ticks = new GameObject[DayPictures.Length];
         for (var d = 0; d < DayPictures.Length; d++)
         {
-            var chip = MenuUiParts.Box(strip, $"giorno {d + 1}", new Vector2(0.5f, 0.68f), new Vector2(118f, 170f), MenuUiParts.Chip, new Vector2((d - 3) * 128f, 0f), 22f);
-            MenuUiParts.Text(chip, "numero", $"{d + 1}", new Vector2(0.5f, 0.82f), new Vector2(110f, 50f), MenuUiParts.Hint);
-            MenuUiParts.Icon(chip, "premio", DayPictures[d], new Vector2(0.5f, 0.48f), 80f);
-            var (captionAt, captionSize) = (new Vector2(0.5f, 0.14f), new Vector2(116f, 40f));
+            var chip = MenuUiParts.Box(strip, $"giorno {d + 1}", new Vector2(0.5f, 0.68f), new Vector2(118f, 190f), MenuUiParts.Chip, new Vector2((d - 3) * 128f, 0f), 22f);
+            MenuUiParts.Text(chip, "numero", $"{d + 1}", new Vector2(0.5f, 0.84f), new Vector2(110f, 50f), MenuUiParts.Hint);
+            MenuUiParts.Icon(chip, "premio", DayPictures[d], new Vector2(0.5f, 0.54f), 70f);
+            var (captionAt, captionSize) = (new Vector2(0.5f, 0.19f), new Vector2(116f, 80f));
             var amount = DayCaptions[d] is { } caption
                 ? MenuUiParts.Text(chip, "quanto", caption, captionAt, captionSize, MenuUiParts.Hint * 0.68f)
                 : MenuUiParts.Text(chip, "quanto", "30", captionAt, captionSize, MenuUiParts.Hint * 0.68f);

@@ -57,6 +57,8 @@ internal static class MainPageBuilder
         var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, TextKey.Stats, Bottom, 160f, new Vector2(0.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
         var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, TextKey.Options, Bottom, 160f, new Vector2(1.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
 
+        page.AddComponent(new StaggeredCaptions { Captions = [.. new[] { balls, missions, stats, options }.Select(b => b.Transform.Children.Single(c => c.GameObject.Name == "didascalia").GameObject.GetComponent<Label>()!)] });
+
         // The lines beside their arrows, in the band between the page buttons and play; play's arrow stands
         // under it there too, since above it would cover the display ball.
         menu.Frecce[0] = TutorialArrow.Above(options, TextKey.ArrowOptions, hintToLeft: true);

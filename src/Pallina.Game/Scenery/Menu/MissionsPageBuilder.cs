@@ -70,7 +70,7 @@ internal static class MissionsPageBuilder
         var row = MenuUiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(1000f, RowHeight), MenuUiParts.Chip, new Vector2(0f, -480f - i * RowGap), 34f);
         (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 
-        rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(500f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(410f, MissionRewards.NameRaised), TextAlign.Left);
+        rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(520f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(405f, MissionRewards.NameRaised), TextAlign.Left);
         rewards.Names[i].KeepsWidth = true;
         (rewards.Chips[i], rewards.Amounts[i]) = RewardChips(row);
         // What the mission asks: a small question mark under its steps.

@@ -16,7 +16,7 @@ internal static class OptionsPageBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     // Wide enough for the longest setting's text beside its switch, larger text included, as far as the page's
     // margins allow; a finger's height, and no taller, so the seven controls stand in one column on the shortest canvas.
-    private static readonly Vector2 ButtonSize = new(900f, 130f);
+    private static readonly Vector2 ButtonSize = new(1020f, 130f);
     private const float Pitch = 145f;
 
     private static readonly TextKey[] Lines = [TextKey.Guide1, TextKey.Guide2, TextKey.Guide3, TextKey.Guide4, TextKey.Guide5];
@@ -62,13 +62,13 @@ internal static class OptionsPageBuilder
         {
             var slide = MenuUiParts.Group(guide, $"pagina {i + 1}", active: i == 0);
             SlidePicture(slide, i, designs);
-            MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1000f, 210f), MenuUiParts.Hint * 1.15f, new Vector2(0f, -240f));
+            MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1040f, 430f), MenuUiParts.Hint * 1.15f, new Vector2(0f, -270f));
             menu.PagineHowToPlay[i] = slide;
         }
-        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, null, Middle, 130f, new Vector2(-300f, -460f));
-        menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, -460f), TextAlign.Right);
-        MenuUiParts.Text(guide, "di cinque", TextKey.GuideOf, Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -460f), TextAlign.Left).Colour = MenuUiParts.Muted;
-        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, null, Middle, 130f, new Vector2(300f, -460f));
+        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, null, Middle, 130f, new Vector2(-300f, -530f));
+        menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, -530f), TextAlign.Right);
+        MenuUiParts.Text(guide, "di cinque", TextKey.GuideOf, Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -530f), TextAlign.Left).Colour = MenuUiParts.Muted;
+        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, null, Middle, 130f, new Vector2(300f, -530f));
         root.AddComponent(new GuideArrows { Menu = menu, Previous = previous.GetComponent<Button>(), Next = next.GetComponent<Button>() });
         menu.BackHowToPlay = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));
         menu.BackHowToPlay.SetActive(false);
@@ -82,8 +82,10 @@ internal static class OptionsPageBuilder
     {
         var button = MenuUiParts.Box(page, handler, Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
         if (toggle.OnIcon.Length > 0) toggle.Icon = MenuUiParts.Icon(button, "icona", toggle.OnIcon, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
-        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (ButtonSize.X - 220f, -75f) : (ButtonSize.X - 340f, -35f);
+        // Beside a switch the text keeps to the room left of it, larger or not, so it never runs under the switch.
+        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (ButtonSize.X - 200f, -80f) : (ButtonSize.X - 310f, -25f);
         toggle.Text = MenuUiParts.Text(button, "testo", GameText.Of(page.Scene.Engine, toggle.OnText), Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
+        toggle.Text.KeepsWidth = withSwitch;
         button.AddComponent<Button>().Bind(menu, handler);
         button.AddComponent(new PressPop());
         root.AddComponent(toggle);

@@ -45,12 +45,12 @@ internal static class GameOverCardBuilder
 
         // Two columns side by side: each caption keeps to its own, larger text or not; the coins' longer one
         // reaches over the short best's spare width, so it has room at the larger size.
-        var bestCaption = Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.414f), new Vector2(380f, 70f), 48f);
+        var bestCaption = Text(content, "migliore", TextKey.Best, new Vector2(0.28f, 0.426f), new Vector2(380f, 70f), 48f);
         bestCaption.Colour = Quiet;
         bestCaption.KeepsWidth = true;
         var best = Text(content, "record", "0", new Vector2(0.28f, 0.308f), new Vector2(380f, 110f), 90f);
         // This run's coins; the pause panel shows those owned, and says so.
-        var coinsCaption = Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.414f), new Vector2(460f, 70f), 48f);
+        var coinsCaption = Text(content, "monete", TextKey.CoinsCollected, new Vector2(0.72f, 0.426f), new Vector2(460f, 140f), 48f);
         coinsCaption.Colour = Quiet;
         coinsCaption.KeepsWidth = true;
         // The number starts just after its coin and has the rest of the card's width, five digits' worth.
@@ -59,8 +59,8 @@ internal static class GameOverCardBuilder
         coins.Align = TextAlign.Left;
         coins.GameObject.CreateChild("moneta", new Vector3(-184f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(80f, 80f) });
 
-        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, SpriteArt.Home, new Vector2(0.27f, 0.105f), new Vector2(380f, 130f), SecondaryFill);
-        var restart = LabelledButton(content, nameof(buttonManager.Restart), TextKey.TryAgain, SpriteArt.Restart, new Vector2(0.73f, 0.105f), new Vector2(380f, 130f));
+        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.27f, 0.105f), new Vector2(340f, 130f), SecondaryFill);
+        var restart = LabelledButton(content, nameof(buttonManager.Restart), TextKey.TryAgain, new Vector2(0.73f, 0.105f), new Vector2(430f, 130f));
         card.AddComponent(new FocusOnOpen { Main = restart });
         var flourish = card.AddComponent(new GameOverFlourish
         {
@@ -70,8 +70,8 @@ internal static class GameOverCardBuilder
         card.SetActive(false);
 
         // On a backing of its own: under the card it lies over the course, light floor and coins included.
-        var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.0926f), new Vector2(880f, 130f));
-        Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 110f), 72f);
+        var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.085f), new Vector2(880f, 206f));
+        Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 202f), 72f);
         hint.SetActive(false);
         return new GameOverCardParts(frame, card, content, flourish, best, bestLine, coins, hint, restart, menu);
     }

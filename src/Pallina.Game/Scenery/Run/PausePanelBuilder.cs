@@ -45,10 +45,10 @@ internal static class PausePanelBuilder
         var coins = Text(content, "ContatoreMonetePausa", "0", new Vector2(0.7f, 0.72f), new Vector2(400f, 100f), 80f);
         coins.Colour = Gold;
 
-        var resume = LabelledButton(content, nameof(buttonManager.riprendi), TextKey.Resume, SpriteArt.Play, new Vector2(0.5f, 0.56f), ButtonSize);
+        var resume = LabelledButton(content, nameof(buttonManager.riprendi), TextKey.Resume, new Vector2(0.5f, 0.56f), ButtonSize, icon: SpriteArt.Play);
         var (soundButton, sound) = SoundButton(root, content, new Vector2(0.5f, 0.415f));
-        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, SpriteArt.Home, new Vector2(0.5f, 0.27f), ButtonSize, SecondaryFill);
-        var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), TextKey.Quit, SpriteArt.Exit, new Vector2(0.5f, 0.12f), ButtonSize, SecondaryFill);
+        var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.5f, 0.27f), ButtonSize, SecondaryFill, SpriteArt.Home);
+        var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), TextKey.Quit, new Vector2(0.5f, 0.12f), ButtonSize, SecondaryFill, SpriteArt.Exit);
         panel.AddComponent(new FocusOnOpen { Main = resume });
         // Riprendi's count stands where the start's countdown does, over the run that the panel then lets show; it
         // lies beside the panel, in the canvas's frame (the panel's own is wider than any screen), and drawn after it.

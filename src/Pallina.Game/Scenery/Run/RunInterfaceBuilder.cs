@@ -46,8 +46,8 @@ internal static class RunInterfaceBuilder
         root.AddComponent(new MissionBanner { Banner = banner, Text = bannerText });
         banner.SetActive(false);
 
-        var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 112f));
-        var hint = Text(tapHint, "TapToChange", TextKey.TapToTurn, new Vector2(0.5f, 0.5f), new Vector2(950f, 100f), 62f);
+        var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 176f));
+        var hint = Text(tapHint, "TapToChange", TextKey.TapToTurn, new Vector2(0.5f, 0.5f), new Vector2(950f, 175f), 62f);
         // Just under the ball, over the course it has left behind, where the eye already is.
         var turnCue = Pill(root, "tocca", new Vector2(0.5f, 0.39f), new Vector2(420f, 150f));
         Text(turnCue, "testo", TextKey.TapNow, new Vector2(0.5f, 0.5f), new Vector2(400f, 130f), 100f).Colour = Gold;

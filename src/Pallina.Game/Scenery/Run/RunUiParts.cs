@@ -27,20 +27,23 @@ internal static class RunUiParts
     /// <summary>Menù and Esci: a quieter fill than the one way on, so the eye finds that first.</summary>
     public static readonly Colour SecondaryFill = Colour.FromRgb(0x47526E);
 
-    /// <summary>A button with its picture before its words, so it reads at a glance and without the words.</summary>
-    public static Button LabelledButton(GameObject parent, string handler, TextKey text, string icon, Vector2 anchor, Vector2? size = null, Colour? fill = null)
+    /// <summary>
+    /// A button with its words, and where it is long enough, a picture before them, so that a column of them reads
+    /// at a glance: the pictures in line at the left, the words in the middle.
+    /// </summary>
+    public static Button LabelledButton(GameObject parent, string handler, TextKey text, Vector2 anchor, Vector2? size = null, Colour? fill = null, string? icon = null)
     {
         var side = size ?? ButtonSize;
         var box = Box(parent, handler, anchor, side, fill ?? ButtonFill);
-        var iconSide = side.Y * 0.5f;
-        var iconAt = -side.X / 2f + side.Y * 0.55f;
-        box.CreateChild("icona", new Vector3(iconAt, 0f, 0f)).AddComponent(new Sprite { SpriteName = icon, Size = new Vector2(iconSide) });
-        // A long button keeps its words in the middle, the pictures of a column of them in line at the left; a
-        // short one centres them on what its picture leaves.
-        var left = iconAt + iconSide / 2f + 10f;
-        var right = side.X / 2f - 20f;
-        var (width, middle) = side.X >= 4f * side.Y ? (2f * MathF.Min(-left, right), 0f) : (right - left, (left + right) / 2f);
-        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(width, side.Y - 20f), 64f, new Vector2(middle, 0f));
+        var width = side.X - 20f;
+        if (icon is not null)
+        {
+            var iconSide = side.Y * 0.5f;
+            var iconAt = -side.X / 2f + side.Y * 0.55f;
+            box.CreateChild("icona", new Vector3(iconAt, 0f, 0f)).AddComponent(new Sprite { SpriteName = icon, Size = new Vector2(iconSide) });
+            width = 2f * -(iconAt + iconSide / 2f + 10f);
+        }
+        Text(box, "testo", text, new Vector2(0.5f, 0.5f), new Vector2(width, side.Y - 20f), 64f);
         return box.AddComponent<Button>();
     }
 
