@@ -47,11 +47,11 @@ internal static class English
         [TextKey.HowToPlay] = "How to play",
         [TextKey.QuitTheGame] = "Quit the game",
         [TextKey.GuideOf] = "/ 5",
-        [TextKey.Guide1] = "The ball rolls straight on until you tap:\ntap before every wall to turn,\nright, then left, and so on.",
-        [TextKey.Guide2] = "Pick up the coins along the way:\nthe blue ones are worth five.",
-        [TextKey.Guide3] = "Dodge the walls and the obstacles that slide,\nspin or close: the first hit\nends the run.",
-        [TextKey.Guide4] = "Spend free spins or coins to win\nnew balls: pick the one you like best.",
-        [TextKey.Guide5] = "Complete missions to earn free spins,\nand come back every day for the daily reward.",
+        [TextKey.Guide1] = "The ball rolls straight on\nuntil you tap: tap before\nevery wall to turn, right,\nthen left, and so on.",
+        [TextKey.Guide2] = "Pick up the coins\nalong the way: the blue\nones are worth five.",
+        [TextKey.Guide3] = "Dodge the walls and the obstacles\nthat slide, spin or close:\nthe first hit ends the run.",
+        [TextKey.Guide4] = "Spend free spins or coins\nto win new balls: pick\nthe one you like best.",
+        [TextKey.Guide5] = "Complete missions\nto earn free spins, and come\nback every day for the\ndaily reward.",
         [TextKey.RunsPlayed] = "Runs played",
         [TextKey.RightTurns] = "Right turns",
         [TextKey.LeftTurns] = "Left turns",
@@ -210,5 +210,7 @@ internal static class English
         [TextKey.AdClose] = "Close ×",
         [TextKey.AdSkip] = "Skip »",
         [TextKey.AdSkipIn] = "Skip in {0} s",
-    };
+            [TextKey.GuideDone] = "Done",
+        [TextKey.GuideClose] = "Close the guide",
+};
 }

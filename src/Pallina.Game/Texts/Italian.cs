@@ -47,11 +47,11 @@ internal static class Italian
         [TextKey.HowToPlay] = "Come si gioca",
         [TextKey.QuitTheGame] = "Esci dal gioco",
         [TextKey.GuideOf] = "/ 5",
-        [TextKey.Guide1] = "La pallina va sempre dritta finché non tocchi:\ntocca prima di ogni muro per girare,\na destra, poi a sinistra, e così via.",
-        [TextKey.Guide2] = "Raccogli le monete lungo il percorso:\nle blu valgono cinque.",
-        [TextKey.Guide3] = "Evita i muri e gli ostacoli che scorrono,\ngirano o si chiudono: al primo urto\nla partita finisce.",
-        [TextKey.Guide4] = "Con i giri gratis o con le monete vinci\nnuove palline: scegli quella che preferisci.",
-        [TextKey.Guide5] = "Completa le missioni per avere giri gratis,\ne torna ogni giorno per il premio del giorno.",
+        [TextKey.Guide1] = "La pallina va sempre dritta\nfinché non tocchi: tocca prima\ndi ogni muro per girare, a destra,\npoi a sinistra, e così via.",
+        [TextKey.Guide2] = "Raccogli le monete\nlungo il percorso:\nle blu valgono cinque.",
+        [TextKey.Guide3] = "Evita i muri e gli ostacoli che\nscorrono, girano o si chiudono:\nal primo urto la partita finisce.",
+        [TextKey.Guide4] = "Con i giri gratis o con le monete\nvinci nuove palline:\nscegli quella che preferisci.",
+        [TextKey.Guide5] = "Completa le missioni\nper avere giri gratis,\ne torna ogni giorno\nper il premio del giorno.",
         [TextKey.RunsPlayed] = "Partite giocate",
         [TextKey.RightTurns] = "Svolte a destra",
         [TextKey.LeftTurns] = "Svolte a sinistra",
@@ -210,5 +210,7 @@ internal static class Italian
         [TextKey.AdClose] = "Chiudi ×",
         [TextKey.AdSkip] = "Salta »",
         [TextKey.AdSkipIn] = "Salta tra {0} s",
-    };
+            [TextKey.GuideDone] = "Fine",
+        [TextKey.GuideClose] = "Chiudi la guida",
+};
 }
