@@ -49,7 +49,7 @@ internal static class English
         [TextKey.GuideOf] = "/ 5",
         [TextKey.Guide1] = "The ball rolls straight on\nuntil you tap: tap before\nevery wall to turn, right,\nthen left, and so on.",
         [TextKey.Guide2] = "Pick up the coins\nalong the way: the blue\nones are worth five.",
-        [TextKey.Guide3] = "Dodge the walls and the obstacles\nthat slide, spin or close:\nthe first hit ends the run.",
+        [TextKey.Guide3] = "Dodge the walls and the\nobstacles that slide, spin\nor close: the first hit\nends the run.",
         [TextKey.Guide4] = "Spend free spins or coins\nto win new balls: pick\nthe one you like best.",
         [TextKey.Guide5] = "Complete missions\nto earn free spins, and come\nback every day for the\ndaily reward.",
         [TextKey.RunsPlayed] = "Runs played",

@@ -22,7 +22,7 @@ internal static class GuidePictures
         switch (i)
         {
             case 0: Weave(slide, at, designs[0]); break;
-            case 1: Coins(slide, at); break;
+            case 1: Coins(slide, at, designs[0]); break;
             case 2: Obstacle(slide, at, designs[0]); break;
             case 3: SpinToBall(slide, at, designs); break;
             default: StepsAndDays(slide, at); break;
@@ -39,7 +39,7 @@ internal static class GuidePictures
     }
 
     /// <summary>A ball rolls along a lane and takes a gold coin (+1), then a blue one (+5), each rising off as it goes.</summary>
-    private static void Coins(GameObject slide, Vector2 at)
+    private static void Coins(GameObject slide, Vector2 at, Material design)
     {
         const float From = -420f, To = 420f, Loop = 3.2f, Travel = 2.6f;
         MenuUiParts.Box(slide, "corsia", Middle, new Vector2(940f, 150f), Colour.FromRgb(0xDDE3EC), at + new Vector2(0f, -40f), 30f);
@@ -53,7 +53,10 @@ internal static class GuidePictures
         };
         coins[0].Worth.Colour = MenuUiParts.Gold;
         coins[1].Worth.Colour = Colour.FromRgb(0x7FB8FF);
-        var ball = MenuUiParts.Icon(slide, "pallina", SpriteArt.Round, Middle, 110f, at + new Vector2(From, -40f), Colour.FromRgb(0xFF8A1F));
+        // The player's own ball, as in the other pictures, so it is not taken for a third coin.
+        var ball = slide.CreateChild("pallina", new Vector3(at + new Vector2(From, -40f), 0f)).AddComponent(new ModelView { Size = new Vector2(120f), ViewHeight = 1.1f });
+        var sphere = ball.GameObject.CreateChild("sfera");
+        sphere.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = design });
         slide.AddComponent(new GuideLoop
         {
             Seconds = Loop,
@@ -63,7 +66,9 @@ internal static class GuidePictures
             {
                 var x = From + (To - From) * Math.Clamp(t / Travel, 0f, 1f);
                 ball.Transform.LocalPosition = new Vector3(at + new Vector2(x, -40f), 0f);
-                ball.Alpha = Fade(Loop - t, 0.25f) * Fade(t, 0.2f);
+                var shown = Fade(Loop - t, 0.25f) * Fade(t, 0.2f);
+                sphere.Transform.LocalScale = new Vector3(shown);
+                sphere.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -(x - From) / 55f);
                 foreach (var coin in coins)
                 {
                     // Seconds since the ball reached the coin, negative before.
