@@ -129,6 +129,15 @@ public sealed class OptionsLookTests
         Assert.True(rig.Host.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         Assert.True(Dimmed(previous) && Acts(next));
         Assert.False(done.GameObject.ActiveInHierarchy);
+
+        // By the keys alone: Enter on the way on goes through the slides onto "Fine", and one more closes the guide.
+        rig.Host.Step();
+        ui.FocusOn(next);
+        for (var k = 0; k < 4; k++) rig.PressKey(Key.Enter);
+        Assert.Equal(4, rig.Menu.ConteggioPaginaCorrente);
+        Assert.Same(done, ui.Focused);
+        rig.PressKey(Key.Enter);
+        Assert.False(rig.Menu.HowToPlayPanel!.ActiveSelf);
     }
 
     /// <summary>

@@ -28,8 +28,12 @@ internal sealed class GuideArrows : Behaviour
         var open = menu.HowToPlayPanel!.ActiveSelf;
         Show(Previous!, open && !menu.PrimaSlide);
         var last = open && menu.UltimaSlide;
+        var ui = GameObject.Scene.Ui;
+        // A player going on by the keys stays on the way on as it becomes "Fine", and goes on from there.
+        var carry = last && ui.Focused == Next;
         Next!.GameObject.SetActive(!last);
         Done!.SetActive(last);
+        if (carry) ui.FocusOn(Done.GetComponent<Button>());
     }
 
     private static void Show(Button arrow, bool acts)
