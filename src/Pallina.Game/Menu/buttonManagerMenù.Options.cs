@@ -1,5 +1,6 @@
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
+using Pallina.Platform.Audio;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -19,6 +20,9 @@ public sealed partial class buttonManagerMenù
 
     /// <summary>The row of the effects' level, with its lower and raise buttons.</summary>
     public GameObject? VolumeEffetti;
+
+    /// <summary>Played at each change of the effects' level, so the player hears the level chosen.</summary>
+    public AudioSource? CampioneVolume;
     public GameObject? HowToPlayPanel;
     public GameObject? BackHowToPlay;
     public GameObject?[] PagineHowToPlay = new GameObject?[5];
@@ -69,10 +73,27 @@ public sealed partial class buttonManagerMenù
     public void BTNTestoGrande() => LargeText.Flip(Engine.Store);
 
     /// <summary>One step quieter, down to silent; the sound switch keeps its own meaning whatever the level.</summary>
-    public void VolumeEffettiMeno() => EffectsVolume.Lower(Engine.Store);
+    public void VolumeEffettiMeno()
+    {
+        EffectsVolume.Lower(Engine.Store);
+        SuonaCampione();
+    }
 
     /// <summary>One step louder, up to full.</summary>
-    public void VolumeEffettiPiu() => EffectsVolume.Raise(Engine.Store);
+    public void VolumeEffettiPiu()
+    {
+        EffectsVolume.Raise(Engine.Store);
+        SuonaCampione();
+    }
+
+    /// <summary>The sample at the new level, from this very press; never while the sound switch is off.</summary>
+    private void SuonaCampione()
+    {
+        if (!SoundSwitch.IsOn(Engine.Store)) return;
+        Engine.Audio.Volume = EffectsVolume.Gain(Engine.Store);
+        CampioneVolume?.Stop();
+        CampioneVolume?.Play();
+    }
 
     /// <summary>The next of the guide's five slides; on the last one nothing happens.</summary>
     public void ProssimaSlide()

@@ -211,4 +211,6 @@ public enum TextKey
     StatsBest,
     ChartFill,
     ChartAverage,
+    GuideDone,
+    GuideClose,
 }

@@ -1,7 +1,9 @@
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Menu;
 using Pallina.Platform.Input;
+using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 using Xunit;
 
@@ -84,19 +86,25 @@ public sealed class OptionsLookTests
         Assert.True(turns >= 4, $"{turns} turns in {xs.Count} frames");
     }
 
+    /// <summary>
+    /// The way back is dimmed and passed by the focus on the first slide; on the last the way on gives its place to
+    /// "Fine", which closes the guide as the way back does, and the next opening starts again at the first slide's ends.
+    /// </summary>
     [Fact]
-    public void The_guides_arrows_are_dimmed_and_passed_by_the_focus_at_the_first_and_last_slides()
+    public void The_first_slide_s_way_back_is_dimmed_and_the_last_slide_finishes_with_Fine()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
         var ui = rig.Engine.Scene.Ui;
-        Button Arrow(string handler) => rig.Engine.Scene.AllObjects().Single(o => o.Name == handler).GetComponent<Button>()!;
-        var (previous, next) = (Arrow(nameof(buttonManagerMenù.PrecedenteSlide)), Arrow(nameof(buttonManagerMenù.ProssimaSlide)));
-        bool Acts(Button arrow) => ui.CanBePressed(arrow) && ui.AlphaOf(arrow.Widget!) > 0.9f;
-        bool Dimmed(Button arrow) => !ui.CanBePressed(arrow) && ui.AlphaOf(arrow.Widget!) < 0.5f;
+        GameObject Named(string name) => rig.Engine.Scene.AllObjects().Single(o => o.Name == name);
+        var (previous, next) = (Named(nameof(buttonManagerMenù.PrecedenteSlide)).GetComponent<Button>()!, Named(nameof(buttonManagerMenù.ProssimaSlide)).GetComponent<Button>()!);
+        var done = Named(GuideArrows.DoneName).GetComponent<Button>()!;
+        bool Acts(Button arrow) => arrow.GameObject.ActiveInHierarchy && ui.CanBePressed(arrow) && ui.AlphaOf(arrow.Widget!) > 0.9f;
+        bool Dimmed(Button arrow) => arrow.GameObject.ActiveInHierarchy && !ui.CanBePressed(arrow) && ui.AlphaOf(arrow.Widget!) < 0.5f;
 
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         Assert.True(Dimmed(previous) && Acts(next));
+        Assert.False(done.GameObject.ActiveInHierarchy);
         // The keys never rest on the arrow that cannot act.
         for (var k = 0; k < 4; k++)
         {
@@ -106,14 +114,91 @@ public sealed class OptionsLookTests
 
         for (var k = 0; k < 4; k++) Assert.True(rig.Press(nameof(buttonManagerMenù.ProssimaSlide)));
         Assert.Equal(4, rig.Menu.ConteggioPaginaCorrente);
-        Assert.True(Acts(previous) && Dimmed(next));
-        // A press on the dimmed arrow changes nothing, as its handler there would not.
-        rig.Press(nameof(buttonManagerMenù.ProssimaSlide));
-        Assert.Equal(4, rig.Menu.ConteggioPaginaCorrente);
+        Assert.True(Acts(previous) && Acts(done));
+        Assert.False(next.GameObject.ActiveInHierarchy);
+        Assert.Equal(nameof(buttonManagerMenù.ChiudiHowToPlay), done.HandlerName);
+        Assert.Equal("Fine", done.GameObject.GetComponentInChildren<Label>()!.Text);
 
-        // Opened again from the last slide: the very frame of the opening already shows the first slide's ends.
-        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiHowToPlay)));
+        // "Fine" closes the guide and gives the options' own controls back, as the way back does.
+        var centre = ui.VisibleRectOf(done.Widget!).Centre;
+        rig.Host.Tap(centre.X, centre.Y);
+        Assert.False(rig.Menu.HowToPlayPanel!.ActiveSelf || rig.Menu.BackHowToPlay!.ActiveSelf);
+        Assert.True(rig.Menu.BTNHowToPlay!.ActiveSelf && rig.Menu.BackMenuOptions!.ActiveSelf);
+
+        // Opened again: the very frame of the opening already shows the first slide's ends.
         Assert.True(rig.Host.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         Assert.True(Dimmed(previous) && Acts(next));
+        Assert.False(done.GameObject.ActiveInHierarchy);
+
+        // By the keys alone: Enter on the way on goes through the slides onto "Fine", and one more closes the guide.
+        rig.Host.Step();
+        ui.FocusOn(next);
+        for (var k = 0; k < 4; k++) rig.PressKey(Key.Enter);
+        Assert.Equal(4, rig.Menu.ConteggioPaginaCorrente);
+        Assert.Same(done, ui.Focused);
+        rig.PressKey(Key.Enter);
+        Assert.False(rig.Menu.HowToPlayPanel!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Each slide after the first plays its picture (something in it moves or changes over a couple of seconds), and
+    /// under calm motion holds it still from its first frame.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Every_slide_s_picture_plays_and_holds_still_under_calm_motion(int slide, bool calm)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        for (var k = 0; k < slide; k++) Assert.True(rig.Press(nameof(buttonManagerMenù.ProssimaSlide)));
+        var page = rig.Menu.PagineHowToPlay[slide]!;
+        string Pose() => string.Join(";", page.SelfAndDescendants().Select(o =>
+            $"{o.Transform.LocalPosition}{o.Transform.LocalScale}{o.Transform.LocalRotation}{(o.GetComponent<Widget>() is { } w ? w.Alpha + w.Colour.ToString() : "")}"
+            + (o.GetComponent<Sprite>()?.SpriteName ?? "") + (o.GetComponent<Panel>()?.Background.ToString() ?? "")));
+        var poses = new HashSet<string>();
+        for (var frame = 0; frame < 250; frame++)
+        {
+            rig.Host.Step();
+            poses.Add(Pose());
+        }
+        if (calm) Assert.Single(poses);
+        else Assert.True(poses.Count > 50, $"{poses.Count} poses in 250 frames");
+    }
+
+    /// <summary>A change of the effects' level plays the sample from that press, at the new level; with the sound off, or at an end where nothing changes, it does not.</summary>
+    [Theory]
+    [InlineData(null, nameof(buttonManagerMenù.VolumeEffettiMeno), 75, true)]
+    [InlineData(null, nameof(buttonManagerMenù.VolumeEffettiPiu), 75, true)]
+    [InlineData(RecordValues.off, nameof(buttonManagerMenù.VolumeEffettiMeno), 75, false)]
+    [InlineData(RecordValues.off, nameof(buttonManagerMenù.VolumeEffettiPiu), 75, false)]
+    public void A_change_of_the_effects_level_plays_a_sample_at_the_new_level_unless_the_sound_is_off(string? sound, string handler, int level, bool heard)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.VolumeEffetti, level);
+            if (sound is not null) store.SetString(RecordKeys.VolumeONOFF, sound);
+        });
+        var sample = rig.Menu.CampioneVolume!;
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        rig.Host.Step(40);
+        Assert.False(sample.IsPlaying);
+        Assert.True(rig.Host.Press(handler));
+        Assert.Equal(heard, sample.IsPlaying);
+        var expected = handler == nameof(buttonManagerMenù.VolumeEffettiMeno) ? level - EffectsVolume.Step : level + EffectsVolume.Step;
+        Assert.Equal(expected, EffectsVolume.Level(rig.Store));
+        if (heard) Assert.Equal(expected / 100f, rig.Engine.Audio.Volume);
     }
 }

@@ -280,6 +280,40 @@ public sealed class SpinMomentTests
     }
 
     /// <summary>
+    /// The moment's light bursts, its rays spring out and breathe and its sparks fly; under calm motion, once faded in,
+    /// the rays stand at one size and strength and neither burst nor sparks show.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Calm_motion_holds_the_moment_s_rays_still_with_no_burst_or_sparks(bool calm)
+    {
+        var rig = BallPage(3, store => store.SetInt(RecordKeys.MovimentoRidotto, calm ? 1 : 0));
+        Assert.True(rig.Press(Spins[0]));
+        Assert.True(rig.RunSpinToEnd());
+        var moment = rig.Moment;
+        Assert.True(moment.GameObject.ActiveInHierarchy);
+        rig.Host.Step((int)MathF.Ceiling(0.25f / Step));
+        var rays = new HashSet<(float, float)>();
+        var (burst, sparks) = (0f, 0f);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            rig.Host.Step();
+            rays.Add((moment.Rays!.Transform.LocalScale.X, moment.Rays.Alpha));
+            burst = MathF.Max(burst, moment.Burst!.Alpha);
+            sparks = MathF.Max(sparks, moment.Sparks.Max(spark => spark.Alpha));
+        }
+        if (calm)
+        {
+            Assert.Single(rays);
+            Assert.Equal((0f, 0f), (burst, sparks));
+            return;
+        }
+        Assert.True(rays.Count > 20, $"the rays take only {rays.Count} poses");
+        Assert.True(burst > 0.05f && sparks > 0.05f, $"burst {burst}, sparks {sparks}");
+    }
+
+    /// <summary>
     /// A tap on "Usala" as soon as it shows (under calm motion from the first instant, else a few frames after it
     /// pops in) puts the ball in use at once; the moment stays until it has been seen, then goes by itself. A
     /// tap meant to hurry the row, landing before the choices show, neither chooses nor closes.

@@ -103,7 +103,7 @@ public sealed class TutorialHintTests
 
     /// <summary>
     /// Opening the guide moves the tutorial on at once, but the guide's arrow leads through the slides first:
-    /// at the way on until the last slide, then at the way back.
+    /// at the way on until the last slide, then at its "Fine", which closes the guide.
     /// </summary>
     [Fact]
     public void In_the_guide_the_arrow_leads_through_every_slide_before_the_way_back()
@@ -116,8 +116,9 @@ public sealed class TutorialHintTests
         {
             rig.Host.Step(2);
             Assert.Equal(2, rig.Step);
-            var (control, line) = slide < 5 ? (nameof(buttonManagerMenù.ProssimaSlide), "Avanti") : (nameof(buttonManagerMenù.ChiudiHowToPlay), "Torna indietro");
+            var (control, line) = slide < 5 ? (nameof(buttonManagerMenù.ProssimaSlide), "Avanti") : (nameof(buttonManagerMenù.ChiudiHowToPlay), "Chiudi la guida");
             Assert.Equal(control, guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+            if (slide == 5) Assert.Equal(GuideArrows.DoneName, guide.ControlToPress()!.Name);
             Assert.True(guide.Pointer!.Alpha > 0.01f, $"no arrow on slide {slide}");
             Assert.Equal(line, guide.HintText!.Text);
             if (slide < 5) Assert.True(rig.Press(control));

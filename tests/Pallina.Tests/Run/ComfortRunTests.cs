@@ -37,6 +37,40 @@ public sealed class ComfortRunTests
         Assert.Equal(!calm, flashed);
     }
 
+    /// <summary>
+    /// The countdown's numbers and "Via!" zoom as they stand, and under calm motion are drawn at one size throughout;
+    /// the count takes as long either way.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Calm_motion_holds_the_countdown_at_its_rest_size_and_keeps_its_timing(bool calm)
+    {
+        var game = Game(calm);
+        var ui = game.Scene.Ui;
+        var labels = game.Ball.Counter.Select(n => n.GetComponent<Label>()!).Append(game.Named("via").GetComponent<Label>()!).ToArray();
+        var sizes = new HashSet<float>();
+        void Measure()
+        {
+            foreach (var label in labels.Where(l => l.GameObject.ActiveInHierarchy))
+                sizes.Add(MathF.Round(label.FontSize * ui.RectOf(label).Size.Y / label.Size.Y, 1));
+        }
+        var steps = 0;
+        while (!game.Ball.FinitoCounter && steps++ < 1000)
+        {
+            game.Host.Step();
+            Measure();
+        }
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Measure();
+        }
+        Assert.InRange(steps, 140, 160);
+        if (calm) Assert.Single(sizes);
+        else Assert.True(sizes.Max() > 1.4f * sizes.Min(), $"the numbers grow from {sizes.Min()} to only {sizes.Max()}");
+    }
+
     [Fact]
     public void Calm_motion_holds_the_swinging_tweens_still_and_lets_them_swing_again()
     {

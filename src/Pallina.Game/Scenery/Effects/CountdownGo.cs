@@ -6,7 +6,7 @@ using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Effects;
 
-/// <summary>As the countdown ends and the zig-zag begins, "Via!" pops up where the numbers stood and fades, with a chime.</summary>
+/// <summary>As the countdown ends and the zig-zag begins, "Via!" pops up where the numbers stood and fades, with a chime; under calm motion it only fades.</summary>
 internal sealed class CountdownGo : Behaviour
 {
     private const float Seconds = 0.7f;
@@ -31,7 +31,7 @@ internal sealed class CountdownGo : Behaviour
         else _age += Engine.Time.DeltaTime;
 
         var k = MathF.Min(1f, _age / Seconds);
-        go.Transform.LocalScale = new Vector3(0.8f + 0.5f * (1f - (1f - k) * (1f - k)));
+        go.Transform.LocalScale = ReducedMotion.IsOn(Engine.Store) ? Vector3.One : new Vector3(0.8f + 0.5f * (1f - (1f - k) * (1f - k)));
         go.Alpha = k < 0.5f ? 1f : 2f * (1f - k);
         if (k < 1f) return;
         go.GameObject.SetActive(false);

@@ -5,9 +5,9 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// The guide's arrows look dimmed and stop acting at the ends, where their handlers do nothing: the way back on
-/// the first slide, the way on on the last. It runs on the options page, so that while the guide is closed the
-/// arrows already stand as for its first slide, where every opening starts.
+/// The guide's arrows at the ends: the way back looks dimmed and stops acting on the first slide, where its handler
+/// does nothing; on the last the way on gives its place to "Fine", which closes the guide. It runs on the options
+/// page, so that while the guide is closed the arrows already stand as for its first slide, where every opening starts.
 /// </summary>
 internal sealed class GuideArrows : Behaviour
 {
@@ -17,12 +17,23 @@ internal sealed class GuideArrows : Behaviour
     public Button? Previous;
     public Button? Next;
 
+    /// <summary>The last slide's way on: a button that closes the guide.</summary>
+    public GameObject? Done;
+
+    public const string DoneName = "Fine";
+
     protected override void OnFrame()
     {
         var menu = Menu!;
         var open = menu.HowToPlayPanel!.ActiveSelf;
         Show(Previous!, open && !menu.PrimaSlide);
-        Show(Next!, !open || !menu.UltimaSlide);
+        var last = open && menu.UltimaSlide;
+        var ui = GameObject.Scene.Ui;
+        // A player going on by the keys stays on the way on as it becomes "Fine", and goes on from there.
+        var carry = last && ui.Focused == Next;
+        Next!.GameObject.SetActive(!last);
+        Done!.SetActive(last);
+        if (carry) ui.FocusOn(Done.GetComponent<Button>());
     }
 
     private static void Show(Button arrow, bool acts)

@@ -151,11 +151,12 @@ internal static class MenuUiParts
         page.AddComponent(new FocusOnOpen { Main = control.GetComponent<Button>(), OnlyByKeys = true });
 
     /// <summary>A box of a 3D model shown inside the interface (the display block, the guide's pictures).</summary>
-    public static void Box3D(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
+    public static GameObject Box3D(GameObject parent, string name, Vector3 at, Vector3 size, Material material)
     {
         var box = parent.CreateChild(name, at);
         box.Transform.LocalScale = size;
         box.AddComponent(new MeshRenderer { Shape = Shape.Box, SharedMaterial = material });
+        return box;
     }
 
     /// <summary>A page's way back, in the same top-left corner on every page.</summary>

@@ -111,6 +111,7 @@ internal static class MenuViewBuilder
             HintText = hintText,
             Backs = backs.Select(Control).ToArray(),
             NextSlide = Control(nameof(buttonManagerMenù.ProssimaSlide)),
+            GuideDone = root.SelfAndDescendants().First(o => o.Name == GuideArrows.DoneName),
             Routes = [[], [Control(nameof(buttonManagerMenù.ApriOptions))], [], [toBalls], [toBalls], [Control(nameof(buttonManagerMenù.ApriMenùMissioni))], [], []],
             Lines = new(StringComparer.Ordinal)
             {
@@ -118,6 +119,7 @@ internal static class MenuViewBuilder
                 [nameof(buttonManagerMenù.menuPalline)] = TextKey.BackToBalls,
                 [nameof(buttonManagerMenù.ApriMenùMissioni)] = TextKey.OpenMissions,
                 [nameof(buttonManagerMenù.ProssimaSlide)] = TextKey.NextSlide,
+                [nameof(buttonManagerMenù.ChiudiHowToPlay)] = TextKey.GuideClose,
             },
             BackLine = TextKey.GoBack,
         });

@@ -17,7 +17,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// its text; while a spin runs, no way leads anywhere until it ends. Like the tutorial's arrows, the guide's
 /// carries a line that says what to do, unless a held press has put another there for a while. While the
 /// how-to-play guide is open it points at the guide's way on until the last slide, so that nobody is led out
-/// of the only explanation of how to steer before reading it. The autopilot presses what this points at, so
+/// of the only explanation of how to steer before reading it, and there at "Fine". The autopilot presses what this points at, so
 /// it walks the tutorial as a newcomer would.
 /// </summary>
 internal sealed class TutorialGuide : Behaviour
@@ -33,8 +33,9 @@ internal sealed class TutorialGuide : Behaviour
     /// <summary>Every page's and panel's way back, tried in order.</summary>
     public GameObject?[] Backs = [];
 
-    /// <summary>The how-to-play guide's next-slide control.</summary>
+    /// <summary>The how-to-play guide's next-slide control, and the one that closes it from the last slide.</summary>
     public GameObject? NextSlide;
+    public GameObject? GuideDone;
 
     /// <summary>The guide's own arrow: a sprite at the canvas's bottom-left anchor, moved to the control.</summary>
     public Sprite? Pointer;
@@ -57,14 +58,14 @@ internal sealed class TutorialGuide : Behaviour
         if (Menu is null || Engine.Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso) >= 8 || !Menu.CarouselIdle) return null;
         var k = Engine.Store.GetInt(RecordKeys.NFrecciaAttiva, RecordDefaults.NFrecciaAttiva);
         if (k is < 0 or >= 8 || Menu.Frecce[k] is not { } arrow) return null;
-        if (ReadingGuide) return NextSlide;
+        if (ReadingGuide) return Menu.UltimaSlide ? GuideDone : NextSlide;
         var control = arrow.Parent;
         if (arrow.ActiveInHierarchy && Reachable(control)) return control;
         return Way(k);
     }
 
-    /// <summary>The how-to-play guide is open with a slide still to read, and its way on can be pressed.</summary>
-    private bool ReadingGuide => Menu!.HowToPlayPanel is { ActiveInHierarchy: true } && !Menu.UltimaSlide && Reachable(NextSlide);
+    /// <summary>The how-to-play guide is open and its way on (or, on the last slide, its way out) can be pressed.</summary>
+    private bool ReadingGuide => Menu!.HowToPlayPanel is { ActiveInHierarchy: true } && Reachable(Menu.UltimaSlide ? GuideDone : NextSlide);
 
     /// <summary>The control itself if it can be pressed now, else the first way back that can; none while a spin holds them all.</summary>
     public GameObject? WayTo(GameObject control) => Menu is { CarouselIdle: false } ? null : Reachable(control) ? control : FirstReachable(Backs);
@@ -109,7 +110,7 @@ internal sealed class TutorialGuide : Behaviour
         var bob = ReducedMotion.IsOn(Engine.Store) ? 0f : TutorialArrow.Swing * scale * MathF.Abs(MathF.Sin(MathF.PI * 1.6f * _time));
         // Over the control, or under it when there is no room above (the ways back sit at the top) or when the
         // slide's text lies above it (the guide's way on), its line then level with it.
-        var underText = target == NextSlide;
+        var underText = target == NextSlide || target == GuideDone;
         var above = !underText && rect.Max.Y + Gap * scale + size < ui.CanvasRect.Size.Y;
         var y = above ? rect.Max.Y + Gap * scale + size / 2f + bob : rect.Min.Y - Gap * scale - size / 2f - bob;
         Pointer.SpriteName = above ? MenuSpriteArt.Pointer : MenuSpriteArt.PointerUp;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -8,6 +9,8 @@ namespace Pallina.Game.Scenery.Run;
 /// Fits the run interface to the canvas, whose height runs from 1440 (a 4:3 window or wider) to 2592 (12:5): the pause
 /// panel and the summary card keep their design and shrink as a whole on a short canvas, and the countdown
 /// stands between the ball, in the middle of the screen, and the distance at the top, as large as that room allows.
+/// Under calm motion the countdown's numbers keep their timing, which their growth measures, but are drawn at their
+/// rest size: each label shrinks by what its object grows.
 /// </summary>
 internal sealed class RunLayout : Behaviour
 {
@@ -24,6 +27,7 @@ internal sealed class RunLayout : Behaviour
     public Label[] Countdown = [];
 
     [RuntimeOnly] private int _height;
+    [RuntimeOnly] private float _countdownSize;
 
     protected override void OnFirstActive() => Apply();
 
@@ -31,18 +35,30 @@ internal sealed class RunLayout : Behaviour
 
     private void Apply()
     {
+        Fit();
+        SizeCountdown();
+    }
+
+    private void Fit()
+    {
         var height = Engine.Screen.Height;
         if (height == _height) return;
         _height = height;
         Fit(PauseContent!, (height - PauseMargin) / PausePanelBuilder.DesignSize.Y);
         Fit(CardFrame!, (height - CardMargin) / GameOverCardBuilder.DesignSize.Y);
 
-        var (centre, size) = CountdownPlace(height);
+        (var centre, _countdownSize) = CountdownPlace(height);
+        foreach (var label in Countdown) label.Anchor = new Vector2(0.5f, centre / height);
+    }
+
+    private void SizeCountdown()
+    {
+        var calm = ReducedMotion.IsOn(Engine.Store);
         foreach (var label in Countdown)
         {
-            label.Anchor = new Vector2(0.5f, centre / height);
-            label.FontSize = size;
-            label.Size = new Vector2(1000f, size * 1.3f);
+            var zoom = calm ? MathF.Max(label.Transform.LocalScale.Y, 0.01f) : 1f;
+            label.FontSize = _countdownSize / zoom;
+            label.Size = new Vector2(1000f, _countdownSize * 1.3f) / zoom;
         }
     }
 
