@@ -18,6 +18,7 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly int _bevel;
     private readonly int _gloss;
     private int _matteBevel;
+    private int _flatBands;
     private Shader? _matte;
     private Shader? _flat;
     private readonly List<(Shader Shader, int Fade, int Colour)> _fades = [];
@@ -47,7 +48,21 @@ internal sealed unsafe class InstancedShader : IDisposable
     /// draws for them is their colour alone, and a software rasteriser spends most of a large floor's time
     /// carrying the full shader's values across its pixels.
     /// </summary>
-    public Shader Flat => _flat ??= Faded(Load("flat"));
+    public Shader Flat => _flat ??= LoadFlat();
+
+    /// <summary>How much a floor's band darkens it: enough to stream past at speed, faint enough to stay calm.</summary>
+    private const float BandShade = 0.05f;
+
+    private Shader LoadFlat()
+    {
+        var flat = Faded(Load("flat"));
+        _flatBands = Raylib.GetShaderLocation(flat, "bands");
+        return flat;
+    }
+
+    /// <summary>Sets the bands of the next flat draws (see <see cref="Material.Bands"/>).</summary>
+    public void SetFlatBands(float spacing) =>
+        Raylib.SetShaderValue(Flat, _flatBands, new Vector2(spacing, spacing > 0f ? BandShade : 0f), ShaderUniformDataType.Vec2);
 
     private Shader LoadMatte()
     {

@@ -64,6 +64,7 @@ internal sealed unsafe class ShapePainter : IDisposable
                 case ShapeShader.Flat:
                     _flat.Shader = _shader.Flat;
                     _flat.Maps[(int)MaterialMapIndex.Diffuse].Color = material.Colour.ToRaylib();
+                    _shader.SetFlatBands(material.Bands);
                     Raylib.DrawMeshInstanced(_shapes[batch.Mesh], _flat, batch.Transforms, batch.Count);
                     continue;
                 case ShapeShader.Matte:

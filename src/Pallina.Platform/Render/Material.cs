@@ -27,6 +27,12 @@ public sealed class Material(string name, Colour colour)
     /// <summary>Lit surfaces get shading; unlit ones (text cards, glows) show their colour flat.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>
+    /// World units from one soft band across world y to the next on an unlit plain surface, 0 for none: a floor's
+    /// bands belong to the world, not to each piece, so pieces laid side by side show one pattern.
+    /// </summary>
+    public float Bands { get; set; }
+
     /// <summary>Changed whenever a property changes, so a backend can rebuild what it derived from the material.</summary>
-    public int Version => HashCode.Combine(Colour, Pattern, SecondColour, Lit);
+    public int Version => HashCode.Combine(Colour, Pattern, SecondColour, Lit, Bands);
 }

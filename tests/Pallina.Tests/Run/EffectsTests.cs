@@ -87,7 +87,94 @@ public class EffectsTests
     private static void Off(GameRig game)
     {
         foreach (var behaviour in game.Scene.AllObjects().SelectMany(o => o.Components).OfType<Behaviour>())
-            if (behaviour is CoinPop or LossImpact or CountdownGo or BallTrail) behaviour.Enabled = false;
+            if (behaviour is CoinPop or LossImpact or CountdownGo or BallTrail or TapAnswer or RecordMark) behaviour.Enabled = false;
+    }
+
+    private static GameRig Rolling(bool calm, string volume = "")
+    {
+        var game = new GameRig(store =>
+        {
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+            if (volume != "") store.SetString(RecordKeys.VolumeONOFF, volume);
+        });
+        Assert.True(game.Host.RunUntil(() => game.Ball.FinitoCounter, 1000));
+        return game;
+    }
+
+    [Theory]
+    [InlineData(false, "", 100f)]
+    [InlineData(true, "", 100f)]
+    [InlineData(false, "off", 100f)]
+    [InlineData(false, "", 1900f)]
+    public void A_turn_the_run_takes_clicks_and_ripples_from_the_ball_and_a_tap_it_ignores_does_neither(bool calm, string volume, float fingerY)
+    {
+        var game = Rolling(calm, volume: volume);
+        var ripple = game.Named("increspatura");
+        var click = Sound(game, "tocco");
+        var ball = game.Ball;
+        var side = ball.destra;
+        game.Host.Touch(540f, fingerY);
+        game.Host.Step();
+        var turned = ball.destra != side;
+        Assert.Equal(fingerY < 1600f, turned);
+        Assert.Equal(turned && volume != "off", click.IsPlaying);
+        Assert.Equal(turned && !calm, ripple.ActiveSelf);
+        if (!ripple.ActiveSelf) return;
+        var at = ball.Transform.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(ripple.Transform.Position.X, ripple.Transform.Position.Y)), 0f, 1f);
+        game.Host.Release();
+        game.Host.Step(30);
+        Assert.False(ripple.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_bumps_the_count_unless_calm_motion_is_asked_for(bool calm)
+    {
+        var game = Rolling(calm);
+        var count = game.Named("ContatoreMonete").Transform.Children.Single(c => c.GameObject.Name == "numero");
+        Take(game, RunTags.moneta);
+        game.Host.Step(3);
+        Assert.Equal(!calm, count.Transform.LocalScale.X > 1.05f);
+        game.Host.Step(30);
+        Assert.Equal(1f, count.Transform.LocalScale.X);
+    }
+
+    /// <summary>The best before the run, and the distances the run reaches in turn: where the line shows (1) and where not (0).</summary>
+    [Theory]
+    [InlineData(false, 3, "1,2,3,4,5,6", "000100")]
+    [InlineData(true, 3, "1,2,3,4", "0001")]
+    [InlineData(false, 0, "1,2,3", "000")]
+    [InlineData(false, 9, "1,2,3", "000")]
+    public void Passing_the_best_shows_nuovo_record_once_at_that_moment(bool calm, int best, string distances, string shows)
+    {
+        var game = new GameRig(store =>
+        {
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+            store.SetInt(RecordKeys.RecordDistanza, best);
+        });
+        var mark = game.Named("nuovo record");
+        // The run's first block counts during the countdown: no best is passed by that alone.
+        var early = false;
+        Assert.True(game.Host.RunUntil(() => (early |= mark.ActiveSelf) || game.Ball.FinitoCounter, 1000));
+        Assert.False(early);
+        // The ball holds its place, so it meets no wall while the line plays out.
+        (game.Ball.speedx, game.Ball.speedy) = (0f, 0f);
+        var reached = distances.Split(',').Select(int.Parse).ToArray();
+        for (var i = 0; i < reached.Length; i++)
+        {
+            game.Store.SetInt(RecordKeys.DistanzaPartita, reached[i]);
+            game.Host.Step();
+            var starts = mark.ActiveSelf;
+            Assert.True(shows[i] == '1' == starts, $"at {reached[i]} the line {(starts ? "showed" : "did not show")}");
+            if (!starts) continue;
+            Assert.Equal(calm, mark.Transform.LocalScale.X == 1f);
+            // It holds for a moment, then goes of itself, before the ball reaches a wall.
+            game.Host.Step(90);
+            Assert.False(game.Ball.morto);
+            Assert.False(mark.ActiveSelf);
+        }
     }
 
     [Fact]

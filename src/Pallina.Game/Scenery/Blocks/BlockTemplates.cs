@@ -22,7 +22,7 @@ internal sealed class BlockTemplates(Scene scene, Palette palette, GameObject ho
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = rightHand ? shapes[i] : shapes[i].Mirrored();
-            set[i] = Make(shape, palette.Wall(band), $"{(rightHand ? "DX" : "SX")} {band} {i} {shape.Name}", holder);
+            set[i] = Make(shape, band, $"{(rightHand ? "DX" : "SX")} {band} {i} {shape.Name}", holder);
         }
         return set;
     }
@@ -30,18 +30,21 @@ internal sealed class BlockTemplates(Scene scene, Palette palette, GameObject ho
     /// <summary>A block made at once where it stands (the start block), not as a template.</summary>
     public GameObject Place(BlockShape shape, Band band, Vector3 position)
     {
-        var block = Make(shape, palette.Wall(band), shape.Name, parent: null);
+        var block = Make(shape, band, shape.Name, parent: null);
         block.Transform.LocalPosition = position;
         return block;
     }
 
-    private GameObject Make(BlockShape shape, Material wall, string name, GameObject? parent)
+    private GameObject Make(BlockShape shape, Band band, string name, GameObject? parent)
     {
+        var wall = palette.Wall(band);
         var block = scene.CreateObject("blocco " + name, Tags.Untagged, parent);
         block.AddComponent<spawnBlocco>();
         block.AddComponent(new PavimentoMonete { Zone = CoinFloor.Zones(shape.CoinFloor) });
-        foreach (var floor in shape.Floors) Piece(block, "pavimento", floor, BlockDepth.FloorZ, BlockDepth.FloorDepth, palette.Floor, solid: false);
+        foreach (var floor in shape.Floors) Piece(block, "pavimento", floor, BlockDepth.FloorZ, BlockDepth.FloorDepth, palette.Floor(band), solid: false);
+        foreach (var shadow in shape.Shadows) Piece(block, "ombra", shadow, BlockDepth.ShadowZ, BlockDepth.LookDepth, palette.Shadow(band), solid: false);
         foreach (var w in shape.Walls) Piece(block, "muro", w, BlockDepth.WallZ, BlockDepth.WallDepth, wall, solid: true);
+        foreach (var cap in shape.Caps) Piece(block, "cima", cap, BlockDepth.CapZ, BlockDepth.LookDepth, palette.Cap(band), solid: false);
         foreach (var post in shape.Posts) Piece(block, "pilastro", post, BlockDepth.WallZ, BlockDepth.WallDepth, wall, solid: false);
 
         var trigger = Box(block, "centrale", shape.Trigger, BlockDepth.WallZ, BlockDepth.WallDepth);

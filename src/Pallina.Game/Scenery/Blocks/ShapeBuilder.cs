@@ -20,8 +20,7 @@ internal sealed class ShapeBuilder(string name, float width)
     private const float TriggerThickness = 1f;
 
     private readonly List<Slab> _floors = new();
-    private readonly List<Slab> _walls = new();
-    private readonly List<Slab> _posts = new();
+    private readonly WallPieces _walls = new();
     private readonly List<Obstacle> _obstacles = new();
     private readonly List<Slab> _coinPieces = new();
     private readonly List<(Vector2 Min, Vector2 Max)> _coinRooms = new();
@@ -39,13 +38,10 @@ internal sealed class ShapeBuilder(string name, float width)
         var left = Edge(centre, Plane.Left);
         left.Reverse();
         var startEnd = closedStart ? Walls.Thickness : Walls.Seam;
-        Walls.Add(right, startEnd, Walls.Seam, _walls, _posts);
-        Walls.Add(left, Walls.Seam, startEnd, _walls, _posts);
-        if (closedStart)
-        {
-            var back = -Vector2.Normalize(centre[1] - centre[0]) * (Walls.Thickness / 2f);
-            _walls.Add(Slab.Along(left[^1] + back, right[0] + back, Walls.Thickness));
-        }
+        Walls.Add(right, startEnd, Walls.Seam, _walls);
+        Walls.Add(left, Walls.Seam, startEnd, _walls);
+        // The wall across the start, walked with the corridor on its left like every other.
+        if (closedStart) Walls.Add([left[^1], right[0]], 0f, 0f, _walls);
 
         for (var i = 0; i + 1 < centre.Count; i++)
         {
@@ -80,8 +76,8 @@ internal sealed class ShapeBuilder(string name, float width)
         var hitOutRight = room.Entry(outRight, -outward);
         var hitOutLeft = room.Entry(outLeft, -outward);
 
-        Walls.Add([inRight, .. room.Around(hitInRight, hitOutRight), outRight], Walls.Seam, Walls.Seam, _walls, _posts);
-        Walls.Add([outLeft, .. room.Around(hitOutLeft, hitInLeft), inLeft], Walls.Seam, Walls.Seam, _walls, _posts);
+        Walls.Add([inRight, .. room.Around(hitInRight, hitOutRight), outRight], Walls.Seam, Walls.Seam, _walls);
+        Walls.Add([outLeft, .. room.Around(hitOutLeft, hitInLeft), inLeft], Walls.Seam, Walls.Seam, _walls);
 
         var reach = FloorReach / 2f;
         _floors.Add(new Slab((min + max) / 2f, max - min + new Vector2(2f * reach), 0f));
@@ -106,7 +102,7 @@ internal sealed class ShapeBuilder(string name, float width)
     {
         var band = new Slab(Ports.Entrance + new Vector2(0f, TriggerAboveEntrance), new Vector2(TriggerWidth, TriggerThickness), 0f);
         var spawn = trigger ?? band;
-        return new BlockShape(name, _floors.ToArray(), _walls.ToArray(), _posts.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide,
+        return new BlockShape(name, _floors.ToArray(), _walls.Walls.ToArray(), _walls.Posts.ToArray(), _walls.Caps.ToArray(), _walls.Shadows.ToArray(), spawn, nextOnRight, _obstacles.ToArray(), guide,
             CoinFloor.Free(_coinPieces, _coinRooms, _obstacles));
     }
 

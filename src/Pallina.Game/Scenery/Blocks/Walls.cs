@@ -6,6 +6,8 @@ namespace Pallina.Game.Scenery.Blocks;
 /// Turns the edge of a corridor into wall boxes. An edge is a chain of points walked with the corridor on its
 /// left, so the wall lies on its right. Where the corridor has an outer corner the two boxes run on until their
 /// backs meet; where it has an inner corner they stop at the corner, or short of a sharp one, and a post fills the notch behind.
+/// Each box also gets its looks seen from above: a light cap down the middle of its top and a shadow on the
+/// floor along its face, so the walls stand up off the lane.
 /// </summary>
 internal static class Walls
 {
@@ -14,7 +16,13 @@ internal static class Walls
     /// <summary>How far a wall runs past a cut shared with the next block, so the two never leave a seam.</summary>
     public const float Seam = 0.02f;
 
-    public static void Add(IReadOnlyList<Vector2> chain, float startExtension, float endExtension, List<Slab> walls, List<Slab> posts)
+    /// <summary>The width of the light strip down a wall's top.</summary>
+    public const float CapWidth = 0.4f;
+
+    /// <summary>The width of the shadow a wall casts on the floor beside its face.</summary>
+    public const float ShadowWidth = 0.75f;
+
+    public static void Add(IReadOnlyList<Vector2> chain, float startExtension, float endExtension, WallPieces pieces)
     {
         for (var i = 0; i + 1 < chain.Count; i++)
         {
@@ -22,9 +30,16 @@ internal static class Walls
             var b = chain[i + 1];
             var before = i == 0 ? startExtension : Overrun(chain[i - 1], a, b);
             var past = i + 2 == chain.Count ? endExtension : Overrun(a, b, chain[i + 2]);
-            var back = Plane.Right(Vector2.Normalize(b - a)) * (Thickness / 2f);
-            walls.Add(Slab.Along(a + back, b + back, Thickness, before, past));
-            if (i > 0 && IsInnerCorner(chain[i - 1], a, b)) posts.Add(Post(chain[i - 1], a, b));
+            var along = Vector2.Normalize(b - a);
+            var back = Plane.Right(along) * (Thickness / 2f);
+            pieces.Walls.Add(Slab.Along(a + back, b + back, Thickness, before, past));
+            // The cap's centre line meets the next one's halfway along an outer corner's overrun.
+            pieces.Caps.Add(Slab.Along(a + back, b + back, CapWidth, before > 0f ? before / 2f : before, past > 0f ? past / 2f : past));
+            var front = Plane.Left(along) * (ShadowWidth / 2f);
+            var shadowBefore = i == 0 ? startExtension : ShadowOverrun(chain[i - 1], a, b);
+            var shadowPast = i + 2 == chain.Count ? endExtension : ShadowOverrun(a, b, chain[i + 2]);
+            pieces.Shadows.Add(Slab.Along(a + front, b + front, ShadowWidth, shadowBefore, shadowPast));
+            if (i > 0 && IsInnerCorner(chain[i - 1], a, b)) pieces.Posts.Add(Post(chain[i - 1], a, b));
         }
     }
 
@@ -40,6 +55,18 @@ internal static class Walls
         var turn = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f));
         if (Plane.Cross(d1, d2) > 1e-5f) return Thickness * MathF.Tan(turn / 2f);
         return -ShortOfSharpCorner(turn);
+    }
+
+    /// <summary>
+    /// How far a shadow runs past a corner: round an inner corner, whose tip juts into the corridor, until its
+    /// outer edge meets the next one's (no further than its own width at a sharp tip); at an outer corner not at
+    /// all, since the shadows there already overlap on the floor.
+    /// </summary>
+    private static float ShadowOverrun(Vector2 from, Vector2 at, Vector2 to)
+    {
+        if (!IsInnerCorner(from, at, to)) return 0f;
+        var turn = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(at - from), Vector2.Normalize(to - at)), -1f, 1f));
+        return ShadowWidth * MathF.Min(1f, MathF.Tan(turn / 2f));
     }
 
     /// <summary>How far short of an inner corner its boxes stop, so that their square ends lie behind both faces.</summary>
@@ -74,4 +101,10 @@ internal static class Walls
         var side = diagonal / MathF.Sqrt(2f);
         return new Slab(at + bisector * (diagonal / 2f), new Vector2(side, side), MathF.Atan2(bisector.Y, bisector.X) - MathF.PI / 4f);
     }
+}
+
+/// <summary>What a block's walls are made of: the solid boxes, the posts behind inner corners, and the caps and shadows that give them depth.</summary>
+internal sealed record WallPieces(List<Slab> Walls, List<Slab> Posts, List<Slab> Caps, List<Slab> Shadows)
+{
+    public WallPieces() : this([], [], [], []) { }
 }

@@ -8,8 +8,8 @@ namespace Pallina.Game.Scenery.Effects;
 
 /// <summary>
 /// Answers a coin the moment it is taken: gold sparks burst from the ball, the coin's worth rises above it
-/// ("+1", "+5") and a bright tick sounds. With calm motion asked for, the worth only fades where it shows,
-/// with no sparks. It watches the run's coin count and changes nothing of the run.
+/// ("+1", "+5"), the coin count bumps and a bright tick sounds. With calm motion asked for, the worth only
+/// fades where it shows, with no sparks and no bump. It watches the run's coin count and changes nothing of the run.
 /// </summary>
 internal sealed class CoinPop : Behaviour
 {
@@ -20,14 +20,20 @@ internal sealed class CoinPop : Behaviour
     private const float LabelStart = 70f;
     // In front of the ball, as the camera sees it from -z.
     private const float SparkZ = -2.6f;
+    private const float BumpSeconds = 0.2f;
+    private const float Bump = 0.3f;
 
     public sphereScript? Ball;
     public GameObject? Sparks;
     public Label? Worth;
     public AudioSource? Tick;
 
+    /// <summary>The coin count's figure and its outline, which swell together for a moment.</summary>
+    public GameObject[] Count = [];
+
     [RuntimeOnly] private int _coins;
     [RuntimeOnly] private float _age = Seconds;
+    [RuntimeOnly] private bool _bumps;
 
     protected override void OnFrame()
     {
@@ -46,6 +52,7 @@ internal sealed class CoinPop : Behaviour
         var ball = Ball!.Transform.Position;
         Sparks!.Transform.Position = new Vector3(ball.X, ball.Y, SparkZ);
         Sparks.SetActive(!ReducedMotion.IsOn(Engine.Store));
+        _bumps = Sparks.ActiveSelf;
         Worth!.Text = worth == 1 ? "+1" : "+" + NumberText.Of(worth);
         Worth.GameObject.SetActive(true);
         EffectSound.Play(Tick, Engine.Store);
@@ -63,6 +70,8 @@ internal sealed class CoinPop : Behaviour
         }
         Worth!.Transform.LocalPosition = new Vector3(0f, LabelStart + (Sparks.ActiveSelf ? Rise * ease : 0f), 0f);
         Worth.Alpha = 1f - k * k;
+        var bump = _bumps ? 1f + Bump * MathF.Sin(MathF.PI * MathF.Min(1f, k * Seconds / BumpSeconds)) : 1f;
+        foreach (var part in Count) part.Transform.LocalScale = new Vector3(bump, bump, 1f);
         if (k < 1f) return;
         Sparks.SetActive(false);
         Worth.GameObject.SetActive(false);

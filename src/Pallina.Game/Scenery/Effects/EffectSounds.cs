@@ -28,6 +28,14 @@ internal static class EffectSounds
     public static AudioClip Go() => Make("via", 0.3, (t, k) =>
         0.5 * Math.Sin(2 * Math.PI * (k < 0.4 ? 880 : 1320) * t) * Math.Exp(-k * 4));
 
+    /// <summary>A short soft click for a turn: a high tone gone almost at once.</summary>
+    public static AudioClip Click() => Make("tocco", 0.045, (t, k) =>
+        (0.5 * Math.Sin(2 * Math.PI * 2200 * t) + 0.3 * Math.Sin(2 * Math.PI * 3300 * t)) * Math.Exp(-k * 7));
+
+    /// <summary>A rising three-note fanfare for a new best.</summary>
+    public static AudioClip Fanfare() => Make("record", 0.5, (t, k) =>
+        0.45 * Math.Sin(2 * Math.PI * (k < 0.25 ? 784 : k < 0.5 ? 988 : 1319) * t) * Math.Exp(-k * 2.5));
+
     /// <param name="wave">The sample at time t in seconds and k, the fraction of the clip gone by.</param>
     private static AudioClip Make(string name, double seconds, Func<double, double, double> wave)
     {

@@ -10,11 +10,12 @@ using static Pallina.Game.Scenery.Run.RunUiParts;
 namespace Pallina.Game.Scenery.Effects;
 
 /// <summary>The pieces the run's effects are drawn and heard with, made inactive under the run interface.</summary>
-internal sealed record EffectParts(GameObject Holder, GameObject Sparks, GameObject Trail, Label Worth, Label Go, Panel Flash, AudioSource Tick, AudioSource Thud, AudioSource Chime);
+internal sealed record EffectParts(GameObject Holder, GameObject Sparks, GameObject Trail, GameObject Ripple, Label Worth, Label Go, Panel Flash, GameObject Mark,
+    AudioSource Tick, AudioSource Thud, AudioSource Chime, AudioSource Click, AudioSource Fanfare);
 
 /// <summary>
-/// Makes the run's effects: world pieces (the coin's sparks, the ball's trail) under a holder of their own, and
-/// screen pieces (the coin's worth, "Via!", the loss's flash) among the interface's widgets, so that each
+/// Makes the run's effects: world pieces (the coin's sparks, the ball's trail, a turn's ripple) under a holder of
+/// their own, and screen pieces (the coin's worth, "Via!", the loss's flash, the new best's line) among the interface's widgets, so that each
 /// draws at its place in the interface's order. <see cref="Attach"/> gives them to their behaviours.
 /// </summary>
 internal static class EffectsBuilder
@@ -42,7 +43,16 @@ internal static class EffectsBuilder
         return go;
     }
 
-    public static EffectParts Create(GameObject root, Panel flash, Label worth, Label go)
+    /// <summary>The new best's line, on a backing of its own so it reads over the light floor; under the summary card.</summary>
+    public static GameObject CreateMark(GameObject root)
+    {
+        var mark = Pill(root, "nuovo record", new Vector2(0.5f, 0.76f), new Vector2(760f, 150f));
+        Text(mark, "testo", TextKey.NewBest, new Vector2(0.5f, 0.5f), new Vector2(740f, 130f), 96f).Colour = Gold;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    public static EffectParts Create(GameObject root, Panel flash, Label worth, Label go, GameObject mark)
     {
         var holder = root.CreateChild("effetti");
         var sparkMaterial = new Material("scintilla", Gold) { Lit = false };
@@ -53,14 +63,23 @@ internal static class EffectsBuilder
         var trail = holder.CreateChild("scia");
         for (var i = 0; i < TrailDots; i++) Disc(trail, "punto", trailMaterial);
         trail.SetActive(false);
-        return new EffectParts(holder, sparks, trail, worth, go, flash,
-            Voice(holder, EffectSounds.CoinTick()), Voice(holder, EffectSounds.Impact()), Voice(holder, EffectSounds.Go()));
+        // Its own material: the ripple fades by its colour's alpha.
+        var ripple = holder.CreateChild("increspatura");
+        ripple.Transform.LocalScale = Vector3.Zero;
+        ripple.AddComponent(new MeshRenderer { Shape = Shape.Disc, SharedMaterial = new Material("increspatura", new Colour(0.18f, 0.5f, 0.98f, 0f)) { Lit = false } });
+        ripple.SetActive(false);
+        return new EffectParts(holder, sparks, trail, ripple, worth, go, flash, mark,
+            Voice(holder, EffectSounds.CoinTick()), Voice(holder, EffectSounds.Impact()), Voice(holder, EffectSounds.Go()),
+            Voice(holder, EffectSounds.Click()), Voice(holder, EffectSounds.Fanfare()));
     }
 
-    public static void Attach(EffectParts parts, sphereScript ball)
+    /// <param name="count">The coin count's labels (the figure and its outline), which bump as a coin comes in.</param>
+    public static void Attach(EffectParts parts, sphereScript ball, GameObject[] count)
     {
         var holder = parts.Holder;
-        holder.AddComponent(new CoinPop { Ball = ball, Sparks = parts.Sparks, Worth = parts.Worth, Tick = parts.Tick });
+        holder.AddComponent(new CoinPop { Ball = ball, Sparks = parts.Sparks, Worth = parts.Worth, Tick = parts.Tick, Count = count });
+        holder.AddComponent(new TapAnswer { Ball = ball, Ripple = parts.Ripple, Click = parts.Click });
+        holder.AddComponent(new RecordMark { Ball = ball, Mark = parts.Mark, Fanfare = parts.Fanfare });
         holder.AddComponent(new LossImpact { Ball = ball, Flash = parts.Flash, Thud = parts.Thud });
         holder.AddComponent(new CountdownGo { Ball = ball, Go = parts.Go, Chime = parts.Chime });
         holder.AddComponent(new BallTrail { Ball = ball, Dots = parts.Trail });

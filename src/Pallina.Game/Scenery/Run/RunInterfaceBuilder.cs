@@ -52,6 +52,7 @@ internal static class RunInterfaceBuilder
         var turnCue = Pill(root, "tocca", new Vector2(0.5f, 0.39f), new Vector2(420f, 150f));
         Text(turnCue, "testo", TextKey.TapNow, new Vector2(0.5f, 0.5f), new Vector2(400f, 130f), 100f).Colour = Gold;
         turnCue.SetActive(false);
+        var mark = EffectsBuilder.CreateMark(root);
         var card = GameOverCardBuilder.Create(root);
 
         var pauseButton = root.CreateChild("pausa", new Vector3(-110f, -150f, 0f));
@@ -60,7 +61,7 @@ internal static class RunInterfaceBuilder
 
         var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount) = PausePanelBuilder.Create(root);
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
-        var effects = EffectsBuilder.Create(root, flash, worth, go);
+        var effects = EffectsBuilder.Create(root, flash, worth, go, mark);
 
         return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, turnCue, card, pausePanel,
             pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
@@ -119,7 +120,8 @@ internal static class RunInterfaceBuilder
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
         ui.Root.GetComponent<MissionBanner>()!.Controls = controls;
-        EffectsBuilder.Attach(ui.Effects, controls.AccSphere!);
+        var count = ui.CoinPopUp.Transform.Children.Select(t => t.GameObject).Where(o => o.GetComponent<Label>() is not null).ToArray();
+        EffectsBuilder.Attach(ui.Effects, controls.AccSphere!, count);
         ui.Root.AddComponent(new TurnCue { Ball = controls.AccSphere, Cue = ui.TurnCue });
         var card = ui.Card;
         var summary = ui.Root.AddComponent(new GameOverCard
