@@ -102,8 +102,8 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>
-    /// Opening the guide moves the tutorial on at once, but the guide's arrow leads through the slides first:
-    /// at the way on until the last slide, then at the way back.
+    /// The tutorial waits at the guide's step while the guide is open, and the guide's arrow leads through the
+    /// slides: at the way on until the last slide, then at the way back, which moves the tutorial on.
     /// </summary>
     [Fact]
     public void In_the_guide_the_arrow_leads_through_every_slide_before_the_way_back()
@@ -115,7 +115,7 @@ public sealed class TutorialHintTests
         for (var slide = 1; slide <= 5; slide++)
         {
             rig.Host.Step(2);
-            Assert.Equal(2, rig.Step);
+            Assert.Equal(1, rig.Step);
             var (control, line) = slide < 5 ? (nameof(buttonManagerMenù.ProssimaSlide), "Avanti") : (nameof(buttonManagerMenù.ChiudiHowToPlay), "Torna indietro");
             Assert.Equal(control, guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
             Assert.True(guide.Pointer!.Alpha > 0.01f, $"no arrow on slide {slide}");
@@ -124,6 +124,33 @@ public sealed class TutorialHintTests
         }
         // Back at the first slide by the way back, the arrow leads on again.
         Assert.True(rig.Press(nameof(buttonManagerMenù.PrecedenteSlide)));
+        rig.Host.Step(2);
+        Assert.Equal(nameof(buttonManagerMenù.ProssimaSlide), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiHowToPlay)));
+        Assert.Equal(2, rig.Step);
+        Assert.Equal(2, rig.Store.GetInt(RecordKeys.NFrecciaAttiva, 0));
+    }
+
+    /// <summary>
+    /// A quit on the guide's first slide leaves the tutorial at the guide's step: the next launch leads back
+    /// through the options to the guide, which then opens on its first slide with the arrow on its way on.
+    /// </summary>
+    [Fact]
+    public void A_quit_with_the_guide_open_comes_back_to_the_guide()
+    {
+        var rig = new MenuRig();
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        rig = rig.Relaunch();
+        rig.Host.Step(2);
+        Assert.Equal(1, rig.Step);
+        var guide = Guide(rig);
+        Assert.Equal(nameof(buttonManagerMenù.ApriOptions), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        rig.Host.Step(2);
+        Assert.Equal(nameof(buttonManagerMenù.ApriHowToPlay), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(rig.Menu.Frecce[1]!.ActiveInHierarchy);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         rig.Host.Step(2);
         Assert.Equal(nameof(buttonManagerMenù.ProssimaSlide), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
     }
