@@ -24,6 +24,9 @@ public static class MenuSpriteArt
     public const string Tick = "spunta";
     public const string Rays = "raggi";
     public const string Glow = "bagliore";
+    public const string TurnRight = "svolta destra";
+    public const string TurnLeft = "svolta sinistra";
+    public const string Obstacle = "ostacolo";
 
     private static readonly Colour White = Colour.White;
     private static readonly Colour Hole = new(0, 0, 0, 0);
@@ -128,10 +131,30 @@ public static class MenuSpriteArt
         {
             for (var k = 1; k <= 25; k++) p.Circle(new(0.5f, 0.5f), 0.02f * k, White with { A = 0.06f });
         });
+        atlas.Add(TurnRight, p => Turn(p, 1f));
+        atlas.Add(TurnLeft, p => Turn(p, -1f));
+        atlas.Add(Obstacle, p =>
+        {
+            // A striped cone on its foot.
+            p.Rectangle(new(0.14f, 0.1f), new(0.86f, 0.2f), White, 0.03f);
+            p.Triangle(new(0.24f, 0.2f), new(0.76f, 0.2f), new(0.5f, 0.9f), White);
+            p.Rectangle(new(0.2f, 0.4f), new(0.8f, 0.5f), Hole);
+            p.Rectangle(new(0.2f, 0.62f), new(0.8f, 0.7f), Hole);
+        });
         atlas.Add(Tick, p =>
         {
             p.Line(new(0.2f, 0.52f), new(0.42f, 0.3f), 0.14f, White);
             p.Line(new(0.42f, 0.3f), new(0.8f, 0.72f), 0.14f, White);
         });
+    }
+
+    /// <summary>An arrow that goes up and turns toward <paramref name="side"/> (1 right, -1 left), as the ball turns at a bend.</summary>
+    private static void Turn(ISpritePainter p, float side)
+    {
+        Vector2 X(float x, float y) => new(0.5f + side * (x - 0.5f), y);
+        p.Line(X(0.3f, 0.1f), X(0.3f, 0.58f), 0.13f, White);
+        p.Circle(X(0.3f, 0.58f), 0.065f, White);
+        p.Line(X(0.3f, 0.58f), X(0.66f, 0.58f), 0.13f, White);
+        p.Triangle(X(0.62f, 0.36f), X(0.62f, 0.8f), X(0.92f, 0.58f), White);
     }
 }

@@ -17,6 +17,7 @@ public static class SpriteArt
     public const string Exit = "exit";
     public const string Restart = "restart";
     public const string Coin = "coin";
+    public const string Coins = "monete";
     public const string Round = "round";
 
     private static readonly Colour White = Colour.White;
@@ -50,16 +51,26 @@ public static class SpriteArt
             p.Rectangle(new(0.5f, 0.5f), new(0.9f, 0.9f), new Colour(0, 0, 0, 0));
             p.Triangle(new(0.48f, 0.98f), new(0.48f, 0.64f), new(0.72f, 0.81f), White);
         });
-        atlas.Add(Coin, p =>
+        atlas.Add(Coin, p => CoinAt(p, new Vector2(0.5f, 0.5f), 1f));
+        atlas.Add(Coins, p =>
         {
-            p.Circle(new(0.5f, 0.5f), 0.46f, GoldDark);
-            p.Circle(new(0.5f, 0.5f), 0.38f, Gold);
-            p.Rectangle(new(0.44f, 0.28f), new(0.56f, 0.72f), GoldDark, 0.04f);
+            // Three coins heaped: many, where one coin stands for a single run's.
+            CoinAt(p, new Vector2(0.3f, 0.34f), 0.6f);
+            CoinAt(p, new Vector2(0.7f, 0.34f), 0.6f);
+            CoinAt(p, new Vector2(0.5f, 0.66f), 0.6f);
         });
         atlas.Add(Round, p => p.Circle(new(0.5f, 0.5f), 0.5f, White));
         atlas.Add(SpriteNames.SPIN50, p => Ticket(p, Colour.FromRgb(0x4CAF50), 1));
         atlas.Add(SpriteNames.SPIN100, p => Ticket(p, Colour.FromRgb(0x2196F3), 2));
         atlas.Add(SpriteNames.SPIN250, p => Ticket(p, Colour.FromRgb(0x9C27B0), 3));
+    }
+
+    /// <summary>A gold coin at <paramref name="centre"/>, <paramref name="scale"/> of the whole picture's size.</summary>
+    private static void CoinAt(ISpritePainter p, Vector2 centre, float scale)
+    {
+        p.Circle(centre, 0.46f * scale, GoldDark);
+        p.Circle(centre, 0.38f * scale, Gold);
+        p.Rectangle(centre + scale * new Vector2(-0.06f, -0.22f), centre + scale * new Vector2(0.06f, 0.22f), GoldDark, 0.04f * scale);
     }
 
     private static void Speaker(ISpritePainter p)

@@ -56,6 +56,25 @@ public sealed partial class buttonManagerMenù
         var dovuto = store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto);
         if (dovuto is PrimoRiscatto or SecondoRiscatto) ApriPannello(store.GetInt(RecordKeys.Day, RecordDefaults.Day), dovuto);
         else AvanzaSerie(store, ultima, adesso);
+        MostraImmagineDelGiorno(store);
+    }
+
+    /// <summary>
+    /// The check again within a launch, when the main page shows anew or the window has its focus back: a menu
+    /// left open past the day's turn offers the new day's reward as a launch then would. A reward still owed is
+    /// on its panel already, and the day it opened holds the series, so no day opens twice.
+    /// </summary>
+    internal void DayCheckAgain()
+    {
+        var store = Engine.Store;
+        if (BackDailyReward!.ActiveSelf || store.GetInt(RecordKeys.RiscattoDovuto, RecordDefaults.RiscattoDovuto) != NienteDovuto) return;
+        var adesso = Engine.Clock.Now;
+        AvanzaSerie(store, UltimoAvanzamento(store, adesso), adesso);
+        if (BackDailyReward.ActiveSelf) MostraImmagineDelGiorno(store);
+    }
+
+    private void MostraImmagineDelGiorno(PlayerStore store)
+    {
         switch (store.GetInt(RecordKeys.Day, RecordDefaults.Day))
         {
             case 6 when step == SecondoRiscatto: MostraImmagine(SpriteNames.SPIN100, "100"); break;

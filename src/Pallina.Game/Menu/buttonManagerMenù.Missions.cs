@@ -184,6 +184,10 @@ public sealed partial class buttonManagerMenù
     /// <summary>The free spins of tier <paramref name="livello"/> that mission <paramref name="n"/>'s claim pays at its step now: none once it is completed.</summary>
     public int GiriDelPasso(int n, int livello) => MissioneInCorso(n) ? GiriPerPasso[PassoMissione(n) - 1, livello] : 0;
 
+    /// <summary>How far mission <paramref name="n"/>'s counter has come toward its step's target, 0 to 1; 1 once it is completed.</summary>
+    internal float AvanzamentoMissione(int n) =>
+        MissioneInCorso(n) ? Math.Clamp(Contatore(n - 1) / (float)Math.Max(1, Obiettivo(n)), 0f, 1f) : 1f;
+
     private int Obiettivo(int n) => ObiettivoDelPasso(n, PassoMissione(n));
 
     /// <summary>Steps 1 and 2 pick their own targets; any other step (3, or 4 once all are claimed) picks step 3's.</summary>

@@ -49,7 +49,6 @@ public sealed partial class buttonManagerMenù
     /// <summary>Opens the guide on its first slide, in place of the options' own buttons.</summary>
     public void ApriHowToPlay()
     {
-        if (NAccesso == 1) AvanzaTutorial(1);
         HowToPlayPanel!.SetActive(true);
         MostraPulsantiOpzioni(false);
         for (var i = 0; i < PagineHowToPlay.Length; i++) PagineHowToPlay[i]!.SetActive(i == 0);
@@ -57,8 +56,13 @@ public sealed partial class buttonManagerMenù
         PaginaCorrenteTXT!.Text = "1";
     }
 
+    /// <summary>
+    /// Closes the guide; at tutorial step 1 this is the step's guided action. The step moves on as the guide
+    /// closes, not as it opens, so that a quit with the guide still up comes back to the step that leads to it.
+    /// </summary>
     public void ChiudiHowToPlay()
     {
+        if (NAccesso == 1 && HowToPlayPanel!.ActiveSelf) AvanzaTutorial(1);
         HowToPlayPanel!.SetActive(false);
         MostraPulsantiOpzioni(true);
     }

@@ -122,6 +122,38 @@ public sealed class CutShortSpinTests : IDisposable
         Assert.False(after.Moment.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// The tutorial's first spin, of a ball not owned yet, cut short by a quit: at the next launch its moment over
+    /// the main page offers "Usala", which puts the ball in use there and then, and it is still in use, with
+    /// nothing told again, at the launch after.
+    /// </summary>
+    [Fact]
+    public void Usala_on_the_first_spin_cut_short_by_a_quit_puts_the_ball_in_use_for_good()
+    {
+        var rig = Launch();
+        foreach (var handler in TutorialTests.Walk.TakeWhile(h => h != nameof(buttonManagerMenù.SpinComune))) TutorialTests.PressWhenIdle(rig, handler);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, 5);
+        rig.Host.Step(150);
+        Assert.True(rig.Carousel.GiroInCorso, "still turning at the quit");
+        rig.Host.Quit();
+
+        var next = Launch();
+        Assert.True(next.Host.RunUntil(() => next.Moment.GameObject.ActiveInHierarchy, 5));
+        Assert.True(next.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.NewBall), next.Moment.Title!.Text);
+        Assert.True(next.Host.RunUntil(() => next.Engine.Scene.Ui.CanBePressed(next.Moment.Use!), 60));
+        next.TapUse();
+        next.Host.Step(30);
+        Assert.False(next.Moment.GameObject.ActiveInHierarchy);
+        Assert.Equal(5, next.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        next.Host.Quit();
+
+        var after = LaunchToNothing();
+        Assert.Equal(5, after.Store.GetInt(RecordKeys.ColoreScelto, 0));
+        Assert.Same(after.Menu.materialiPalline[5], after.Menu.rend!.SharedMaterial);
+    }
+
     /// <summary>A spin of design 5, a ball not owned yet, paid and pending as a quit in mid-turn leaves it; in the tutorial one step past the ball page, or past the tutorial.</summary>
     private void WritePendingNewBall(bool pastTutorial)
     {

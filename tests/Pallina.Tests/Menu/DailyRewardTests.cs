@@ -156,6 +156,56 @@ public sealed class DailyRewardTests
         Assert.Equal(2, rig.Store.GetInt(RecordKeys.Day, 0));
     }
 
+    /// <summary>
+    /// The menu left open past the day's turn, today's reward taken: the next day is offered when the main page
+    /// shows anew (back from the ball page) or the window has its focus back, as a launch would offer it, and
+    /// only once: after its claim neither a later look nor a launch that day opens it again or pays twice.
+    /// </summary>
+    [Theory]
+    [InlineData("page")]
+    [InlineData("focus")]
+    public void A_menu_left_open_past_the_day_s_turn_offers_the_new_day_once_when_looked_at_again(string how)
+    {
+        var rig = Visit(1, TimeSpan.FromHours(2));
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf);
+        rig.Host.MoveClock(21.5);
+        LookAgain(rig, how);
+        Assert.False(rig.Menu.BackDailyReward.ActiveSelf, "offered before a whole day had passed");
+
+        rig.Host.MoveClock(1);
+        rig.Host.Step(5);
+        Assert.False(rig.Menu.BackDailyReward.ActiveSelf, "offered while no one looked");
+        LookAgain(rig, how);
+        Assert.True(rig.Menu.BackDailyReward.ActiveSelf, "the new day is not offered");
+        Assert.Equal((2, "Day 2"), (rig.Store.GetInt(RecordKeys.Day, 0), rig.Menu.Day!.Text));
+        Assert.False(rig.Menu.ImmagineSpinGMOB!.ActiveSelf);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.True(rig.Host.RunUntil(() => !rig.Menu.BackDailyReward.ActiveSelf, 200));
+        Assert.Equal(230, rig.Coins);
+
+        LookAgain(rig, "page");
+        LookAgain(rig, "focus");
+        Relaunch(rig);
+        Assert.False(rig.Menu.BackDailyReward!.ActiveSelf, "the same day offered twice");
+        Assert.Equal((2, 230), (rig.Store.GetInt(RecordKeys.Day, 0), rig.Coins));
+    }
+
+    private static void LookAgain(MenuRig rig, string how)
+    {
+        if (how == "page")
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+            Assert.True(rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale)));
+        }
+        else
+        {
+            rig.Engine.Input.HasFocus = false;
+            rig.Host.Step(3);
+            rig.Engine.Input.HasFocus = true;
+        }
+        rig.Host.Step(2);
+    }
+
     /// <summary>The panel would cover the guide: the first series waits for the tutorial's end, and then starts on day 1.</summary>
     [Fact]
     public void During_the_tutorial_the_first_series_waits_and_starts_on_day_1_at_the_first_menu_after_it()

@@ -84,7 +84,7 @@ public sealed class MissionPageTests
     }
 
     /// <summary>
-    /// Each row shows what its step pays, one chip per tier with its number of spins, and the claim pays exactly
+    /// Each row shows what its step pays, on one chip in words, tier by tier, and the claim pays exactly
     /// that; the same for a row still open at that step, and nothing for a completed mission.
     /// </summary>
     [Theory]
@@ -111,12 +111,95 @@ public sealed class MissionPageTests
         Assert.Equal(shown, SpinTier.All.Select((t, k) => t.FreeSpins(rig.Store) - before[k]));
     }
 
-    /// <summary>The spins per tier that mission <paramref name="n"/>'s row shows: the number on each chip shown, 0 where none is.</summary>
+    /// <summary>
+    /// The spins per tier that mission <paramref name="n"/>'s row shows, read from the words on its one chip
+    /// ("+1 Comune  +1 Raro"); 0 for a tier it does not name, and for all when no chip shows.
+    /// </summary>
     private static int[] Reward(MenuRig rig, int n)
     {
         var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}");
-        return [.. Enumerable.Range(0, 3).Select(tier => row.Transform.Children.Single(c => c.GameObject.Name == $"premio {tier}").GameObject)
-            .Select(chip => chip.ActiveInHierarchy ? int.Parse(chip.SelfAndDescendants().Single(o => o.Name == "quanti").GetComponent<Label>()!.Text.TrimStart('+'), CultureInfo.InvariantCulture) : 0)];
+        var chips = row.Transform.Children.Where(c => c.GameObject.Name.StartsWith("premio", StringComparison.Ordinal)).ToList();
+        Assert.Single(chips);
+        var shown = new int[3];
+        if (!chips[0].GameObject.ActiveInHierarchy) return shown;
+        var words = chips[0].GameObject.SelfAndDescendants().Single(o => o.Name == "quanti").GetComponent<Label>()!.Text;
+        foreach (var part in words.Split("  "))
+        {
+            var (figure, tier) = (part.Split(' ')[0], part[(part.IndexOf(' ') + 1)..]);
+            var k = Array.FindIndex(ClaimMomentBuilder.TierNames, name => GameText.Of(Language.Italiano, name) == tier);
+            Assert.True(k >= 0 && figure.StartsWith('+'), $"the chip says \"{words}\"");
+            shown[k] = int.Parse(figure.TrimStart('+'), CultureInfo.InvariantCulture);
+        }
+        return shown;
+    }
+
+    /// <summary>
+    /// Each open row's bar is filled as far as its counter has come toward the step's target, in the step's
+    /// colour; a row ready to claim, or completed, shows no bar, since its figure is gone too.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 0f)]
+    [InlineData(1, 25, 0.5f)]
+    [InlineData(2, 125, 0.25f)]
+    [InlineData(3, 999, 0.999f)]
+    [InlineData(3, 1000, -1f)]
+    [InlineData(4, 5000, -1f)]
+    public void An_open_row_s_bar_shows_how_far_it_has_come_toward_its_target(int step, int turns, float filled)
+    {
+        var rig = Open(store =>
+        {
+            store.SetInt(RecordKeys.MissionStep(1), step);
+            store.SetInt(RecordKeys.VolteADestra, turns);
+        });
+        var row = rig.Engine.Scene.AllObjects().Single(o => o.Name == "missione 1");
+        var bar = row.Transform.Children.Single(c => c.GameObject.Name == "barra").GameObject;
+        Assert.Equal(filled >= 0f, bar.ActiveInHierarchy);
+        if (filled < 0f) return;
+        var track = bar.GetComponent<Panel>()!;
+        var fill = bar.SelfAndDescendants().Single(o => o.Name == "avanzamento");
+        var ui = rig.Engine.Scene.Ui;
+        if (filled == 0f)
+        {
+            Assert.False(fill.ActiveInHierarchy);
+            return;
+        }
+        Assert.Equal(filled, ui.RectOf(fill.GetComponent<Panel>()!).Size.X / ui.RectOf(track).Size.X, 3);
+        Assert.Equal(ui.RectOf(track).Min.X, ui.RectOf(fill.GetComponent<Panel>()!).Min.X, 2);
+        Assert.Equal(rig.Menu.ColoriSpin[step - 1], fill.GetComponent<Panel>()!.Background);
+    }
+
+    /// <summary>
+    /// A row ready to claim lights up against the others and breathes; under calm motion it stays lit, still.
+    /// Every row shows its own picture of what it counts.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_ready_to_claim_glows_and_each_row_has_its_own_picture(bool calm)
+    {
+        var rig = Open(store =>
+        {
+            store.SetInt(RecordKeys.RecordDistanza, 10);
+            store.SetInt(RecordKeys.MovimentoRidotto, calm ? 1 : 0);
+        });
+        Panel Row(int n) => rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}").GetComponent<Panel>()!;
+        var looks = new List<Pallina.Platform.Render.Colour>();
+        for (var k = 0; k < 12; k++)
+        {
+            rig.Host.Step(3);
+            Assert.NotEqual(Row(1).Background, Row(3).Background);
+            Assert.Equal(MenuUiParts.Chip, Row(1).Background);
+            looks.Add(Row(3).Background);
+        }
+        Assert.Equal(calm ? 1 : looks.Count, looks.Distinct().Count());
+
+        var pictures = Enumerable.Range(1, 7).Select(n => rig.Engine.Scene.AllObjects().Single(o => o.Name == $"missione {n}")
+            .SelfAndDescendants().Single(o => o.Name == $"missione{n}").SelfAndDescendants().Single(o => o.Name == "icona").GetComponent<Sprite>()!.SpriteName).ToList();
+        Assert.Equal(7, pictures.Distinct().Count());
+        var atlas = new Pallina.Platform.UI.SpriteAtlas();
+        Pallina.Game.Art.SpriteArt.AddTo(atlas);
+        Pallina.Game.Art.MenuSpriteArt.AddTo(atlas);
+        Assert.All(pictures, picture => Assert.True(atlas.Contains(picture), picture));
     }
 
     /// <summary>What the ball page's way back to the claims says, or null while it is not shown.</summary>

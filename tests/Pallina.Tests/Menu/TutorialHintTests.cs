@@ -17,6 +17,9 @@ public sealed class TutorialHintTests
     /// <summary>Windows that give the widest canvas (1080 x 1440, as any window 4:3 or wider), the default and the tallest (1080 x 2592).</summary>
     public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 500, 1200 } };
 
+    /// <summary>Those, and wide windows, whose canvas lays the pages out in rows.</summary>
+    public static TheoryData<int, int> AllShapes => new() { { 800, 600 }, { 540, 960 }, { 500, 1200 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
+
     /// <summary>Per step, a control the tutorial holds shut there, whose press puts another line in the hint to follow.</summary>
     private static readonly string[] HeldAtStep =
     [
@@ -44,11 +47,57 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>
+    /// On wide canvases, whose main page stands in one row round the play button, each step's arrow and line,
+    /// and the guide's, find a side clear of the neighbouring controls and their captions.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void On_a_wide_canvas_at_every_step_the_arrow_and_its_line_lie_over_nothing(int width, int height)
+    {
+        var rig = new MenuRig(windowWidth: width, windowHeight: height);
+        var faults = new SortedSet<string>();
+        rig.Host.Step(2);
+        Check(rig, faults, "the first menu");
+        foreach (var handler in TutorialTests.Walk)
+        {
+            TutorialTests.PressWhenIdle(rig, handler);
+            if (rig.Step >= 8) break;
+            rig.Host.Step(2);
+            Check(rig, faults, $"after {handler}");
+            if (handler != nameof(buttonManagerMenù.SpinComune)) continue;
+            Assert.True(rig.RunSpinToEnd());
+            Check(rig, faults, "when the spin ends");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// After the first spin's moment, the guide leads off the ball page by its way back, its line clear of the
+    /// chest and the coins that stand beside that control at the top.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllShapes))]
+    public void After_the_first_spin_the_way_back_s_line_lies_over_nothing(int width, int height)
+    {
+        var rig = new MenuRig(windowWidth: width, windowHeight: height);
+        foreach (var handler in TutorialTests.Walk.TakeWhile(h => h != nameof(buttonManagerMenù.SpinComune))) TutorialTests.PressWhenIdle(rig, handler);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        Assert.True(rig.RunSpinToEndAndGoOn());
+        rig.Host.Step(5);
+        Assert.True(Guide(rig).Hint!.GameObject.ActiveInHierarchy);
+        var faults = new SortedSet<string>();
+        Check(rig, faults, "the ball page after the spin");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Launched at each step, each page the tutorial lets open shows the guide's arrow back (or the step's own
     /// arrow) clear of everything on it: the coins at the top of the missions page included.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(AllShapes))]
     public void At_every_step_each_page_that_opens_leaves_the_way_back_clear(int width, int height)
     {
         string[] pages = [nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats)];
@@ -102,8 +151,8 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>
-    /// Opening the guide moves the tutorial on at once, but the guide's arrow leads through the slides first:
-    /// at the way on until the last slide, then at its "Fine", which closes the guide.
+    /// The tutorial waits at the guide's step while the guide is open, and the guide's arrow leads through the
+    /// slides: at the way on until the last slide, then at its "Fine", which closes the guide and moves the tutorial on.
     /// </summary>
     [Fact]
     public void In_the_guide_the_arrow_leads_through_every_slide_before_the_way_back()
@@ -115,7 +164,7 @@ public sealed class TutorialHintTests
         for (var slide = 1; slide <= 5; slide++)
         {
             rig.Host.Step(2);
-            Assert.Equal(2, rig.Step);
+            Assert.Equal(1, rig.Step);
             var (control, line) = slide < 5 ? (nameof(buttonManagerMenù.ProssimaSlide), "Avanti") : (nameof(buttonManagerMenù.ChiudiHowToPlay), "Chiudi la guida");
             Assert.Equal(control, guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
             if (slide == 5) Assert.Equal(GuideArrows.DoneName, guide.ControlToPress()!.Name);
@@ -125,6 +174,33 @@ public sealed class TutorialHintTests
         }
         // Back at the first slide by the way back, the arrow leads on again.
         Assert.True(rig.Press(nameof(buttonManagerMenù.PrecedenteSlide)));
+        rig.Host.Step(2);
+        Assert.Equal(nameof(buttonManagerMenù.ProssimaSlide), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiHowToPlay)));
+        Assert.Equal(2, rig.Step);
+        Assert.Equal(2, rig.Store.GetInt(RecordKeys.NFrecciaAttiva, 0));
+    }
+
+    /// <summary>
+    /// A quit on the guide's first slide leaves the tutorial at the guide's step: the next launch leads back
+    /// through the options to the guide, which then opens on its first slide with the arrow on its way on.
+    /// </summary>
+    [Fact]
+    public void A_quit_with_the_guide_open_comes_back_to_the_guide()
+    {
+        var rig = new MenuRig();
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        rig = rig.Relaunch();
+        rig.Host.Step(2);
+        Assert.Equal(1, rig.Step);
+        var guide = Guide(rig);
+        Assert.Equal(nameof(buttonManagerMenù.ApriOptions), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        rig.Host.Step(2);
+        Assert.Equal(nameof(buttonManagerMenù.ApriHowToPlay), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
+        Assert.True(rig.Menu.Frecce[1]!.ActiveInHierarchy);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
         rig.Host.Step(2);
         Assert.Equal(nameof(buttonManagerMenù.ProssimaSlide), guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
     }

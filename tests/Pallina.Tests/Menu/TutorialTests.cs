@@ -15,7 +15,8 @@ public sealed class TutorialTests
     {
         // handler, steps that advance ("0,8+" = 0 and 8 to 10), steps at which it acts at all.
         { nameof(buttonManagerMenù.ApriOptions), "0,8+", "0,1,8+" },
-        { nameof(buttonManagerMenù.ApriHowToPlay), "1", "all" },
+        { nameof(buttonManagerMenù.ApriHowToPlay), "", "all" },
+        { nameof(buttonManagerMenù.ChiudiHowToPlay), "1", "all" },
         { nameof(buttonManagerMenù.menuPalline), "2,8+", "2,3,4,8+" },
         { nameof(buttonManagerMenù.InfoGenerali), "3", "all" },
         { nameof(buttonManagerMenù.SpinComune), "4,8+", "4,8+" },
@@ -50,6 +51,7 @@ public sealed class TutorialTests
             menu.menùPalline!.SetActive(true);
             menu.MenùMissioni!.SetActive(true);
             menu.GMJMenuStats!.SetActive(true);
+            menu.HowToPlayPanel!.SetActive(true);
             menu.PannelloConferma!.SetActive(false);
 
             typeof(buttonManagerMenù).GetMethod(handler)!.Invoke(menu, null);
@@ -67,6 +69,7 @@ public sealed class TutorialTests
     {
         nameof(buttonManagerMenù.ApriOptions) => menu.MenùOptions!.ActiveSelf && !menu.UIMenùPrincipale!.ActiveSelf,
         nameof(buttonManagerMenù.ApriHowToPlay) => menu.HowToPlayPanel!.ActiveSelf,
+        nameof(buttonManagerMenù.ChiudiHowToPlay) => !menu.HowToPlayPanel!.ActiveSelf,
         nameof(buttonManagerMenù.menuPalline) => !menu.UIMenùPrincipale!.ActiveSelf,
         nameof(buttonManagerMenù.InfoGenerali) => menu.info[0]!.ActiveSelf,
         nameof(buttonManagerMenù.SpinComune) or nameof(buttonManagerMenù.SpinRaro) or nameof(buttonManagerMenù.SpinEpico) =>

@@ -47,9 +47,9 @@ internal static class BallPageBuilder
         menu.ContatoreMonete = coins;
         MenuUiParts.PageTitle(page, TextKey.Balls, MenuUiParts.Title * 0.8f, new Vector2(0f, -265f));
 
-        // Between the title and the spins, whatever the canvas's height, a little nearer the title: the lines under the
-        // row take two lines each at the larger text size.
-        var rowAt = new Vector2(0f, 220f);
+        // Midway between the title and the spins, whatever the canvas's height: nearer the title, the tutorial's line
+        // for the way back finds no room between them on a 4:3 window.
+        var rowAt = new Vector2(0f, 180f);
         var row = CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
         var howTo = MenuUiParts.Text(page, "suggerimento", TextKey.BallsHowTo, Middle, new Vector2(1000f, 120f), MenuUiParts.Hint, rowAt - new Vector2(0f, 195f));
         howTo.Colour = MenuUiParts.Muted;

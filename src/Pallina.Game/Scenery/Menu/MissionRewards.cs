@@ -1,43 +1,75 @@
 using System.Globalization;
 using Pallina.Game.Menu;
+using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// What each mission row's current step pays, under its name: a chip per tier, in the tier's colour with its
-/// ticket and the number of spins, read from the table the claim pays from. A completed mission pays nothing
-/// more: its name stands alone in the middle of the row. Refreshed each time the page is built afresh.
+/// What each mission row's current step pays, under its name: one chip that says it in words ("+1 Comune +1 Raro"),
+/// in the colour of the best tier it pays, read from the table the claim pays from. A completed mission pays
+/// nothing more: its name stands alone in the middle of the row. Refreshed each time the page is built afresh.
 /// </summary>
 internal sealed class MissionRewards : Behaviour
 {
     public const float NameRaised = 28f;
 
+    /// <summary>The chip starts under the name's left edge and grows to its words, up to the room before the figure.</summary>
+    public const float ChipLeft = 160f;
+    public const float ChipWidest = 480f;
+    public const float ChipHeight = 52f;
+    public const float ChipFont = MenuUiParts.Hint * 0.74f;
+    private const float ChipPadding = 36f;
+
     public buttonManagerMenù? Menu;
 
-    /// <summary>Row i's name, and its chip for tier k at [i][k] with the number on it.</summary>
+    /// <summary>Row i's name, its chip and the words on it.</summary>
     public Label[] Names = [];
-    public GameObject[][] Chips = [];
-    public Label[][] Amounts = [];
+    public GameObject[] Chips = [];
+    public Label[] Amounts = [];
 
     protected override void OnFirstActive() => Menu!.MissioniAperte += Show;
 
     private void Show()
     {
-        var menu = Menu!;
         for (var i = 0; i < Chips.Length; i++)
         {
-            var any = false;
-            for (var k = 0; k < Chips[i].Length; k++)
-            {
-                var giri = menu.GiriDelPasso(i + 1, k);
-                Chips[i][k].SetActive(giri > 0);
-                if (giri > 0) Amounts[i][k].Text = "+" + giri.ToString(CultureInfo.InvariantCulture);
-                any |= giri > 0;
-            }
+            var (words, best) = Pays(i + 1);
+            var any = words.Length > 0;
+            Chips[i].SetActive(any);
+            if (any) Fill(i, words, best);
             var name = Names[i].Transform;
             name.LocalPosition = name.LocalPosition with { Y = any ? NameRaised : 0f };
         }
+    }
+
+    /// <summary>Mission <paramref name="n"/>'s step in words, tier by tier, and the best tier it pays; empty when it pays nothing.</summary>
+    private (string Words, int Best) Pays(int n)
+    {
+        var parts = new List<string>();
+        var best = 0;
+        for (var k = 0; k < SpinTier.All.Length; k++)
+        {
+            var giri = Menu!.GiriDelPasso(n, k);
+            if (giri <= 0) continue;
+            parts.Add("+" + giri.ToString(CultureInfo.InvariantCulture) + " " + GameText.Of(Engine, ClaimMomentBuilder.TierNames[k]));
+            best = k;
+        }
+        return (string.Join("  ", parts), best);
+    }
+
+    private void Fill(int i, string words, int best)
+    {
+        // Larger text grows the chip with its words, as far as the room before the figure.
+        var scale = LargeText.ScaleOf(Engine.Store);
+        var width = Math.Min(ChipWidest * scale, MenuUiParts.TextWidth(words, ChipFont * scale) + ChipPadding);
+        var chip = Chips[i].GetComponent<Panel>()!;
+        chip.Size = new System.Numerics.Vector2(width, ChipHeight * scale);
+        chip.CornerRadius = ChipHeight * scale / 2f;
+        chip.Background = BallPageBuilder.TierColours[best];
+        chip.Transform.LocalPosition = chip.Transform.LocalPosition with { X = ChipLeft + width / 2f };
+        Amounts[i].Size = Amounts[i].Size with { X = width - 24f };
+        Amounts[i].Text = words;
     }
 }

@@ -42,16 +42,16 @@ internal static class TutorialArrow
     public static GameObject Above(GameObject control, TextKey hint, bool hintToLeft, float? hintLevel = null)
     {
         var y = SizeOf(control).Y / 2f + Gap + Side / 2f;
-        return Build(control, hint, new Vector2(0f, y), MenuSpriteArt.Pointer, Vector2.UnitY,
-            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(Words(control, hint)) / 2f), hintLevel ?? y + Swing / 2f));
+        return WithHintSide(Build(control, hint, new Vector2(0f, y), MenuSpriteArt.Pointer, Vector2.UnitY,
+            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(Words(control, hint)) / 2f), hintLevel ?? y + Swing / 2f)));
     }
 
     /// <summary>Under the control, pointing up, with its line level with the arrow on the side given.</summary>
     public static GameObject Below(GameObject control, TextKey hint, bool hintToLeft)
     {
         var y = -(SizeOf(control).Y / 2f + Gap + Side / 2f);
-        return Build(control, hint, new Vector2(0f, y), MenuSpriteArt.PointerUp, -Vector2.UnitY,
-            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(Words(control, hint)) / 2f), y - Swing / 2f));
+        return WithHintSide(Build(control, hint, new Vector2(0f, y), MenuSpriteArt.PointerUp, -Vector2.UnitY,
+            new Vector2(Toward(hintToLeft) * (Side / 2f + HintGap + HintWidth(Words(control, hint)) / 2f), y - Swing / 2f)));
     }
 
     /// <summary>Left of the control, pointing right at it, with its line further left, level with both.</summary>
@@ -73,6 +73,18 @@ internal static class TutorialArrow
         var fromEdge = EdgeMargin + HintWidth(Words(control, hint)) / 2f - control.Transform.LocalPosition.X;
         return Build(control, hint, new Vector2(x, 0f), MenuSpriteArt.PointerLeft, Vector2.UnitX,
             new Vector2(fromEdge, -(size.Y / 2f + Gap + ChipHeight(Words(control, hint)) / 2f)));
+    }
+
+    /// <summary>
+    /// An arrow over or under its control has room on both sides for its line: the side given is the one for the
+    /// page as built, and the line crosses over where a wide canvas lays the page out otherwise.
+    /// </summary>
+    private static GameObject WithHintSide(GameObject arrow)
+    {
+        var root = arrow.Transform;
+        while (root.Parent is { } parent) root = parent;
+        arrow.AddComponent(new HintSide { Menu = root.GameObject, Line = arrow.Children.First(o => o.Name == HintName).GetComponent<Panel>(), Pointer = PointerOf(arrow) });
+        return arrow;
     }
 
     /// <summary>The arrow's picture, which bobs and which a press held shut makes pulse.</summary>
@@ -108,7 +120,7 @@ internal static class TutorialArrow
     /// <summary>A chip just wide enough for the hint's widest line, from the font's average letter width.</summary>
     public static float HintWidth(string hint) => hint.Split('\n').Max(line => MenuUiParts.TextWidth(line, MenuUiParts.Hint)) + 56f;
 
-    private static float ChipHeight(string hint) => HintHeight + (hint.Split('\n').Length - 1) * LineHeight;
+    public static float ChipHeight(string hint) => HintHeight + (hint.Split('\n').Length - 1) * LineHeight;
 
     /// <summary>
     /// Puts another line in the arrow's hint for a while, its chip resized from the edge nearest the arrow so

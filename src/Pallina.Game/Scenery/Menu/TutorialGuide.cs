@@ -51,6 +51,13 @@ internal sealed class TutorialGuide : Behaviour
     [RuntimeOnly] private float _time;
     [RuntimeOnly] private float _hintLeft;
     [RuntimeOnly] private string _said = "";
+    [RuntimeOnly] private GameObject? _placedFor;
+    [RuntimeOnly] private string _placedLine = "";
+    [RuntimeOnly] private UiRect _place;
+    [RuntimeOnly] private HashSet<GameObject>? _own;
+    [RuntimeOnly] private bool _otherSide;
+    [RuntimeOnly] private Vector2 _placedCanvas;
+    [RuntimeOnly] private string _placedText = "";
 
     /// <summary>What a newcomer should press now: the shown arrow's control, or the way toward it; null past the tutorial and during a spin.</summary>
     public GameObject? ControlToPress()
@@ -117,7 +124,7 @@ internal sealed class TutorialGuide : Behaviour
         Pointer.Size = new Vector2(size);
         Pointer.Transform.LocalPosition = new Vector3(rect.Centre.X, y, 0f);
         Pointer.Alpha = 1f;
-        PlaceHint(_hintLeft > 0f ? _said : LineFor(target), rect, above || underText, above ? y - bob : y + bob, size, scale);
+        PlaceHint(_hintLeft > 0f ? _said : LineFor(target), target, rect, above || underText, above ? y - bob : y + bob, size, scale);
     }
 
     private string LineFor(GameObject control) =>
@@ -125,26 +132,90 @@ internal sealed class TutorialGuide : Behaviour
 
     /// <summary>
     /// Over a control (or under the guide's way on), level with the arrow at rest on the side toward the middle of
-    /// the screen, as the tutorial's arrows place theirs. Under a control at the top (a page's way back), where the page's title lies level with
-    /// the arrow, it goes beside the control instead, its top edge level with the control's, above the title.
+    /// the screen, as the tutorial's arrows place theirs. Under a control at the top (a page's way back), where the
+    /// page's title lies level with the arrow, it goes beside the control instead, its top edge level with the
+    /// control's, above the title; where something of the page stands there (the coins, the ball page's chest),
+    /// it breaks in two lines to end before it, or else goes under the arrow.
     /// </summary>
-    private void PlaceHint(string line, UiRect control, bool levelWithArrow, float y, float size, float scale)
+    private void PlaceHint(string line, GameObject target, UiRect control, bool levelWithArrow, float y, float size, float scale)
     {
         if (Hint is null || HintText is null || line.Length == 0) return;
-        HintText.Text = line;
-        var width = TutorialArrow.HintWidth(line) * scale;
-        var height = TutorialArrow.HintHeight * scale;
         var toRight = control.Centre.X < GameObject.Scene.Ui.CanvasRect.Size.X / 2f;
-        var beside = levelWithArrow ? size / 2f : control.Size.X / 2f;
-        var x = control.Centre.X + (toRight ? 1f : -1f) * (beside + Gap * scale + width / 2f);
-        if (!levelWithArrow) y = control.Max.Y - height / 2f;
-        Hint.Size = new Vector2(width, height);
-        Hint.CornerRadius = Hint.Size.Y / 2f;
+        UiRect place;
+        var text = line;
+        if (levelWithArrow)
+        {
+            var width = TutorialArrow.HintWidth(line) * scale;
+            UiRect Side(float toward) => UiRect.FromCentre(new Vector2(control.Centre.X + toward * (size / 2f + Gap * scale + width / 2f), y), new Vector2(width, TutorialArrow.HintHeight * scale));
+            // The side toward the middle, unless something of the page stands there and not on the other (a wide
+            // canvas's row of controls); looked at once per control and line.
+            if (Replace(target, line))
+            {
+                var toward = toRight ? 1f : -1f;
+                _otherSide = FirstClear(Side(toward), Side(-toward)) == 1;
+            }
+            place = Side((toRight ? 1f : -1f) * (_otherSide ? -1f : 1f));
+        }
+        else
+        {
+            // Looked for once per control and line: what stands round a page's way back does not move.
+            if (Replace(target, line))
+            {
+                (_place, _placedText) = BesideTheWayBack(line, control, y, size, scale, toRight);
+            }
+            (place, text) = (_place, _placedText);
+        }
+        HintText.Text = text;
+        Hint.Size = place.Size;
+        Hint.CornerRadius = MathF.Min(place.Size.Y, TutorialArrow.HintHeight * scale) / 2f;
         HintText.Size = Hint.Size - new Vector2(20f, 14f) * scale;
         HintText.FontSize = MenuUiParts.Hint * scale;
-        Hint.Transform.LocalPosition = new Vector3(x, y, 0f);
+        Hint.Transform.LocalPosition = new Vector3(place.Centre, 0f);
         Hint.GameObject.SetActive(true);
     }
+
+    /// <summary>
+    /// The first place clear of the page for the line of a way back at the top: beside the control, then under
+    /// the arrow (a little lower each time, past the page's title), in one line or broken in two.
+    /// </summary>
+    private (UiRect Place, string Text) BesideTheWayBack(string line, UiRect control, float arrowY, float size, float scale, bool toRight)
+    {
+        var side = toRight ? 1f : -1f;
+        UiRect Beside(string words)
+        {
+            var chip = new Vector2(TutorialArrow.HintWidth(words), TutorialArrow.ChipHeight(words)) * scale;
+            return UiRect.FromCentre(new Vector2(control.Centre.X + side * (control.Size.X / 2f + Gap * scale + chip.X / 2f), control.Max.Y - chip.Y / 2f), chip);
+        }
+
+        var space = line.IndexOf(' ', Math.Max(0, line.Length / 2 - 1)) is var at and > 0 ? at : line.LastIndexOf(' ');
+        var broken = space > 0 ? line[..space] + "\n" + line[(space + 1)..] : line;
+        UiRect Under(string words, int lower)
+        {
+            var chip = new Vector2(TutorialArrow.HintWidth(words), TutorialArrow.ChipHeight(words)) * scale;
+            var x = toRight ? control.Min.X + chip.X / 2f : control.Max.X - chip.X / 2f;
+            return UiRect.FromCentre(new Vector2(x, arrowY - size / 2f - Gap * scale - chip.Y / 2f - lower * 0.25f * chip.Y), chip);
+        }
+
+        // Beside in one line, in two; under the arrow in one line, then in two, each a little lower in turn.
+        var places = new UiRect[10];
+        places[0] = Beside(line);
+        places[1] = Beside(broken);
+        for (var k = 0; k < 4; k++) (places[2 + 2 * k], places[3 + 2 * k]) = (Under(line, k), Under(broken, k));
+        var chosen = FirstClear(places);
+        return (places[chosen], chosen % 2 == 1 ? broken : line);
+    }
+
+    /// <summary>Whether the line's place is to be looked for again: for another control, another line, or a canvas of another shape.</summary>
+    private bool Replace(GameObject target, string line)
+    {
+        var canvas = GameObject.Scene.Ui.CanvasRect.Size;
+        if (_placedFor == target && _placedLine == line && _placedCanvas == canvas) return false;
+        (_placedFor, _placedLine, _placedCanvas) = (target, line, canvas);
+        return true;
+    }
+
+    private int FirstClear(params UiRect[] places) =>
+        HintRoom.FirstClear(GameObject.Scene.Ui, Menu!.UIMenù!, _own ??= HintRoom.PartsOf(Hint!.GameObject, Pointer!.GameObject), places);
 
     /// <summary>The tutorial's own arrow already points at the control.</summary>
     private bool ArrowShowsOn(GameObject control)
