@@ -24,7 +24,7 @@ internal static unsafe class Mipmaps
     {
         CheckSide(width, nameof(width));
         CheckSide(height, nameof(height));
-        levels = LevelCount(width, height);
+        levels = 1 + (int)Math.Log2(Math.Max(width, height));
         var total = 0;
         for (var (w, h) = (width, height); ; (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2)))
         {
@@ -34,17 +34,14 @@ internal static unsafe class Mipmaps
         return new byte[total];
     }
 
-    /// <summary>How many levels a texture of these sides has down to one texel, its largest included.</summary>
-    public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
-
     /// <summary>Makes every level below the largest, which the chain already holds.</summary>
-    public static void Fill(Span<byte> chain, int width, int height, int channels)
+    public static void Fill(byte[] chain, int width, int height, int channels)
     {
         var (from, at) = (0, width * height * channels);
         for (var (w, h) = (width, height); w > 1 || h > 1;)
         {
             var (half, halfH) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-            Halve(chain.Slice(from, w * h * channels), w, h, chain.Slice(at, half * halfH * channels), half, halfH, channels);
+            Halve(chain.AsSpan(from, w * h * channels), w, h, chain.AsSpan(at, half * halfH * channels), half, halfH, channels);
             (from, at) = (at, at + half * halfH * channels);
             (w, h) = (half, halfH);
         }

@@ -128,49 +128,24 @@ public class SpritePaintingTests
     }
 
     [Fact]
-    public void The_games_sprites_painted_side_by_side_into_one_picture_keep_their_own_pixels_at_every_level()
+    public void The_games_sprites_painted_side_by_side_are_the_ones_painted_one_at_a_time()
     {
         var atlas = new SpriteAtlas();
         GameSetup.RegisterSprites(atlas);
         using var font = GameFont.Rasterise();
         var images = SpriteImages.Paint(atlas, () => font);
-        var picture = images.Take()!;
-        // Handed over once: its one user loads it and nothing keeps a second copy.
-        Assert.Null(images.Take());
-        Assert.Equal(Mipmaps.LevelCount(images.Width, images.Height), images.Levels);
 
-        var cells = new HashSet<(int, int)>();
         foreach (var name in atlas.Names)
         {
             using var painter = new UiSpritePainter(SpriteImages.Side, () => font);
             atlas.TryPaint(name, painter);
-            var alone = Mipmaps.Allocate(SpriteImages.Side, SpriteImages.Side, SpriteImages.Channels, out var levels);
+            var alone = new byte[SpriteImages.Side * SpriteImages.Side * 4];
             painter.CopyTo(alone);
-            Mipmaps.Fill(alone, SpriteImages.Side, SpriteImages.Side, SpriteImages.Channels);
-            Assert.True(images.TryFind(name, out var cell), name);
-            Assert.True(cells.Add(cell), $"{name} shares its cell");
-            Assert.Contains(alone.Take(SpriteImages.Side * SpriteImages.Side * 4).Where((_, i) => i % 4 == 3), a => a > 0);
-
-            // Each level's cell holds the sprite's own level, and around it the texels filtering reads beside its
-            // edges: its opposite edges, as a texture of its own repeats, never a neighbour's. Checked down to
-            // sprites of 8 texels, below which a sprite is drawn under 16 pixels.
-            var at = 0;
-            for (var (level, side, from) = (0, SpriteImages.Side, 0); side >= 8; level++, from += side * side * 4, side /= 2)
-            {
-                var width = images.LevelWidth(level);
-                var (x0, y0) = (cell.X >> level, cell.Y >> level);
-                for (var y = -1; y <= side; y++)
-                    for (var x = -1; x <= side; x++)
-                    {
-                        var own = alone.AsSpan(from + (Wrap(y, side) * side + Wrap(x, side)) * 4, 4);
-                        var placed = picture.AsSpan(at + ((y0 + y) * width + x0 + x) * 4, 4);
-                        Assert.True(own.SequenceEqual(placed), $"{name}, level {level}, texel {x}, {y}");
-                    }
-                at += width * images.LevelHeight(level) * 4;
-            }
+            Assert.True(images.Take(name, out var image), name);
+            // Handed over once: its one user loads it and nothing keeps a second copy.
+            Assert.False(images.Take(name, out _), name);
+            Assert.True(alone.AsSpan().SequenceEqual(image.Chain.AsSpan(0, alone.Length)), name);
+            Assert.Contains(alone.Where((_, i) => i % 4 == 3), a => a > 0);
         }
-        Assert.False(images.TryFind("no such sprite", out _));
     }
-
-    private static int Wrap(int i, int side) => (i % side + side) % side;
 }

@@ -107,7 +107,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
     private void DrawSprite(Sprite sprite, UiRect rect, Colour colour, in CanvasFrame frame)
     {
         var box = UiGeometry.TopLeft(rect, frame.Height);
-        if (!_sprites.TryGet(sprite.SpriteName, out var texture, out var cell))
+        if (!_sprites.TryGet(sprite.SpriteName, out var texture))
         {
             if (_reportedMissing.Add(sprite.SpriteName))
                 frame.Engine.Log.Write($"Sprite '{sprite.SpriteName}' ({sprite.GameObject.Name}) is not in the atlas; drawn as a magenta frame.");
@@ -117,7 +117,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
         }
         UiBlend.Premultiplied();
         // A sprite's rows run from its bottom up: hence the negative source height.
-        var source = cell with { Height = -cell.Height };
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         Raylib.DrawTexturePro(texture, source, box, default, 0, UiColours.Premultiplied(colour));
     }
 
