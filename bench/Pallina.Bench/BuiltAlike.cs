@@ -9,6 +9,13 @@ internal static class BuiltAlike
     public const string Advice = "the game and the bare window must be built alike: dotnet build Pallina.slnx -c Release, or publish both " +
         "(dotnet publish src/Pallina.Desktop -c Release -r RID; dotnet publish bench/Pallina.BareWindow -c Release -r RID)";
 
+    /// <summary>
+    /// An earlier build of the game to measure in the same run, interleaved with this one and the bare window:
+    /// the executable named by PALLINA_BENCH_BASELINE (a copy of an earlier publish folder's pallina), if any.
+    /// </summary>
+    public static string? Baseline() =>
+        Environment.GetEnvironmentVariable("PALLINA_BENCH_BASELINE") is { Length: > 0 } path && File.Exists(path) ? Path.GetFullPath(path) : null;
+
     /// <returns>Null when either is missing, or only one of them is published.</returns>
     public static (string Game, string Bare, bool Native)? Find()
     {

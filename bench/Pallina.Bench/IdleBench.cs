@@ -8,7 +8,9 @@ using System.Globalization;
 /// (off on a software driver) against the bare window without it, and the game made to multisample against
 /// the bare window drawing into the same multisampled target; the bare window plain too. Each runs for a few
 /// seconds to settle, then its processor time (all its threads, as a share of one core) and its resident
-/// memory are read from /proc over ten seconds; three rounds in turn, medians and ranges.
+/// memory are read from /proc over ten seconds; three rounds in turn, medians and ranges. An earlier build of
+/// the game (see <see cref="BuiltAlike.Baseline"/>), when one is named, joins the rounds with multisampling
+/// left to the machine.
 /// </summary>
 public static class IdleBench
 {
@@ -33,9 +35,9 @@ public static class IdleBench
         }
         Console.WriteLine($"game: {game}; bare: {bare} ({(native ? "both compiled ahead of time" : "both compiled as they run")})");
         var folder = Directory.CreateTempSubdirectory("pallina-idle");
-        string[] Game(int round, string msaa) =>
-            ["--record", Path.Combine(folder.FullName, $"record-{msaa}{round}.json"), "--window", "540x960", "--msaa", msaa];
-        var cases = new Case[]
+        string[] Game(int round, string msaa, string build = "") =>
+            ["--record", Path.Combine(folder.FullName, $"record{build}-{msaa}{round}.json"), "--window", "540x960", "--msaa", msaa];
+        var cases = new List<Case>
         {
             new("bare, unsampled", bare, _ => ["540x960", "unsampled", "idle"]),
             new("game, msaa auto", game, round => Game(round, "auto"), Against: 0),
@@ -43,16 +45,21 @@ public static class IdleBench
             new("game, msaa on", game, round => Game(round, "on"), Against: 2),
             new("bare, plain", bare, _ => ["540x960", "plain", "idle"]),
         };
+        if (BuiltAlike.Baseline() is { } baseline)
+        {
+            Console.WriteLine($"earlier game: {baseline}");
+            cases.Add(new("earlier, msaa auto", baseline, round => Game(round, "auto", "-earlier"), Against: 0));
+        }
         var samples = cases.Select(_ => new List<(double Cpu, double Rss)>()).ToArray();
         // Each round starts at another case, so none is always measured first or after the same neighbour.
         for (var round = 0; round < Rounds; round++)
-            for (var k = 0; k < cases.Length; k++)
+            for (var k = 0; k < cases.Count; k++)
             {
-                var c = (k + round) % cases.Length;
+                var c = (k + round) % cases.Count;
                 samples[c].Add(Measure(cases[c].Executable, cases[c].Arguments(round)));
             }
         folder.Delete(recursive: true);
-        for (var c = 0; c < cases.Length; c++)
+        for (var c = 0; c < cases.Count; c++)
         {
             var (cpu, rss) = (Median(samples[c], s => s.Cpu), Median(samples[c], s => s.Rss));
             var line = string.Create(CultureInfo.InvariantCulture,

@@ -8,7 +8,8 @@ using System.Text.RegularExpressions;
 /// (bench/Pallina.BareWindow), built as the game is: both compiled ahead of time, or neither. The bare window
 /// is opened twice: as the game opens its own (resizable, drawing into a multisampled target), which is the
 /// same work, and plain, with no flags. The three are run in turn, each round in another order, and each is
-/// timed by the process itself against its start time as the system gives it.
+/// timed by the process itself against its start time as the system gives it. An earlier build of the game
+/// (see <see cref="BuiltAlike.Baseline"/>) joins the rounds when one is named.
 /// </summary>
 public static partial class StartupBench
 {
@@ -26,18 +27,22 @@ public static partial class StartupBench
         File.WriteAllText(script, "step 1\nquit\n");
         Console.WriteLine($"game: {game}");
         Console.WriteLine($"bare: {bare} ({(native ? "both compiled ahead of time" : "both compiled as they run")})");
-        var (same, plain, ours) = (new List<double>(), new List<double>(), new List<double>());
+        var baseline = BuiltAlike.Baseline();
+        if (baseline is not null) Console.WriteLine($"earlier game: {baseline}");
+        var (same, plain, ours, earlier) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < Runs; i++)
         {
             // A folder each: the game notes its first frame in the log beside the record, not on the terminal.
             var record = Path.Combine(folder.FullName, $"launch{i}", "record.json");
-            Action[] launches =
+            var earlierRecord = Path.Combine(folder.FullName, $"earlier{i}", "record.json");
+            List<Action> launches =
             [
                 () => same.Add(Time(bare, ["540x960", "game"])),
                 () => plain.Add(Time(bare, ["540x960", "plain"])),
-                () => ours.Add(Time(game, ["--record", record, "--script", script, "--window", "540x960"], Path.Combine(Path.GetDirectoryName(record)!, "pallina.log"))),
+                () => ours.Add(TimeGame(game, record, script)),
             ];
-            for (var k = 0; k < launches.Length; k++) launches[(i + k) % launches.Length]();
+            if (baseline is not null) launches.Add(() => earlier.Add(TimeGame(baseline, earlierRecord, script)));
+            for (var k = 0; k < launches.Count; k++) launches[(i + k) % launches.Count]();
         }
         folder.Delete(recursive: true);
         var g = FrameBench.Median([.. ours]);
@@ -47,6 +52,12 @@ public static partial class StartupBench
             var b = FrameBench.Median([.. times]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {b:F0} ms, game's ratio {g / b:F2}x"));
         }
+        if (baseline is not null)
+        {
+            var e = FrameBench.Median([.. earlier]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  earlier game: {e:F0} ms, ratio to the bare as the game's {e / FrameBench.Median([.. same]):F2}x, to the plain {e / FrameBench.Median([.. plain]):F2}x"));
+            Console.WriteLine($"  earlier game: {Listed(earlier)}");
+        }
         Console.WriteLine($"  game: {Listed(ours)}");
         Console.WriteLine($"  bare, as the game's: {Listed(same)}");
         Console.WriteLine($"  bare, plain: {Listed(plain)}");
@@ -54,6 +65,9 @@ public static partial class StartupBench
     }
 
     private static string Listed(List<double> times) => string.Join(" ", times.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
+
+    private static double TimeGame(string game, string record, string script) =>
+        Time(game, ["--record", record, "--script", script, "--window", "540x960"], Path.Combine(Path.GetDirectoryName(record)!, "pallina.log"));
 
     /// <param name="log">Where the executable writes its first frame's time; null for its standard error.</param>
     private static double Time(string executable, string[] arguments, string? log = null)
