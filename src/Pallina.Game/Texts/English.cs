@@ -210,5 +210,7 @@ internal static class English
         [TextKey.AdClose] = "Close ×",
         [TextKey.AdSkip] = "Skip »",
         [TextKey.AdSkipIn] = "Skip in {0} s",
+        [TextKey.WideRunsTitle] = "Your runs",
+        [TextKey.WideFreeSpins] = "Free spins",
     };
 }

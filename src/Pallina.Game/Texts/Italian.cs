@@ -210,5 +210,7 @@ internal static class Italian
         [TextKey.AdClose] = "Chiudi ×",
         [TextKey.AdSkip] = "Salta »",
         [TextKey.AdSkipIn] = "Salta tra {0} s",
+        [TextKey.WideRunsTitle] = "Le tue partite",
+        [TextKey.WideFreeSpins] = "Giri gratis",
     };
 }

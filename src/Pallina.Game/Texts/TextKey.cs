@@ -208,4 +208,6 @@ public enum TextKey
     AdClose,
     AdSkip,
     AdSkipIn,
+    WideRunsTitle,
+    WideFreeSpins,
 }

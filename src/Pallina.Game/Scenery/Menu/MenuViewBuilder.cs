@@ -49,6 +49,7 @@ internal static class MenuViewBuilder
         Glow(root);
         var display = DisplayBuilder.Build(root, menu, materials);
         var twinkles = MainPageBuilder.Build(root, menu);
+        WideSideCardsBuilder.Build(menu.UIMenùPrincipale!);
         AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!, menu.RecordMenù!);
         var play = Control(root, nameof(buttonManagerMenù.play));
         var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });

@@ -6,7 +6,7 @@ using Pallina.Platform.Scenes;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
-/// The run's backdrop, to the window's edges: the sky darkening toward the top, with a few large soft lights
+/// The run's backdrop, to the window's edges: the sky darkening toward the top, with two large soft lights
 /// far behind the course that slide past at a fraction of its pace, so the plane reads as floating over depth.
 /// Under calm motion the lights stand still. In the lost view they dim away, so that the course's far end
 /// fades into the plain sky there (the fade's colour is the sky's, the gradient's top).
@@ -23,10 +23,8 @@ internal sealed class RunBackdrop : Behaviour
     // the same way, and its colour at the centre; they repeat a canvas height apart along the course.
     private static readonly (Vector2 At, float Radius, Colour Colour)[] Lights =
     [
-        (new Vector2(-0.35f, 0.2f), 0.42f, Colour.FromRgb(0x2D7FF9, 0.10f)),
-        (new Vector2(0.4f, 0.55f), 0.34f, Colour.FromRgb(0x8B45D6, 0.08f)),
-        (new Vector2(-0.15f, 0.9f), 0.3f, Colour.FromRgb(0x2D7FF9, 0.07f)),
-        (new Vector2(0.55f, 0.05f), 0.26f, Colour.FromRgb(0x3FC1C9, 0.06f)),
+        (new Vector2(-0.3f, 0.25f), 0.36f, Colour.FromRgb(0x2D7FF9, 0.12f)),
+        (new Vector2(0.35f, 0.75f), 0.3f, Colour.FromRgb(0x8B45D6, 0.10f)),
     ];
 
     public MainCamera? Follow;
