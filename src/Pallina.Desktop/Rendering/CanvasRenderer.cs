@@ -8,13 +8,12 @@ namespace Pallina.Desktop.Rendering;
 /// <summary>
 /// Draws a frame: the passes paint the canvas (see <see cref="CanvasLayout"/>: 1080 units wide and as tall as
 /// the window's shape asks, or as wide as a wide window asks) straight into the window's letterboxed
-/// rectangle, at the window's own pixel size, and dark bars fill the rest (none on a wide window up to
-/// 32:9); through the window's multisampled target where it has one.
+/// rectangle, at the window's own pixel size. The bars beside it (none on a wide window up to 32:9) show the
+/// view's own backdrop or background and a 3D view that takes the canvas's aspect, so the window never shows
+/// black; the other passes are cut to the canvas. Through the window's multisampled target where it has one.
 /// </summary>
 internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log, MultisampleTarget? samples) : IDisposable
 {
-    private static readonly Color Bars = new(8, 9, 12, 255);
-
     private readonly FrameContents _contents = new();
 
     /// <summary>Draws the engine's scene; with <paramref name="capturePath"/>, also saves the window's picture there as a PNG.</summary>
@@ -22,16 +21,24 @@ internal sealed class CanvasRenderer(IReadOnlyList<ICanvasPass> passes, Log log,
     {
         var layout = engine.Screen.Layout;
         var box = Letterbox.Of(layout);
-        if (engine.Scenes.Active is { } scene) _contents.Gather(scene, box.CanvasWidth / (float)box.CanvasHeight, box);
+        if (engine.Scenes.Active is { } scene) _contents.Gather(scene, box.SceneAspect, box);
 
         Raylib.BeginDrawing();
         var sampled = samples?.Begin() == true;
         box.Enter();
         var frame = new CanvasFrame(engine, _contents, box);
-        for (var i = 0; i < passes.Count; i++) passes[i].Draw(frame);
+        for (var i = 0; i < passes.Count; i++)
+        {
+            if (passes[i].FillsWindow) Raylib.EndScissorMode();
+            else
+            {
+                var (x, y, width, height) = box.CanvasScissor;
+                Raylib.BeginScissorMode(x, y, width, height);
+            }
+            passes[i].Draw(frame);
+        }
+        Raylib.EndScissorMode();
         box.Leave();
-        // What a pass drew past the canvas's edges (the 3D view's background, a widget sliding in) goes under the bars.
-        box.DrawBars(Bars);
         if (sampled) samples!.Resolve();
         if (capturePath is not null) Capture(capturePath);
         Raylib.EndDrawing();

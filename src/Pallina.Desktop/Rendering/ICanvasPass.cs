@@ -19,4 +19,11 @@ internal readonly record struct CanvasFrame(Engine Engine, FrameContents Content
 internal interface ICanvasPass
 {
     void Draw(in CanvasFrame frame);
+
+    /// <summary>
+    /// Whether the pass paints the whole window, the bars beside the canvas included (the 3D view and its
+    /// backdrop); every other pass is cut to the canvas, so a widget sliding in from past its edge never shows
+    /// over the bars.
+    /// </summary>
+    bool FillsWindow => false;
 }

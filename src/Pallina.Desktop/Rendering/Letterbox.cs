@@ -77,12 +77,41 @@ internal readonly record struct Letterbox(int Left, int Top, int Width, int Heig
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    /// <summary>Fills the window outside this rectangle (in raylib's window space).</summary>
-    public void DrawBars(Color colour)
+    /// <summary>
+    /// Where the window's left edge falls, in canvas pixels from the canvas's left (0, or less where bars stand
+    /// beside the canvas), and how wide the window is in canvas pixels: a 3D view that takes the canvas's
+    /// height spans the window's width with these.
+    /// </summary>
+    public int SceneLeft => -(int)MathF.Ceiling(Left / ScaleX);
+    public int SceneWidth => CanvasWidth - 2 * SceneLeft;
+
+    /// <summary>The aspect a camera that takes the canvas's is given: the window's width over the canvas's height.</summary>
+    public float SceneAspect => SceneWidth / (float)CanvasHeight;
+
+    /// <summary>
+    /// Fills the whole window, bars included, with one colour, from inside a pass (which draws in canvas units,
+    /// whose viewport would cut anything past the canvas), and goes back to the canvas's space and scissor.
+    /// </summary>
+    public void FillWindow(Color colour)
     {
-        Raylib.DrawRectangle(0, 0, WindowWidth, Top, colour);
-        Raylib.DrawRectangle(0, Top + Height, WindowWidth, WindowHeight - (Top + Height), colour);
-        Raylib.DrawRectangle(0, Top, Left, Height, colour);
-        Raylib.DrawRectangle(Left + Width, Top, WindowWidth - (Left + Width), Height, colour);
+        Leave();
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangle(0, 0, WindowWidth, WindowHeight, colour);
+        var (x, y, width, height) = CanvasScissor;
+        Raylib.BeginScissorMode(x, y, width, height);
+        Enter();
+    }
+
+    /// <summary>The canvas as a scissor (window pixels from the top-left): what is drawn past its edges is not the canvas's.</summary>
+    public (int X, int Y, int Width, int Height) CanvasScissor => (Left, Top, Width, Height);
+
+    /// <summary>A scissor cut down to the canvas.</summary>
+    public (int X, int Y, int Width, int Height) WithinCanvas((int X, int Y, int Width, int Height) scissor)
+    {
+        var x0 = Math.Max(scissor.X, Left);
+        var y0 = Math.Max(scissor.Y, Top);
+        var x1 = Math.Min(scissor.X + scissor.Width, Left + Width);
+        var y1 = Math.Min(scissor.Y + scissor.Height, Top + Height);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 }

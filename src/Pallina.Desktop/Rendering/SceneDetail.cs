@@ -23,8 +23,8 @@ internal readonly record struct SceneDetail(ViewRect View, float PixelsPerUnitX,
     public static SceneDetail For(Camera camera, in ViewRect view, Letterbox box)
     {
         if (!(view.HalfHeight > 0) || !(view.HalfWidth > 0)) return default;
-        // A camera of its own aspect is drawn in a view of whole pixels (see ScenePass), a little off its aspect.
-        var width = camera.AspectFromCanvas ? box.Width
+        // A view is drawn in whole pixels (see ScenePass), a little off its aspect; one of the canvas's aspect spans the window.
+        var width = camera.AspectFromCanvas ? box.ViewportWidth(box.SceneLeft, box.SceneWidth)
             : box.ViewportWidth(ScenePass.ViewLeft(camera.Aspect, box.CanvasWidth, box.CanvasHeight), ScenePass.ViewWidth(camera.Aspect, box.CanvasHeight));
         return new SceneDetail(view, width / (2 * view.HalfWidth), box.Height / (2 * view.HalfHeight));
     }

@@ -31,16 +31,19 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
     private int _stillFrames;
 
     /// <summary>What the pass's drawing depends on besides the batches' materials.</summary>
-    private readonly record struct Picture(int Filled, Camera? Camera, Colour Background, ViewFade? Fade, float Depth, Letterbox Box);
+    private readonly record struct Picture(int Filled, Camera? Camera, Colour Background, Backdrop? Backdrop, int BackdropVersion, ViewFade? Fade, float Depth, Letterbox Box);
 
     private readonly record struct Look(Colour Colour, Pattern Pattern, Colour Second, bool Lit);
+
+    public bool FillsWindow => true;
 
     public void Draw(in CanvasFrame frame)
     {
         var contents = frame.Contents;
         var camera = contents.Camera;
         var position = camera is null ? default : camera.Transform.Position + camera.ViewOffset;
-        var picture = new Picture(contents.Filled, camera, camera?.Background ?? default, camera?.Fade, position.Z, frame.Box);
+        var backdrop = camera?.Backdrop;
+        var picture = new Picture(contents.Filled, camera, camera?.Background ?? default, backdrop, backdrop?.Version ?? 0, camera?.Fade, position.Z, frame.Box);
         var same = picture == _last && SameLooks(contents.Batches);
         _last = picture;
         _stillFrames = same && Worth(contents.Batches) ? _stillFrames + 1 : 0;
@@ -59,9 +62,24 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
             return;
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
+        var box = frame.Box;
+        if (camera.Backdrop is { } backdrop)
+        {
+            box.Leave();
+            BackdropPainter.Paint(backdrop, box);
+            box.Enter();
+        }
         var position = camera.Transform.Position + camera.ViewOffset;
+        // A camera of the canvas's aspect was given the window's (see CanvasRenderer): it reaches over the bars.
+        // One of its own aspect keeps to the canvas.
         var ownAspect = !camera.AspectFromCanvas;
-        if (ownAspect) frame.Box.Viewport(ViewLeft(camera.Aspect, frame.Width, frame.Height), 0, ViewWidth(camera.Aspect, frame.Height), frame.Height);
+        if (ownAspect)
+        {
+            var (x, y, width, height) = box.CanvasScissor;
+            Raylib.BeginScissorMode(x, y, width, height);
+            box.Viewport(ViewLeft(camera.Aspect, frame.Width, frame.Height), 0, ViewWidth(camera.Aspect, frame.Height), frame.Height);
+        }
+        else box.Viewport(box.SceneLeft, 0, box.SceneWidth, frame.Height);
         Raylib.BeginMode3D(new Camera3D(position, position + Vector3.UnitZ, -Vector3.UnitY, 2 * camera.OrthographicSize, CameraProjection.Orthographic));
         // Raylib takes the projection's aspect from the window, not the canvas: the camera's own is set here.
         Project(camera.OrthographicSize, camera.Aspect);
@@ -70,7 +88,8 @@ internal sealed class ScenePass(ShapePainter painter, StillLayer? still) : ICanv
         painter.Draw(frame.Contents.Batches);
         painter.SetFade(null, camera.Background);
         Raylib.EndMode3D();
-        if (ownAspect) frame.Box.Viewport(0, 0, frame.Width, frame.Height);
+        if (ownAspect) Raylib.EndScissorMode();
+        box.Viewport(0, 0, frame.Width, frame.Height);
     }
 
     /// <summary>The width of a camera's own view on the canvas, pixels: the canvas's height times its aspect.</summary>

@@ -215,5 +215,7 @@ internal static class English
         [TextKey.ChartAverage] = "Average {0}",
         [TextKey.GuideDone] = "Done",
         [TextKey.GuideClose] = "Close the guide",
+        [TextKey.WideRunsTitle] = "Your runs",
+        [TextKey.WideFreeSpins] = "Free spins",
     };
 }

@@ -215,5 +215,7 @@ internal static class Italian
         [TextKey.ChartAverage] = "Media {0}",
         [TextKey.GuideDone] = "Fine",
         [TextKey.GuideClose] = "Chiudi la guida",
+        [TextKey.WideRunsTitle] = "Le tue partite",
+        [TextKey.WideFreeSpins] = "Giri gratis",
     };
 }

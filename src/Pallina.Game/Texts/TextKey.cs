@@ -213,4 +213,6 @@ public enum TextKey
     ChartAverage,
     GuideDone,
     GuideClose,
+    WideRunsTitle,
+    WideFreeSpins,
 }

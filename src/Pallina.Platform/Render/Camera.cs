@@ -13,6 +13,9 @@ public sealed class Camera : Component
     public int Depth;
     public Colour Background = Colour.FromRgb(0x202838);
 
+    /// <summary>When set, drawn behind the shapes over the whole window in place of the flat <see cref="Background"/>, bars included.</summary>
+    public Backdrop? Backdrop;
+
     /// <summary>Moves what the camera shows without moving the camera itself, for a shake that leaves no trace in the scene.</summary>
     public System.Numerics.Vector3 ViewOffset;
 

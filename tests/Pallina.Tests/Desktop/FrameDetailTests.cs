@@ -44,7 +44,7 @@ public class FrameDetailTests
     private static int Check(Scene scene, string what, Letterbox? window = null)
     {
         var box = window ?? Letterbox.Of(CanvasLayout.For(540, 960));
-        var aspect = box.CanvasWidth / (float)box.CanvasHeight;
+        var aspect = box.SceneAspect;
         var contents = new FrameContents();
         contents.Gather(scene, aspect);
         var camera = contents.Camera!;
@@ -110,11 +110,11 @@ public class FrameDetailTests
     private static bool CoversAPixelCentre(Matrix4x4 world, ViewRect view, Camera camera, Letterbox box)
     {
         var perUnitY = box.Height / (2 * view.HalfHeight);
-        // A camera of its own aspect is drawn in a view of its aspect as tall as the canvas, in whole canvas pixels, then scaled to the window's.
+        // A camera of its own aspect is drawn in a view of its aspect as tall as the canvas, in whole canvas pixels, then
+        // scaled to the window's; one of the canvas's aspect spans the window's width.
         var scale = box.Width / (float)box.CanvasWidth;
-        var viewLeft = (box.CanvasWidth - (int)MathF.Round(box.CanvasHeight * camera.Aspect)) / 2;
-        var viewWidth = camera.AspectFromCanvas ? box.Width
-            : (int)MathF.Round((viewLeft + MathF.Round(box.CanvasHeight * camera.Aspect)) * scale) - (int)MathF.Round(viewLeft * scale);
+        var viewLeft = camera.AspectFromCanvas ? box.SceneLeft : (box.CanvasWidth - (int)MathF.Round(box.CanvasHeight * camera.Aspect)) / 2;
+        var viewWidth = (int)MathF.Round((viewLeft + MathF.Round(box.CanvasHeight * camera.Aspect)) * scale) - (int)MathF.Round(viewLeft * scale);
         var perUnitX = viewWidth / (2 * view.HalfWidth);
         Vector2 Pixel(float x, float y)
         {

@@ -19,6 +19,10 @@ public sealed class WideMenuTests
 
     private static UiRect Canvas(MenuRig rig) => rig.Engine.Scene.Ui.CanvasRect;
 
+    /// <summary>The cards at the main page's sides, where the canvas is wide enough to show them.</summary>
+    private static IEnumerable<GameObject> SideCards(MenuRig rig) => rig.Engine.Scene.AllObjects().Where(o => o.GetComponent<WideSideCards>() is { } cards && o.ActiveInHierarchy)
+        .SelectMany(o => new[] { o.GetComponent<WideSideCards>()!.Runs!, o.GetComponent<WideSideCards>()!.Collection! }).Where(c => c.ActiveInHierarchy);
+
     private static bool Overlap(UiRect a, UiRect b) => a.Intersect(b) is { Size.X: > 0f, Size.Y: > 0f };
 
     private static void Inside(UiRect canvas, UiRect rect, float margin, string what) =>
@@ -109,7 +113,7 @@ public sealed class WideMenuTests
         for (var frame = 0; frame < 60; frame++)
         {
             var pill = Control(rig, nameof(Pallina.Game.Ads.AdsManager.ShowRewardedVideo)).GetComponent<Widget>()!;
-            (string What, UiRect Rect)[] shown = [.. top.Select(t => (t.What, Seen(t.Widget))), ("the video pill", Seen(pill))];
+            (string What, UiRect Rect)[] shown = [.. top.Select(t => (t.What, Seen(t.Widget))), ("the video pill", Seen(pill)), .. SideCards(rig).Select(c => (c.Name, Rect(rig, c)))];
             // The record's caption goes with its figure, just over it.
             var caption = Seen(Named(MainPageBuilder.RecordCaption).GetComponent<Widget>()!);
             var record = Array.FindIndex(shown, t => t.What == "the record");
@@ -126,6 +130,41 @@ public sealed class WideMenuTests
                 }
             rig.Host.Step();
         }
+    }
+
+    /// <summary>
+    /// The main page's side cards show the record's own figures, following it as it changes while the page shows,
+    /// on wide windows only: a portrait window has no room beside its page.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 600, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void The_side_cards_show_the_runs_and_the_collection_on_a_wide_window(int width, int height, bool shown)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(Pallina.Game.Record.RecordKeys.RecordPartiteGiocate, 7);
+            store.SetInt(Pallina.Game.Record.RecordKeys.DistanzaPercorsa, 1234);
+            store.SetInt(Pallina.Game.Record.RecordKeys.MoneteRaccolte, 56);
+            store.SetInt(Pallina.Game.Record.RecordKeys.ContatoreSpinComune, 2);
+            store.SetInt(Pallina.Game.Record.RecordKeys.ContatoreSpinEpico, 1);
+            Pallina.Game.Menu.BallLocks.Unlock(store, 5);
+            Pallina.Game.Menu.BallLocks.Unlock(store, 19);
+        }, windowWidth: width, windowHeight: height);
+        rig.Host.Step(3);
+        var cards = rig.Menu.UIMenùPrincipale!.GetComponent<WideSideCards>()!;
+        Assert.Equal(shown, cards.Runs!.ActiveInHierarchy);
+        Assert.Equal(shown, cards.Collection!.ActiveInHierarchy);
+        if (!shown) return;
+        Assert.Equal(["7", "1234", "56"], cards.RunFigures.Select(l => l!.Text));
+        // Design 0 is always owned.
+        Assert.Equal("3 / 22", cards.Owned!.Text);
+        Assert.Equal("3", cards.FreeSpins!.Text);
+        rig.Engine.Store.SetInt(Pallina.Game.Record.RecordKeys.ContatoreSpinComune, 0);
+        rig.Host.Step();
+        Assert.Equal("1", cards.FreeSpins.Text);
     }
 
     /// <summary>Steps until the advertising service's first video is ready, as its pill waits for.</summary>
@@ -152,7 +191,7 @@ public sealed class WideMenuTests
         var parts = shown.SelfAndDescendants().Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components.OfType<Widget>()).Select(ui.RectOf).ToArray();
         Assert.True(parts.Length >= 2, $"arrow {arrow} shows {parts.Length} parts");
         string[] row = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
-        var others = row.Select(h => Control(rig, h)).Append(rig.Engine.Scene.AllObjects().Single(o => o.Name == "vetrina")).Select(o => (o.Name, Rect(rig, o)));
+        var others = row.Select(h => Control(rig, h)).Append(rig.Engine.Scene.AllObjects().Single(o => o.Name == "vetrina")).Concat(SideCards(rig)).Select(o => (o.Name, Rect(rig, o)));
         foreach (var part in parts)
             foreach (var (name, rect) in others)
                 Assert.False(Overlap(part, rect), $"arrow {arrow}'s {part} lies over {name} at {rect}");

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Pallina.Desktop.Rendering.Ads;
 
 /// <summary>
-/// The local advertising service's test advertisement, over everything: a dark full-canvas cover, a card that
+/// The local advertising service's test advertisement, over everything: a dark cover over the whole window, a card that
 /// says plainly that this is a test advertisement, what kind it is and what watching it pays, the seconds left
 /// on a ring and in words, and at the top right the skip control (skippable placements, from two seconds in)
 /// or the close control at the end, each on a solid pill wide enough for its words.
@@ -35,7 +35,7 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
         if (ads.Showing is not { } ad) return;
         var language = GameLanguage.Of(frame.Engine);
         var (w, h) = (frame.Width, frame.Height);
-        Raylib.DrawRectangle(0, 0, w, h, Cover);
+        frame.Box.FillWindow(Cover);
 
         var centre = new Vector2(w / 2f, h / 2f);
         var card = new Rectangle(centre - CardSize / 2f, CardSize);

@@ -49,6 +49,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
             var colour = UiColours.Combine(widget.Colour, alpha, button?.Tint ?? Colour.White);
             switch (widget)
             {
+                case Panel { CornerRadius: <= 0f } panel when Covers(rect, frame) && (clip is not { } c || Covers(c, frame)): DrawCover(panel, colour, frame); break;
                 case Panel panel: DrawPanel(panel, rect, colour, frame.Height); break;
                 case Sprite sprite: DrawSprite(sprite, rect, colour, in frame); break;
                 case Label label:
@@ -76,10 +77,28 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
         _models.Add(parts, toCanvas, footprint, clip, frame.Height);
     }
 
-    private static void DrawPanel(Panel panel, UiRect rect, Colour colour, int canvasHeight)
+    /// <summary>Whether a rectangle lies over the whole canvas: a square panel this big, unclipped, is a cover (a dimmed backdrop, a page's own ground).</summary>
+    private static bool Covers(UiRect rect, in CanvasFrame frame) =>
+        rect.Min.X <= 0f && rect.Min.Y <= 0f && rect.Max.X >= frame.Width && rect.Max.Y >= frame.Height;
+
+    /// <summary>A cover of the canvas covers the bars beside it too, so a dimmed run or a page's own ground reaches the window's edges.</summary>
+    private static void DrawCover(Panel panel, Colour colour, in CanvasFrame frame)
+    {
+        var fill = Fill(panel, colour);
+        if (UiColours.Invisible(fill.A)) return;
+        UiBlend.Straight();
+        frame.Box.FillWindow(fill.ToRaylib());
+    }
+
+    private static Colour Fill(Panel panel, Colour colour)
     {
         var fill = panel.Background;
-        fill = new Colour(fill.R * colour.R, fill.G * colour.G, fill.B * colour.B, fill.A * colour.A);
+        return new Colour(fill.R * colour.R, fill.G * colour.G, fill.B * colour.B, fill.A * colour.A);
+    }
+
+    private static void DrawPanel(Panel panel, UiRect rect, Colour colour, int canvasHeight)
+    {
+        var fill = Fill(panel, colour);
         if (UiColours.Invisible(fill.A)) return;
         var box = UiGeometry.TopLeft(rect, canvasHeight);
         var radius = panel.CornerRadius * UiGeometry.VerticalScale(panel, rect);
@@ -121,18 +140,17 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
         Raylib.DrawTexturePro(texture, source, box, default, 0, UiColours.Premultiplied(colour));
     }
 
-    /// <summary>Cuts drawing to a clip window (none for null); false when the window is empty, so nothing would show.</summary>
+    /// <summary>
+    /// Cuts drawing to a clip window within the canvas (the canvas itself for null, as the pass is drawn); false
+    /// when the window is empty, so nothing would show.
+    /// </summary>
     private bool ClipTo(UiRect? clip, Letterbox box)
     {
         if (clip is { } c && (c.Size.X <= 0 || c.Size.Y <= 0)) return false;
         if (clip == _clip) return true;
-        if (_clip is not null) Raylib.EndScissorMode();
         _clip = clip;
-        if (clip is { } window)
-        {
-            var (x, y, width, height) = UiGeometry.Scissor(window, box);
-            Raylib.BeginScissorMode(x, y, width, height);
-        }
+        var (x, y, width, height) = clip is { } window ? box.WithinCanvas(UiGeometry.Scissor(window, box)) : box.CanvasScissor;
+        Raylib.BeginScissorMode(x, y, width, height);
         return true;
     }
 

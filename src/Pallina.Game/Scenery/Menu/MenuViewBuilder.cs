@@ -19,6 +19,10 @@ internal static class MenuViewBuilder
 {
     public static readonly Colour Backdrop = Colour.FromRgb(0x141B2D);
 
+    // The menu's colour deepening toward the top, over the whole window, bars included.
+    private static readonly Colour BackdropTop = Colour.FromRgb(0x10172A);
+    private static readonly Colour BackdropBottom = Colour.FromRgb(0x1A2338);
+
     public static buttonManagerMenù Build(Scene scene, RunView run)
     {
         var menu = new buttonManagerMenù
@@ -31,7 +35,7 @@ internal static class MenuViewBuilder
         var camera = scene.CreateObject("CameraMenù");
         camera.SetActive(false);
         camera.Transform.Position = new Vector3(0f, 0f, -40f);
-        var view = camera.AddComponent(new Camera { Background = Backdrop });
+        var view = camera.AddComponent(new Camera { Background = Backdrop, Backdrop = new Backdrop(BackdropTop, BackdropBottom) });
         menu.CameraMenù = camera;
 
         var root = scene.CreateObject("UIMenù");
@@ -45,6 +49,7 @@ internal static class MenuViewBuilder
         Glow(root);
         var display = DisplayBuilder.Build(root, menu, materials);
         var twinkles = MainPageBuilder.Build(root, menu);
+        WideSideCardsBuilder.Build(menu.UIMenùPrincipale!);
         AdButtonBuilder.Build(menu.UIMenùPrincipale!, run.Ads, menu.ContatoreMoneteMenùPrincipale!, menu.RecordMenù!);
         var play = Control(root, nameof(buttonManagerMenù.play));
         var fit = display.AddComponent(new FitBetween { Above = menu.RecordMenù, Below = play.GetComponent<Widget>() });
@@ -131,11 +136,14 @@ internal static class MenuViewBuilder
     /// <summary>The control of the menu bound to a handler.</summary>
     private static GameObject Control(GameObject root, string handler) => root.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == handler);
 
-    /// <summary>A soft light behind the middle of the menu, put at the screen's centre when the menu starts.</summary>
+    /// <summary>
+    /// A soft light behind the middle of the menu, put at the screen's centre when the menu starts; a little
+    /// narrower than the narrowest canvas, so that bars beside a 4:3 canvas never cut it.
+    /// </summary>
     private static void Glow(GameObject root)
     {
         var glow = root.CreateChild("luce");
-        glow.AddComponent(new Sprite { SpriteName = SpriteArt.Round, Anchor = Vector2.Zero, Size = new Vector2(1300f), Colour = MenuUiParts.ButtonBlue with { A = 0.07f } });
+        glow.AddComponent(new Sprite { SpriteName = SpriteArt.Round, Anchor = Vector2.Zero, Size = new Vector2(1040f), Colour = MenuUiParts.ButtonBlue with { A = 0.07f } });
         root.AddComponent(new UIroot { perno = glow });
     }
 

@@ -1,21 +1,20 @@
 using System.Numerics;
 using Pallina.Game.Run;
-using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
-/// The board under the course. Its object is turned so that its local x runs along world x and its local z along
-/// world y, since it grows by (6, 0, 4) in local scale on every contact; the board itself is a thin child set
-/// well behind the floors, as the object is always put back at z = 0.
+/// The background object under the course. Its object is turned so that its local x runs along world x and its
+/// local z along world y, since it grows by (6, 0, 4) in local scale on every contact. It draws nothing itself:
+/// the run camera's backdrop (see <see cref="RunBackdrop"/>) shows behind the course to the window's edges,
+/// where a board of its own would stand out as a rectangle against the backdrop's gradient and lights.
 /// </summary>
 internal static class BackgroundBuilder
 {
     private static readonly Vector3 StartScale = new(140f, 1f, 220f);
-    private const float Behind = 20f;
 
-    public static sfondoScript Create(Scene scene, CourseMarkers markers, Palette palette)
+    public static sfondoScript Create(Scene scene, CourseMarkers markers)
     {
         var background = scene.CreateObject("sfondo");
         var start = new Vector3(
@@ -25,9 +24,6 @@ internal static class BackgroundBuilder
         background.Transform.Position = start;
         background.Transform.LocalRotation = Transform.Euler(new Vector3(-90f, 0f, 0f));
         background.Transform.LocalScale = StartScale;
-        var board = background.CreateChild("piano", new Vector3(0f, -Behind, 0f));
-        board.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
-        board.AddComponent(new MeshRenderer { Shape = Shape.Box, SharedMaterial = palette.Background });
         return background.AddComponent(new sfondoScript { posMaxDX = markers.PosMaxDX, posMaxSX = markers.PosMaxSX, posEnd = markers.PosEnd });
     }
 }

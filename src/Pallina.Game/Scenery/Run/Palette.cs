@@ -18,16 +18,11 @@ internal sealed class Palette
     public Material Obstacle { get; } = new("ostacolo", Colour.FromRgb(0xFF8A1F)) { Pattern = Pattern.Stripes, SecondColour = Colour.FromRgb(0x2B2B2B) };
     public Material Coin { get; } = new("moneta", Colour.FromRgb(0xFFC83D)) { Pattern = Pattern.Rings, SecondColour = Colour.FromRgb(0xE09A00), Lit = false };
     public Material BlueCoin { get; } = new("moneta blu", Colour.FromRgb(0x2F8CFF)) { Pattern = Pattern.Stars, SecondColour = Colour.White, Lit = false };
-    /// <summary>
-    /// The board under the course wears the sky's own colour: it grows with the run's contacts, not with the
-    /// view, so a board of its own shade would float as a small rectangle once the lost view has pulled back.
-    /// </summary>
-    public Material Background { get; } = new("sfondo", Sky) { Lit = false };
-
     private readonly BandLook _base = new("", 0x2D7FF9, 0xDDE3EC, 0xB8C3D4, 0x86B6FF);
     private readonly BandLook _from50 = new(" 50", 0x8B45D6, 0xE3DFEC, 0xC3BAD6, 0xC59DF0);
     private readonly BandLook _from100 = new(" 100", 0xE5383B, 0xECDFE0, 0xD5BFC1, 0xF69A9C);
 
+    /// <summary>The sky behind the course: the backdrop's top, and the colour the lost view's far end fades into.</summary>
     public static Colour Sky => Colour.FromRgb(0x161E2E);
 
     public Material Wall(Band band) => Look(band).Wall;

@@ -6,7 +6,7 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// The run camera's object, inactive until the menu controller opens the run view; it fits itself to the screen,
-/// starts the ball, and fades the lost view's far end.
+/// starts the ball, fades the lost view's far end, and lays the backdrop behind the course.
 /// </summary>
 internal static class RunCameraBuilder
 {
@@ -17,7 +17,7 @@ internal static class RunCameraBuilder
         var cameraObject = scene.CreateObject("CameraAlternanza");
         cameraObject.SetActive(false);
         cameraObject.Transform.Position = BallBuilder.StartPosition with { Z = Distance };
-        var camera = cameraObject.AddComponent(new Camera { Background = Palette.Sky, Depth = 1 });
+        var camera = cameraObject.AddComponent(new Camera { Background = Palette.Sky, Backdrop = RunBackdrop.Create(), Depth = 1 });
         cameraObject.AddComponent<AdattamentoBloccoScreen>();
         var follow = cameraObject.AddComponent(new MainCamera
         {
@@ -29,6 +29,7 @@ internal static class RunCameraBuilder
             SferaAlternanza = ball,
         });
         cameraObject.AddComponent(new LostViewFade { Follow = follow, NextBlock = markers.PosDX });
+        cameraObject.AddComponent(new RunBackdrop { Follow = follow });
         return follow;
     }
 }

@@ -16,7 +16,7 @@ internal static class RunViewBuilder
     {
         var palette = new Palette();
         var markers = CourseMarkers.Create(scene);
-        var background = BackgroundBuilder.Create(scene, markers, palette);
+        var background = BackgroundBuilder.Create(scene, markers);
 
         var holder = scene.CreateObject("modelli");
         holder.SetActive(false);
