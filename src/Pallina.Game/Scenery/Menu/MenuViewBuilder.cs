@@ -17,11 +17,11 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal static class MenuViewBuilder
 {
+    /// <summary>
+    /// The menu's one colour, cleared over the whole window, bars included. Plain: a gradient over the window
+    /// costs the idle menu a third more of a core under a software driver, for a shade few would see.
+    /// </summary>
     public static readonly Colour Backdrop = Colour.FromRgb(0x141B2D);
-
-    // The menu's colour deepening toward the top, over the whole window, bars included.
-    private static readonly Colour BackdropTop = Colour.FromRgb(0x10172A);
-    private static readonly Colour BackdropBottom = Colour.FromRgb(0x1A2338);
 
     public static buttonManagerMenù Build(Scene scene, RunView run)
     {
@@ -35,7 +35,7 @@ internal static class MenuViewBuilder
         var camera = scene.CreateObject("CameraMenù");
         camera.SetActive(false);
         camera.Transform.Position = new Vector3(0f, 0f, -40f);
-        var view = camera.AddComponent(new Camera { Background = Backdrop, Backdrop = new Backdrop(BackdropTop, BackdropBottom) });
+        var view = camera.AddComponent(new Camera { Background = Backdrop });
         menu.CameraMenù = camera;
 
         var root = scene.CreateObject("UIMenù");
