@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
+using Pallina.Game.Scenery.Effects;
 using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Render;
@@ -151,7 +152,7 @@ internal sealed class SpinMoment : Behaviour
         var calm = ReducedMotion.IsOn(Engine.Store);
         // Pressable as soon as it shows (under calm motion from the start, else once it pops in), and once only.
         Use!.Interactable = (calm || t > CoinsAt) && !_closeWhenSeen;
-        Backdrop!.Background = Dimmed with { A = Dimmed.A * Ease(t / DimIn) };
+        Backdrop!.Background = Dimmed with { A = Dimmed.A * Easing.Out(t / DimIn) };
         if (calm)
         {
             Still(t);
@@ -159,18 +160,18 @@ internal sealed class SpinMoment : Behaviour
         }
 
         var grown = t / GrowIn;
-        var scale = _fromScale + (1f - _fromScale) * Overshoot(grown);
+        var scale = _fromScale + (1f - _fromScale) * Easing.Overshoot(grown);
         BallView!.LocalScale = new Vector3(scale, scale, 1f);
         Ball!.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(1.3f * t, 0.35f, 0.12f * MathF.Sin(t * 1.7f));
 
         var burst = Math.Clamp(t / BurstOut, 0f, 1f);
-        Burst!.Transform.LocalScale = new Vector3(0.3f + 1.9f * Ease(burst), 0.3f + 1.9f * Ease(burst), 1f);
+        Burst!.Transform.LocalScale = new Vector3(0.3f + 1.9f * Easing.Out(burst), 0.3f + 1.9f * Easing.Out(burst), 1f);
         Burst.Alpha = 0.9f * (1f - burst);
-        Halo!.Alpha = 0.55f * Ease(t / GrowIn);
+        Halo!.Alpha = 0.55f * Easing.Out(t / GrowIn);
         // The rays spring out with the ball, then breathe.
         var breath = MathF.Sin(RaysBreathe * t);
-        Rays!.Alpha = (0.2f + 0.04f * breath) * Ease(t / GrowIn);
-        var rays = (0.5f + 0.5f * Overshoot(t / GrowIn)) * (1f + 0.04f * breath);
+        Rays!.Alpha = (0.2f + 0.04f * breath) * Easing.Out(t / GrowIn);
+        var rays = (0.5f + 0.5f * Easing.Overshoot(t / GrowIn)) * (1f + 0.04f * breath);
         Rays.Transform.LocalScale = new Vector3(rays, rays, 1f);
         MoveSparks(t);
 
@@ -191,7 +192,7 @@ internal sealed class SpinMoment : Behaviour
     /// <summary>The calm moment: every part at its size from the start, the light fading in, nothing bursting or pulsing.</summary>
     private void Still(float t)
     {
-        var shown = Ease(t / DimIn);
+        var shown = Easing.Out(t / DimIn);
         BallView!.LocalScale = Vector3.One;
         Ball!.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f * t, 0.35f, 0f);
         Burst!.Alpha = 0f;
@@ -219,7 +220,7 @@ internal sealed class SpinMoment : Behaviour
         for (var k = 0; k < Sparks.Length; k++)
         {
             var angle = k * 2f * MathF.PI / Sparks.Length + 0.3f * (k % 3);
-            var reach = (300f + 70f * (k % 4)) * Ease(flown);
+            var reach = (300f + 70f * (k % 4)) * Easing.Out(flown);
             var spark = Sparks[k].Transform;
             spark.LocalPosition = BallAt + new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f);
             Sparks[k].Alpha = flown >= 1f ? 0f : MathF.Min(1f, 4f * flown) * (1f - flown);
@@ -229,23 +230,8 @@ internal sealed class SpinMoment : Behaviour
     /// <summary>A part that springs up from nothing, past its size and back, from its moment on.</summary>
     private static void Pop(Transform part, float since)
     {
-        var s = since <= 0f ? 0f : Overshoot(since / PopIn);
+        var s = since <= 0f ? 0f : Easing.Overshoot(since / PopIn);
         part.LocalScale = new Vector3(s, s, 1f);
-    }
-
-    /// <summary>Ease-out: fast at first, settling at 1.</summary>
-    private static float Ease(float x)
-    {
-        var u = 1f - Math.Clamp(x, 0f, 1f);
-        return 1f - u * u * u;
-    }
-
-    /// <summary>Ease-out that goes a little past 1 before it settles, as a pop does.</summary>
-    private static float Overshoot(float x)
-    {
-        const float Back = 1.7f;
-        var u = Math.Clamp(x, 0f, 1f) - 1f;
-        return 1f + (Back + 1f) * u * u * u + Back * u * u;
     }
 
     private static Colour Lighter(Colour c) => new(0.5f + 0.5f * c.R, 0.5f + 0.5f * c.G, 0.5f + 0.5f * c.B);
