@@ -40,7 +40,8 @@ public sealed class MenuShortcuts : Behaviour
                 Moment.GetComponent<Scenery.Menu.SpinMoment>()!.ChiudiEsito();
             return;
         }
-        if (input.GetKeyDown(Key.Escape)) GameObject.Scene.Ui.ByKeys(() => Back(menu));
+        // Reads the field rather than the local: a lambda over a local costs its closure on every frame.
+        if (input.GetKeyDown(Key.Escape)) GameObject.Scene.Ui.ByKeys(() => Back(Menu!));
 
         var ui = GameObject.Scene.Ui;
         var across = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
