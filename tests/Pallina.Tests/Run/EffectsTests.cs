@@ -161,6 +161,7 @@ public class EffectsTests
         Assert.False(early);
         // The ball holds its place, so it meets no wall while the line plays out.
         (game.Ball.speedx, game.Ball.speedy) = (0f, 0f);
+        Assert.True(game.Host.RunUntil(() => !game.Named("via").ActiveSelf, 100));
         var reached = distances.Split(',').Select(int.Parse).ToArray();
         for (var i = 0; i < reached.Length; i++)
         {
@@ -175,6 +176,42 @@ public class EffectsTests
             Assert.False(game.Ball.morto);
             Assert.False(mark.ActiveSelf);
         }
+    }
+
+    /// <summary>A best passed while the countdown's numbers or "Via!" show is marked once "Via!" has gone, never over them.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_best_passed_during_the_start_is_marked_after_via_has_gone(bool duringCountdown, bool calm)
+    {
+        var game = new GameRig(store =>
+        {
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+            store.SetInt(RecordKeys.RecordDistanza, 1);
+        });
+        var mark = game.Named("nuovo record");
+        var go = game.Named("via");
+        var ball = game.Ball;
+        game.Host.Step();
+        if (!duringCountdown) Assert.True(game.Host.RunUntil(() => go.ActiveSelf, 1000));
+        Assert.True(duringCountdown != ball.FinitoCounter);
+        game.Store.SetInt(RecordKeys.DistanzaPartita, 5);
+        var startShowing = false;
+        for (var frame = 0; frame < 200 && !mark.ActiveSelf; frame++)
+        {
+            var numbers = ball.Counter.Any(n => n.ActiveInHierarchy) && !ball.FinitoCounter;
+            Assert.False(numbers && mark.ActiveSelf);
+            startShowing |= numbers || go.ActiveSelf;
+            game.Host.Step();
+            Assert.False(mark.ActiveSelf && go.ActiveSelf, "the line showed over \"Via!\"");
+            Assert.False(mark.ActiveSelf && !ball.FinitoCounter, "the line showed during the countdown");
+            if (ball.FinitoCounter) (ball.speedx, ball.speedy) = (0f, 0f);
+        }
+        Assert.True(startShowing);
+        Assert.True(mark.ActiveSelf);
+        Assert.False(go.ActiveSelf);
     }
 
     [Fact]

@@ -79,9 +79,10 @@ internal static class EffectsBuilder
         var holder = parts.Holder;
         holder.AddComponent(new CoinPop { Ball = ball, Sparks = parts.Sparks, Worth = parts.Worth, Tick = parts.Tick, Count = count });
         holder.AddComponent(new TapAnswer { Ball = ball, Ripple = parts.Ripple, Click = parts.Click });
-        holder.AddComponent(new RecordMark { Ball = ball, Mark = parts.Mark, Fanfare = parts.Fanfare });
+        var start = new CountdownGo { Ball = ball, Go = parts.Go, Chime = parts.Chime };
+        holder.AddComponent(new RecordMark { Ball = ball, Start = start, Mark = parts.Mark, Fanfare = parts.Fanfare });
         holder.AddComponent(new LossImpact { Ball = ball, Flash = parts.Flash, Thud = parts.Thud });
-        holder.AddComponent(new CountdownGo { Ball = ball, Go = parts.Go, Chime = parts.Chime });
+        holder.AddComponent(start);
         holder.AddComponent(new BallTrail { Ball = ball, Dots = parts.Trail });
     }
 
