@@ -5,7 +5,7 @@ using Pallina.Platform.Store;
 namespace Pallina.Game.Run;
 
 /// <summary>
-/// The distances of the last <see cref="Kept"/> lost balls, oldest first, for the statistics' chart. A stored
+/// The distances of the last <see cref="Kept"/> runs (lost, or left mid-run), oldest first, for the statistics' chart. A stored
 /// value this game would not have written (a word, a sign, a number past an integer's range, more entries than
 /// are kept) reads as no history, and the next run starts it again.
 /// </summary>
@@ -27,7 +27,7 @@ public static class RunHistory
         return distances;
     }
 
-    /// <summary>Adds a lost ball's distance, dropping the oldest once <see cref="Kept"/> are held.</summary>
+    /// <summary>Adds a run's distance, dropping the oldest once <see cref="Kept"/> are held.</summary>
     public static void Add(PlayerStore store, int distance)
     {
         var before = Read(store);

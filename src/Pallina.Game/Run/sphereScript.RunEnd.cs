@@ -17,6 +17,7 @@ public sealed partial class sphereScript
     internal const float AttesaPubblicità = 0.8f;
 
     [RuntimeOnly] private float _pubblicitàFra = -1f;
+    [RuntimeOnly] private bool _nellaStoria;
 
     /// <summary>
     /// Any solid contact loses the ball: it stops, the run is counted, and every third lost ball asks for an
@@ -47,9 +48,23 @@ public sealed partial class sphereScript
         }
         if (giàPersa) return;
         Aggiungi(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate, 1);
-        RunHistory.Add(store, store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
+        NellaStoria();
         if (store.GetInt(RecordKeys.RecordPartiteGiocate, RecordDefaults.RecordPartiteGiocate) >= accButtonManager!.GestioneMissione4())
             MostraMissione(4);
+    }
+
+    // A run left through the pause panel, or by closing the game, was still played: the chart of the last runs
+    // shows it. It is not a lost ball, so the games played stay as they were.
+    protected override void OnSceneUnloading() => NellaStoria();
+
+    protected override void OnApplicationQuit() => NellaStoria();
+
+    /// <summary>Adds the run's distance to the history of the last runs, once however the run ends.</summary>
+    private void NellaStoria()
+    {
+        if (_nellaStoria) return;
+        _nellaStoria = true;
+        RunHistory.Add(Engine.Store, Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
     }
 
     /// <summary>Asks for the lost ball's advertisement once its moment has played.</summary>

@@ -8,7 +8,7 @@ using Pallina.Tests.Course;
 
 namespace Pallina.Tests.Run;
 
-/// <summary>The run under calm motion, the blue coin's own mark, and the history of lost balls that the statistics chart.</summary>
+/// <summary>The run under calm motion, the blue coin's own mark, and the history of runs that the statistics chart.</summary>
 public sealed class ComfortRunTests
 {
     private static GameRig Game(bool calm) => new(store => { if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1); });
@@ -106,6 +106,50 @@ public sealed class ComfortRunTests
         rig.Collide();
         rig.Collide();
         Assert.Equal([4, 9, 3], RunHistory.Read(rig.Store));
+    }
+
+    public enum RunEnd { Lost, LostThenMenu, PauseMenu, PauseQuit, WindowClosed }
+
+    /// <summary>
+    /// However a run ends, its distance joins the history once; only a lost ball counts as a game played. The
+    /// game is then closed from wherever it stands, which adds nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(RunEnd.Lost, 1)]
+    [InlineData(RunEnd.LostThenMenu, 1)]
+    [InlineData(RunEnd.PauseMenu, 0)]
+    [InlineData(RunEnd.PauseQuit, 0)]
+    [InlineData(RunEnd.WindowClosed, 0)]
+    public void A_run_joins_the_history_once_however_it_ends(RunEnd end, int gamesPlayed)
+    {
+        var game = new GameRig(store => store.SetString(RecordKeys.UltimeDistanze, "4,9"));
+        Assert.True(game.Host.RunUntil(() => game.Ball.FinitoCounter, 1000));
+        game.Store.SetInt(RecordKeys.DistanzaPartita, 12);
+        var controls = game.Controls;
+        switch (end)
+        {
+            case RunEnd.Lost or RunEnd.LostThenMenu:
+                game.Lose();
+                game.Host.Step(120);
+                if (end == RunEnd.LostThenMenu) controls.VaiMenu();
+                break;
+            case RunEnd.PauseMenu:
+                controls.pausa();
+                controls.VaiMenu();
+                break;
+            case RunEnd.PauseQuit:
+                controls.pausa();
+                controls.exitgamebtn();
+                break;
+            case RunEnd.WindowClosed:
+                game.Host.Host.RequestQuit("window closed");
+                break;
+        }
+        game.Host.Step(5);
+        game.Host.Host.Quit();
+        Assert.True(game.Host.Host.HasQuit);
+        Assert.Equal([4, 9, 12], RunHistory.Read(game.Store));
+        Assert.Equal(gamesPlayed, game.Store.GetInt(RecordKeys.RecordPartiteGiocate, 0));
     }
 
     [Fact]

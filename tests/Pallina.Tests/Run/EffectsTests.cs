@@ -84,6 +84,80 @@ public class EffectsTests
         Assert.False(flash.ActiveSelf);
     }
 
+    /// <summary>
+    /// The loss's flash is a tint along the edges, never a light screen: the middle of the window is never
+    /// covered, the rim at most faintly, and in a warm colour rather than white; on a tall and a wide window alike.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_loss_flash_tints_only_the_edges_and_faintly(int width, int height)
+    {
+        var game = new GameRig(windowWidth: width, windowHeight: height);
+        game.Host.Step(5);
+        game.Lose();
+        var ui = game.Scene.Ui;
+        var canvas = ui.CanvasRect;
+        var flash = game.Named("lampo");
+        float Cover(Vector2 at)
+        {
+            var clear = 1f;
+            var parts = flash.Transform.Children.Select(c => c.GameObject).Prepend(flash);
+            foreach (var band in parts.Select(o => o.GetComponent<Panel>()).OfType<Panel>())
+            {
+                if (!band.GameObject.ActiveInHierarchy || !ui.RectOf(band).Contains(at)) continue;
+                Assert.True(band.Background.R > band.Background.G + 0.3f, "the flash is tinted, not white");
+                clear *= 1f - band.Background.A * ui.AlphaOf(band);
+            }
+            return 1f - clear;
+        }
+        var (middle, rim, shown) = (0f, 0f, false);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            shown |= flash.ActiveSelf;
+            middle = MathF.Max(middle, Cover(canvas.Centre));
+            // A fifth of the way in from each side: the play around the ball stands clear.
+            foreach (var inner in new[] { new Vector2(0.2f, 0.5f), new Vector2(0.8f, 0.5f), new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.8f) })
+                middle = MathF.Max(middle, Cover(canvas.Min + inner * canvas.Size));
+            rim = MathF.Max(rim, Cover(canvas.Min + new Vector2(2f, canvas.Size.Y / 2f)));
+        }
+        Assert.True(shown);
+        Assert.Equal(0f, middle);
+        Assert.InRange(rim, 0.05f, 0.4f);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    /// <summary>Under calm motion a loss still shows what was hit: a red mark stays still where the ball was lost, then goes.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_calm_loss_leaves_a_still_red_mark_where_the_ball_was_lost(bool calm)
+    {
+        var game = Rolling(calm);
+        game.Host.Step(10);
+        var lostAt = game.Ball.Transform.Position;
+        game.Lose();
+        var mark = game.Named("segno urto");
+        var (frames, still) = (0, true);
+        Vector3? first = null;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Host.Step();
+            if (!mark.ActiveSelf) continue;
+            frames++;
+            var at = mark.Transform.Position;
+            first ??= at;
+            Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(lostAt.X, lostAt.Y)), 0f, 1f);
+            still &= at == first && mark.Transform.LocalScale == Vector3.One * 3f;
+            var look = mark.GetComponent<MeshRenderer>()!.SharedMaterial!.Colour;
+            Assert.True(look.R > 0.8f && look.G < 0.3f && look.A >= 0.5f);
+        }
+        Assert.True(still);
+        Assert.Equal(calm, frames > 30);
+        Assert.False(mark.ActiveSelf);
+    }
+
     private static void Off(GameRig game)
     {
         foreach (var behaviour in game.Scene.AllObjects().SelectMany(o => o.Components).OfType<Behaviour>())
@@ -161,6 +235,7 @@ public class EffectsTests
         Assert.False(early);
         // The ball holds its place, so it meets no wall while the line plays out.
         (game.Ball.speedx, game.Ball.speedy) = (0f, 0f);
+        Assert.True(game.Host.RunUntil(() => !game.Named("via").ActiveSelf, 100));
         var reached = distances.Split(',').Select(int.Parse).ToArray();
         for (var i = 0; i < reached.Length; i++)
         {
@@ -175,6 +250,42 @@ public class EffectsTests
             Assert.False(game.Ball.morto);
             Assert.False(mark.ActiveSelf);
         }
+    }
+
+    /// <summary>A best passed while the countdown's numbers or "Via!" show is marked once "Via!" has gone, never over them.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_best_passed_during_the_start_is_marked_after_via_has_gone(bool duringCountdown, bool calm)
+    {
+        var game = new GameRig(store =>
+        {
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+            store.SetInt(RecordKeys.RecordDistanza, 1);
+        });
+        var mark = game.Named("nuovo record");
+        var go = game.Named("via");
+        var ball = game.Ball;
+        game.Host.Step();
+        if (!duringCountdown) Assert.True(game.Host.RunUntil(() => go.ActiveSelf, 1000));
+        Assert.True(duringCountdown != ball.FinitoCounter);
+        game.Store.SetInt(RecordKeys.DistanzaPartita, 5);
+        var startShowing = false;
+        for (var frame = 0; frame < 200 && !mark.ActiveSelf; frame++)
+        {
+            var numbers = ball.Counter.Any(n => n.ActiveInHierarchy) && !ball.FinitoCounter;
+            Assert.False(numbers && mark.ActiveSelf);
+            startShowing |= numbers || go.ActiveSelf;
+            game.Host.Step();
+            Assert.False(mark.ActiveSelf && go.ActiveSelf, "the line showed over \"Via!\"");
+            Assert.False(mark.ActiveSelf && !ball.FinitoCounter, "the line showed during the countdown");
+            if (ball.FinitoCounter) (ball.speedx, ball.speedy) = (0f, 0f);
+        }
+        Assert.True(startShowing);
+        Assert.True(mark.ActiveSelf);
+        Assert.False(go.ActiveSelf);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ internal sealed class CountdownGo : Behaviour
     [RuntimeOnly] private bool _started;
     [RuntimeOnly] private float _age;
 
+    /// <summary>"Via!" has shown and faded: the start's words are off the screen for good.</summary>
+    public bool Gone => _started && !Go!.GameObject.ActiveSelf;
+
     protected override void OnFrame()
     {
         if (Ball is not { FinitoCounter: true }) return;

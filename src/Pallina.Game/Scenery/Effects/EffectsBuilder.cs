@@ -10,7 +10,7 @@ using static Pallina.Game.Scenery.Run.RunUiParts;
 namespace Pallina.Game.Scenery.Effects;
 
 /// <summary>The pieces the run's effects are drawn and heard with, made inactive under the run interface.</summary>
-internal sealed record EffectParts(GameObject Holder, GameObject Sparks, GameObject Trail, GameObject Ripple, Label Worth, Label Go, Panel Flash, GameObject Mark,
+internal sealed record EffectParts(GameObject Holder, GameObject Sparks, GameObject Trail, GameObject Ripple, Label Worth, Label Go, GameObject Flash, GameObject Mark, GameObject HitMark,
     AudioSource Tick, AudioSource Thud, AudioSource Chime, AudioSource Click, AudioSource Fanfare);
 
 /// <summary>
@@ -24,11 +24,10 @@ internal static class EffectsBuilder
     private const int TrailDots = 10;
 
     /// <summary>The flash and the coin's worth go under everything else of the interface; call before the other widgets.</summary>
-    public static (Panel Flash, Label Worth) CreateUnderlay(GameObject root)
+    public static (GameObject Flash, Label Worth) CreateUnderlay(GameObject root)
     {
-        var flash = Box(root, "lampo", new Vector2(0.5f, 0.5f), WholeScreen, Colour.White).GetComponent<Panel>()!;
-        flash.CornerRadius = 0f;
-        flash.GameObject.SetActive(false);
+        var flash = Vignette(root);
+        flash.SetActive(false);
         var worth = Text(root, "valore moneta", "+1", new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), 84f);
         worth.Colour = Gold;
         worth.GameObject.SetActive(false);
@@ -52,7 +51,7 @@ internal static class EffectsBuilder
         return mark;
     }
 
-    public static EffectParts Create(GameObject root, Panel flash, Label worth, Label go, GameObject mark)
+    public static EffectParts Create(GameObject root, GameObject flash, Label worth, Label go, GameObject mark)
     {
         var holder = root.CreateChild("effetti");
         var sparkMaterial = new Material("scintilla", Gold) { Lit = false };
@@ -68,7 +67,11 @@ internal static class EffectsBuilder
         ripple.Transform.LocalScale = Vector3.Zero;
         ripple.AddComponent(new MeshRenderer { Shape = Shape.Disc, SharedMaterial = new Material("increspatura", new Colour(0.18f, 0.5f, 0.98f, 0f)) { Lit = false } });
         ripple.SetActive(false);
-        return new EffectParts(holder, sparks, trail, ripple, worth, go, flash, mark,
+        var hitMark = holder.CreateChild("segno urto");
+        hitMark.Transform.LocalScale = new Vector3(HitMarkSize);
+        hitMark.AddComponent(new MeshRenderer { Shape = Shape.Disc, SharedMaterial = new Material("segno urto", new Colour(0.9f, 0.16f, 0.16f, 0.6f)) { Lit = false } });
+        hitMark.SetActive(false);
+        return new EffectParts(holder, sparks, trail, ripple, worth, go, flash, mark, hitMark,
             Voice(holder, EffectSounds.CoinTick()), Voice(holder, EffectSounds.Impact()), Voice(holder, EffectSounds.Go()),
             Voice(holder, EffectSounds.Click()), Voice(holder, EffectSounds.Fanfare()));
     }
@@ -79,11 +82,41 @@ internal static class EffectsBuilder
         var holder = parts.Holder;
         holder.AddComponent(new CoinPop { Ball = ball, Sparks = parts.Sparks, Worth = parts.Worth, Tick = parts.Tick, Count = count });
         holder.AddComponent(new TapAnswer { Ball = ball, Ripple = parts.Ripple, Click = parts.Click });
-        holder.AddComponent(new RecordMark { Ball = ball, Mark = parts.Mark, Fanfare = parts.Fanfare });
-        holder.AddComponent(new LossImpact { Ball = ball, Flash = parts.Flash, Thud = parts.Thud });
-        holder.AddComponent(new CountdownGo { Ball = ball, Go = parts.Go, Chime = parts.Chime });
+        var start = new CountdownGo { Ball = ball, Go = parts.Go, Chime = parts.Chime };
+        holder.AddComponent(new RecordMark { Ball = ball, Start = start, Mark = parts.Mark, Fanfare = parts.Fanfare });
+        holder.AddComponent(new LossImpact { Ball = ball, Flash = parts.Flash, HitMark = parts.HitMark, Thud = parts.Thud });
+        holder.AddComponent(start);
         holder.AddComponent(new BallTrail { Ball = ball, Dots = parts.Trail });
     }
+
+    /// <summary>
+    /// The loss's flash: a warm tint along the screen's edges, deepest at the rim and gone well before the middle,
+    /// so the moment is felt without the screen ever turning light. Each band reaches far past its edge, so a
+    /// window of any shape is framed to its rim.
+    /// </summary>
+    private static GameObject Vignette(GameObject root)
+    {
+        // A plain object takes the canvas's own rectangle, so the bands stand at the screen's edges.
+        var flash = root.CreateChild("lampo");
+        const float beyond = 3000f;
+        var tint = new Colour(0.95f, 0.32f, 0.26f, VignetteLayerAlpha);
+        foreach (var depth in VignetteDepths)
+            foreach (var (anchor, inward) in new[] { (new Vector2(0f, 0.5f), Vector2.UnitX), (new Vector2(1f, 0.5f), -Vector2.UnitX), (new Vector2(0.5f, 0f), Vector2.UnitY), (new Vector2(0.5f, 1f), -Vector2.UnitY) })
+            {
+                var across = inward.X != 0f ? new Vector2(beyond, WholeScreen.Y) : new Vector2(WholeScreen.X, beyond);
+                var band = Box(flash, "bordo", anchor, across, tint);
+                band.Transform.LocalPosition = new Vector3(inward * (depth - beyond / 2f), 0f);
+                band.GetComponent<Panel>()!.CornerRadius = 0f;
+            }
+        return flash;
+    }
+
+    /// <summary>How far in from the edge each of the vignette's layers reaches, canvas pixels; they stack toward the rim.</summary>
+    private static readonly float[] VignetteDepths = [30f, 65f, 105f, 150f, 200f];
+    private const float VignetteLayerAlpha = 0.085f;
+
+    /// <summary>The red mark left where a calm-motion loss happened: a little wider than the ball, so it rings it.</summary>
+    private const float HitMarkSize = 3f;
 
     private static void Disc(GameObject parent, string name, Material material)
     {

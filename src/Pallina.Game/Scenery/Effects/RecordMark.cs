@@ -9,8 +9,9 @@ namespace Pallina.Game.Scenery.Effects;
 
 /// <summary>
 /// Marks the moment a run passes the best of the runs before it: "Nuovo record!" pops in over the course with a
-/// fanfare, holds a moment and fades. Once a run, and only when there was a best to pass. With calm motion asked
-/// for the line shows still and fades, without the pop.
+/// fanfare, holds a moment and fades. Once a run, and only when there was a best to pass. The start's countdown
+/// and "Via!" stand where the line would: a best passed while they show is marked once "Via!" has gone. With calm
+/// motion asked for the line shows still and fades, without the pop.
 /// </summary>
 internal sealed class RecordMark : Behaviour
 {
@@ -21,6 +22,7 @@ internal sealed class RecordMark : Behaviour
     private const float PopOver = 0.18f;
 
     public sphereScript? Ball;
+    public CountdownGo? Start;
     public GameObject? Mark;
     public AudioSource? Fanfare;
 
@@ -36,7 +38,7 @@ internal sealed class RecordMark : Behaviour
     {
         if (Ball is not { } ball) return;
         var mark = Mark!;
-        if (!_passed && _bestBefore > 0 && !ball.morto
+        if (!_passed && _bestBefore > 0 && !ball.morto && Start!.Gone
             && Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita) > _bestBefore)
         {
             _passed = true;
