@@ -1,31 +1,25 @@
 using Pallina.Game.Record;
-using Pallina.Platform.Scenes;
 
 namespace Pallina.Game.Menu;
 
 /// <summary>
 /// The coin badges: while one is shown, the coin label counts toward the new balance at a fixed speed and the
-/// badge shows what is still to count (a video's reward reads whole instead); it hides itself under one coin,
-/// and the label snaps to the stored balance.
+/// badge shows what is still to count; it hides itself under one coin, and the label snaps to the stored balance.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
-    // A video's reward reads whole on the badge while the label climbs to it, as on the main page.
-    [RuntimeOnly] private bool _premioIntero;
-
     /// <summary>Coins that came from elsewhere (a video watched over the page) count up on the label, on top of a count-up under way.</summary>
     internal void ContaArrivo(int prima, int monete)
     {
-        if (Incremento!.ActiveSelf) MoneteVinte += monete;
-        else
+        if (Incremento!.ActiveSelf)
         {
-            MoneteGenerali = prima;
-            MoneteVinte = monete;
-            VelocitaIncrementoDecremento = VelocitaArrivo;
-            Incremento.SetActive(true);
+            MoneteVinte += monete;
+            return;
         }
-        _premioIntero = true;
-        IncrementoLabel!.Text = "+" + Testo((int)MathF.Ceiling(MoneteVinte));
+        MoneteGenerali = prima;
+        MoneteVinte = monete;
+        VelocitaIncrementoDecremento = VelocitaArrivo;
+        Incremento.SetActive(true);
     }
 
     /// <summary>As the main page's coin counter counts a video's coins.</summary>
@@ -36,12 +30,11 @@ public sealed partial class ScrollInfinito
         if (MoneteVinte > 1f)
         {
             Conta(+1, dt);
-            if (!_premioIntero) IncrementoLabel!.Text = "+" + Testo((int)MoneteVinte);
+            IncrementoLabel!.Text = "+" + Testo((int)MoneteVinte);
             if (MoneteVinte < 1f && SuonoAcceso) SuonoMonete!.Play();
             return;
         }
         Incremento!.SetActive(false);
-        _premioIntero = false;
         ContatoreMonete!.Text = Testo(MonetePossedute);
     }
 

@@ -126,7 +126,6 @@ public sealed partial class ScrollInfinito
         {
             Incremento!.SetActive(true);
             MoneteVinte = esito.Coins;
-            _premioIntero = false;
             VelocitaIncrementoDecremento = SpinDraw.DuplicatePayout(disegno).PerSecond;
         }
         if (suoni) Annuncia(esito);
