@@ -108,7 +108,7 @@ public sealed class AdsManager : Behaviour
         else if (result == ShowResult.Failed) Engine.Log.Note(FailedLogLine);
     }
 
-    /// <summary>The count-up, while the badge shows: the counter climbs toward the stored figure under the badge's whole reward, and at the end the counter shows what the store holds.</summary>
+    /// <summary>The count-up, while the badge shows: the counter climbs toward the stored figure, the badge falls, and at the end the counter shows what the store holds.</summary>
     protected override void OnPhysicsStep()
     {
         if (Incremento is not { ActiveInHierarchy: true }) return;
@@ -118,6 +118,7 @@ public sealed class AdsManager : Behaviour
             MoneteGenerali += passo;
             ContatoreMonete!.Text = Intero(MoneteGenerali);
             MoneteVinte -= passo;
+            IncrementoLabel!.Text = "+" + Intero(MoneteVinte);
             return;
         }
         Incremento.SetActive(false);
@@ -126,8 +127,7 @@ public sealed class AdsManager : Behaviour
 
     /// <summary>
     /// Banks a finished video's coins and starts the count-up from the coins owned before them. A second video
-    /// finished while the first's coins still count starts again from there, the first's already banked. The
-    /// badge says what the video paid, whole, for as long as the counter climbs.
+    /// finished while the first's coins still count starts again from there, the first's already banked.
     /// </summary>
     private void Incassa()
     {
@@ -137,7 +137,6 @@ public sealed class AdsManager : Behaviour
         store.SaveNowAndWait();
         MoneteGenerali = prima;
         MoneteVinte = Premio;
-        IncrementoLabel!.Text = "+" + NumberText.Of(Premio);
         Incremento!.SetActive(true);
         Pagato?.Invoke(prima, Premio);
     }

@@ -119,7 +119,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_finished_video_on_a_record_without_coins_is_banked_at_once_and_the_count_up_climbs_from_200_to_the_240_stored_under_a_whole_plus_40()
+    public void A_finished_video_on_a_record_without_coins_is_banked_at_once_and_the_count_up_climbs_from_200_to_the_240_stored()
     {
         var rig = new AdsRig(AdMode.Finish);
         Assert.False(rig.Badge.ActiveSelf);
@@ -127,11 +127,11 @@ public class AdsManagerTests
         rig.Step();
         Assert.True(rig.Badge.ActiveInHierarchy);
         var counter = new List<int>();
-        var badge = new List<string>();
+        var badge = new List<int>();
         while (rig.Badge.ActiveSelf)
         {
             counter.Add(int.Parse(rig.Counter));
-            badge.Add(rig.Ads.IncrementoLabel!.Text);
+            badge.Add(int.Parse(rig.Ads.IncrementoLabel!.Text.TrimStart('+')));
             Assert.Equal(240, rig.Coins);
             rig.Step();
             Assert.True(counter.Count < 200, "the count-up ends");
@@ -140,9 +140,9 @@ public class AdsManagerTests
         Assert.Equal("240", rig.Counter);
         Assert.InRange(counter.Count, 95, 105);
         Assert.Equal(counter.Order(), counter);
-        // The reward reads whole while the total climbs toward it.
-        Assert.All(badge, figure => Assert.Equal("+40", figure));
+        Assert.Equal(badge.OrderDescending(), badge);
         Assert.InRange(counter[^1], 238, 239);
+        Assert.InRange(badge[^1], 0, 1);
     }
 
     [Fact]
@@ -157,7 +157,6 @@ public class AdsManagerTests
         rig.PressVideo();
         rig.Step();
         Assert.InRange(rig.Ads.MoneteGenerali, ended, ended + 2f);
-        Assert.Equal("+40", rig.Ads.IncrementoLabel!.Text);
         Assert.True(rig.RunCountUp());
         Assert.Equal(280, rig.Coins);
     }
