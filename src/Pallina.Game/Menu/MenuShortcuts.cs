@@ -8,12 +8,12 @@ namespace Pallina.Game.Menu;
 /// <summary>
 /// What a desktop player expects in the menu: Escape closes the open panel or page through its own back
 /// handler (on the main page it asks before quitting, and a second Escape closes the question; the daily reward
-/// stays until claimed), M switches
-/// the sound, the wheel moves the row of balls by one while nothing lies over it, and the arrow keys (or a
-/// gamepad's d-pad) move a focus among the shown controls, which Enter or Space presses. Left and Right move
-/// the row instead while the focus is on it or nowhere. While a spin's row turns, Enter and Space
-/// hurry it; while the spin's result shows, Enter, Space and Escape close it and the other keys wait. During the
-/// tutorial the ring starts on the control its arrow points at.
+/// stays until claimed), M switches the sound, the wheel moves the row of balls by one while nothing lies over
+/// it, and the arrow keys (or a gamepad's d-pad) move a focus among the shown controls, which Enter or Space
+/// presses. Left and Right move the row instead while the focus is on it or nowhere, and turn the slides while
+/// the guide is open. While a spin's row turns, Enter and Space hurry it; while the spin's result shows, Enter,
+/// Space and Escape close it and the other keys wait. During the tutorial the ring starts on the control its
+/// arrow points at.
 /// </summary>
 public sealed class MenuShortcuts : Behaviour
 {
@@ -27,6 +27,9 @@ public sealed class MenuShortcuts : Behaviour
 
     /// <summary>The tutorial's guide, which knows the control a newcomer should press now.</summary>
     internal Scenery.Menu.TutorialGuide? Guide;
+
+    /// <summary>The guide's arrows, which Left and Right press while the guide is open.</summary>
+    internal Scenery.Menu.GuideArrows? GuideArrows;
 
     protected override void OnFrame()
     {
@@ -46,6 +49,7 @@ public sealed class MenuShortcuts : Behaviour
         var ui = GameObject.Scene.Ui;
         var across = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
         var wheel = MathF.Sign(input.WheelDelta);
+        if (across != 0 && GuideArrows?.Turn(across) == true) across = 0;
         if (across != 0 || wheel != 0) Sideways(menu, ui, across, wheel);
         var up = input.GetKeyDown(Key.Up);
         var down = input.GetKeyDown(Key.Down);

@@ -8,8 +8,11 @@ namespace Pallina.Platform.UI;
 /// </summary>
 public sealed partial class UiSystem
 {
-    /// <summary>How much a button off to the side counts against it, beside its distance ahead.</summary>
+    /// <summary>How much a button's gap off to the side counts against it, beside its gap ahead.</summary>
     private const float SidewaysWeight = 2.5f;
+
+    /// <summary>How far off to the side, for each step its centre lies past the focused button's edge, a button not level with it may lie.</summary>
+    private const float Spread = 1.5f;
 
     public Button? Focused { get; private set; }
 
@@ -24,6 +27,14 @@ public sealed partial class UiSystem
     /// focused button no longer shown, the shown button nearest the canvas's centre takes it. False when no
     /// button can take the focus.
     /// </summary>
+    /// <remarks>
+    /// Buttons are weighed by their edges, not only their centres: a button lies that way when it is level with the
+    /// focused one (overlapping it sideways) and its centre is ahead, or when it begins past the focused one's far
+    /// edge and its centre lies past that edge by at least two thirds of its gap sideways; of those, the one with
+    /// the smallest gap ahead plus weighted gap sideways wins. So a wide button's neighbours are past its ends,
+    /// never below its middle; a wide button above a row is no neighbour of the row's ends beside each other; and
+    /// a row's end leads to nothing far off in a corner.
+    /// </remarks>
     public bool MoveFocus(Vector2 direction)
     {
         if (Focused is not { } current || !CanBePressed(current))
@@ -31,22 +42,34 @@ public sealed partial class UiSystem
             Focus(Nearest(CanvasRect.Centre));
             return Focused is not null;
         }
-        var from = VisibleRectOf(current.Widget!).Centre;
-        var dir = Vector2.Normalize(direction);
+        var from = VisibleRectOf(current.Widget!);
+        var ahead = Vector2.Normalize(direction);
+        var side = new Vector2(-ahead.Y, ahead.X);
         Button? best = null;
-        var bestScore = float.MaxValue;
+        (float Score, float Offset) bestScore = (float.MaxValue, float.MaxValue);
         foreach (var b in _buttons)
         {
             if (b == current || !CanBePressed(b)) continue;
-            var d = VisibleRectOf(b.Widget!).Centre - from;
-            var ahead = Vector2.Dot(d, dir);
-            if (ahead <= 1f) continue;
-            var score = ahead + SidewaysWeight * MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            if (score < bestScore) (best, bestScore) = (b, score);
+            var to = VisibleRectOf(b.Widget!);
+            var centres = to.Centre - from.Centre;
+            if (Vector2.Dot(centres, ahead) <= 1f) continue;
+            var gapAhead = Gap(from, to, ahead);
+            var gapSide = MathF.Max(Gap(from, to, side), Gap(from, to, -side));
+            var pastTheEdge = Vector2.Dot(to.Centre, ahead) - End(from, ahead);
+            if (gapSide > 0f && (gapAhead <= 0f || gapSide > Spread * pastTheEdge)) continue;
+            var score = (gapAhead + SidewaysWeight * gapSide, MathF.Abs(Vector2.Dot(centres, side)));
+            if (score.CompareTo(bestScore) < 0) (best, bestScore) = (b, score);
         }
         if (best is not null) Focus(best);
         return best is not null;
     }
+
+    /// <summary>How far <paramref name="to"/> begins beyond the end of <paramref name="from"/> along an axis; 0 where they overlap.</summary>
+    private static float Gap(UiRect from, UiRect to, Vector2 axis) =>
+        MathF.Max(0f, MathF.Min(Vector2.Dot(to.Min, axis), Vector2.Dot(to.Max, axis)) - End(from, axis));
+
+    /// <summary>The far end of a rectangle along an axis.</summary>
+    private static float End(UiRect rect, Vector2 axis) => MathF.Max(Vector2.Dot(rect.Min, axis), Vector2.Dot(rect.Max, axis));
 
     /// <summary>Clicks the button in focus, as a press and release over it would; false when none is, or it is no longer shown.</summary>
     public bool PressFocused()

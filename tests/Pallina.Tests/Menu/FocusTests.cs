@@ -94,23 +94,51 @@ public sealed class FocusTests
         }
     }
 
-    /// <summary>From the control the first key picks, each arrow moves the ring to another control that lies that way on the screen.</summary>
-    [Theory]
-    [InlineData(Key.Up, 0f, 1f)]
-    [InlineData(Key.Down, 0f, -1f)]
-    [InlineData(Key.Left, -1f, 0f)]
-    [InlineData(Key.Right, 1f, 0f)]
-    public void Each_arrow_moves_the_ring_that_way(Key key, float x, float y)
+    private const string Video = nameof(Pallina.Game.Ads.AdsManager.ShowRewardedVideo), Sound = nameof(buttonManagerMenù.BTNSuoni),
+        Quit = nameof(buttonManagerMenù.ApriExitGame), Play = nameof(buttonManagerMenù.play), Balls = nameof(buttonManagerMenù.menuPalline),
+        Missions = nameof(buttonManagerMenù.ApriMenùMissioni), Stats = nameof(buttonManagerMenù.ApriStats), Options = nameof(buttonManagerMenù.ApriOptions);
+
+    /// <summary>
+    /// Where each arrow takes the ring from each control of the main page ("" where it stays). In portrait the
+    /// wide Gioca stands alone above the row of pages, so Left and Right keep to it; in a wide window Gioca sits in
+    /// the middle of that row, between Missioni and Statistiche, and the row leads up to the video.
+    /// </summary>
+    public static TheoryData<int, int, string, string, string, string, string> MainPageMoves => new()
     {
-        var rig = new MenuRig(MenuRig.PastTutorial);
+        // Window, control, then where Up, Down, Left and Right lead.
+        { 540, 960, Sound, "", Video, Quit, "" },
+        { 540, 960, Quit, "", Video, "", Sound },
+        { 540, 960, Video, Quit, Play, "", "" },
+        { 540, 960, Play, Video, Missions, "", "" },
+        { 540, 960, Balls, Play, "", "", Missions },
+        { 540, 960, Missions, Play, "", Balls, Stats },
+        { 540, 960, Stats, Play, "", Missions, Options },
+        { 540, 960, Options, Play, "", Stats, "" },
+        { 1920, 1080, Sound, "", Options, Quit, "" },
+        { 1920, 1080, Quit, "", Options, Video, Sound },
+        { 1920, 1080, Video, "", Play, Missions, Quit },
+        { 1920, 1080, Play, Video, "", Missions, Stats },
+        { 1920, 1080, Balls, Video, "", "", Missions },
+        { 1920, 1080, Missions, Video, "", Balls, Play },
+        { 1920, 1080, Stats, Video, "", Play, Options },
+        { 1920, 1080, Options, Quit, "", Stats, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MainPageMoves))]
+    public void Each_arrow_takes_the_ring_to_the_nearest_control_that_way(int width, int height, string from, string up, string down, string left, string right)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height);
+        rig.Host.Step(60);
         var ui = rig.Engine.Scene.Ui;
-        Vector2 Centre() => ui.VisibleRectOf(ui.Focused!.Widget!).Centre;
-        rig.PressKey(Key.Down);
-        var from = Centre();
-        var before = Focused(rig);
-        rig.PressKey(key);
-        Assert.NotEqual(before, Focused(rig));
-        Assert.True(Vector2.Dot(Centre() - from, new Vector2(x, y)) > 0f, $"{key} moved the ring from {before} at {from} to {Focused(rig)} at {Centre()}");
+        var start = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<Pallina.Platform.UI.Button>()).Single(b => b is not null && b.HandlerName == from && ui.CanBePressed(b));
+        foreach (var (key, expected) in new[] { (Key.Up, up), (Key.Down, down), (Key.Left, left), (Key.Right, right) })
+        {
+            ui.FocusOn(start);
+            rig.PressKey(key);
+            Assert.True(ui.Focused is not null, $"{key} from {from} lost the ring");
+            Assert.Equal($"{key} from {from}: {(expected == "" ? from : expected)}", $"{key} from {from}: {Focused(rig)}");
+        }
     }
 
     /// <summary>What opens each panel (controls pressed in turn, or "show:" and a panel the game shows by itself) and the control its ring starts on.</summary>

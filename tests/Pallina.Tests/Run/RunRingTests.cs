@@ -62,6 +62,39 @@ public class RunRingTests
         Assert.Equal(side, rig.Ball.destra);
     }
 
+    /// <summary>Paused again once the run went on, or during Riprendi's count, the panel shows the ring on Riprendi each time.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_pause_opens_with_the_ring_on_Riprendi_too(bool countEnds)
+    {
+        var rig = new GameRig();
+        rig.Host.Step(10);
+        Press(rig, Key.Escape);
+        Press(rig, Key.Escape);
+        if (countEnds) Assert.True(rig.Host.RunUntil(() => !rig.Controls.MenùPausa!.ActiveSelf, 200));
+        rig.Host.Step(5);
+        Press(rig, Key.Escape);
+        Assert.True(rig.Controls.MenùPausa!.ActiveSelf);
+        Assert.False(rig.Controls.Ripresa!.InCorso);
+        Assert.Equal(nameof(buttonManager.riprendi), Ringed(rig));
+    }
+
+    /// <summary>The card's two buttons stand in one row: Up and Down, with nothing above or below, go to the other one.</summary>
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Up)]
+    public void On_the_card_Up_and_Down_move_the_ring_between_its_buttons(Key key)
+    {
+        var rig = Lost();
+        Press(rig, Key.Escape);
+        Assert.Equal(nameof(buttonManager.VaiMenu), Ringed(rig));
+        Press(rig, key);
+        Assert.Equal(nameof(buttonManager.Restart), Ringed(rig));
+        Press(rig, key);
+        Assert.Equal(nameof(buttonManager.VaiMenu), Ringed(rig));
+    }
+
     [Fact]
     public void The_ring_walks_every_control_of_the_pause_panel_and_never_leaves_it()
     {

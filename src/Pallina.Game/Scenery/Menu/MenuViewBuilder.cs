@@ -70,7 +70,8 @@ internal static class MenuViewBuilder
         foreach (var page in root.SelfAndDescendants().Select(o => o.GetComponent<FocusOnOpen>()).Where(f => f is { OnlyByKeys: true }))
             page!.Prefer = () => guide.ControlToPress()?.GetComponent<Button>();
         var result = root.GetComponent<SpinResult>()!;
-        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide });
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide,
+            GuideArrows = root.GetComponent<GuideArrows>() });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 
         scene.CreateObject("buttonManagerMenù").AddComponent(menu);

@@ -49,7 +49,8 @@ internal static class PausePanelBuilder
         var (soundButton, sound) = SoundButton(root, content, new Vector2(0.5f, 0.415f));
         var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.5f, 0.27f), ButtonSize, SecondaryFill, SpriteArt.Home);
         var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), TextKey.Quit, new Vector2(0.5f, 0.12f), ButtonSize, SecondaryFill, SpriteArt.Exit);
-        panel.AddComponent(new FocusOnOpen { Main = resume });
+        // On the content, not the panel: a pause during Riprendi's count shows the content again in a panel never closed.
+        content.AddComponent(new FocusOnOpen { Main = resume });
         // Riprendi's count stands where the start's countdown does, over the run that the panel then lets show; it
         // lies beside the panel, in the canvas's frame (the panel's own is wider than any screen), and drawn after it.
         var count = Text(root, "conteggio ripresa", "3", new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f);
