@@ -184,6 +184,44 @@ public sealed class SpinMomentTests
         Assert.True(rig.Carousel.InPausa, "the press that started the spin cut its pause short");
     }
 
+    /// <summary>
+    /// A free spin answered at its start or in its wind-up by a way off the page, Escape, the cancel control, another
+    /// card or a tap: the spin used is still settled (a new ball or its coins) and its result shown.
+    /// </summary>
+    [Theory]
+    [InlineData("tornaMenuPrincipale", 0)]
+    [InlineData("EsciMenùPalline", 0)]
+    [InlineData("AnnullaAcquisto", 0)]
+    [InlineData("SpinComune", 0)]
+    [InlineData("escape", 0)]
+    [InlineData("tap", 1)]
+    [InlineData("tornaMenuPrincipale", 20)]
+    [InlineData("EsciMenùPalline", 20)]
+    [InlineData("AnnullaAcquisto", 20)]
+    [InlineData("escape", 20)]
+    public void A_free_spin_answered_at_its_start_is_still_settled_and_shown(string answer, int after)
+    {
+        var rig = BallPage(31, store => store.SetInt(SpinTier.Comune.CounterKey, 4));
+        var coins = rig.Coins;
+        Assert.True(rig.Press(Spins[0]));
+        var drawn = rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
+        var wasOwned = BallLocks.IsUnlocked(rig.Store, drawn, RecordDefaults.Palla1To21);
+        Assert.Equal(3, SpinTier.Comune.FreeSpins(rig.Store));
+        rig.Host.Step(after);
+        switch (answer)
+        {
+            case "escape": rig.PressKey(Key.Escape); break;
+            case "tap": rig.Host.Tap(540f, 1400f); break;
+            default: rig.Menu.GetType().GetMethod(answer)!.Invoke(rig.Menu, null); break;
+        }
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step(2);
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy, "no result shown");
+        Assert.True(BallLocks.IsUnlocked(rig.Store, drawn, RecordDefaults.Palla1To21));
+        Assert.Equal(wasOwned ? coins + SpinDraw.DuplicatePayout(drawn).Coins : coins, rig.Coins);
+        Assert.Equal(3, SpinTier.Comune.FreeSpins(rig.Store));
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(12, true)]
