@@ -7,8 +7,8 @@ namespace Pallina.Game.Menu;
 /// A spin: about a second's pause, then the row runs fast and slows by 500 units per second each second down
 /// to 200, then runs on at 200 straight to the drawn ball and stops with it exactly in the middle, where the
 /// draw is settled. The slow run is aimed at the ball rather than waiting for it to pass within a unit, so the
-/// stop is exact for any step length and any resting place. A tap once the row turns hurries it to the drawn
-/// ball, fast at first and easing in; the draw and its settlement are the same.
+/// stop is exact for any step length and any resting place. A tap during the spin hurries it to the drawn
+/// ball in well under half a second, fast at first and easing in; the draw and its settlement are the same.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
@@ -18,12 +18,16 @@ public sealed partial class ScrollInfinito
     private const float Pausa = 1f;
     private const float GiroCompleto = Disegni * Passo;
 
-    /// <summary>A hurried row covers this much of what is left each second, within the final and the first speed.</summary>
-    private const float Fretta = 8f;
+    /// <summary>How long a hurried row takes from the press to its stop, easing out all the way.</summary>
+    private const float Fretta = 0.4f;
 
     [Pallina.Platform.Scenes.RuntimeOnly] private bool _pausaArmata;
     [Pallina.Platform.Scenes.RuntimeOnly] private float? _mancaAlCentro;
-    [Pallina.Platform.Scenes.RuntimeOnly] private bool _affrettato;
+
+    /// <summary>A hurried row's whole run to the drawn ball, its time and distance so far; null while not hurried.</summary>
+    [Pallina.Platform.Scenes.RuntimeOnly] private float? _corsaAffrettata;
+    [Pallina.Platform.Scenes.RuntimeOnly] private float _tempoAffrettato;
+    [Pallina.Platform.Scenes.RuntimeOnly] private float _percorsoAffrettato;
 
     /// <summary>A spin started and not yet settled: true from the start until the stop.</summary>
     public bool GiroInCorso => SpinCliccato && !FinitoMovimento;
@@ -37,10 +41,16 @@ public sealed partial class ScrollInfinito
             _pausaArmata = true;
             return;
         }
+        var disegno = Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
+        if (_corsaAffrettata is { } corsa)
+        {
+            CorsaAffrettata(corsa, disegno, dt);
+            return;
+        }
         if (TempoAspetta > 0f) return;
 
         Panel!.Alpha = 0f;
-        if (SpintaSpin > VelocitaFinale && !_affrettato)
+        if (SpintaSpin > VelocitaFinale)
         {
             FermaLoScorrimento();
             SpostaRiga(SpintaSpin * dt);
@@ -48,38 +58,51 @@ public sealed partial class ScrollInfinito
             return;
         }
 
-        var disegno = Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta);
         _mancaAlCentro ??= DistanzaAlCentro(disegno);
-        var velocità = _affrettato ? Math.Clamp(_mancaAlCentro.Value * Fretta, VelocitaFinale, VelocitaIniziale) : SpintaSpin;
-        var passo = MathF.Min(velocità * dt, _mancaAlCentro.Value);
+        var passo = MathF.Min(SpintaSpin * dt, _mancaAlCentro.Value);
         SpostaRiga(passo);
         _mancaAlCentro -= passo;
         if (_mancaAlCentro <= 0f) Ferma(disegno);
     }
 
     /// <summary>
-    /// A tap or a tap key once the row turns: the row hurries straight to the drawn ball. True when the press
-    /// went to the row (the row turning), false at any other time, the pause before it included.
+    /// A tap or a tap key during a spin: the row hurries straight to the drawn ball. True when the press went to
+    /// the row, false when no spin runs or in the instant of the press that started it, before its first step.
     /// </summary>
     public bool Affretta()
     {
-        if (!InMoto) return false;
-        if (_mancaAlCentro is null)
-        {
-            // Still running fast: aim at the drawn ball far enough ahead that the eased run starts no slower than
-            // the row runs now, so it does not brake at once.
-            var manca = DistanzaAlCentro(Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta));
-            _mancaAlCentro = manca * Fretta < SpintaSpin ? manca + GiroCompleto : manca;
-        }
-        _affrettato = true;
+        if (!GiroInCorso || !_pausaArmata) return false;
+        if (_corsaAffrettata is not null) return true;
+        // The run starts at twice its mean speed and eases out to the ball: it must start no slower than the row
+        // runs now, or the press would brake it; from the pause it runs as from full speed, so it visibly turns.
+        var velocità = TempoAspetta > 0f ? VelocitaIniziale : SpintaSpin;
+        var manca = DistanzaAlCentro(Engine.Store.GetInt(RecordKeys.NPallinaEstratta, RecordDefaults.NPallinaEstratta));
+        if (2f * manca / Fretta < velocità) manca += GiroCompleto;
+        _corsaAffrettata = manca;
+        _tempoAffrettato = 0f;
+        _percorsoAffrettato = 0f;
+        TempoAspetta = 0f;
         return true;
+    }
+
+    /// <summary>The hurried run: an ease-out over a fixed time, so the stop comes on time whatever the distance.</summary>
+    private void CorsaAffrettata(float corsa, int disegno, float dt)
+    {
+        Panel!.Alpha = 0f;
+        FermaLoScorrimento();
+        _tempoAffrettato = MathF.Min(_tempoAffrettato + dt, Fretta);
+        var resta = 1f - _tempoAffrettato / Fretta;
+        var percorso = corsa * (1f - resta * resta);
+        SpostaRiga(percorso - _percorsoAffrettato);
+        _percorsoAffrettato = percorso;
+        if (_tempoAffrettato >= Fretta) Ferma(disegno);
     }
 
     /// <summary>A spin started whose row has not begun to turn: its second's pause.</summary>
     public bool InPausa => GiroInCorso && !InMoto;
 
     /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
-    public bool Affrettabile => InMoto && !_affrettato;
+    public bool Affrettabile => InMoto && _corsaAffrettata is null;
 
     /// <summary>A spin past its pause: the row runs, fast or crawling, toward the drawn ball.</summary>
     private bool InMoto => GiroInCorso && _pausaArmata && TempoAspetta <= 0f;
@@ -98,7 +121,7 @@ public sealed partial class ScrollInfinito
         SpintaSpin = VelocitaIniziale;
         _pausaArmata = false;
         _mancaAlCentro = null;
-        _affrettato = false;
+        _corsaAffrettata = null;
         // The last step lands within float error of the ball; set it exactly, then re-base so x stays small.
         SpostaRiga(-PallineMenù[disegno]!.Transform.LocalPosition.X - X);
         Ribasa(X);

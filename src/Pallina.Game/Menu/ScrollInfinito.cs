@@ -68,8 +68,9 @@ public sealed partial class ScrollInfinito : Behaviour
             SferaGMOB[scelta]!.Transform.Rotate(RotazioneScelta, Space.World);
         if (SpinCliccato && !FinitoMovimento) PassoDelGiro(dt);
         BloccaLoScorrimento();
-        if (X < -ScrollViewPosition) SpostaInFondoADestra();
-        if (X > Passo - ScrollViewPosition) SpostaInFondoASinistra();
+        // A hurried row passes several slots in a step: each wrap moves one button.
+        while (X < -ScrollViewPosition) SpostaInFondoADestra();
+        while (X > Passo - ScrollViewPosition) SpostaInFondoASinistra();
     }
 
     /// <summary>Each unlocked design's ball takes its material; a locked one keeps the locked look the scene gave it.</summary>

@@ -145,4 +145,63 @@ public sealed class BallPageAnswersTests
         }
         Assert.Empty(faults);
     }
+
+    public static TheoryData<int, int, string> SpinsOnWideShapes()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (2560, 1080) })
+            foreach (var path in new[] { "after too few coins", "paid", "cards pressed mid-spin" })
+                data.Add(w, h, path);
+        return data;
+    }
+
+    /// <summary>
+    /// While a spin runs nothing from the panels shows over the spin cards: neither after the not-enough-coins
+    /// card was closed (the confirmation stays open behind it), nor after a paid start, nor when a card is
+    /// pressed while the row turns (each press turns the cancel control on).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SpinsOnWideShapes))]
+    public void Nothing_shows_over_the_spin_cards_while_a_spin_runs(int width, int height, string path)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.MonetePossedute, 200);
+            store.SetInt(SpinTier.Comune.CounterKey, path == "paid" ? 0 : 1);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        if (path == "after too few coins")
+        {
+            Assert.True(rig.Press(nameof(buttonManagerMenù.SpinEpico)));
+            Assert.True(rig.Press(nameof(buttonManagerMenù.EsciPannelloNoMoney)));
+        }
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        if (path == "paid") Assert.True(rig.Press(nameof(buttonManagerMenù.AvvioSpinComune)));
+        Assert.True(rig.Carousel.GiroInCorso);
+        if (path == "cards pressed mid-spin")
+        {
+            rig.Host.Step(100);
+            rig.Menu.SpinRaro();
+            rig.Menu.SpinComune();
+        }
+        rig.Host.Step(3);
+
+        var ui = rig.Engine.Scene.Ui;
+        var cards = new[] { nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico) }
+            .Select(name => Named(rig.Engine, name)).ToArray();
+        var faults = new List<string>();
+        foreach (var widget in rig.Menu.menùPalline!.SelfAndDescendants().Select(o => o.GetComponent<Widget>()).OfType<Widget>())
+        {
+            if (!widget.GameObject.ActiveInHierarchy || ui.AlphaOf(widget) <= 0.01f) continue;
+            if (cards.Any(card => card.SelfAndDescendants().Contains(widget.GameObject))) continue;
+            foreach (var card in cards)
+            {
+                var overlap = ui.VisibleRectOf(card.GetComponent<Widget>()!).Intersect(ui.VisibleRectOf(widget)).Size;
+                if (overlap.X > 0.5f && overlap.Y > 0.5f) faults.Add($"{widget.GameObject.Name} over {card.Name}");
+            }
+        }
+        Assert.True(rig.Carousel.GiroInCorso);
+        Assert.Empty(faults);
+    }
 }

@@ -195,6 +195,35 @@ public sealed class ClaimMomentTests
         Assert.True(Vector2.Distance(last[tier], target) < 60f, $"the card ended at {last[tier]}, its spin card is at {target}");
     }
 
+    /// <summary>
+    /// A spin cut short last time, with a spin day waiting: the day's claim opens the ball page under its moment,
+    /// and the cut-short spin's result shows as that moment ends, not under it.
+    /// </summary>
+    [Fact]
+    public void A_result_told_at_launch_waits_for_the_claim_s_moment_over_the_ball_page()
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.Day, 2);
+            store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon - TimeSpan.FromHours(30)));
+            store.SetInt(RecordKeys.NPallinaEstratta, 5);
+            store.SetInt(RecordKeys.SpinInSospeso, PendingSpin.Pending);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        var claim = rig.ClaimMoment;
+        Assert.True(rig.Menu.menùPalline!.ActiveInHierarchy);
+        var steps = 0;
+        while (claim.Playing && steps++ < 500)
+        {
+            Assert.False(rig.Moment.GameObject.ActiveInHierarchy, "the result showed under the claim's moment");
+            rig.Host.Step();
+        }
+        rig.Host.Step();
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy, "the result did not show once the claim's moment ended");
+        Assert.Same(rig.Menu.materialiPalline[5], rig.Moment.Ball!.SharedMaterial);
+    }
+
     /// <summary>Day six's first claim keeps the panel for the second: its card flies to the main page's ball button; the second's to the rare spin card.</summary>
     [Fact]
     public void Day_six_s_two_claims_are_each_shown()

@@ -123,6 +123,41 @@ public sealed class CutShortSpinTests : IDisposable
     }
 
     /// <summary>
+    /// Past the tutorial, a spin cut short by a quit or a kill, early or late in its turn: at the next launch its
+    /// result shows as the ball page opens, by a press or by Enter on the focused control, with no further key.
+    /// </summary>
+    [Theory]
+    [InlineData("quit", 20, false)]
+    [InlineData("quit", 400, true)]
+    [InlineData("kill", 150, false)]
+    [InlineData("kill", 150, true)]
+    public void A_spin_cut_short_shows_its_result_as_the_ball_page_opens_at_the_next_launch(string how, int stepsIn, bool byEnter)
+    {
+        Write(free: true, owned: false);
+        var rig = Launch();
+        var drawn = StartCommonSpin(rig, free: true);
+        rig.Host.Step(stepsIn);
+        Assert.True(rig.Carousel.GiroInCorso, "still turning when the game ends");
+        if (how == "quit") rig.Host.Quit();
+
+        var next = Launch();
+        next.Host.Step(2);
+        Assert.False(next.Moment.GameObject.ActiveInHierarchy);
+        if (byEnter)
+        {
+            var ui = next.Engine.Scene.Ui;
+            ui.FocusOn(next.Engine.Scene.AllObjects().Select(o => o.GetComponent<Pallina.Platform.UI.Button>())
+                .First(b => b?.HandlerName == nameof(buttonManagerMenù.menuPalline))!);
+            next.PressKey(Pallina.Platform.Input.Key.Enter);
+        }
+        else Assert.True(next.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(next.Menu.menùPalline!.ActiveInHierarchy);
+        next.Host.Step(1);
+        Assert.True(next.Moment.GameObject.ActiveInHierarchy, "the cut-short spin's result did not show as the page opened");
+        Assert.Same(next.Menu.materialiPalline[drawn], next.Moment.Ball!.SharedMaterial);
+    }
+
+    /// <summary>
     /// The tutorial's first spin, of a ball not owned yet, cut short by a quit: at the next launch its moment over
     /// the main page offers "Usala", which puts the ball in use there and then, and it is still in use, with
     /// nothing told again, at the launch after.

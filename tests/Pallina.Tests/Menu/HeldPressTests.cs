@@ -11,7 +11,8 @@ namespace Pallina.Tests.Menu;
 /// <summary>A press on a control held shut answers: the control shakes, the arrow to follow pulses, and a line says what to do first.</summary>
 public sealed class HeldPressTests
 {
-    private sealed record Answer(float Shake, float Pulse, string? Line, bool ScreenAsBefore);
+    /// <param name="HurriedSpin">The press fell during a spin, which it hurried to its stop: its result shows.</param>
+    private sealed record Answer(float Shake, float Pulse, string? Line, bool ScreenAsBefore, bool HurriedSpin);
 
     private static MenuRig AtStep(int step) => new(store =>
     {
@@ -64,7 +65,7 @@ public sealed class HeldPressTests
             before = before.Where(text => text != pageLine && text != Italian.Table[TextKey.InUse]).ToArray();
             after = after.Where(text => text != Italian.Table[TextKey.TapToStop]).ToArray();
         }
-        return new Answer(shake, pulse, said, before.Order().SequenceEqual(after.Order()));
+        return new Answer(shake, pulse, said, before.Order().SequenceEqual(after.Order()), rig.Moment.GameObject.ActiveInHierarchy);
     }
 
     public static TheoryData<int, string, string, string> HeldShut => new()
@@ -97,7 +98,9 @@ public sealed class HeldPressTests
         Assert.True(answer.Shake > 5f, $"{handler} moved {answer.Shake}");
         Assert.True(answer.Pulse > 1.15f, $"the arrow grew to {answer.Pulse}");
         Assert.Equal(line, answer.Line);
-        Assert.True(answer.ScreenAsBefore, "the line, or the hint it took the place of, is not as before");
+        // A tap during a spin is also a tap that hurries it: the result it brings is the one change on the screen.
+        Assert.Equal(first.EndsWith(nameof(buttonManagerMenù.SpinComune)), answer.HurriedSpin);
+        Assert.True(answer.ScreenAsBefore || answer.HurriedSpin, "the line, or the hint it took the place of, is not as before");
         Assert.Equal(reached, rig.Step);
     }
 

@@ -60,20 +60,26 @@ public sealed class SpinMomentTests
     }
 
     /// <summary>
-    /// Hurried at the first step of the turn, in the middle of the fast run, or in the crawl, by a tap or by Space,
-    /// the row stops on the same ball, with the same coins and locks, as it does left alone.
+    /// Hurried in the second's pause, at the first step of the turn, in the middle of the fast run, early or late in
+    /// the crawl, by a tap, Space or Enter, the row stops on the same ball, with the same coins and locks, as it
+    /// does left alone, and the result shows within half a second of the press.
     /// </summary>
     [Theory]
+    [InlineData(0, "tap", "pause", 20UL)]
+    [InlineData(1, "enter", "pause", 22UL)]
     [InlineData(0, "tap", "turn", 11UL)]
     [InlineData(0, "space", "fast", 12UL)]
     [InlineData(0, "tap", "crawl", 17UL)]
+    [InlineData(0, "enter", "late", 23UL)]
     [InlineData(1, "tap", "fast", 13UL)]
     [InlineData(1, "space", "turn", 14UL)]
     [InlineData(1, "space", "crawl", 18UL)]
+    [InlineData(1, "tap", "late", 24UL)]
     [InlineData(2, "tap", "fast", 15UL)]
     [InlineData(2, "space", "crawl", 16UL)]
+    [InlineData(2, "enter", "fast", 25UL)]
     [InlineData(2, "tap", "turn", 19UL)]
-    public void A_tap_or_Space_once_the_row_turns_hurries_it_to_the_same_stop_with_the_same_pay(int tier, string how, string phase, ulong seed)
+    public void A_tap_Space_or_Enter_during_a_spin_brings_the_same_stop_and_pay_within_half_a_second(int tier, string how, string phase, ulong seed)
     {
         var plain = BallPage(seed);
         Assert.True(plain.Press(Spins[tier]));
@@ -83,31 +89,40 @@ public sealed class SpinMomentTests
         var hurried = BallPage(seed);
         Assert.True(hurried.Press(Spins[tier]));
         var before = 0;
-        Assert.True(hurried.Host.RunUntil(() => { before++; return phase switch
+        var crawling = 0;
+        Assert.True(hurried.Host.RunUntil(() =>
         {
-            "turn" => hurried.Carousel.SpintaSpin < 3000f,
-            "fast" => hurried.Carousel.SpintaSpin < 1800f,
-            _ => hurried.Carousel.SpintaSpin <= 200f,
-        }; }, 2000));
+            before++;
+            if (hurried.Carousel.SpintaSpin <= 200f) crawling++;
+            return phase switch
+            {
+                "pause" => before == 20,
+                "turn" => hurried.Carousel.SpintaSpin < 3000f,
+                "fast" => hurried.Carousel.SpintaSpin < 1800f,
+                "crawl" => crawling == 1,
+                _ => left - before == 30,
+            };
+        }, 2000));
         Assert.True(hurried.Carousel.GiroInCorso);
-        Assert.Equal(phase != "crawl", hurried.Carousel.SpintaSpin > 200f);
+        Assert.Equal(phase is "pause", hurried.Carousel.InPausa);
         var drawn = hurried.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
         if (how == "tap") hurried.Host.Tap(540f, 1400f);
-        else hurried.PressKey(Key.Space);
+        else hurried.PressKey(how == "space" ? Key.Space : Key.Enter);
         var rushed = 0;
-        Assert.True(hurried.Host.RunUntil(() => { rushed++; return !hurried.Carousel.GiroInCorso; }, 2000));
+        Assert.True(hurried.Host.RunUntil(() => { rushed++; return hurried.Moment.GameObject.ActiveInHierarchy; }, 2000));
 
+        Assert.False(hurried.Carousel.GiroInCorso);
         Assert.Equal(StopOf(plain), StopOf(hurried));
         Assert.Equal(drawn, StopOf(hurried).Middle);
-        // At most a turn and a bit of the row at up to the first speed, eased in: well under two seconds.
-        Assert.InRange(rushed * Step, 0f, 1.6f);
+        Assert.InRange((rushed + 2) * Step, 0f, 0.5f);
         Assert.True(before + rushed < left, $"the hurried spin took {before + rushed} steps, the one left alone {left}");
         Assert.True(hurried.Moment.GameObject.ActiveInHierarchy);
     }
 
     /// <summary>
     /// Hurried at full speed with the drawn ball just ahead, the row runs on a turn rather than brake from full
-    /// speed to a crawl at once; it never slows harder than the ease it then follows.
+    /// speed to a crawl at once: its first hurried step is no shorter than the step before the press, and from
+    /// there it only eases out to the stop.
     /// </summary>
     [Fact]
     public void Hurried_at_full_speed_the_row_slows_without_a_jolt()
@@ -121,6 +136,9 @@ public sealed class SpinMomentTests
             .MinBy(n => (-(X() + row.PallineMenù[n]!.Transform.LocalPosition.X) % 2200f + 2200f) % 2200f);
         rig.Store.SetInt(RecordKeys.NPallinaEstratta, ahead);
         var last = X();
+        rig.Host.Step();
+        var unhurried = X() - last;
+        last = X();
         var moves = new List<float>();
         rig.Host.KeyDown(Key.Space);
         while (row.GiroInCorso && moves.Count < 2000)
@@ -130,30 +148,78 @@ public sealed class SpinMomentTests
             moves.Add(X() - last);
             last = X();
         }
-        // The stop re-bases the row, so its step is no move; the one before may be cut short at the ball.
-        moves.RemoveRange(moves.Count - 2, 2);
+        // The stop re-bases the row, so its step is no move.
+        moves.RemoveAt(moves.Count - 1);
         Assert.True(moves.Count > 10, $"the hurried row stopped after {moves.Count} steps");
-        for (var k = 1; k < moves.Count; k++)
-            Assert.True(moves[k] >= moves[k - 1] * 0.8f - 1e-3f, $"the row dropped from {moves[k - 1]} to {moves[k]} units a step at step {k}");
+        // The key is read after the physics of the step it goes down in: the hurry runs from the next.
+        Assert.True(moves[1] >= unhurried, $"the press braked the row from {unhurried} to {moves[1]} units a step");
+        for (var k = 2; k < moves.Count; k++)
+            Assert.True(moves[k] <= moves[k - 1] + 1e-3f, $"the hurried row sped up from {moves[k - 1]} to {moves[k]} units a step at step {k}");
     }
 
-    [Fact]
-    public void A_press_in_the_pause_before_the_row_turns_does_not_hurry_it()
+    /// <summary>
+    /// The tap or the Enter that starts a spin is not also taken as a hurry: the spin still winds up for its second.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_press_that_starts_a_spin_does_not_hurry_it(bool byEnter)
     {
-        var plain = BallPage(21);
-        Assert.True(plain.Press(Spins[0]));
-        var steps = 0;
-        Assert.True(plain.Host.RunUntil(() => { steps++; return !plain.Carousel.GiroInCorso; }, 2000));
+        var rig = BallPage(21);
+        var ui = rig.Engine.Scene.Ui;
+        var card = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<Pallina.Platform.UI.Button>())
+            .First(b => b?.HandlerName == nameof(buttonManagerMenù.SpinComune))!;
+        if (byEnter)
+        {
+            ui.FocusOn(card);
+            rig.PressKey(Key.Enter);
+        }
+        else
+        {
+            var at = ui.VisibleRectOf(card.Widget!).Centre;
+            rig.Host.Tap(at.X, at.Y);
+        }
+        Assert.True(rig.Carousel.GiroInCorso);
+        rig.Host.Step(20);
+        Assert.True(rig.Carousel.InPausa, "the press that started the spin cut its pause short");
+    }
 
-        var pressed = BallPage(21);
-        Assert.True(pressed.Press(Spins[0]));
-        pressed.Host.Step(30);
-        Assert.False(pressed.Carousel.Affrettabile);
-        pressed.PressKey(Key.Space);
-        pressed.Host.Tap(540f, 1400f);
-        var after = 34;
-        Assert.True(pressed.Host.RunUntil(() => { after++; return !pressed.Carousel.GiroInCorso; }, 2000));
-        Assert.Equal(steps, after);
+    /// <summary>
+    /// A free spin answered at its start or in its wind-up by a way off the page, Escape, the cancel control, another
+    /// card or a tap: the spin used is still settled (a new ball or its coins) and its result shown.
+    /// </summary>
+    [Theory]
+    [InlineData("tornaMenuPrincipale", 0)]
+    [InlineData("EsciMenùPalline", 0)]
+    [InlineData("AnnullaAcquisto", 0)]
+    [InlineData("SpinComune", 0)]
+    [InlineData("escape", 0)]
+    [InlineData("tap", 1)]
+    [InlineData("tornaMenuPrincipale", 20)]
+    [InlineData("EsciMenùPalline", 20)]
+    [InlineData("AnnullaAcquisto", 20)]
+    [InlineData("escape", 20)]
+    public void A_free_spin_answered_at_its_start_is_still_settled_and_shown(string answer, int after)
+    {
+        var rig = BallPage(31, store => store.SetInt(SpinTier.Comune.CounterKey, 4));
+        var coins = rig.Coins;
+        Assert.True(rig.Press(Spins[0]));
+        var drawn = rig.Store.GetInt(RecordKeys.NPallinaEstratta, -1);
+        var wasOwned = BallLocks.IsUnlocked(rig.Store, drawn, RecordDefaults.Palla1To21);
+        Assert.Equal(3, SpinTier.Comune.FreeSpins(rig.Store));
+        rig.Host.Step(after);
+        switch (answer)
+        {
+            case "escape": rig.PressKey(Key.Escape); break;
+            case "tap": rig.Host.Tap(540f, 1400f); break;
+            default: rig.Menu.GetType().GetMethod(answer)!.Invoke(rig.Menu, null); break;
+        }
+        Assert.True(rig.RunSpinToEnd());
+        rig.Host.Step(2);
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy, "no result shown");
+        Assert.True(BallLocks.IsUnlocked(rig.Store, drawn, RecordDefaults.Palla1To21));
+        Assert.Equal(wasOwned ? coins + SpinDraw.DuplicatePayout(drawn).Coins : coins, rig.Coins);
+        Assert.Equal(3, SpinTier.Comune.FreeSpins(rig.Store));
     }
 
     [Theory]

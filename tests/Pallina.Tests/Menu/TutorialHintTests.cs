@@ -247,9 +247,10 @@ public sealed class TutorialHintTests
         var line = page.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!;
         var result = page.Children.First(o => o.Name == "esito");
         Assert.True(ui.AlphaOf(line) > 0.5f);
-        // A way back pressed while the row turns is held, and the chip says so in the line's place.
-        rig.Press(nameof(buttonManagerMenù.tornaMenuPrincipale));
-        rig.Host.Step();
+        // A way back pressed while the row turns is held, and the chip says so in the line's place. By its handler
+        // (Escape's way), not by a tap, which would also hurry the row to its stop.
+        rig.Menu.tornaMenuPrincipale();
+        rig.Host.Step(2);
         Assert.True(result.ActiveInHierarchy);
         Assert.Equal(0f, ui.AlphaOf(line));
         Assert.True(rig.Host.RunUntil(() => !result.ActiveInHierarchy, 500));

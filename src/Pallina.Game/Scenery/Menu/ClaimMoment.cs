@@ -64,6 +64,9 @@ internal sealed class ClaimMoment : Behaviour
     /// <summary>While the cards are up or flying: the page beneath takes no press.</summary>
     public bool Playing => Stage!.ActiveSelf;
 
+    /// <summary>Playing, or claimed this frame and about to play: its stage opens on its own next frame.</summary>
+    public bool PlayingOrDue => _claimed || Playing;
+
     /// <summary>What the last claim paid per tier, as the cards show it.</summary>
     public IReadOnlyList<int> Paid => _paid;
 

@@ -16,7 +16,7 @@ internal static class ClaimMomentBuilder
     /// <summary>A spin's tier as a card names it: "+1 giro Raro".</summary>
     public static readonly TextKey[] TierNames = [TextKey.ClaimCommon, TextKey.ClaimRare, TextKey.ClaimEpic];
 
-    public static void Build(GameObject root, buttonManagerMenù menu, GameObject[] spinCards, GameObject ballsButton, Button dailyClaim)
+    public static ClaimMoment Build(GameObject root, buttonManagerMenù menu, GameObject[] spinCards, GameObject ballsButton, Button dailyClaim)
     {
         var holder = root.CreateChild("momento del riscatto");
         var stage = holder.CreateChild("scena");
@@ -40,5 +40,6 @@ internal static class ClaimMomentBuilder
         moment.Chime = holder.AddComponent(new AudioSource { Clip = MenuSounds.Reward() });
         moment.Land = holder.AddComponent(new AudioSource { Clip = MenuSounds.Tick() });
         holder.AddComponent(moment);
+        return moment;
     }
 }

@@ -61,7 +61,7 @@ internal static class MenuViewBuilder
         MissionsPageBuilder.Build(root, menu);
         DailyRewardBuilder.Build(root, menu);
         string[] spins = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
-        ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)),
+        var claim = ClaimMomentBuilder.Build(root, menu, spins.Select(handler => Control(root, handler)).ToArray(), Control(root, nameof(buttonManagerMenù.menuPalline)),
             Control(root, nameof(buttonManagerMenù.DailyReward)).GetComponent<Button>()!);
         ExitDialog(root, menu);
         camera.AddComponent(new MenuCamera { mainCamera = view, uno = twinkles[0], due = twinkles[1], tre = twinkles[2], quattro = twinkles[3], GMOCameraMenù = twinkles[4] });
@@ -70,6 +70,7 @@ internal static class MenuViewBuilder
         foreach (var page in root.SelfAndDescendants().Select(o => o.GetComponent<FocusOnOpen>()).Where(f => f is { OnlyByKeys: true }))
             page!.Prefer = () => guide.ControlToPress()?.GetComponent<Button>();
         var result = root.GetComponent<SpinResult>()!;
+        result.Claim = claim;
         root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide,
             GuideArrows = root.GetComponent<GuideArrows>() });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });

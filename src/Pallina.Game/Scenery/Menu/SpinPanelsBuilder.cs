@@ -46,7 +46,10 @@ internal static class SpinPanelsBuilder
         (menu.PannelloSpinComune, menu.PannelloSpinRaro, menu.PannelloSpinEpico) = (tiers[0], tiers[1], tiers[2]);
         // Over the tier panels, on their button line: the card is centred, so its line lies this far below the middle.
         var line = new Vector2(-ButtonApart, CardSize.Y * (ButtonLine - 0.5f));
-        menu.AnnullaBTN = MenuUiParts.TextButton(confirm, menu, nameof(buttonManagerMenù.AnnullaAcquisto), TextKey.Cancel, Middle, ButtonSize, line, Secondary);
+        // The handlers turn the holder on and off; the control in it shows only beside a tier's card.
+        menu.AnnullaBTN = MenuUiParts.Group(confirm, "AnnullaBTN");
+        var cancel = MenuUiParts.TextButton(menu.AnnullaBTN, menu, nameof(buttonManagerMenù.AnnullaAcquisto), TextKey.Cancel, Middle, ButtonSize, line, Secondary);
+        confirm.AddComponent(new ShownWith { Shown = cancel, With = tiers });
         menu.PannelloNoMoney = NoMoney(page, confirm, menu, ads, cards);
 
         for (var k = 0; k < 3; k++) menu.info[k] = InfoPanel(page, menu, k);

@@ -19,6 +19,9 @@ internal sealed class SpinResult : Behaviour
     public SpinMoment? Moment;
     public Label? Line;
 
+    /// <summary>A claim's moment, which opens the ball page as it plays: a result waits for it to end rather than show under it.</summary>
+    public ClaimMoment? Claim;
+
     /// <summary>The chip the line sits on, shown with it.</summary>
     public GameObject? Chip;
 
@@ -54,6 +57,7 @@ internal sealed class SpinResult : Behaviour
     private bool CanTell(SpinOutcome esito)
     {
         var menu = Menu!;
+        if (Claim is { PlayingOrDue: true }) return false;
         if (menu.menùPalline is { ActiveInHierarchy: true }) return true;
         return !esito.AtStop && !menu.PaginaPallineApribile && menu.UIMenùPrincipale is { ActiveInHierarchy: true };
     }
