@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pallina.Desktop.Rendering.Ui;
 using Pallina.Game;
 using Pallina.Platform.Render;
 using Pallina.Platform.UI;
@@ -42,7 +43,8 @@ internal static class DrawnMarks
             foreach (var (mark, markAt, box) in marks)
             {
                 if (Holds(mark, text.Label) || markAt < ground || Inside(letters, box)) continue;
-                var room = new Vector2((mark is Sprite ? PictureClearance : ShapeClearance) * text.Drawn);
+                // A title's letters need no more room than the largest body text's.
+                var room = new Vector2((mark is Sprite ? PictureClearance : ShapeClearance) * MathF.Min(text.Drawn, UiLabels.AlreadyLarge));
                 if (new UiRect(letters.Min - room, letters.Size + 2f * room).Intersect(box).Size is { X: > 0.5f, Y: > 0.5f })
                     yield return $"'{text.Label.Text.Replace('\n', ' ')}' touches {Name(mark)}";
             }
