@@ -27,7 +27,7 @@ internal sealed record DrawnText(Label Label, float Own, float Drawn, UiRect? Le
     /// The shown widgets from the topmost backdrop or opaque screen up (a modal card's texts lie over the dimmed page by design),
     /// less those faded out.
     /// </summary>
-    private static IEnumerable<Widget> Shown(UiSystem ui)
+    internal static IEnumerable<Widget> Shown(UiSystem ui)
     {
         var order = ui.DrawOrder;
         var from = 0;

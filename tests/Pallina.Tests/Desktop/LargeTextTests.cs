@@ -4,6 +4,7 @@ using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
+using Pallina.Platform.Ads;
 using Pallina.Platform.Store;
 using Pallina.Platform.UI;
 using Pallina.Tests.Course;
@@ -24,12 +25,15 @@ public sealed class LargeTextTests
     // rows tall enough to take it on two lines: it grows only as far as the row's width allows.
     private static readonly Dictionary<string, float> ShortOfRoom = new() { [Italian.Table[TextKey.MissionCoinsInARun]] = 1.03f };
 
+    // The places whose texts are also measured against the icons, switches and decorations beside them.
+    private static readonly HashSet<string> KeptClearOfMarks = ["main page, the video ready", "options page", "pause panel", "spin result, a new ball", "spin result, already yours"];
+
     public static TheoryData<string, string, int, int> Cases()
     {
         var data = new TheoryData<string, string, int, int>();
         foreach (var screen in Screens.Keys)
         foreach (var language in new[] { RecordValues.it, RecordValues.en })
-        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1920, 1080) })
+        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1920, 1080), (2560, 1080) })
             data.Add(screen, language, width, height);
         return data;
     }
@@ -76,6 +80,24 @@ public sealed class LargeTextTests
         return game.Scene.Ui;
     }
 
+    // A free common spin that stops on the design, its moment shown in full: the ball's name, its tier and what it gave.
+    private static UiSystem SpinResult(Action<PlayerStore> record, int width, int height, int design)
+    {
+        var rig = new MenuRig(s =>
+        {
+            Menu(s);
+            s.SetInt(SpinTier.All[0].CounterKey, 1);
+            s.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
+            record(s);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        Assert.True(rig.Host.RunUntil(() => rig.Moment.GameObject.ActiveInHierarchy, 3000));
+        rig.Host.Step(200);
+        return rig.Engine.Scene.Ui;
+    }
+
     private static Func<Action<PlayerStore>, int, int, UiSystem> Page(Action<PlayerStore> past, params string[] presses) =>
         (r, w, h) => OnMenu(s => { past(s); r(s); }, w, h, presses);
 
@@ -87,6 +109,15 @@ public sealed class LargeTextTests
     private static readonly Dictionary<string, Func<Action<PlayerStore>, int, int, UiSystem>> Screens = new()
     {
         ["main page"] = Page(),
+        // The video's pill ready, the best distance moved beside it, and each of the title's twinkles shown at once.
+        ["main page, the video ready"] = (r, w, h) =>
+        {
+            var rig = new MenuRig(s => { Menu(s); r(s); }, windowWidth: w, windowHeight: h);
+            rig.Host.Step((int)(2 * LocalAdService.ReadyDelay / rig.Engine.Settings.FixedStep));
+            foreach (var twinkle in rig.Engine.Scene.AllObjects().Where(o => o.Name.StartsWith("scintilla ", StringComparison.Ordinal)).ToArray()) twinkle.SetActive(true);
+            rig.Host.Step();
+            return rig.Engine.Scene.Ui;
+        },
         ["options page"] = Page(nameof(buttonManagerMenù.ApriOptions)),
         ["guide 1"] = GuideSlide(1),
         ["guide 2"] = GuideSlide(2),
@@ -97,6 +128,8 @@ public sealed class LargeTextTests
         ["missions page under way"] = Page(MissionsUnderWay, nameof(buttonManagerMenù.ApriMenùMissioni)),
         ["ball page"] = Page(nameof(buttonManagerMenù.menuPalline)),
         ["daily panel"] = Page(DailyDue),
+        ["spin result, a new ball"] = (r, w, h) => SpinResult(r, w, h, design: 5),
+        ["spin result, already yours"] = (r, w, h) => SpinResult(r, w, h, design: 12),
         ["spin panel"] = Page(nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),
         ["run"] = (r, w, h) => InRun(s => { Menu(s); r(s); }, w, h, 1, _ => { }),
         ["statistics, few runs"] = (r, w, h) => Statistics(r, w, h, "12,40,7"),
@@ -116,7 +149,8 @@ public sealed class LargeTextTests
     {
         using var font = GameFont.Rasterise();
         Assert.NotNull(font);
-        DrawnText[] Drawn(bool large) => DrawnText.Of(font!, Screens[screen](store =>
+        UiSystem? shown = null;
+        DrawnText[] Drawn(bool large) => DrawnText.Of(font!, shown = Screens[screen](store =>
         {
             store.SetString(RecordKeys.Lingua, language);
             store.SetInt(RecordKeys.TestoGrande, large ? 1 : 0);
@@ -135,6 +169,7 @@ public sealed class LargeTextTests
             for (var j = i + 1; j < on.Length; j++)
                 if (on[i].Letters is { } a && on[j].Letters is { } b && a.Intersect(b) is { Size.X: > 0.5f, Size.Y: > 0.5f })
                     faults.Add($"'{on[i].Label.Text.Replace('\n', ' ')}' touches '{on[j].Label.Text.Replace('\n', ' ')}'");
+        if (KeptClearOfMarks.Contains(screen)) faults.AddRange(DrawnMarks.Touched(on, shown!).Distinct());
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -73,7 +73,7 @@ public sealed class StatsPageTests
         var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).ToArray();
         Assert.Equal(shown, bars.Length);
         var card = Rect(rig, chart.Card!);
-        var pitch = card.Size.X / RunHistory.Kept;
+        var pitch = card.Size.X / RunChart.Slots(shown);
         // The first run kept stands at the chart's left edge, each next one a bar's room to its right.
         for (var i = 0; i < bars.Length; i++)
             Assert.InRange(Rect(rig, bars[i]).Centre.X - card.Min.X, i * pitch, (i + 2f) * pitch);
@@ -87,6 +87,21 @@ public sealed class StatsPageTests
         var empty = Rect(rig, chart.Empty);
         Assert.True(bars.All(b => Rect(rig, b).Max.X < empty.Min.X), "the invitation lies over the bars");
         if (bestAt >= 0) Assert.True(empty.Intersect(Rect(rig, chart.Best!)) is not { Size.X: > 0f, Size.Y: > 0f }, "the invitation lies over the best's figure");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void Once_the_invitation_has_gone_the_bars_use_the_charts_width(int width, int height)
+    {
+        var rig = Open("3,9,4,12,6,8,5", width: width, height: height);
+        rig.Host.Step();
+        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        var card = Rect(rig, chart.Card!);
+        var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).Select(b => Rect(rig, b)).ToArray();
+        Assert.Equal(7, bars.Length);
+        Assert.True(bars[^1].Max.X - bars[0].Min.X > 0.6f * card.Size.X, $"the bars span {bars[^1].Max.X - bars[0].Min.X} of {card.Size.X}");
     }
 
     [Fact]

@@ -18,7 +18,8 @@ internal static class AdButtonBuilder
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 PillSize = new(380f, 140f);
+    /// <summary>Wide enough for "Guarda un video" in larger text, and for "+40" grown between its arrow and its coin.</summary>
+    private static readonly Vector2 PillSize = new(470f, 140f);
 
     /// <summary>The pill's centre from the top's middle, level with the best distance: its right edge, grown by the pulse, keeps the top strip's margin from the edge.</summary>
     private static readonly Vector2 PillAt = new(RecordBesideVideo.Beside, -500f);
@@ -30,10 +31,10 @@ internal static class AdButtonBuilder
         ads.AnimazioneScala = holder.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.05f, 1.05f, 1f), Duration = 1.1f, Style = TweenStyle.PingPong });
 
         var pill = MenuUiParts.Box(holder, nameof(AdsManager.ShowRewardedVideo), new Vector2(0.5f, 0.5f), PillSize, MenuUiParts.Chip, corner: PillSize.Y / 2f);
-        MenuUiParts.Text(pill, "invito", TextKey.WatchAVideo, new Vector2(0.5f, 0.7f), new Vector2(360f, 50f), MenuUiParts.Hint);
-        MenuUiParts.Icon(pill, "play", SpriteArt.Play, new Vector2(0.5f, 0.3f), 44f, new Vector2(-95f, 0f), MenuUiParts.Gold);
-        MenuUiParts.Text(pill, "premio", "+40", new Vector2(0.5f, 0.3f), new Vector2(120f, 60f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
-        MenuUiParts.Icon(pill, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.3f), 48f, new Vector2(90f, 0f));
+        MenuUiParts.Text(pill, "invito", TextKey.WatchAVideo, new Vector2(0.5f, 0.7f), new Vector2(440f, 50f), MenuUiParts.Hint);
+        MenuUiParts.Icon(pill, "play", SpriteArt.Play, new Vector2(0.5f, 0.3f), 44f, new Vector2(-125f, 0f), MenuUiParts.Gold);
+        MenuUiParts.Text(pill, "premio", "+40", new Vector2(0.5f, 0.3f), new Vector2(150f, 60f), MenuUiParts.Caption).Colour = MenuUiParts.Gold;
+        MenuUiParts.Icon(pill, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.3f), 48f, new Vector2(125f, 0f));
         pill.AddComponent<Button>().Bind(ads, nameof(AdsManager.ShowRewardedVideo), "");
         pill.AddComponent<PressPop>();
         pill.AddComponent(new ShownWhileVideoReady { Ads = ads });

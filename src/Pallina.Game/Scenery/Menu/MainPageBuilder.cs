@@ -45,7 +45,7 @@ internal static class MainPageBuilder
         menu.RecordMenù = MenuUiParts.Text(page, "RecordMenù", "0", Top, new Vector2(600f, 100f), MenuUiParts.Figure, new Vector2(0f, -515f));
 
         var play = MenuUiParts.Box(page, nameof(buttonManagerMenù.play), Bottom, new Vector2(600f, 200f), MenuUiParts.ButtonBlue, new Vector2(0f, 530f), 60f);
-        MenuUiParts.Icon(play, "icona", SpriteArt.Play, new Vector2(0.25f, 0.5f), 130f);
+        MenuUiParts.Icon(play, "icona", SpriteArt.Play, new Vector2(0.21f, 0.5f), 130f);
         MenuUiParts.Text(play, "testo", TextKey.Play, new Vector2(0.6f, 0.5f), new Vector2(360f, 140f), MenuUiParts.Figure * 1.2f);
         play.AddComponent<Button>().Bind(menu, nameof(buttonManagerMenù.play));
         play.AddComponent<PressPop>();
@@ -89,7 +89,8 @@ internal static class MainPageBuilder
     /// <summary>Four little stars around the game's name, shown one at a time by the menu camera.</summary>
     private static GameObject[] Twinkles(GameObject page)
     {
-        Vector2[] places = [new(-330f, -235f), new(-215f, -415f), new(-390f, -380f), new(250f, -225f)];
+        // Clear of the name's letters and, with the video's pill shown, of the best distance moved beside it.
+        Vector2[] places = [new(-365f, -225f), new(-140f, -210f), new(-390f, -380f), new(250f, -225f)];
         return places.Select((at, k) =>
         {
             var star = MenuUiParts.Icon(page, $"scintilla {k + 1}", MenuSpriteArt.Star, Top, k % 2 == 0 ? 46f : 34f, at, Colour.White).GameObject;

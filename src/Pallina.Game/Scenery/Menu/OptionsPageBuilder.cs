@@ -108,7 +108,8 @@ internal static class OptionsPageBuilder
     {
         var button = MenuUiParts.Box(card, handler, Middle, ButtonSize, MenuUiParts.ButtonBlue, offset, ButtonSize.Y * 0.3f);
         if (toggle.OnIcon.Length > 0) toggle.Icon = MenuUiParts.Icon(button, "icona", toggle.OnIcon, new Vector2(0f, 0.5f), 96f, new Vector2(70f, 0f));
-        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (ButtonSize.X - 200f, -80f) : (ButtonSize.X - 320f, -30f);
+        // Beside a switch the text ends a clear gap short of it (the switch keeps near the edge), or the two read as one crammed mark.
+        var (width, left) = !withSwitch ? (ButtonSize.X - 60f, 0f) : toggle.Icon is null ? (ButtonSize.X - 200f, -80f) : (ButtonSize.X - 340f, -40f);
         toggle.Text = MenuUiParts.Text(button, "testo", GameText.Of(card.Scene.Engine, toggle.OnText), Middle, new Vector2(width, 100f), MenuUiParts.Caption, new Vector2(left, 0f));
         // Larger text grows up to the switch and no further: past it, it would be written over the knob.
         toggle.Text.KeepsWidth = withSwitch;
@@ -116,7 +117,7 @@ internal static class OptionsPageBuilder
         button.AddComponent(new PressPop());
         root.AddComponent(toggle);
         if (!withSwitch) return button;
-        var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-95f, 0f), 35f);
+        var track = MenuUiParts.Box(button, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green, new Vector2(-85f, 0f), 35f);
         toggle.Knob = MenuUiParts.Box(track, "pomello", Middle, new Vector2(54f), Colour.White, corner: 27f);
         (toggle.Track, toggle.KnobTravel, toggle.TrackOn, toggle.TrackOff) = (track.GetComponent<Panel>(), 30f, MenuUiParts.Green, MenuUiParts.Chip);
         return button;

@@ -7,7 +7,7 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// The last runs as bars from the left, the first run kept at the left edge and room for all that are kept, each
+/// The last runs as bars from the left, the first run kept at the left edge and the bars sharing the chart's width, each
 /// as tall as its distance against the best of them; the best is gold and wears a star with its figure, so it is
 /// told by its mark as well as its colour, and a line across the bars marks the average, named at the top right.
 /// Until a few runs are kept a line invites more play. Laid out for the card's size as it stands (the wide
@@ -66,8 +66,8 @@ internal sealed class RunChart : Behaviour
 
         var floor = -height / 2f + FloorInset;
         var tallest = height - TopBand - FloorInset - BestRoom;
-        var pitch = (right - left) / Bars.Length;
         var runs = _runs;
+        var pitch = (right - left) / Slots(runs.Length);
         var best = runs.Length == 0 ? 0 : runs.Max();
         var bestAt = Array.LastIndexOf(runs, best);
         float HeightOf(float distance) => best == 0 ? LowestBar : MathF.Max(LowestBar, tallest * distance / best);
@@ -113,6 +113,13 @@ internal sealed class RunChart : Behaviour
         Empty.Size = Empty.Size with { X = right - from };
         Place(Empty, (from + right) / 2f, floor + (tallest + BestRoom) / 2f);
     }
+
+    /// <summary>
+    /// How many bars' room the chart's width is shared into: while few runs are kept, room for all that will be, the
+    /// invitation across the rest; after, the runs kept (but no fewer than twice the few, so a bar stays a bar), so
+    /// that they use the card's width rather than a sliver at its left.
+    /// </summary>
+    public static int Slots(int runs) => runs < FewRuns ? RunHistory.Kept : Math.Max(runs, 2 * FewRuns);
 
     private static void Place(Widget widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);
 }

@@ -20,7 +20,7 @@ internal static class PausePanelBuilder
     public static readonly Vector2 DesignSize = new(1000f, 1300f);
 
     /// <summary>Wide enough for the sound control's icon, its text and its switch side by side.</summary>
-    private static readonly Vector2 ButtonSize = new(640f, 140f);
+    private static readonly Vector2 ButtonSize = new(760f, 140f);
     private static readonly Vector2 CardSize = new(920f, 1240f);
     private const float CardCorner = 48f;
 
@@ -67,7 +67,8 @@ internal static class PausePanelBuilder
     {
         var box = Box(content, nameof(buttonManager.BTNSuoni), anchor, ButtonSize, ButtonFill);
         var icon = box.CreateChild("icona", new Vector3(70f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteNames.volumeON, Anchor = new Vector2(0f, 0.5f), Size = new Vector2(96f) });
-        var text = Text(box, "testo", TextKey.OptionsSoundOn, new Vector2(0.5f, 0.5f), new Vector2(330f, 100f), 56f, new Vector2(-20f, 0f));
+        // The text has the room between the speaker and the switch, with a clear gap to each: larger text fits there too.
+        var text = Text(box, "testo", TextKey.OptionsSoundOn, new Vector2(0.5f, 0.5f), new Vector2(430f, 100f), 56f, new Vector2(-25f, 0f));
         var track = Box(box, "interruttore", new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Green);
         track.Transform.LocalPosition = new Vector3(-85f, 0f, 0f);
         var trackPanel = track.GetComponent<Panel>()!;
