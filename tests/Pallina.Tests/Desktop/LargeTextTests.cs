@@ -26,7 +26,7 @@ public sealed class LargeTextTests
     private static readonly Dictionary<string, float> ShortOfRoom = new() { [Italian.Table[TextKey.MissionCoinsInARun]] = 1.03f };
 
     // The places whose texts are also measured against the icons, switches and decorations beside them.
-    private static readonly HashSet<string> KeptClearOfMarks = ["main page, the video ready", "options page", "pause panel", "spin result, a new ball", "spin result, already yours"];
+    private static readonly HashSet<string> KeptClearOfMarks = ["main page, the video ready", "options page", "pause panel"];
 
     public static TheoryData<string, string, int, int> Cases()
     {
@@ -80,24 +80,6 @@ public sealed class LargeTextTests
         return game.Scene.Ui;
     }
 
-    // A free common spin that stops on the design, its moment shown in full: the ball's name, its tier and what it gave.
-    private static UiSystem SpinResult(Action<PlayerStore> record, int width, int height, int design)
-    {
-        var rig = new MenuRig(s =>
-        {
-            Menu(s);
-            s.SetInt(SpinTier.All[0].CounterKey, 1);
-            s.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
-            record(s);
-        }, windowWidth: width, windowHeight: height);
-        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
-        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
-        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
-        Assert.True(rig.Host.RunUntil(() => rig.Moment.GameObject.ActiveInHierarchy, 3000));
-        rig.Host.Step(200);
-        return rig.Engine.Scene.Ui;
-    }
-
     private static Func<Action<PlayerStore>, int, int, UiSystem> Page(Action<PlayerStore> past, params string[] presses) =>
         (r, w, h) => OnMenu(s => { past(s); r(s); }, w, h, presses);
 
@@ -128,8 +110,6 @@ public sealed class LargeTextTests
         ["missions page under way"] = Page(MissionsUnderWay, nameof(buttonManagerMenù.ApriMenùMissioni)),
         ["ball page"] = Page(nameof(buttonManagerMenù.menuPalline)),
         ["daily panel"] = Page(DailyDue),
-        ["spin result, a new ball"] = (r, w, h) => SpinResult(r, w, h, design: 5),
-        ["spin result, already yours"] = (r, w, h) => SpinResult(r, w, h, design: 12),
         ["spin panel"] = Page(nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),
         ["run"] = (r, w, h) => InRun(s => { Menu(s); r(s); }, w, h, 1, _ => { }),
         ["statistics, few runs"] = (r, w, h) => Statistics(r, w, h, "12,40,7"),

@@ -53,11 +53,10 @@ internal static class SpinMomentBuilder
         var chip = MenuUiParts.Box(moment, "rarità", Middle, new Vector2(360f, 96f), MenuUiParts.Card, rowMiddle + new Vector2(0f, BallSide / 2f + 40f), 48f);
         var rarity = MenuUiParts.Text(chip, "testo", "", Middle, new Vector2(330f, 84f), MenuUiParts.Caption);
         var below = rowMiddle.Y - BallSide / 2f;
-        var title = MenuUiParts.Text(moment, "risultato", "", Middle, new Vector2(1000f, 120f), MenuUiParts.Figure, new Vector2(0f, below - 15f));
+        var title = MenuUiParts.Text(moment, "risultato", "", Middle, new Vector2(1000f, 120f), MenuUiParts.Figure, new Vector2(0f, below - 20f));
         // The ball's own name under the result, so the player knows what to look for on the row.
-        var name = MenuUiParts.Text(moment, "nome", "", Middle, new Vector2(1000f, 64f), MenuUiParts.Caption, new Vector2(0f, below - 105f));
-        // Far enough apart that the result, the name and the coins, all grown by larger text, keep clear of each other.
-        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 195f, 0f));
+        var name = MenuUiParts.Text(moment, "nome", "", Middle, new Vector2(1000f, 64f), MenuUiParts.Caption, new Vector2(0f, below - 88f));
+        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 150f, 0f));
         MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-145f, 0f));
         var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
         coins.Colour = MenuUiParts.Gold;
@@ -65,7 +64,7 @@ internal static class SpinMomentBuilder
         var hintChip = MenuUiParts.Box(moment, "continua", Middle, new Vector2(620f, 80f), MenuUiParts.Card, default, 40f);
         MenuUiParts.Text(hintChip, "testo", TextKey.TapToGoOn, Middle, new Vector2(580f, 64f), MenuUiParts.Hint);
         // A new ball's two choices, in the coins' place: put it in use (its own handler, bound when the moment opens), or go on.
-        var choices = moment.CreateChild("scelte", new Vector3(0f, below - 245f, 0f));
+        var choices = moment.CreateChild("scelte", new Vector3(0f, below - 215f, 0f));
         var use = MenuUiParts.TextButton(choices, menu, buttonManagerMenù.Scelta(0), TextKey.UseIt, Middle, ChoiceSize, new Vector2(ChoicesApart, 0f), MenuUiParts.Green);
         // Named for what it does, not for the handler of the first ball it is bound to: the row's slots bear those names.
         use.Name = "usala";
@@ -89,7 +88,7 @@ internal static class SpinMomentBuilder
             CoinRow = coinRow,
             Coins = coins,
             Hint = hintChip.GetComponent<Panel>(),
-            HintOverBalls = new Vector2(0f, below - 315f),
+            HintOverBalls = new Vector2(0f, below - 300f),
             Choices = choices,
             Use = use.GetComponent<Button>(),
             Menu = menu,
