@@ -121,7 +121,7 @@ public sealed class FocusTests
         { 1920, 1080, Balls, Video, "", "", Missions },
         { 1920, 1080, Missions, Video, "", Balls, Play },
         { 1920, 1080, Stats, Video, "", Play, Options },
-        { 1920, 1080, Options, Quit, "", Stats, "" },
+        { 1920, 1080, Options, Video, "", Stats, "" },
     };
 
     [Theory]
