@@ -60,7 +60,7 @@ internal sealed class CoinPop : Behaviour
 
     private void Animate(float k)
     {
-        var ease = 1f - (1f - k) * (1f - k);
+        var ease = Easing.QuadOut(k);
         var sparks = Sparks!.Transform.Children;
         for (var i = 0; i < sparks.Count; i++)
         {

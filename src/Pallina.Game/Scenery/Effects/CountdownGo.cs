@@ -34,7 +34,7 @@ internal sealed class CountdownGo : Behaviour
         else _age += Engine.Time.DeltaTime;
 
         var k = MathF.Min(1f, _age / Seconds);
-        go.Transform.LocalScale = ReducedMotion.IsOn(Engine.Store) ? Vector3.One : new Vector3(0.8f + 0.5f * (1f - (1f - k) * (1f - k)));
+        go.Transform.LocalScale = ReducedMotion.IsOn(Engine.Store) ? Vector3.One : new Vector3(0.8f + 0.5f * Easing.QuadOut(k));
         go.Alpha = k < 0.5f ? 1f : 2f * (1f - k);
         if (k < 1f) return;
         go.GameObject.SetActive(false);

@@ -10,6 +10,13 @@ internal static class Easing
         return 1f - u * u * u;
     }
 
+    /// <summary>Fast at first, settling at 1 (quadratic): gentler at its end than <see cref="Out"/>.</summary>
+    public static float QuadOut(float x)
+    {
+        var u = 1f - Math.Clamp(x, 0f, 1f);
+        return 1f - u * u;
+    }
+
     /// <summary>Goes a little past 1 before it settles, as a pop does.</summary>
     public static float Overshoot(float x)
     {

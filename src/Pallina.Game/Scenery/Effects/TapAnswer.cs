@@ -54,7 +54,7 @@ internal sealed class TapAnswer : Behaviour
     private void Spread(float k)
     {
         var ripple = Ripple!;
-        var ease = 1f - (1f - k) * (1f - k);
+        var ease = Easing.QuadOut(k);
         ripple.Transform.LocalScale = new Vector3(StartSize + (EndSize - StartSize) * ease);
         var renderer = ripple.GetComponent<MeshRenderer>()!;
         var material = renderer.SharedMaterial!;

@@ -7,6 +7,7 @@ using Pallina.Game.Texts;
 using Pallina.Platform.Audio;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using Pallina.Game.Scenery.Effects;
 
 namespace Pallina.Game.Scenery.Menu;
 
@@ -181,7 +182,7 @@ internal sealed class ClaimMoment : Behaviour
         Light!.Alpha = 0.28f * shown;
         // Calm motion: the cards fade in and out where they stand, at their size, and the light holds still.
         var calm = ReducedMotion.IsOn(Engine.Store);
-        var grow = calm ? 1f : 0.6f + 0.4f * EaseOut(Math.Clamp(t / 0.5f, 0f, 1f)) + 0.04f * MathF.Sin(3f * t);
+        var grow = calm ? 1f : 0.6f + 0.4f * Easing.QuadOut(t / 0.5f) + 0.04f * MathF.Sin(3f * t);
         Light.Transform.LocalScale = new Vector3(grow, grow, 1f);
 
         // Falling in: slow at first, fastest at the landing.
@@ -196,7 +197,7 @@ internal sealed class ClaimMoment : Behaviour
                 (card.LocalScale, card.LocalPosition) = (new Vector3(_size, _size, 1f), new Vector3(_from[k], 0f));
                 continue;
             }
-            var pop = _size * OvershootOut(Math.Clamp((t - k * Stagger) / PopIn, 0f, 1f));
+            var pop = _size * Easing.Overshoot((t - k * Stagger) / PopIn);
             var size = fly > 0f ? pop + (_toScale[k] - pop) * along : pop;
             card.LocalScale = new Vector3(size, size, 1f);
             var at = fly > 0f ? Vector2.Lerp(_from[k], _to[k], along) : _from[k];
@@ -225,14 +226,4 @@ internal sealed class ClaimMoment : Behaviour
     }
 
     private int Counter(int k) => Engine.Store.GetInt(SpinTier.All[k].CounterKey, SpinTier.All[k].IncrementDefault);
-
-    private static float EaseOut(float x) => 1f - (1f - x) * (1f - x);
-
-    /// <summary>Up past full size and back, as a card that springs into place.</summary>
-    private static float OvershootOut(float x)
-    {
-        const float back = 1.7f;
-        var u = x - 1f;
-        return 1f + (back + 1f) * u * u * u + back * u * u;
-    }
 }

@@ -3,6 +3,7 @@ using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using Pallina.Game.Scenery.Effects;
 
 namespace Pallina.Game.Scenery.Menu;
 
@@ -31,7 +32,7 @@ internal sealed class CountUp : Behaviour
         if (_time >= Duration) return;
         _time = ReducedMotion.IsOn(Engine.Store) ? Duration : _time + Engine.Time.FrameDuration;
         var t = MathF.Min(1f, _time / Duration);
-        Show(1f - (1f - t) * (1f - t) * (1f - t));
+        Show(Easing.Out(t));
     }
 
     private void Open()

@@ -3,6 +3,7 @@ using Pallina.Game.Art;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using Pallina.Game.Scenery.Effects;
 
 namespace Pallina.Game.Scenery.Menu;
 
@@ -131,7 +132,7 @@ internal static class GuidePictures
                 card.Transform.LocalScale = new Vector3(swell, swell, 1f);
                 card.Alpha = t < Burst ? Fade(t, 0.2f) : swell;
                 var grow = Math.Clamp((t - Burst) / (Grown - Burst), 0f, 1f);
-                var size = 1.6f * (1f - (1f - grow) * (1f - grow)) * Fade(Loop - t, 0.25f);
+                var size = 1.6f * Easing.QuadOut(grow) * Fade(Loop - t, 0.25f);
                 ball.Transform.LocalScale = new Vector3(size);
                 ball.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(1.4f * t, 0.35f, 0f);
                 glow.Alpha = 0.35f * Math.Clamp((t - Burst + 0.15f) / 0.3f, 0f, 1f) * Fade(Loop - t, 0.25f);

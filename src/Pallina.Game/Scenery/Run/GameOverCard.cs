@@ -4,6 +4,7 @@ using Pallina.Game.Run;
 using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
+using Pallina.Game.Scenery.Effects;
 
 namespace Pallina.Game.Scenery.Run;
 
@@ -81,7 +82,7 @@ internal sealed class GameOverCard : Behaviour
     // Eased out: quick at first, settling on the card's own size.
     private void Grow(float k)
     {
-        var s = StartScale + (1f - StartScale) * (1f - (1f - k) * (1f - k));
+        var s = StartScale + (1f - StartScale) * Easing.QuadOut(k);
         Card!.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
     }
 
