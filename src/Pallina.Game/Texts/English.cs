@@ -217,5 +217,6 @@ internal static class English
         [TextKey.GuideClose] = "Close the guide",
         [TextKey.WideRunsTitle] = "Your runs",
         [TextKey.WideFreeSpins] = "Free spins",
+        [TextKey.ChartRunsLeft] = "runs left midway too",
     };
 }

@@ -23,10 +23,23 @@ public sealed class LargeTextTests
 
     // The longest mission name shares its row with the progress figures, and the 4:3 page has no height left for
     // rows tall enough to take it on two lines: it grows only as far as the row's width allows.
-    private static readonly Dictionary<string, float> ShortOfRoom = new() { [Italian.Table[TextKey.MissionCoinsInARun]] = 1.03f };
+    // The last step's chip names all three tiers and shares its line with the bar, which it must keep clear of.
+    private static readonly Dictionary<string, float> ShortOfRoom = new()
+    {
+        [Italian.Table[TextKey.MissionCoinsInARun]] = 1.03f,
+        [AllThreeTiers(Italian.Table)] = 0.99f,
+        [AllThreeTiers(English.Table)] = 0.99f,
+    };
+
+    private static string AllThreeTiers(IReadOnlyDictionary<TextKey, string> table) =>
+        $"+1 {table[TextKey.ClaimCommon]}  +1 {table[TextKey.ClaimRare]}  +1 {table[TextKey.ClaimEpic]}";
 
     // The places whose texts are also measured against the icons, switches and decorations beside them.
-    private static readonly HashSet<string> KeptClearOfMarks = ["main page, the video ready", "options page", "pause panel"];
+    private static readonly HashSet<string> KeptClearOfMarks =
+    [
+        "main page, the video ready", "options page", "pause panel", "missions page", "missions page under way", "missions page, ready and done",
+        "statistics, few runs", "statistics, full chart",
+    ];
 
     public static TheoryData<string, string, int, int> Cases()
     {
@@ -58,6 +71,16 @@ public sealed class LargeTextTests
             store.SetInt(RecordKeys.MissionStep(n), 2);
             store.SetInt(counters[n - 1], shortOfStepTwo[n - 1]);
         }
+    }
+
+    // One mission of each kind a row can show: a claim waiting, a last step paying all three tiers, one completed.
+    private static void MissionsReadyAndDone(PlayerStore store)
+    {
+        Menu(store);
+        store.SetInt(RecordKeys.VolteADestra, 60);
+        store.SetInt(RecordKeys.MissionStep(3), 4);
+        store.SetInt(RecordKeys.MissionStep(5), 3);
+        store.SetInt(RecordKeys.RecordMonetePartita, 6);
     }
 
     private static UiSystem OnMenu(Action<PlayerStore> record, int width, int height, params string[] presses)
@@ -108,6 +131,7 @@ public sealed class LargeTextTests
         ["guide 5"] = GuideSlide(5),
         ["missions page"] = Page(nameof(buttonManagerMenù.ApriMenùMissioni)),
         ["missions page under way"] = Page(MissionsUnderWay, nameof(buttonManagerMenù.ApriMenùMissioni)),
+        ["missions page, ready and done"] = Page(MissionsReadyAndDone, nameof(buttonManagerMenù.ApriMenùMissioni)),
         ["ball page"] = Page(nameof(buttonManagerMenù.menuPalline)),
         ["daily panel"] = Page(DailyDue),
         ["spin panel"] = Page(nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),

@@ -370,6 +370,63 @@ public sealed class MissionPageTests
         Assert.Equal(GameText.Of(Language.Italiano, TextKey.HowItWorks), ShownTitle(rig));
     }
 
+    /// <summary>
+    /// With a claim waiting, a last step paying all three tiers and a mission completed, every row stays on the canvas,
+    /// clear of the others and of the page's top (the way back, the coins, the "i", the title), and the parts a row
+    /// shows (its picture, pips, reward, figures and bar, claim, the completed star and words) keep clear of each other.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(800, 600, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void The_rows_and_their_parts_keep_apart_and_on_the_canvas(int width, int height, bool large)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.VolteADestra, 60);
+            store.SetInt(RecordKeys.MissionStep(3), 4);
+            store.SetInt(RecordKeys.MissionStep(5), 3);
+            store.SetInt(RecordKeys.TestoGrande, large ? 1 : 0);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+        rig.Host.Step(30);
+        var ui = rig.Engine.Scene.Ui;
+        var page = rig.Menu.MenùMissioni!;
+        var rows = Enumerable.Range(1, 7).Select(n => page.SelfAndDescendants().Single(o => o.Name == $"missione {n}")).ToArray();
+        Widget WidgetOf(Pallina.Platform.Scenes.GameObject o) => o.GetComponent<Widget>()!;
+        var top = new[] { nameof(buttonManagerMenù.ChiudiMenùMissioni), nameof(buttonManagerMenù.missione8), "titolo" }
+            .Select(name => page.SelfAndDescendants().First(o => o.Name == name && o.ActiveInHierarchy))
+            .Select(o => ui.RectOf(WidgetOf(o))).Append(ui.RectOf(rig.Menu.ContatoreMoneteMissioni!)).ToArray();
+        var canvas = ui.CanvasRect;
+        var faults = new List<string>();
+        static bool Overlap(UiRect a, UiRect b) => a.Intersect(b) is { Size.X: > 0.5f, Size.Y: > 0.5f };
+        static bool Within(UiRect inner, UiRect outer) =>
+            inner.Min.X >= outer.Min.X - 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+        string[] partNames = ["missione", "passi", "nome", "premio", "FattoLabel", "DaFareLabel", "barra", "Ricompensa", "stella", "testo"];
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var rect = ui.RectOf(WidgetOf(rows[r]));
+            if (!Within(rect, canvas)) faults.Add($"row {r + 1} at {rect} leaves the canvas {canvas}");
+            for (var o = r + 1; o < rows.Length; o++)
+                if (Overlap(rect, ui.RectOf(WidgetOf(rows[o])))) faults.Add($"rows {r + 1} and {o + 1} overlap");
+            if (top.Any(t => Overlap(rect, t))) faults.Add($"row {r + 1} reaches the page's top controls");
+            // The row's own parts, one level of widgets down: the picture's button counts whole, not its "i".
+            var parts = rows[r].SelfAndDescendants()
+                .Where(o => o != rows[r] && o.ActiveInHierarchy && partNames.Any(n => o.Name.StartsWith(n, StringComparison.Ordinal)) && o.Parent?.Name is not ("passi" or "Ricompensa" or "premio" or "barra"))
+                .Select(o => (o.Name, Rect: ui.RectOf(WidgetOf(o)))).ToArray();
+            foreach (var (name, part) in parts)
+                if (!Within(part, rect)) faults.Add($"row {r + 1}'s {name} leaves its row");
+            for (var a = 0; a < parts.Length; a++)
+                for (var b = a + 1; b < parts.Length; b++)
+                    if (Overlap(parts[a].Rect, parts[b].Rect)) faults.Add($"row {r + 1}: {parts[a].Name} overlaps {parts[b].Name}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The one title the information panel shows.</summary>
     private static string ShownTitle(MenuRig rig) =>
         rig.Menu.missione!.SelfAndDescendants().Where(o => o.Name == "titolo" && o.ActiveInHierarchy).Select(o => o.GetComponent<Label>()!.Text).Single();

@@ -104,6 +104,80 @@ public sealed class StatsPageTests
         Assert.True(bars[^1].Max.X - bars[0].Min.X > 0.6f * card.Size.X, $"the bars span {bars[^1].Max.X - bars[0].Min.X} of {card.Size.X}");
     }
 
+    /// <summary>
+    /// A first run or three stand as bars a tenth of the chart wide at least, not slivers at its left, and thirty
+    /// share its width, each apart from the next and all inside the card, at every window's shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(30, 540, 960)]
+    [InlineData(1, 800, 600)]
+    [InlineData(3, 800, 600)]
+    [InlineData(30, 800, 600)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(30, 1920, 1080)]
+    public void The_bars_are_as_wide_as_a_share_of_the_chart_that_stays_a_bar(int runs, int width, int height)
+    {
+        var rig = Open(string.Join(',', Enumerable.Range(1, runs).Select(r => (r * 7 % 23 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))), width: width, height: height);
+        rig.Host.Step();
+        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        var card = Rect(rig, chart.Card!);
+        var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).Select(b => Rect(rig, b)).ToArray();
+        Assert.Equal(runs, bars.Length);
+        var share = card.Size.X / Math.Max(runs, 2 * RunChart.FewRuns);
+        Assert.All(bars, b => Assert.InRange(b.Size.X, 0.5f * share, share));
+        for (var i = 1; i < bars.Length; i++) Assert.True(bars[i].Min.X > bars[i - 1].Max.X, $"bar {i} touches the one before");
+        Assert.True(bars[0].Min.X >= card.Min.X && bars[^1].Max.X <= card.Max.X, "the bars leave the card");
+        // The runs left midway are in the chart, which says so, as the runs played do not count them.
+        Assert.True(chart.Note!.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameText.Of(Language.Italiano, TextKey.ChartRunsLeft), chart.Note.Text);
+    }
+
+    /// <summary>
+    /// The page's cards (the best, the six figures, the chart), its title and its way back stay on the canvas and
+    /// clear of each other, and the chart's words clear of its bars, at every window's shape and with larger text.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(800, 600, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void The_pages_cards_keep_apart_and_on_the_canvas(int width, int height, bool large)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetString(RecordKeys.UltimeDistanze, "12,40,7");
+            store.SetInt(RecordKeys.TestoGrande, large ? 1 : 0);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
+        rig.Host.Step(30);
+        var page = rig.Menu.GMJMenuStats!;
+        var cards = page.Transform.Children.Select(c => c.GameObject)
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Widget>() is not null)
+            .Select(o => (o.Name, Rect: Rect(rig, o.GetComponent<Widget>()!))).ToArray();
+        Assert.Contains(cards, c => c.Name == "storico");
+        Assert.Contains(cards, c => c.Name == nameof(buttonManagerMenù.EscimenùStats));
+        var canvas = rig.Engine.Scene.Ui.CanvasRect;
+        var faults = new List<string>();
+        static bool Overlap(UiRect a, UiRect b) => a.Intersect(b) is { Size.X: > 0.5f, Size.Y: > 0.5f };
+        foreach (var (name, rect) in cards)
+            if (rect.Min.X < canvas.Min.X || rect.Min.Y < canvas.Min.Y || rect.Max.X > canvas.Max.X || rect.Max.Y > canvas.Max.Y) faults.Add($"{name} leaves the canvas");
+        for (var a = 0; a < cards.Length; a++)
+            for (var b = a + 1; b < cards.Length; b++)
+                if (Overlap(cards[a].Rect, cards[b].Rect)) faults.Add($"{cards[a].Name} overlaps {cards[b].Name}");
+        var chart = page.SelfAndDescendants().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        Widget[] words = [chart.Caption!, chart.Note!, chart.Average!, chart.Empty!];
+        foreach (var bar in chart.Bars.Where(b => b.GameObject.ActiveInHierarchy))
+            foreach (var word in words)
+                if (Overlap(Rect(rig, bar), Rect(rig, word))) faults.Add($"a bar reaches '{((Label)word).Text}'");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_charts_words_follow_a_switch_of_language()
     {
@@ -121,7 +195,8 @@ public sealed class StatsPageTests
     [InlineData(3840, 1080)]
     public void On_a_wide_window_the_figures_stand_on_the_left_and_a_taller_chart_on_the_right(int width, int height)
     {
-        var portrait = Open("5,20,10");
+        // Beside the chart of a 4:3 page, which has no height to spare for it.
+        var portrait = Open("5,20,10", width: 800, height: 600);
         var wide = Open("5,20,10", width: width, height: height);
         wide.Host.Step();
         GameObject[] Figures(MenuRig rig) => [.. rig.Engine.Scene.AllObjects().Where(o => o.ActiveInHierarchy && (o.Name.StartsWith("riga ", StringComparison.Ordinal) || o.Name == "migliore") && o.Parent == rig.Menu.GMJMenuStats)];

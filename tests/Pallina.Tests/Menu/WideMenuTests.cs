@@ -374,15 +374,14 @@ public sealed class WideMenuTests
         return [.. placed];
     }
 
-    // The builders' places are read from the scene as loaded, before any behaviour has run.
+    // The places are read once every page has opened on the portrait canvas, before the window turns wide.
     [Theory]
     [InlineData(540, 960)]
     [InlineData(800, 600)]
     [InlineData(500, 1200)]
-    public void On_a_portrait_canvas_every_page_stands_where_its_builder_put_it_even_after_the_window_was_wide(int width, int height)
+    public void On_a_portrait_canvas_every_page_stands_as_it_did_even_after_the_window_was_wide(int width, int height)
     {
-        string[] built = [];
-        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height, loaded: scene => built = Placed(scene));
+        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height);
         foreach (var (open, close) in new[]
                  {
                      (nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.EsciMenùPalline)),
@@ -393,7 +392,8 @@ public sealed class WideMenuTests
             Assert.True(rig.Press(open));
             Assert.True(rig.Press(close));
         }
-        Assert.Equal(built, Placed(rig.Engine.Scene));
+        // A tall portrait page may lay itself for its height (the statistics' chart grows into the room below).
+        var built = Placed(rig.Engine.Scene);
         rig.Engine.Screen.Resize(2560, 1080);
         rig.Host.Step();
         Assert.NotEqual(built, Placed(rig.Engine.Scene));

@@ -8,15 +8,18 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// How far each mission row has come: a bar under its figure, filled toward the step's target in the step's
-/// colour; and a row whose claim is up glows, breathing slowly (steady under calm motion), so it reads as ready.
+/// colour; and a row whose claim is up glows, breathing slowly (steady under calm motion), so it reads as ready; a completed one rests on a still green ground.
 /// The bars are set each time the page is built afresh, as the rest of the row.
 /// </summary>
 internal sealed class MissionProgress : Behaviour
 {
-    public const float BarWidth = 300f;
-    public const float BarHeight = 14f;
+    public const float BarWidth = 280f;
+    public const float BarHeight = 22f;
     private static readonly Colour ReadyLight = new(0.42f, 0.32f, 0.06f, 0.92f);
     private const float Breathe = 3f;
+
+    /// <summary>A completed mission's row: a still, green-tinged ground, so it reads as done and away from the rows still to play.</summary>
+    private static readonly Colour DoneLight = new(0.07f, 0.2f, 0.13f, 0.85f);
 
     public buttonManagerMenù? Menu;
 
@@ -52,7 +55,8 @@ internal sealed class MissionProgress : Behaviour
         var calm = ReducedMotion.IsOn(Engine.Store);
         var light = calm ? 0.7f : 0.55f + 0.45f * MathF.Sin(Breathe * _time);
         for (var i = 0; i < Rows.Length; i++)
-            Rows[i].Background = Menu.Ricompensa[i] is { ActiveSelf: true } ? Mix(MenuUiParts.Chip, ReadyLight, light) : MenuUiParts.Chip;
+            Rows[i].Background = Menu.Ricompensa[i] is { ActiveSelf: true } ? Mix(MenuUiParts.Chip, ReadyLight, light)
+                : Menu.CompletedTXT[i] is { ActiveSelf: true } ? DoneLight : MenuUiParts.Chip;
     }
 
     private static Colour Mix(Colour a, Colour b, float t) =>

@@ -13,12 +13,12 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal sealed class MissionRewards : Behaviour
 {
-    public const float NameRaised = 28f;
+    public const float NameRaised = 36f;
 
-    /// <summary>The chip starts under the name's left edge and grows to its words, up to the room before the figure.</summary>
-    public const float ChipLeft = 160f;
-    public const float ChipWidest = 480f;
-    public const float ChipHeight = 52f;
+    /// <summary>The chip starts under the name's left edge and grows to its words, up to a clear gap before the bar.</summary>
+    public const float ChipLeft = 150f;
+    public const float ChipWidest = 490f;
+    public const float ChipHeight = 56f;
     public const float ChipFont = MenuUiParts.Hint * 0.74f;
     private const float ChipPadding = 36f;
 
@@ -61,12 +61,11 @@ internal sealed class MissionRewards : Behaviour
 
     private void Fill(int i, string words, int best)
     {
-        // Larger text grows the chip with its words, as far as the room before the figure.
+        // Larger text grows the chip with its words, as far as the room before the bar; its height holds them grown.
         var scale = LargeText.ScaleOf(Engine.Store);
-        var width = Math.Min(ChipWidest * scale, MenuUiParts.TextWidth(words, ChipFont * scale) + ChipPadding);
+        var width = Math.Min(ChipWidest, MenuUiParts.TextWidth(words, ChipFont * scale) + ChipPadding);
         var chip = Chips[i].GetComponent<Panel>()!;
-        chip.Size = new System.Numerics.Vector2(width, ChipHeight * scale);
-        chip.CornerRadius = ChipHeight * scale / 2f;
+        chip.Size = chip.Size with { X = width };
         chip.Background = BallPageBuilder.TierColours[best];
         chip.Transform.LocalPosition = chip.Transform.LocalPosition with { X = ChipLeft + width / 2f };
         Amounts[i].Size = Amounts[i].Size with { X = width - 24f };

@@ -15,17 +15,28 @@ namespace Pallina.Game.Scenery.Menu;
 /// </summary>
 internal static class MissionsPageBuilder
 {
-    private const float RowHeight = 136f;
-    private const float RowGap = 152f;
+    // Tall enough that a larger name keeps clear of the reward's chip under it; seven still fit a 4:3 page under its title.
+    private const float RowHeight = 144f;
+    private const float RowGap = 158f;
+    private const float FirstRow = -440f;
+    private const float RowWidth = 1000f;
 
     /// <summary>Where the row begins: the middle of its picture, over its pips.</summary>
     private const float LeadX = 76f;
-    private const float IconSide = 78f;
-    private const float PipSide = 20f;
-    private const float PipGap = 28f;
+    private const float IconSide = 80f;
+    private const float PipSide = 30f;
+    private const float PipGap = 40f;
+
+    /// <summary>The right-hand column, the figure over its bar or the claim in their place, and its margin from the row's edge.</summary>
+    private const float SideWidth = 280f;
+    private const float SideInset = 40f;
+
+    /// <summary>The name's room, from the picture's side to a clear gap before the right-hand column.</summary>
+    private const float NameLeft = 140f;
+    private const float NameWidth = RowWidth - SideInset - SideWidth - 20f - NameLeft;
 
     /// <summary>The figure stands over its bar.</summary>
-    private const float FigureRaised = 16f;
+    private const float FigureRaised = 26f;
 
     public static readonly TextKey[] Names =
     [
@@ -68,7 +79,7 @@ internal static class MissionsPageBuilder
         var progress = new MissionProgress { Menu = menu, Bars = new GameObject[Names.Length], Fills = new Panel[Names.Length], Rows = new Panel[Names.Length] };
         for (var i = 0; i < Names.Length; i++) Row(balls, menu, i, rewards, steps, progress);
         // The rows keep their width: on a canvas where two columns of grown rows would be narrower, they grow less.
-        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -120f, KeepsWidth = true });
+        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -160f, KeepsWidth = true });
         // On the menu's root, which is up before the page first opens.
         root.AddComponent(rewards);
         root.AddComponent(steps);
@@ -78,38 +89,43 @@ internal static class MissionsPageBuilder
 
     private static void Row(GameObject balls, buttonManagerMenù menu, int i, MissionRewards rewards, MissionSteps steps, MissionProgress progress)
     {
-        var row = MenuUiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(1000f, RowHeight), MenuUiParts.Chip, new Vector2(0f, -480f - i * RowGap), 34f);
+        var row = MenuUiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight), MenuUiParts.Chip, new Vector2(0f, FirstRow - i * RowGap), 34f);
         progress.Rows[i] = row.GetComponent<Panel>()!;
         // What the mission counts, as a picture; a tap on it tells what the mission asks.
-        var about = MenuUiParts.IconButton(row, menu, $"missione{i + 1}", Icons[i], null, new Vector2(0f, 0.5f), IconSide, new Vector2(LeadX, 20f), MenuUiParts.Card);
+        var about = MenuUiParts.IconButton(row, menu, $"missione{i + 1}", Icons[i], null, new Vector2(0f, 0.5f), IconSide, new Vector2(LeadX, 24f), MenuUiParts.Card);
         MenuUiParts.Icon(about, "info", MenuSpriteArt.Info, new Vector2(1f, 0f), 30f, new Vector2(-4f, 4f), MenuUiParts.Muted);
         (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 
-        rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(520f, 70f), MenuUiParts.Caption * 0.78f, new Vector2(405f, MissionRewards.NameRaised), TextAlign.Left);
+        rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(NameWidth, 70f), MenuUiParts.Caption * 0.78f, new Vector2(NameLeft + NameWidth / 2f, MissionRewards.NameRaised), TextAlign.Left);
         rewards.Names[i].KeepsWidth = true;
         (rewards.Chips[i], rewards.Amounts[i]) = RewardChip(row);
 
         var done = row.CreateChild("FattoGMOB");
         menu.FattoLabel[i] = MenuUiParts.Text(done, "FattoLabel", "0 /", new Vector2(1f, 0.5f), new Vector2(180f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-240f, FigureRaised), TextAlign.Right);
         menu.FattoGMOB[i] = done;
-                var todo = row.CreateChild("DaFareGMOB");
+        var todo = row.CreateChild("DaFareGMOB");
         menu.DaFareLabel[i] = MenuUiParts.Text(todo, "DaFareLabel", menu.DaFareStep1[i].ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-75f, FigureRaised), TextAlign.Left);
         menu.DaFareLabel[i]!.Colour = MenuUiParts.Gold;
         menu.DaFareGMOB[i] = todo;
         (progress.Bars[i], progress.Fills[i]) = ProgressBar(row);
 
-        var claim = MenuUiParts.Box(row, "Ricompensa", new Vector2(1f, 0.5f), new Vector2(250f, 104f), new Colour(1f, 1f, 1f, 0.94f), new Vector2(-145f, 0f), 52f);
-        menu.RiscattaLabels[i] = MenuUiParts.Text(claim, "RiscattaLabel", TextKey.Claim, new Vector2(0.5f, 0.5f), new Vector2(230f, 80f), MenuUiParts.Caption * 0.9f);
+        // The claim takes the figure's and the bar's place, as wide as they are, so it stands as clear of the name.
+        var claim = MenuUiParts.Box(row, "Ricompensa", new Vector2(1f, 0.5f), new Vector2(SideWidth, 110f), new Colour(1f, 1f, 1f, 0.94f), new Vector2(-SideInset - SideWidth / 2f, 0f), 55f);
+        menu.RiscattaLabels[i] = MenuUiParts.Text(claim, "RiscattaLabel", TextKey.Claim, new Vector2(0.5f, 0.5f), new Vector2(SideWidth - 16f, 84f), MenuUiParts.Caption * 0.8f);
         menu.RiscattaLabels[i]!.Shadow = false;
+        menu.RiscattaLabels[i]!.KeepsWidth = true;
         claim.AddComponent<Button>().Bind(menu, $"Riscatta{i + 1}");
         claim.AddComponent<PressPop>();
         claim.AddComponent(new TweenScale { From = Vector3.One, To = new Vector3(1.06f, 1.06f, 1f), Duration = 0.6f, Style = TweenStyle.PingPong });
         claim.SetActive(false);
         menu.Ricompensa[i] = claim;
 
-        var completed = row.CreateChild("CompletedTXT", new Vector3(-145f, 0f, 0f));
-        MenuUiParts.Icon(completed, "stella", MenuSpriteArt.Star, new Vector2(1f, 0.5f), 60f, new Vector2(-110f, 0f), MenuUiParts.Gold);
-        MenuUiParts.Text(completed, "testo", TextKey.Done, new Vector2(1f, 0.5f), new Vector2(180f, 80f), MenuUiParts.Caption, new Vector2(10f, 0f)).Colour = MenuUiParts.Gold;
+        // The words at the right, the star a clear gap left of their whole room, so larger words never reach it.
+        const float doneWidth = 230f;
+        var completed = row.CreateChild("CompletedTXT");
+        MenuUiParts.Icon(completed, "stella", MenuSpriteArt.Star, new Vector2(1f, 0.5f), 56f, new Vector2(-SideInset - doneWidth - 8f - 28f, 0f), MenuUiParts.Gold);
+        var words = MenuUiParts.Text(completed, "testo", TextKey.Done, new Vector2(1f, 0.5f), new Vector2(doneWidth, 80f), MenuUiParts.Caption * 0.85f, new Vector2(-SideInset - doneWidth / 2f, 0f));
+        (words.Colour, words.KeepsWidth) = (MenuUiParts.Gold, true);
         completed.SetActive(false);
         menu.CompletedTXT[i] = completed;
     }
@@ -118,8 +134,8 @@ internal static class MissionsPageBuilder
     private static (Sprite[] Pips, Sprite Ring) StepPips(GameObject row)
     {
         var middle = new Vector2(0.5f, 0.5f);
-        var steps = MenuUiParts.Box(row, "passi", new Vector2(0f, 0.5f), new Vector2(2f * PipGap + PipSide + 8f, PipSide + 8f), new Colour(0f, 0f, 0f, 0f), new Vector2(LeadX, -48f));
-        var ring = MenuUiParts.Icon(steps, "passo attuale", SpriteArt.Round, middle, PipSide + 8f, tint: Colour.White);
+        var steps = MenuUiParts.Box(row, "passi", new Vector2(0f, 0.5f), new Vector2(2f * PipGap + PipSide + 10f, PipSide + 10f), new Colour(0f, 0f, 0f, 0f), new Vector2(LeadX, -50f));
+        var ring = MenuUiParts.Icon(steps, "passo attuale", SpriteArt.Round, middle, PipSide + 10f, tint: Colour.White);
         var pips = new Sprite[3];
         for (var s = 0; s < pips.Length; s++)
             pips[s] = MenuUiParts.Icon(steps, $"passo {s + 1}", SpriteArt.Round, middle, PipSide, new Vector2((s - 1) * PipGap, 0f), MissionSteps.Ahead);
@@ -130,8 +146,8 @@ internal static class MissionsPageBuilder
     private static (GameObject Chip, Label Amount) RewardChip(GameObject row)
     {
         var chip = MenuUiParts.Box(row, "premio", new Vector2(0f, 0.5f), new Vector2(MissionRewards.ChipWidest, MissionRewards.ChipHeight), BallPageBuilder.TierColours[0],
-            new Vector2(MissionRewards.ChipLeft + MissionRewards.ChipWidest / 2f, -34f), MissionRewards.ChipHeight / 2f);
-        var amount = MenuUiParts.Text(chip, "quanti", "", new Vector2(0.5f, 0.5f), new Vector2(MissionRewards.ChipWidest - 24f, 46f), MissionRewards.ChipFont);
+            new Vector2(MissionRewards.ChipLeft + MissionRewards.ChipWidest / 2f, -43f), MissionRewards.ChipHeight / 2f);
+        var amount = MenuUiParts.Text(chip, "quanti", "", new Vector2(0.5f, 0.5f), new Vector2(MissionRewards.ChipWidest - 24f, MissionRewards.ChipHeight - 4f), MissionRewards.ChipFont);
         amount.KeepsWidth = true;
         chip.SetActive(false);
         return (chip, amount);
@@ -140,7 +156,7 @@ internal static class MissionsPageBuilder
     /// <summary>Under the figure, a bar of how far the counter has come toward the step's target; filled by <see cref="MissionProgress"/>.</summary>
     private static (GameObject Bar, Panel Fill) ProgressBar(GameObject row)
     {
-        var track = MenuUiParts.Box(row, "barra", new Vector2(1f, 0.5f), new Vector2(MissionProgress.BarWidth, MissionProgress.BarHeight), new Colour(1f, 1f, 1f, 0.14f), new Vector2(-40f - MissionProgress.BarWidth / 2f, -38f), MissionProgress.BarHeight / 2f);
+        var track = MenuUiParts.Box(row, "barra", new Vector2(1f, 0.5f), new Vector2(MissionProgress.BarWidth, MissionProgress.BarHeight), new Colour(1f, 1f, 1f, 0.14f), new Vector2(-SideInset - MissionProgress.BarWidth / 2f, -40f), MissionProgress.BarHeight / 2f);
         var fill = MenuUiParts.Box(track, "avanzamento", new Vector2(0f, 0.5f), new Vector2(0f, MissionProgress.BarHeight), MenuUiParts.Gold, default, MissionProgress.BarHeight / 2f);
         return (track, fill.GetComponent<Panel>()!);
     }

@@ -28,12 +28,16 @@ internal sealed class RunChart : Behaviour
 
     private const float Inset = 36f;
     private const float TopBand = 84f;
+    private const float NoteBand = 44f;
     private const float FloorInset = 26f;
     private const float BestRoom = 88f;
 
     public Panel? Card;
     public Panel[] Bars = [];
     public Label? Caption;
+
+    /// <summary>Under the caption: the chart keeps runs left through the pause or a quit too, which the runs played do not count.</summary>
+    public Label? Note;
     public Label? Average;
     public Panel? AverageLine;
     public Sprite? Star;
@@ -60,13 +64,16 @@ internal sealed class RunChart : Behaviour
         (_laidFor, _laidIn) = (Card!.Size, GameLanguage.Of(Engine));
         var (width, height) = (_laidFor.X, _laidFor.Y);
         var (left, right) = (-width / 2f + Inset, width / 2f - Inset);
+        var runs = _runs;
         var captionY = height / 2f - TopBand / 2f - 6f;
         Place(Caption!, left + Caption!.Size.X / 2f, captionY);
         Place(Average!, right - Average!.Size.X / 2f, captionY);
+        Note!.GameObject.SetActive(runs.Length > 0);
+        var band = runs.Length > 0 ? TopBand + NoteBand : TopBand;
+        Place(Note, left + Note.Size.X / 2f, captionY - NoteBand - 12f);
 
         var floor = -height / 2f + FloorInset;
-        var tallest = height - TopBand - FloorInset - BestRoom;
-        var runs = _runs;
+        var tallest = height - band - FloorInset - BestRoom;
         var pitch = (right - left) / Slots(runs.Length);
         var best = runs.Length == 0 ? 0 : runs.Max();
         var bestAt = Array.LastIndexOf(runs, best);
@@ -115,11 +122,10 @@ internal sealed class RunChart : Behaviour
     }
 
     /// <summary>
-    /// How many bars' room the chart's width is shared into: while few runs are kept, room for all that will be, the
-    /// invitation across the rest; after, the runs kept (but no fewer than twice the few, so a bar stays a bar), so
-    /// that they use the card's width rather than a sliver at its left.
+    /// How many bars' room the chart's width is shared into: the runs kept, but no fewer than twice the few, so that a
+    /// first run or two stand as bars of a tenth of the chart, the invitation beside them, rather than slivers at its left.
     /// </summary>
-    public static int Slots(int runs) => runs < FewRuns ? RunHistory.Kept : Math.Max(runs, 2 * FewRuns);
+    public static int Slots(int runs) => Math.Max(runs, 2 * FewRuns);
 
     private static void Place(Widget widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);
 }

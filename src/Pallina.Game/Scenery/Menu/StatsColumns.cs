@@ -7,7 +7,8 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// The statistics on a wide canvas: the best and the tiles, a little larger, as one block on the left, and the
 /// chart beside them on the right, as tall as that block and as wide as the rest of the width allows, so the
-/// runs get the room a wide window has. On a portrait canvas everything stands where the page was built.
+/// runs get the room a wide window has. On a portrait canvas everything stands where the page was built, the chart
+/// taller on a page taller than the shortest.
 /// </summary>
 internal sealed class StatsColumns : Behaviour
 {
@@ -18,6 +19,10 @@ internal sealed class StatsColumns : Behaviour
     // Where the block's top stands on the wide canvas, under the title; the block grows down from there.
     private const float Top = 340f;
 
+    /// <summary>The room a portrait page keeps under the chart, and the share of any height to spare taken above the figures.</summary>
+    private const float PortraitFoot = 60f;
+    private const float RoomAbove = 0.4f;
+
     public GameObject[] Figures = [];
     public GameObject? Chart;
 
@@ -25,6 +30,7 @@ internal sealed class StatsColumns : Behaviour
     [RuntimeOnly] private Vector3 _chartAt;
     [RuntimeOnly] private Vector2 _chartSize;
     [RuntimeOnly] private float _laidFor = -1f;
+    [RuntimeOnly] private float _laidTall = -1f;
 
     protected override void OnFirstActive()
     {
@@ -38,12 +44,19 @@ internal sealed class StatsColumns : Behaviour
 
     private void Lay()
     {
-        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
+        var tall = Engine.Screen.Height / FitToCanvas.ScaleFor(Engine.Screen.Height);
+        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width) && tall == _laidTall) return;
+        _laidTall = tall;
         var chart = Panel(Chart!);
         if (width <= 0f)
         {
-            for (var i = 0; i < Figures.Length; i++) (Figures[i].Transform.LocalPosition, Figures[i].Transform.LocalScale) = (_builtAt[i], Vector3.One);
-            (Chart!.Transform.LocalPosition, chart.Size) = (_chartAt, _chartSize);
+            // A portrait page taller than the shortest: the figures rise a little toward the title and the chart
+            // grows down into the rest, so the runs get the room rather than an empty band under the page.
+            var room = MathF.Max(0f, tall / 2f - PortraitFoot - (_chartSize.Y / 2f - _chartAt.Y));
+            var rise = RoomAbove * room;
+            for (var i = 0; i < Figures.Length; i++) (Figures[i].Transform.LocalPosition, Figures[i].Transform.LocalScale) = (_builtAt[i] + new Vector3(0f, rise, 0f), Vector3.One);
+            chart.Size = _chartSize + new Vector2(0f, rise + room);
+            Chart!.Transform.LocalPosition = _chartAt + new Vector3(0f, rise - (rise + room) / 2f, 0f);
             return;
         }
         var (top, bottom) = Extent();

@@ -96,6 +96,8 @@ internal static class StatsPageBuilder
         var caption = MenuUiParts.Text(card, "didascalia", TextKey.LastRuns, new Vector2(0.5f, 0.5f), new Vector2(RunChart.CaptionWidth, 56f), MenuUiParts.Hint, align: TextAlign.Left);
         caption.Colour = MenuUiParts.Muted;
         caption.KeepsWidth = true;
+        var note = MenuUiParts.Text(card, "nota", TextKey.ChartRunsLeft, new Vector2(0.5f, 0.5f), new Vector2(RunChart.CaptionWidth + RunChart.AverageWidth, 44f), MenuUiParts.Hint * 0.72f, align: TextAlign.Left);
+        (note.Colour, note.KeepsWidth) = (MenuUiParts.Muted, true);
         var line = MenuUiParts.Box(card, "linea media", new Vector2(0.5f, 0.5f), new Vector2(10f, RunChart.LineThickness), Colour.White with { A = 0.55f }, corner: 0f).GetComponent<Panel>()!;
         var bars = new Panel[RunHistory.Kept];
         for (var i = 0; i < bars.Length; i++)
@@ -103,13 +105,15 @@ internal static class StatsPageBuilder
         var average = MenuUiParts.Text(card, "media", "", new Vector2(0.5f, 0.5f), new Vector2(RunChart.AverageWidth, 56f), MenuUiParts.Hint * 0.9f, align: TextAlign.Right);
         average.Colour = MenuUiParts.Muted;
         average.KeepsWidth = true;
-        card.AddComponent(new RunChart
+        var chart = card.AddComponent(new RunChart
         {
-            Card = card.GetComponent<Panel>(), Bars = bars, Caption = caption, Average = average, AverageLine = line,
+            Card = card.GetComponent<Panel>(), Bars = bars, Caption = caption, Note = note, Average = average, AverageLine = line,
             Star = MenuUiParts.Icon(card, "stella", MenuSpriteArt.Star, new Vector2(0.5f, 0.5f), 36f, tint: MenuUiParts.Gold),
             Best = MenuUiParts.Text(card, "migliore", "0", new Vector2(0.5f, 0.5f), new Vector2(140f, 44f), MenuUiParts.Hint),
-            Empty = MenuUiParts.Text(card, "nessuna", "", new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), MenuUiParts.Hint),
-        }).Empty!.Colour = MenuUiParts.Muted;
+            // Tall enough for two lines, so larger words beside a few bars break rather than shrink.
+            Empty = MenuUiParts.Text(card, "nessuna", "", new Vector2(0.5f, 0.5f), new Vector2(600f, 130f), MenuUiParts.Hint),
+        });
+        (chart.Empty!.Colour, chart.Empty.KeepsWidth) = (MenuUiParts.Muted, true);
         return card;
     }
 }
