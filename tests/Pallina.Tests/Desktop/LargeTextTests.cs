@@ -177,31 +177,47 @@ public sealed class LargeTextTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Fact]
-    public void The_page_buttons_captions_step_apart_as_larger_text_is_turned_on_and_back_as_it_is_turned_off()
+    public static TheoryData<string, int, int> Shapes()
     {
-        var rig = new MenuRig(Menu);
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in new[] { RecordValues.it, RecordValues.en })
+        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1920, 1080) })
+            data.Add(language, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_page_buttons_captions_stay_in_one_row_a_word_apart_as_larger_text_is_turned_on_and_back_as_it_is_turned_off(string language, int width, int height)
+    {
+        using var font = GameFont.Rasterise();
+        var rig = new MenuRig(s => { Menu(s); s.SetString(RecordKeys.Lingua, language); }, windowWidth: width, windowHeight: height);
         var ui = rig.Engine.Scene.Ui;
         string[] buttons = [nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni), nameof(buttonManagerMenù.ApriStats), nameof(buttonManagerMenù.ApriOptions)];
         var captions = buttons.Select(b => rig.Engine.Scene.AllObjects().Single(o => o.Name == "didascalia" && o.Parent?.Name == b).GetComponent<Label>()!).ToArray();
-        UiRect[] Rects() => [.. captions.Select(ui.RectOf)];
-        var built = Rects();
+        DrawnText[] Drawn() => [.. captions.Select(c => DrawnText.Of(font!, ui).Single(t => t.Label == c))];
+        UiRect[] Letters() => [.. Drawn().Select(t => t.Letters!.Value)];
+        void Toggle()
+        {
+            foreach (var handler in new[] { nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.BTNTestoGrande), nameof(buttonManagerMenù.ChiudiOptions) })
+                Assert.True(rig.Press(handler), handler);
+            rig.Host.Step(30);
+        }
+        var built = Letters();
 
-        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
-        Assert.True(rig.Press(nameof(buttonManagerMenù.BTNTestoGrande)));
-        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiOptions)));
-        rig.Host.Step(30);
-        var large = Rects();
+        Toggle();
+        var drawn = Drawn();
+        var large = Letters();
         for (var i = 0; i < captions.Length; i++)
         {
-            Assert.Equal(i % 2 == 1, large[i].Centre.Y < built[i].Centre.Y - 1f);
-            Assert.True(large[i].Size.X > built[i].Size.X, $"caption {i} kept to its share");
+            Assert.True(MathF.Abs(ui.RectOf(captions[i]).Centre.Y - ui.RectOf(captions[0]).Centre.Y) < 1f, $"'{captions[i].Text}' stepped off the row");
+            if (i == 0) continue;
+            // A word's space in this font is about a third of its size.
+            var gap = large[i].Min.X - large[i - 1].Max.X;
+            Assert.True(gap >= 0.3f * drawn[i].Drawn, $"'{captions[i - 1].Text}' and '{captions[i].Text}' {gap:F0} apart");
         }
 
-        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
-        Assert.True(rig.Press(nameof(buttonManagerMenù.BTNTestoGrande)));
-        Assert.True(rig.Press(nameof(buttonManagerMenù.ChiudiOptions)));
-        rig.Host.Step(30);
-        Assert.Equal(built, Rects());
+        Toggle();
+        Assert.Equal(built, Letters());
     }
 }

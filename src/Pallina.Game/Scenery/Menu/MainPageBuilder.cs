@@ -3,6 +3,7 @@ using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
+using Pallina.Platform.Input;
 using Pallina.Platform.Render;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -22,6 +23,26 @@ internal static class MainPageBuilder
     // its share of the row with a gap to the next.
     private const float PageButtonSpacing = 260f;
     private const float CaptionWidth = PageButtonSpacing - 16f;
+
+    // With larger text even shares of the row are too narrow for "Statistiche" beside "Missioni" and "Opzioni":
+    // each caption gets a column as wide as it is drawn a quarter larger in the language that spells it longest
+    // (a caption longer than that drawn smaller to fit), and each button stands at its column's middle.
+    private static readonly float[] LargeTextColumns = [212f, 254f, 306f, 230f];
+    private const float LargeTextMargin = 12f;
+
+    /// <summary>Where the page buttons stand across a portrait page with larger text, left to right: their columns an equal gap apart.</summary>
+    internal static float[] LargeTextRow()
+    {
+        var gap = (CanvasLayout.PortraitWidth - 2f * LargeTextMargin - LargeTextColumns.Sum()) / (LargeTextColumns.Length - 1);
+        var xs = new float[LargeTextColumns.Length];
+        var left = LargeTextMargin - CanvasLayout.PortraitWidth / 2f;
+        for (var i = 0; i < xs.Length; i++)
+        {
+            xs[i] = left + LargeTextColumns[i] / 2f;
+            left += LargeTextColumns[i] + gap;
+        }
+        return xs;
+    }
 
     /// <summary>The name of the best distance's caption, which moves with the figure.</summary>
     public const string RecordCaption = "didascalia record";
@@ -57,7 +78,7 @@ internal static class MainPageBuilder
         var stats = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriStats), MenuSpriteArt.Chart, TextKey.Stats, Bottom, 160f, new Vector2(0.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
         var options = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.ApriOptions), MenuSpriteArt.Gear, TextKey.Options, Bottom, 160f, new Vector2(1.5f * PageButtonSpacing, y), captionWidth: CaptionWidth);
 
-        page.AddComponent(new StaggeredCaptions { Captions = [.. new[] { balls, missions, stats, options }.Select(b => b.Transform.Children.Single(c => c.GameObject.Name == "didascalia").GameObject.GetComponent<Label>()!)] });
+        page.AddComponent(new RowCaptions { LargeTextWidths = LargeTextColumns, Captions = [.. new[] { balls, missions, stats, options }.Select(b => b.Transform.Children.Single(c => c.GameObject.Name == "didascalia").GameObject.GetComponent<Label>()!)] });
 
         // The lines beside their arrows, in the band between the page buttons and play; play's arrow stands
         // under it there too, since above it would cover the display ball.

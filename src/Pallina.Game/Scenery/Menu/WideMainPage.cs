@@ -7,12 +7,15 @@ namespace Pallina.Game.Scenery.Menu;
 /// The main page on a wide canvas: the play button goes down into the row of page buttons, two on either
 /// side of it spread across the width, and the display ball grows into the room the row leaves above, clear
 /// of the tutorial's arrows and hints over the row. On a portrait canvas every control stands where the page
-/// was built.
+/// was built, but for larger text, which spreads the page buttons to the row's columns for their grown captions
+/// (see <see cref="MainPageBuilder.LargeTextRow"/>), so all four stand in one row a word's room apart.
 /// </summary>
 internal sealed class WideMainPage : Behaviour
 {
     private const float RowY = 230f;
     private const float PairSpacing = 280f;
+    // Larger text's "Statistiche" and "Opzioni" need a little more room.
+    private const float LargeTextPairSpacing = 300f;
     private const float NearestPair = 640f;
     // An arrow over a control of the row with its hint beside it, bobbing (see TutorialArrow), in the page's units.
     private const float ArrowRoom = 160f;
@@ -26,6 +29,7 @@ internal sealed class WideMainPage : Behaviour
     [RuntimeOnly] private Vector3[] _built = [];
     [RuntimeOnly] private float _builtClearance;
     [RuntimeOnly] private float _laidFor = -1f;
+    [RuntimeOnly] private bool? _laidLarge;
 
     protected override void OnFirstActive()
     {
@@ -38,18 +42,24 @@ internal sealed class WideMainPage : Behaviour
 
     private void Lay()
     {
-        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width)) return;
-        var places = width > 0f ? Places(width) : _built;
+        var large = GameObject.Scene.Ui.TextScale > 1f;
+        if (!WideCanvas.Changed(Engine, ref _laidFor, out var width) && large == _laidLarge) return;
+        _laidLarge = large;
+        var places = width > 0f ? Places(width, large ? LargeTextPairSpacing : PairSpacing) : large ? Spread(_built) : _built;
         Play!.Transform.LocalPosition = places[0];
         for (var i = 0; i < PageButtons.Length; i++) PageButtons[i].Transform.LocalPosition = places[i + 1];
         Display!.Clearance = width > 0f ? ArrowRoom * FitToCanvas.ScaleFor(Engine.Screen.Height) : _builtClearance;
     }
 
+    /// <summary>The portrait page's places with the page buttons spread for larger text's captions, play left where it was.</summary>
+    private static Vector3[] Spread(Vector3[] built) =>
+        [built[0], .. built.Skip(1).Zip(MainPageBuilder.LargeTextRow(), (at, x) => at with { X = x })];
+
     /// <summary>Where the play button and the four page buttons stand on a wide page this wide: each pair midway out on its side.</summary>
-    internal static Vector3[] Places(float width)
+    private static Vector3[] Places(float width, float pairSpacing)
     {
         var pair = MathF.Max(NearestPair, width / 4f);
-        float[] xs = [0f, -pair - PairSpacing / 2f, -pair + PairSpacing / 2f, pair - PairSpacing / 2f, pair + PairSpacing / 2f];
+        float[] xs = [0f, -pair - pairSpacing / 2f, -pair + pairSpacing / 2f, pair - pairSpacing / 2f, pair + pairSpacing / 2f];
         return [.. xs.Select(x => new Vector3(x, RowY, 0f))];
     }
 }
