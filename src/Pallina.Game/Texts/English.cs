@@ -217,5 +217,6 @@ internal static class English
         [TextKey.GuideClose] = "Close the guide",
         [TextKey.WideRunsTitle] = "Your runs",
         [TextKey.WideFreeSpins] = "Free spins",
+        [TextKey.AdTapToContinue] = "Tap to continue",
     };
 }

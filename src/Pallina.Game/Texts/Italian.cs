@@ -217,5 +217,6 @@ internal static class Italian
         [TextKey.GuideClose] = "Chiudi la guida",
         [TextKey.WideRunsTitle] = "Le tue partite",
         [TextKey.WideFreeSpins] = "Giri gratis",
+        [TextKey.AdTapToContinue] = "Tocca per continuare",
     };
 }

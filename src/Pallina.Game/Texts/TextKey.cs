@@ -215,4 +215,5 @@ public enum TextKey
     GuideClose,
     WideRunsTitle,
     WideFreeSpins,
+    AdTapToContinue,
 }
