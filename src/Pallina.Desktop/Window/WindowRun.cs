@@ -64,11 +64,11 @@ internal static class WindowRun
         return Launcher.Success;
     }
 
-    /// <summary>Whether a click here would act: on the advertisement's control while one shows, else on a button of the game.</summary>
+    /// <summary>Whether a click here would act: on the advertisement's control while one shows (anywhere once it has ended), else on a button of the game.</summary>
     private static bool Pressable(GameHost host, System.Numerics.Vector2 at)
     {
         var screen = host.Engine.Screen;
-        if (host.Ads.Showing is { } ad) return ad.ControlActs && AdOverlayLayout.InControl(at, screen.Width, screen.Height);
+        if (host.Ads.Showing is { } ad) return ad.CanClose || (ad.ControlActs && AdOverlayLayout.InControl(at, screen.Width, screen.Height));
         return host.Engine.Scenes.Active?.Ui.ButtonAt(at) is { Interactable: true };
     }
 

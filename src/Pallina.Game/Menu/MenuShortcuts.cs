@@ -58,7 +58,7 @@ public sealed class MenuShortcuts : Behaviour
         if ((up || down || press) && RingStartsOnGuided(ui)) return;
         if (up) ui.MoveFocus(Vector2.UnitY);
         if (down) ui.MoveFocus(-Vector2.UnitY);
-        if (press && !ui.PressFocused()) ui.MoveFocus(Vector2.UnitY);
+        if (press && !ui.PressFocused()) ui.RingDefault();
     }
 
     /// <summary>

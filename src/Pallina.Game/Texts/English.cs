@@ -218,5 +218,6 @@ internal static class English
         [TextKey.WideRunsTitle] = "Your runs",
         [TextKey.WideFreeSpins] = "Free spins",
         [TextKey.ChartRunsLeft] = "runs left midway too",
+        [TextKey.AdTapToContinue] = "Tap to continue",
     };
 }

@@ -218,5 +218,6 @@ internal static class Italian
         [TextKey.WideRunsTitle] = "Le tue partite",
         [TextKey.WideFreeSpins] = "Giri gratis",
         [TextKey.ChartRunsLeft] = "anche quelle lasciate a metà",
+        [TextKey.AdTapToContinue] = "Tocca per continuare",
     };
 }

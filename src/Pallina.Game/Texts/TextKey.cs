@@ -216,4 +216,5 @@ public enum TextKey
     WideRunsTitle,
     WideFreeSpins,
     ChartRunsLeft,
+    AdTapToContinue,
 }

@@ -5,7 +5,8 @@ namespace Pallina.Platform.Ads;
 
 /// <summary>
 /// The player's hands while an advertisement covers the game: a click (press and release) on its control, or
-/// Enter, Space or Escape going down, skips or closes it. Keys still held when it goes are kept from the game
+/// Enter, Space or Escape going down, skips or closes it; once it has ended, a click anywhere on it closes it
+/// too, as the player done watching expects. Keys still held when it goes are kept from the game
 /// until let go, and so is a finger put down over it, so what closed it does not also tap the game beneath.
 /// </summary>
 public sealed class AdOverlayInput
@@ -24,14 +25,14 @@ public sealed class AdOverlayInput
         var acted = false;
         if (FirstReal(pointers) is { } at)
         {
-            if (!_down) _downOnControl = AdOverlayLayout.InControl(at, canvas.X, canvas.Y);
+            if (!_down) _downOnControl = Acts(ads, at, canvas);
             _down = true;
             _last = at;
         }
         else if (_down)
         {
             _down = false;
-            if (_downOnControl && AdOverlayLayout.InControl(_last, canvas.X, canvas.Y)) acted = Act(ads);
+            if (_downOnControl && Acts(ads, _last, canvas)) acted = Act(ads);
         }
         foreach (var key in ControlKeys)
             if (keys.Contains(key) && !_held.Contains(key) && !acted) acted = Act(ads);
@@ -61,6 +62,13 @@ public sealed class AdOverlayInput
     }
 
     private static bool Act(LocalAdService ads) => ads.Close() || ads.Skip();
+
+    /// <summary>
+    /// Whether a click at a point would act: on the control, or anywhere once the advertisement has ended. A finger
+    /// put down before the end, off the control, does not close it when lifted after.
+    /// </summary>
+    private static bool Acts(LocalAdService ads, Vector2 at, Vector2 canvas) =>
+        ads.Showing is { CanClose: true } || AdOverlayLayout.InControl(at, canvas.X, canvas.Y);
 
     private static Vector2? FirstReal(IReadOnlyList<PointerSample> pointers)
     {

@@ -18,6 +18,7 @@ public sealed class FocusOnOpen : Component
     internal override void OnLiveChanged(bool live)
     {
         var ui = GameObject.Scene.Ui;
+        ui.SetOpened(this, live);
         if (!live || Main is null || (OnlyByKeys && !ui.KeysActing)) return;
         ui.FocusOn(Main);
         if (Prefer is not null) ui.PreferAfterOpening = this;

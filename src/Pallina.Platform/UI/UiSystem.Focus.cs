@@ -24,8 +24,10 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Moves the focus one step along a direction (canvas axes, up positive). With nothing in focus, or the
-    /// focused button no longer shown, the shown button nearest the canvas's centre takes it. False when no
-    /// button can take the focus.
+    /// focused button no longer shown, the step starts from the page's default control (see <see cref="RingDefault"/>),
+    /// which keeps the ring when nothing lies that way: the first arrow both shows the ring and moves it, as the
+    /// player pressing it meant. False when no button can take the focus, or when the ring was already shown and
+    /// nothing lies that way.
     /// </summary>
     /// <remarks>
     /// Buttons are weighed by their edges, not only their centres: a button lies that way when it is level with the
@@ -37,11 +39,38 @@ public sealed partial class UiSystem
     /// </remarks>
     public bool MoveFocus(Vector2 direction)
     {
-        if (Focused is not { } current || !CanBePressed(current))
-        {
-            Focus(Nearest(CanvasRect.Centre));
-            return Focused is not null;
-        }
+        if (Focused is { } current && CanBePressed(current)) return Step(current, direction);
+        if (!RingDefault()) return false;
+        Step(Focused!, direction);
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the ring on the page's default control, unless a shown button already has it: the main control of the
+    /// panel or page opened last that is still shown (what a key that opened it would have ringed), else the
+    /// shown button nearest the canvas's centre. False when no button can take the focus.
+    /// </summary>
+    public bool RingDefault()
+    {
+        if (Focused is { } current && CanBePressed(current)) return true;
+        Focus(OpenedMain() ?? Nearest(CanvasRect.Centre));
+        return Focused is not null;
+    }
+
+    /// <summary>The panels and pages in the scene that name a main control, in the order they opened.</summary>
+    private readonly List<FocusOnOpen> _opened = new();
+
+    internal void SetOpened(FocusOnOpen panel, bool live) => Toggle(_opened, panel, live);
+
+    private Button? OpenedMain()
+    {
+        for (var k = _opened.Count - 1; k >= 0; k--)
+            if (_opened[k].Main is { } main && CanBePressed(main)) return main;
+        return null;
+    }
+
+    private bool Step(Button current, Vector2 direction)
+    {
         var from = VisibleRectOf(current.Widget!);
         var ahead = Vector2.Normalize(direction);
         var side = new Vector2(-ahead.Y, ahead.X);

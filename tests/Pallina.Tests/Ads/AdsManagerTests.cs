@@ -105,6 +105,42 @@ public class AdsManagerTests
     }
 
     /// <summary>The service's own delay is long enough that the pill cannot be pressed again at once, nor for half a minute.</summary>
+    /// <summary>
+    /// The rewarded video over the main page: before its end a tap in the middle, Space, Enter or Escape leaves it
+    /// running and pays nothing; at its end, any of them closes it, and the reward is paid as by its control.
+    /// </summary>
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("Escape")]
+    public void At_its_end_the_rewarded_video_closes_by_a_tap_anywhere_or_a_key_and_pays(string how)
+    {
+        var rig = new AdsRig(AdMode.Normal);
+        rig.WaitUntilReady();
+        rig.PressVideo();
+        void Act()
+        {
+            if (how == "tap") rig.Host.Tap(540f, 960f);
+            else
+            {
+                var key = Enum.Parse<Key>(how);
+                rig.Host.KeyDown(key);
+                rig.Step();
+                rig.Host.KeyUp(key);
+                rig.Step();
+            }
+        }
+        rig.Step(50);
+        Act();
+        Assert.True(rig.Service.Showing is { Ended: false }, $"{how} before the end closed the video");
+        Assert.True(rig.Host.RunUntil(() => rig.Service.Showing is { CanClose: true }, 1000));
+        Act();
+        Assert.False(rig.Service.IsShowing, $"{how} at the end left the video open");
+        rig.Step();
+        Assert.Equal(240, rig.Coins);
+    }
+
     [Fact]
     public void After_a_video_the_next_one_loads_for_the_service_s_own_delay()
     {

@@ -141,6 +141,47 @@ public sealed class FocusTests
         }
     }
 
+    /// <summary>
+    /// The first arrow on a page where no ring shows yet (the main page at launch, a page opened by a tap): it shows
+    /// the ring and takes it one step that way from the page's default control (Gioca on the main page, the main
+    /// control a key would have ringed on a page; in a wide window the video pill stands in the middle), or leaves it there when nothing lies that way. Enter shows the
+    /// ring on that control without pressing it.
+    /// </summary>
+    public static TheoryData<int, int, string, Key, string> FirstPresses => new()
+    {
+        // Window, the control tapped to open the page ("" for the main page), the first key, where the ring lands.
+        { 540, 960, "", Key.Down, Missions },
+        { 540, 960, "", Key.Up, Video },
+        { 540, 960, "", Key.Left, Play },
+        { 540, 960, "", Key.Enter, Play },
+        { 1920, 1080, "", Key.Right, Quit },
+        { 1920, 1080, "", Key.Left, Missions },
+        { 1920, 1080, "", Key.Down, Play },
+        { 540, 960, Options, Key.Down, nameof(buttonManagerMenù.VolumeEffettiMeno) },
+        { 540, 960, Options, Key.Up, nameof(buttonManagerMenù.ChiudiOptions) },
+        { 540, 960, Stats, Key.Down, nameof(buttonManagerMenù.EscimenùStats) },
+        { 540, 960, Missions, Key.Down, nameof(buttonManagerMenù.missione1) },
+        { 540, 960, Balls, Key.Up, nameof(buttonManagerMenù.palla21) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstPresses))]
+    public void The_first_arrow_shows_the_ring_and_moves_it_from_the_pages_default_control(int width, int height, string opening, Key key, string expected)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height);
+        rig.Host.Step(60);
+        if (opening != "")
+        {
+            Assert.True(rig.Press(opening));
+            rig.Host.Step(30);
+        }
+        Assert.Null(Focused(rig));
+        var page = rig.Menu.UIMenùPrincipale!.ActiveInHierarchy;
+        rig.PressKey(key);
+        Assert.Equal($"{key}: {expected}", $"{key}: {Focused(rig)}");
+        Assert.Equal(page, rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+    }
+
     /// <summary>What opens each panel (controls pressed in turn, or "show:" and a panel the game shows by itself) and the control its ring starts on.</summary>
     public static TheoryData<string, string> Panels => new()
     {

@@ -306,6 +306,43 @@ public class EffectsTests
         Assert.False(go.ActiveSelf);
     }
 
+    /// <summary>
+    /// A ball lost at the start of the zig-zag, while "Via!" shows or before it would: the word goes at once (or
+    /// never shows) and the tap hint with it, so nothing cheers a run that is over. Steps: before the loss, counted
+    /// from the countdown's end (negative: during the countdown); whether the run was paused and resumed in the countdown.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(5, false)]
+    [InlineData(20, false)]
+    [InlineData(-30, false)]
+    [InlineData(2, true)]
+    public void A_ball_lost_at_the_start_leaves_no_via_nor_tap_hint_over_the_lost_view(int lostAfter, bool pausedInCountdown)
+    {
+        var game = new GameRig();
+        var go = game.Named("via");
+        var ball = game.Ball;
+        game.Host.Step(40);
+        if (pausedInCountdown)
+        {
+            Assert.True(game.Host.Press(nameof(buttonManager.pausa)));
+            Assert.True(game.Host.Press(nameof(buttonManager.riprendi)));
+            Assert.True(game.Host.RunUntil(() => !ball.MenùPausa!.ActiveSelf, 100));
+        }
+        if (lostAfter < 0) Assert.True(game.Host.RunUntil(() => ball.Counter[2].ActiveSelf, 1000));
+        else Assert.True(game.Host.RunUntil(() => ball.FinitoCounter, 1000));
+        game.Host.Step(Math.Abs(lostAfter));
+        Assert.False(ball.FinitoCounter && lostAfter < 0);
+        game.Lose();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Host.Step();
+            Assert.False(go.ActiveSelf, $"\"Via!\" showed over the lost ball {frame + 1} steps after the loss");
+            Assert.False(ball.TapToChangeGMOB!.ActiveInHierarchy, "the tap hint showed over the lost ball");
+        }
+        Assert.True(ball.FinitoCounter);
+    }
+
     [Fact]
     public void The_effects_change_nothing_the_run_writes()
     {

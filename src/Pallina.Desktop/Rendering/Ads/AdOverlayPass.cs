@@ -10,7 +10,8 @@ namespace Pallina.Desktop.Rendering.Ads;
 /// The local advertising service's test advertisement, over everything: a dark cover over the whole window, a card that
 /// says plainly that this is a test advertisement, what kind it is and what watching it pays, the seconds left
 /// on a ring and in words, and at the top right the skip control (skippable placements, from two seconds in)
-/// or the close control at the end, each on a solid pill wide enough for its words.
+/// or the close control at the end, each on a solid pill wide enough for its words; under the close control, a
+/// line that says a tap anywhere goes on.
 /// </summary>
 internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvasPass
 {
@@ -19,6 +20,8 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
 
     public static readonly Vector2 CardSize = new(900f, 760f);
     public const float ControlTextSize = 48f;
+    public const float TapHintSize = 42f;
+    private const float TapHintGap = 50f;
 
     private const float RingY = 465f;
     private static readonly Color Cover = new(6, 8, 14, 242);
@@ -90,6 +93,8 @@ internal sealed class AdOverlayPass(GameFont font, LocalAdService ads) : ICanvas
         var box = new Rectangle(at.X - size.X / 2f, h - at.Y - size.Y / 2f, size.X, size.Y);
         Raylib.DrawRectangleRounded(box, 0.6f, 12, fill);
         Text(label, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), ControlTextSize, Color.White);
+        if (ad.CanClose)
+            Text(GameText.Of(language, TextKey.AdTapToContinue), new Vector2(box.X + box.Width / 2f, box.Y + box.Height + TapHintGap), TapHintSize, Color.White);
     }
 
     private void Text(string text, Vector2 centre, float size, Color colour)

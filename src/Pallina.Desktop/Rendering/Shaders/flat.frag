@@ -13,7 +13,10 @@ void main()
     {
         float t = fract(fragWorldY / bands.x);
         float band = smoothstep(0.0, 0.06, t) * (1.0 - smoothstep(0.44, 0.5, t));
-        colour.rgb *= 1.0 - bands.y * band;
+        // Bands that lie closer than about a hundred pixels apart (the lost view pulled back, a floor far off)
+        // fade out rather than crowd the floor; in the run they stand well apart and keep their full shade.
+        float sparse = 1.0 - smoothstep(1.0 / 110.0, 1.0 / 30.0, fwidth(fragWorldY / bands.x));
+        colour.rgb *= 1.0 - bands.y * band * sparse;
     }
     finalColor = faded(colour);
 }

@@ -6,7 +6,10 @@ using Pallina.Platform.UI;
 
 namespace Pallina.Game.Scenery.Effects;
 
-/// <summary>As the countdown ends and the zig-zag begins, "Via!" pops up where the numbers stood and fades, with a chime; under calm motion it only fades.</summary>
+/// <summary>
+/// As the countdown ends and the zig-zag begins, "Via!" pops up where the numbers stood and fades, with a chime;
+/// under calm motion it only fades. A lost ball ends it at once.
+/// </summary>
 internal sealed class CountdownGo : Behaviour
 {
     private const float Seconds = 0.7f;
@@ -23,8 +26,17 @@ internal sealed class CountdownGo : Behaviour
 
     protected override void OnFrame()
     {
-        if (Ball is not { FinitoCounter: true }) return;
+        if (Ball is not { FinitoCounter: true } ball) return;
         var go = Go!;
+        // A ball lost as the zig-zag begins, or during the countdown, leaves the screen to the lost view and its
+        // card: the word would cheer a run that is already over.
+        if (ball.morto)
+        {
+            _started = true;
+            go.GameObject.SetActive(false);
+            Enabled = false;
+            return;
+        }
         if (!_started)
         {
             _started = true;
