@@ -202,7 +202,7 @@ internal static class English
         [TextKey.AdPrize] = "Reward: {0}",
         [TextKey.AdWatchAll] = "Watch it all: {0}",
         [TextKey.AdEnded] = "Over: you may close it",
-        [TextKey.AdEndedPrize] = "Over: close it to get the reward",
+        [TextKey.AdEndedPrize] = "Reward received!",
         [TextKey.AdEndsIn] = "Ends in {0} s",
         [TextKey.AdVideoNoSkip] = "Video: cannot be skipped",
         [TextKey.AdInterstitial] = "Advertisement: may be skipped",

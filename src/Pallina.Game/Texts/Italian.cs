@@ -202,7 +202,7 @@ internal static class Italian
         [TextKey.AdPrize] = "Premio: {0}",
         [TextKey.AdWatchAll] = "Guardalo tutto: {0}",
         [TextKey.AdEnded] = "Finito: puoi chiudere",
-        [TextKey.AdEndedPrize] = "Finito: chiudi e ricevi il premio",
+        [TextKey.AdEndedPrize] = "Premio ricevuto!",
         [TextKey.AdEndsIn] = "Termina tra {0} s",
         [TextKey.AdVideoNoSkip] = "Video: non si può saltare",
         [TextKey.AdInterstitial] = "Pubblicità: si può saltare",

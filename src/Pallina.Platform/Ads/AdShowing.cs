@@ -21,6 +21,9 @@ public sealed class AdShowing(AdPlacement placement, ShowOptions options)
 
     public bool CanClose => Ended;
 
+    /// <summary>Whether its finish has been told to the game that asked for it.</summary>
+    internal bool Answered { get; set; }
+
     /// <summary>Whether its control acts now (skip or close), so a pointer over it may show a hand.</summary>
     public bool ControlActs => CanSkip || CanClose;
 

@@ -6,7 +6,8 @@ namespace Pallina.Platform.Ads;
 /// has been shown, finished or skipped, the next of that placement loads for <see cref="ReloadDelay"/> and is not
 /// ready meanwhile, as a network's would, so a rewarded video cannot be watched again and again at once.
 /// In <see cref="AdMode.Normal"/> a show puts an advertisement on the screen for the host to draw; its
-/// completion comes when the player closes it at the end (finished) or skips it (skipped). The other modes
+/// completion comes the moment it has run to its end (finished), while it still shows until the player closes
+/// it, so a game closed on the last card has been paid; or when the player skips it (skipped). The other modes
 /// answer without one. Every answer is delivered by the next <see cref="Update"/>, never inside the call that
 /// asked, as a real service's would be; time moves only by it too, so a run on the fake clock is the same every time.
 /// </summary>
@@ -77,6 +78,11 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
         {
             _now += seconds;
             Showing?.Advance(seconds);
+            if (Showing is { Ended: true, Answered: false } ended)
+            {
+                ended.Answered = true;
+                _answers.Enqueue((ended.Options, ShowResult.Finished));
+            }
         }
         // Only those due now: a callback that asks for another advertisement hears of it next time, never in this loop.
         for (var due = _answers.Count; due > 0 && _answers.TryDequeue(out var answer); due--)
@@ -89,15 +95,15 @@ public sealed class LocalAdService(AdMode mode = AdMode.Normal) : IAdvertisingSe
     /// <summary>The player's skip; false when skipping is not offered now.</summary>
     public bool Skip() => Showing is { CanSkip: true } && End(ShowResult.Skipped);
 
-    /// <summary>The player's close at the end; false before the end.</summary>
-    public bool Close() => Showing is { CanClose: true } && End(ShowResult.Finished);
+    /// <summary>The player's close at the end, after its finish was told; false before the end.</summary>
+    public bool Close() => Showing is { CanClose: true } && End(null);
 
-    private bool End(ShowResult result)
+    private bool End(ShowResult? result)
     {
         var shown = Showing!;
         Showing = null;
         Reload(shown.Placement.Id);
-        _answers.Enqueue((shown.Options, result));
+        if (result is { } told) _answers.Enqueue((shown.Options, told));
         return true;
     }
 

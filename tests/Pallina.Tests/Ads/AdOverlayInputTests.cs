@@ -60,8 +60,8 @@ public class AdOverlayInputTests
     }
 
     /// <summary>
-    /// Once it has ended, a click anywhere on it closes it, as finished; a finger put down before the end, off the
-    /// control, closes nothing when lifted after it. Points in canvas pixels.
+    /// Once it has ended (and told its finish), a click anywhere on it closes it; a finger put down before the end,
+    /// off the control, closes nothing when lifted after it. Points in canvas pixels.
     /// </summary>
     [Theory]
     [InlineData(540f, 960f, true, true)]
@@ -81,7 +81,7 @@ public class AdOverlayInputTests
         Assert.Equal(closes, overlay.Read(ads, Canvas, [], NoKeys));
         Assert.Equal(!closes, ads.IsShowing);
         ads.Update(0);
-        Assert.Equal(closes ? ShowResult.Finished : null, answer);
+        Assert.Equal(ShowResult.Finished, answer);
     }
 
     [Fact]

@@ -141,6 +141,24 @@ public class AdsManagerTests
         Assert.Equal(240, rig.Coins);
     }
 
+    /// <summary>A player who closes the game on the video's last card, or loses the game there, has watched it all.</summary>
+    [Fact]
+    public void A_rewarded_video_pays_when_it_reaches_its_end_before_any_close()
+    {
+        var rig = new AdsRig(AdMode.Normal);
+        rig.WaitUntilReady();
+        rig.PressVideo();
+        Assert.True(rig.Host.RunUntil(() => rig.Service.Showing is { CanClose: true }, 1000));
+        rig.Step();
+        Assert.True(rig.Service.IsShowing);
+        Assert.Equal(240, rig.Coins);
+        rig.ClickControl();
+        rig.Step();
+        Assert.True(rig.RunCountUp());
+        Assert.Equal(240, rig.Coins);
+        Assert.Equal("240", rig.Counter);
+    }
+
     [Fact]
     public void After_a_video_the_next_one_loads_for_the_service_s_own_delay()
     {

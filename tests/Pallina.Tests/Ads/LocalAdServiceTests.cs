@@ -88,11 +88,15 @@ public class LocalAdServiceTests
         ads.Update(2.8);
         Assert.False(ads.Close());
         Assert.Equal(0.1, ads.Showing!.SecondsLeft, 6);
+        Assert.Empty(heard);
         ads.Update(0.2);
         Assert.False(ads.Showing!.CanSkip);
+        // The end is told at once, before any close: a game closed on the last card has been paid.
+        Assert.Equal([ShowResult.Finished], heard);
+        ads.Update(5);
+        Assert.True(ads.IsShowing);
         Assert.True(ads.Close());
         Assert.False(ads.IsShowing);
-        Assert.Empty(heard);
         ads.Update(0);
         Assert.Equal([ShowResult.Finished], heard);
     }
