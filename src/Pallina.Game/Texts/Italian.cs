@@ -153,7 +153,7 @@ internal static class Italian
         [TextKey.CollectionComplete] = "Le hai tutte!",
         [TextKey.GameOver] = "Partita finita",
         [TextKey.Distance] = "Distanza",
-        [TextKey.ShortOfBestByOne] = "Ti mancava 1 per il record",
+        [TextKey.BestMatched] = "Record eguagliato!",
         [TextKey.ShortOfBest] = "Ti mancavano {0} per il record",
         [TextKey.DailyDone] = "Premio del giorno!",
         [TextKey.DayOfSeries] = "Giorno {0} di 7",

@@ -151,7 +151,7 @@ public enum TextKey
     CollectionComplete,
     GameOver,
     Distance,
-    ShortOfBestByOne,
+    BestMatched,
     ShortOfBest,
     DailyDone,
     DayOfSeries,

@@ -37,9 +37,9 @@ public class GameOverTests
         Assert.True(distance > 1, "the untapped run of this seed reaches a few blocks");
         Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Nuovo record!", coins, false), onFirstRun);
 
-        // Short of the best, the line says how much more would have beaten it, where a gap stood before.
+        // Short of the best, the line says how much more would have beaten it; level with it, that it was matched.
         Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Nuovo record!", coins, false), LoseARun(bestBefore: distance - 1).Card);
-        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Ti mancava 1 per il record", coins, false), LoseARun(bestBefore: distance).Card);
+        Assert.Equal(new Card(true, $"{distance}", $"{distance}", "Record eguagliato!", coins, false), LoseARun(bestBefore: distance).Card);
         Assert.Equal(new Card(true, $"{distance}", "1200", $"Ti mancavano {1201 - distance} per il record", coins, false), LoseARun(bestBefore: 1200).Card);
         Assert.Equal(new Card(true, $"{distance}", $"{int.MaxValue}", $"Ti mancavano {(long)int.MaxValue + 1 - distance} per il record", coins, false),
             LoseARun(bestBefore: int.MaxValue).Card);

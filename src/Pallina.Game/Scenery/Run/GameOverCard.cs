@@ -103,7 +103,7 @@ internal sealed class GameOverCard : Behaviour
         (line.Text, line.Colour) = distance > _bestBefore ? (GameText.Of(Engine, TextKey.NewBest), RunUiParts.Gold) : (ShortOf((long)_bestBefore - distance + 1), RunUiParts.Quiet);
     }
 
-    /// <summary>The line for a run that needed this much more distance to beat the best.</summary>
+    /// <summary>The line for a run that needed this much more distance to beat the best; one more means it matched it.</summary>
     private string ShortOf(long missing) =>
-        missing == 1 ? GameText.Of(Engine, TextKey.ShortOfBestByOne) : GameText.Format(Engine, TextKey.ShortOfBest, missing.ToString(CultureInfo.InvariantCulture));
+        missing == 1 ? GameText.Of(Engine, TextKey.BestMatched) : GameText.Format(Engine, TextKey.ShortOfBest, missing.ToString(CultureInfo.InvariantCulture));
 }
