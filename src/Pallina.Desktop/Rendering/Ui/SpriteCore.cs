@@ -17,17 +17,27 @@ internal readonly record struct SpriteCore(float Radius)
     /// <summary>The core of a sprite's largest level (four bytes a texel); null when it has none worth drawing apart.</summary>
     public static SpriteCore? Of(ReadOnlySpan<byte> texels, int side)
     {
+        // Most pictures are not white at their middle: looking there first spares them the whole scan.
+        var least = Least * side + Reach;
+        if (Nearest(texels, side, (int)MathF.Ceiling(least)) < least) return null;
+        var radius = (Nearest(texels, side, side / 2) - Reach) / side;
+        return radius >= Least ? new SpriteCore(radius) : null;
+    }
+
+    /// <summary>The distance in texels from the picture's centre to the nearest texel not white, looking no further out than <paramref name="within"/>.</summary>
+    private static float Nearest(ReadOnlySpan<byte> texels, int side, int within)
+    {
         var centre = side / 2f;
         var nearest = float.MaxValue;
-        for (var y = 0; y < side; y++)
-            for (var x = 0; x < side; x++)
+        var (from, to) = (Math.Max(0, side / 2 - within), Math.Min(side, side / 2 + within));
+        for (var y = from; y < to; y++)
+            for (var x = from; x < to; x++)
             {
                 var at = 4 * (y * side + x);
                 if (texels[at] == 255 && texels[at + 1] == 255 && texels[at + 2] == 255 && texels[at + 3] == 255) continue;
                 var (dx, dy) = (x + 0.5f - centre, y + 0.5f - centre);
                 nearest = MathF.Min(nearest, dx * dx + dy * dy);
             }
-        var radius = (MathF.Sqrt(nearest) - Reach) / side;
-        return radius >= Least ? new SpriteCore(radius) : null;
+        return MathF.Sqrt(nearest);
     }
 }
