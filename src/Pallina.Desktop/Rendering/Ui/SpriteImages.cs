@@ -12,7 +12,7 @@ internal sealed class SpriteImages
     public const int Side = 256;
     private const int Threads = 3;
 
-    private readonly ConcurrentDictionary<string, (byte[] Chain, int Levels)> _images = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (byte[] Chain, int Levels, SpriteCore? Core)> _images = new(StringComparer.Ordinal);
 
     private SpriteImages() { }
 
@@ -28,11 +28,11 @@ internal sealed class SpriteImages
             var chain = Mipmaps.Allocate(Side, Side, 4, out var levels);
             painter.CopyTo(chain);
             Mipmaps.Fill(chain, Side, Side, 4);
-            images._images[name] = (chain, levels);
+            images._images[name] = (chain, levels, SpriteCore.Of(chain, Side));
         });
         return images;
     }
 
     /// <summary>Hands a sprite's image over to its one user, which loads it; false for a name not painted (or taken before).</summary>
-    public bool Take(string name, out (byte[] Chain, int Levels) image) => _images.TryRemove(name, out image);
+    public bool Take(string name, out (byte[] Chain, int Levels, SpriteCore? Core) image) => _images.TryRemove(name, out image);
 }

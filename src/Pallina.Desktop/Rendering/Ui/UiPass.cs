@@ -126,7 +126,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
     private void DrawSprite(Sprite sprite, UiRect rect, Colour colour, in CanvasFrame frame)
     {
         var box = UiGeometry.TopLeft(rect, frame.Height);
-        if (!_sprites.TryGet(sprite.SpriteName, out var texture))
+        if (!_sprites.TryGet(sprite.SpriteName, out var texture, out var core))
         {
             if (_reportedMissing.Add(sprite.SpriteName))
                 frame.Engine.Log.Write($"Sprite '{sprite.SpriteName}' ({sprite.GameObject.Name}) is not in the atlas; drawn as a magenta frame.");
@@ -135,6 +135,11 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
             return;
         }
         UiBlend.Premultiplied();
+        if (core is { } solid && UiCoreMesh.Fits(box, texture.Width, frame.Box.Height / (float)frame.Box.CanvasHeight))
+        {
+            UiCoreMesh.Draw(texture, solid, box, UiColours.Premultiplied(colour));
+            return;
+        }
         // A sprite's rows run from its bottom up: hence the negative source height.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         Raylib.DrawTexturePro(texture, source, box, default, 0, UiColours.Premultiplied(colour));

@@ -9,20 +9,27 @@ namespace Pallina.Desktop.Rendering.Ui;
 /// </summary>
 internal sealed class UiSprites(SpriteImages images) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D Texture, SpriteCore? Core)> _textures = new(StringComparer.Ordinal);
 
-    public bool TryGet(string name, out Texture2D texture)
+    /// <param name="core">The sprite's solid white middle, if it has one worth drawing apart (see <see cref="SpriteCore"/>).</param>
+    public bool TryGet(string name, out Texture2D texture, out SpriteCore? core)
     {
-        if (_textures.TryGetValue(name, out texture)) return true;
+        if (_textures.TryGetValue(name, out var loaded))
+        {
+            (texture, core) = loaded;
+            return true;
+        }
+        (texture, core) = (default, null);
         if (!images.Take(name, out var image)) return false;
         texture = Mipmaps.Load(image.Chain, SpriteImages.Side, SpriteImages.Side, image.Levels, PixelFormat.UncompressedR8G8B8A8);
-        _textures[name] = texture;
+        core = image.Core;
+        _textures[name] = (texture, core);
         return true;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var (texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
     }
 }
