@@ -21,7 +21,7 @@ public sealed class TutorialHintTests
     public static TheoryData<int, int> AllShapes => new() { { 800, 600 }, { 540, 960 }, { 500, 1200 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
 
     /// <summary>Per step, a control the tutorial holds shut there, whose press puts another line in the hint to follow.</summary>
-    private static readonly string[] HeldAtStep =
+    internal static readonly string[] HeldAtStep =
     [
         nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.SpinComune),
         nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ApriOptions),
@@ -306,7 +306,7 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>The shown tutorial arrows' pictures and lines, and the guide's arrow and line.</summary>
-    private static IEnumerable<Widget> Guides(MenuRig rig)
+    internal static IEnumerable<Widget> Guides(MenuRig rig)
     {
         var ui = rig.Engine.Scene.Ui;
         foreach (var arrow in rig.Menu.Frecce)
@@ -344,7 +344,7 @@ public sealed class TutorialHintTests
         }
     }
 
-    private static bool CanBePressed(MenuRig rig, string handler) =>
+    internal static bool CanBePressed(MenuRig rig, string handler) =>
         rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<Button>()).Any(b => b?.HandlerName == handler && rig.Engine.Scene.Ui.CanBePressed(b));
 
     private static IEnumerable<string> ShownTexts(MenuRig rig) =>
@@ -352,5 +352,5 @@ public sealed class TutorialHintTests
 
     private static TutorialGuide Guide(MenuRig rig) => rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<TutorialGuide>()).First(g => g is not null)!;
 
-    private static string PathOf(GameObject o) => o.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{o.Name}" : o.Name;
+    internal static string PathOf(GameObject o) => o.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{o.Name}" : o.Name;
 }
