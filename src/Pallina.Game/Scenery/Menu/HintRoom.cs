@@ -12,14 +12,20 @@ internal static class HintRoom
     /// </summary>
     private const float Margin = 16f;
 
+    /// <summary>The least room kept where the full margin cannot be: a line that only touches a caption reads as one with it.</summary>
+    private const float LeastRoom = 8f;
+
+    /// <summary>The room looked for round a line, in turn.</summary>
+    private static readonly float[] Margins = [Margin, LeastRoom, 0f];
+
     /// <summary>
-    /// Of the places a line may take, in the order preferred, the first with room round it; else the first that
-    /// at least lies over nothing; else the first. A place that passes the canvas's edge is never clear: the
-    /// line would be cut off there.
+    /// Of the places a line may take, in the order preferred, the first with room round it; else the first with
+    /// a little room; else the first that at least lies over nothing; else the first. A place that passes the
+    /// canvas's edge is never clear: the line would be cut off there.
     /// </summary>
     public static int FirstClear(UiSystem ui, GameObject menu, IReadOnlySet<GameObject> own, params UiRect[] places)
     {
-        foreach (var margin in new[] { Margin, 0f })
+        foreach (var margin in Margins)
             for (var k = 0; k < places.Length; k++)
                 if (Within(ui.CanvasRect, places[k]) && !Covers(ui, menu, places[k], own, margin)) return k;
         return 0;

@@ -13,7 +13,9 @@ internal sealed class WideMainPage : Behaviour
 {
     private const float RowY = 230f;
     private const float PairSpacing = 280f;
-    private const float NearestPair = 640f;
+    // Far enough out that play's line under it, grown for a held press ("Prima gioca!"), keeps clear of the
+    // inner pair's captions.
+    private const float NearestPair = 700f;
     // An arrow over a control of the row with its hint beside it, bobbing (see TutorialArrow), in the page's units.
     private const float ArrowRoom = 160f;
 
