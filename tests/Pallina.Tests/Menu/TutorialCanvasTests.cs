@@ -1,4 +1,8 @@
+using System.Numerics;
+using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Scenery.Menu;
+using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 using Xunit;
 
@@ -15,9 +19,9 @@ public sealed class TutorialCanvasTests
     };
 
     /// <summary>
-    /// Launched at each step (the first launch too), the walk from there to the first run shows every arrow and
-    /// line whole on the canvas once each page has settled, and again while a press held shut puts its own line
-    /// in the hint.
+    /// The walk from a fresh record to the first run shows every arrow and line whole on the canvas once each page
+    /// has settled, and again while a press held shut puts its own line in the hint; so does a launch at each
+    /// later step, where the guide leads back, up to the page it opens (from there on the walk is the same).
     /// </summary>
     [Theory]
     [MemberData(nameof(ShapesAndTextSizes))]
@@ -34,7 +38,8 @@ public sealed class TutorialCanvasTests
                 store.SetInt(RecordKeys.TestoGrande, largerText ? 1 : 0);
             }, windowWidth: width, windowHeight: height);
             CheckInCanvasWithHeldLine(rig, faults, $"launched at {step}");
-            foreach (var handler in TutorialTests.Walk.Skip(Array.IndexOf(TutorialTests.Walk, TutorialTests.TakenUpAt[step])))
+            var walk = TutorialTests.Walk.Skip(Array.IndexOf(TutorialTests.Walk, TutorialTests.TakenUpAt[step]));
+            foreach (var handler in step == 0 ? walk : walk.Take(1))
             {
                 TutorialTests.PressWhenIdle(rig, handler);
                 if (rig.Step >= 8) break;
@@ -42,6 +47,31 @@ public sealed class TutorialCanvasTests
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A line placed level with an arrow over a page button that would pass the canvas's edge (on its own side or
+    /// mirrored about the arrow) ends within the canvas and off the arrow, whatever the page holds on either side.
+    /// </summary>
+    [Theory]
+    // the page button under the arrow, which side of the arrow the line starts on (-1: left), the line's width
+    [InlineData(nameof(buttonManagerMenù.menuPalline), -1, 480f)]
+    [InlineData(nameof(buttonManagerMenù.menuPalline), 1, 480f)]
+    [InlineData(nameof(buttonManagerMenù.ApriStats), 1, 480f)]
+    [InlineData(nameof(buttonManagerMenù.ApriOptions), 1, 480f)]
+    [InlineData(nameof(buttonManagerMenù.ApriOptions), -1, 700f)]
+    public void A_line_beside_an_arrow_is_kept_within_the_canvas_and_off_the_arrow(string button, int side, float width)
+    {
+        var rig = new MenuRig(store => MenuRig.PastTutorial(store));
+        rig.Host.Step(30);
+        var ui = rig.Engine.Scene.Ui;
+        var control = ui.VisibleRectOf(rig.Menu.UIMenù!.SelfAndDescendants().First(o => o.GetComponent<Button>()?.HandlerName == button).GetComponent<Widget>()!);
+        var arrow = UiRect.FromCentre(new Vector2(control.Centre.X, control.Max.Y + 60f), new Vector2(96f));
+        var line = UiRect.FromCentre(new Vector2(arrow.Centre.X + side * (48f + 16f + width / 2f), arrow.Centre.Y), new Vector2(width, 84f));
+        var shift = HintRoom.ShiftBesideArrow(ui, rig.Menu.UIMenù!, new HashSet<GameObject>(), line, arrow);
+        var (min, max) = (line.Min.X + shift, line.Max.X + shift);
+        Assert.True(min >= ui.CanvasRect.Min.X - 0.5f && max <= ui.CanvasRect.Max.X + 0.5f, $"the line spans {min:0} to {max:0}");
+        Assert.True(max <= arrow.Min.X || min >= arrow.Max.X, $"the line spans {min:0} to {max:0}, over the arrow at {arrow.Min.X:0} to {arrow.Max.X:0}");
     }
 
     private static void CheckInCanvasWithHeldLine(MenuRig rig, ISet<string> faults, string moment)
