@@ -40,6 +40,9 @@ public sealed partial class buttonManagerMenù
 
     private int NAccesso => Engine.Store.GetInt(RecordKeys.NAccesso, RecordDefaults.NAccesso);
 
+    /// <summary>The tutorial's steps are not all done yet.</summary>
+    public bool TutorialInCorso => NAccesso < TutorialFinito;
+
     /// <summary>A guided handler that acts only at its own step or once the tutorial is over.</summary>
     private bool AlSuoPassoOLibero(int passo) => NAccesso is var n && (n == passo || n >= TutorialFinito);
 

@@ -8,11 +8,12 @@ using Xunit;
 
 namespace Pallina.Tests.Menu;
 
-/// <summary>A press on a control held shut answers: the control shakes, the arrow to follow pulses, and a line says what to do first.</summary>
+/// <summary>A press on a control held shut answers: a knock sounds, the control shakes, the arrow to follow shakes and pulses, and a line says what to do first.</summary>
 public sealed class HeldPressTests
 {
     /// <param name="HurriedSpin">The press fell during a spin, which it hurried to its stop: its result shows.</param>
-    private sealed record Answer(float Shake, float Pulse, string? Line, bool ScreenAsBefore, bool HurriedSpin);
+    /// <param name="ArrowShake">How far the arrow to follow moved aside.</param>
+    private sealed record Answer(float Shake, float Pulse, string? Line, bool ScreenAsBefore, bool HurriedSpin, float ArrowShake, bool Knocked);
 
     private static MenuRig AtStep(int step) => new(store =>
     {
@@ -46,14 +47,19 @@ public sealed class HeldPressTests
         Assert.True(rig.Press(handler), handler);
         rig.Host.Step();
         var said = Shown(rig).Intersect(HeldPressAnswer.Lines.Select(k => GameText.Of(Language.Italiano, k))).SingleOrDefault();
+        var knocked = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<HeldPressAnswer>()).First(a => a is not null)!.Knock!.IsPlaying;
+        var ui = rig.Engine.Scene.Ui;
+        var arrowAt = new List<float>();
         float shake = 0f, pulse = 0f;
         for (var frame = 0; frame < 50; frame++)
         {
             shake = MathF.Max(shake, MathF.Abs(control.LocalPosition.X - rest.X));
             pulse = MathF.Max(pulse, Drawn() / size);
+            arrowAt.Add(ui.VisibleRectOf(arrow).Centre.X);
             rig.Host.Step();
         }
         rig.Host.Step(150);
+        var arrowRest = ui.VisibleRectOf(arrow).Centre.X;
         Assert.Equal(rest, control.LocalPosition);
         Assert.Equal(size, Drawn(), 0.01f);
         // A spin's row that has begun to turn meanwhile says that a tap hurries it, in the place of the page's
@@ -65,7 +71,8 @@ public sealed class HeldPressTests
             before = before.Where(text => text != pageLine && text != Italian.Table[TextKey.InUse]).ToArray();
             after = after.Where(text => text != Italian.Table[TextKey.TapToStop]).ToArray();
         }
-        return new Answer(shake, pulse, said, before.Order().SequenceEqual(after.Order()), rig.Moment.GameObject.ActiveInHierarchy);
+        return new Answer(shake, pulse, said, before.Order().SequenceEqual(after.Order()), rig.Moment.GameObject.ActiveInHierarchy,
+            arrowAt.Max(x => MathF.Abs(x - arrowRest)), knocked);
     }
 
     public static TheoryData<int, string, string, string> HeldShut => new()
@@ -79,6 +86,10 @@ public sealed class HeldPressTests
         { 3, "", nameof(buttonManagerMenù.play), "Prima le palline" },
         { 5, "", nameof(buttonManagerMenù.menuPalline), "Prima le missioni" },
         { 4, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.SpinRaro), "Prima il giro gratis" },
+        // On the ball page before its spin, the cards and the way back wait for the steps before them.
+        { 3, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.SpinComune), "Prima le probabilità" },
+        { 3, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.tornaMenuPrincipale), "Prima le probabilità" },
+        { 4, nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.tornaMenuPrincipale), "Prima il giro gratis" },
         { 6, "", nameof(buttonManagerMenù.play), "Prima le statistiche" },
         { 7, "", nameof(buttonManagerMenù.ApriOptions), "Prima gioca!" },
         // During the tutorial's spin the cards and the way back wait for it.
@@ -89,7 +100,7 @@ public sealed class HeldPressTests
 
     [Theory]
     [MemberData(nameof(HeldShut))]
-    public void A_control_held_shut_shakes_the_arrow_pulses_and_a_line_says_what_to_do_first(int step, string first, string handler, string line)
+    public void A_control_held_shut_knocks_shakes_the_arrow_pulses_and_a_line_says_what_to_do_first(int step, string first, string handler, string line)
     {
         var rig = AtStep(step);
         foreach (var open in first.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Assert.True(rig.Press(open), open);
@@ -97,6 +108,8 @@ public sealed class HeldPressTests
         var answer = Press(rig, handler);
         Assert.True(answer.Shake > 5f, $"{handler} moved {answer.Shake}");
         Assert.True(answer.Pulse > 1.15f, $"the arrow grew to {answer.Pulse}");
+        Assert.True(answer.ArrowShake > 5f, $"the arrow moved {answer.ArrowShake}");
+        Assert.True(answer.Knocked, "no knock");
         Assert.Equal(line, answer.Line);
         // A tap during a spin is also a tap that hurries it: the result it brings is the one change on the screen.
         Assert.Equal(first.EndsWith(nameof(buttonManagerMenù.SpinComune)), answer.HurriedSpin);
@@ -111,6 +124,6 @@ public sealed class HeldPressTests
     public void A_press_that_acts_says_nothing_and_stays_put(int step, string handler)
     {
         var answer = Press(AtStep(step), handler);
-        Assert.Equal((0f, 1f, null), (answer.Shake, answer.Pulse, answer.Line));
+        Assert.Equal((0f, 1f, null, 0f, false), (answer.Shake, answer.Pulse, answer.Line, answer.ArrowShake, answer.Knocked));
     }
 }

@@ -77,6 +77,37 @@ public sealed class RewardBadgeTests
         Assert.Equal(((string?)null, "4"), Shown(rig));
     }
 
+    /// <summary>
+    /// Through the tutorial the spins' badge stays away, whichever step is reached and whatever is held, rather
+    /// than giving way to the arrow onto Palline at one step and coming back at the next; it shows once the
+    /// tutorial is done.
+    /// </summary>
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, null)]
+    [InlineData(2, null)]
+    [InlineData(3, null)]
+    [InlineData(4, null)]
+    [InlineData(5, null)]
+    [InlineData(7, null)]
+    [InlineData(8, "2")]
+    [InlineData(10, "2")]
+    public void The_spins_badge_waits_for_the_end_of_the_tutorial(int step, string? spins)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.NAccesso, step);
+            store.SetInt(RecordKeys.NFrecciaAttiva, step);
+            store.SetInt(RecordKeys.ContatoreSpinComune, 2);
+        });
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Host.Step();
+            Assert.Equal(spins, Shown(rig).Spins);
+        }
+    }
+
     [Fact]
     public void A_badge_pops_when_its_number_grows_and_settles_at_its_size()
     {

@@ -14,21 +14,26 @@ namespace Pallina.Tests.Menu;
 /// </summary>
 public sealed class TutorialHintTests
 {
-    /// <summary>Windows that give the widest canvas (1080 x 1440, as any window 4:3 or wider), the default and the tallest (1080 x 2592).</summary>
-    public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 540, 960 }, { 500, 1200 } };
-
-    /// <summary>Those, and wide windows, whose canvas lays the pages out in rows.</summary>
+    /// <summary>
+    /// Windows that give the 4:3 canvas (1080 x 1440), the default and the tallest (1080 x 2592), and
+    /// wide windows, whose canvas lays the pages out in rows.
+    /// </summary>
     public static TheoryData<int, int> AllShapes => new() { { 800, 600 }, { 540, 960 }, { 500, 1200 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
 
     /// <summary>Per step, a control the tutorial holds shut there, whose press puts another line in the hint to follow.</summary>
-    private static readonly string[] HeldAtStep =
+    internal static readonly string[] HeldAtStep =
     [
         nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.SpinComune),
         nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.ApriOptions),
     ];
 
+    /// <summary>
+    /// On every canvas (wide ones stand the main page in one row round the play button), each step's arrow and
+    /// line, and the guide's, find a side clear of the controls, cards and texts about them, the line put in
+    /// its place by a press held shut too.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(AllShapes))]
     public void At_every_step_the_arrow_and_its_line_lie_over_no_text_control_or_card(int width, int height)
     {
         var rig = new MenuRig(windowWidth: width, windowHeight: height);
@@ -39,33 +44,6 @@ public sealed class TutorialHintTests
             TutorialTests.PressWhenIdle(rig, handler);
             if (rig.Step >= 8) break;
             CheckWithHeldLine(rig, faults, $"after {handler}");
-            if (handler != nameof(buttonManagerMenù.SpinComune)) continue;
-            Assert.True(rig.RunSpinToEnd());
-            Check(rig, faults, "when the spin ends");
-        }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>
-    /// On wide canvases, whose main page stands in one row round the play button, each step's arrow and line,
-    /// and the guide's, find a side clear of the neighbouring controls and their captions.
-    /// </summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void On_a_wide_canvas_at_every_step_the_arrow_and_its_line_lie_over_nothing(int width, int height)
-    {
-        var rig = new MenuRig(windowWidth: width, windowHeight: height);
-        var faults = new SortedSet<string>();
-        rig.Host.Step(2);
-        Check(rig, faults, "the first menu");
-        foreach (var handler in TutorialTests.Walk)
-        {
-            TutorialTests.PressWhenIdle(rig, handler);
-            if (rig.Step >= 8) break;
-            rig.Host.Step(2);
-            Check(rig, faults, $"after {handler}");
             if (handler != nameof(buttonManagerMenù.SpinComune)) continue;
             Assert.True(rig.RunSpinToEnd());
             Check(rig, faults, "when the spin ends");
@@ -280,6 +258,9 @@ public sealed class TutorialHintTests
         rig.Host.Step(150);
     }
 
+    /// <summary>Room kept round each arrow and line: a line that only touches a caption reads as one with it.</summary>
+    private const float Clearance = 4f;
+
     /// <summary>Over one swing of the arrows, every rectangle of what guides against every text, control and card the page shows.</summary>
     private static void Check(MenuRig rig, ISet<string> faults, string moment)
     {
@@ -296,6 +277,7 @@ public sealed class TutorialHintTests
             foreach (var guide in guides)
             {
                 var rect = ui.VisibleRectOf(guide);
+                rect = new UiRect(rect.Min - new System.Numerics.Vector2(Clearance), rect.Size + new System.Numerics.Vector2(2f * Clearance));
                 foreach (var other in page)
                 {
                     var overlap = rect.Intersect(ui.VisibleRectOf(other)).Size;
@@ -306,7 +288,7 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>The shown tutorial arrows' pictures and lines, and the guide's arrow and line.</summary>
-    private static IEnumerable<Widget> Guides(MenuRig rig)
+    internal static IEnumerable<Widget> Guides(MenuRig rig)
     {
         var ui = rig.Engine.Scene.Ui;
         foreach (var arrow in rig.Menu.Frecce)
@@ -344,7 +326,7 @@ public sealed class TutorialHintTests
         }
     }
 
-    private static bool CanBePressed(MenuRig rig, string handler) =>
+    internal static bool CanBePressed(MenuRig rig, string handler) =>
         rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<Button>()).Any(b => b?.HandlerName == handler && rig.Engine.Scene.Ui.CanBePressed(b));
 
     private static IEnumerable<string> ShownTexts(MenuRig rig) =>
@@ -352,5 +334,5 @@ public sealed class TutorialHintTests
 
     private static TutorialGuide Guide(MenuRig rig) => rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<TutorialGuide>()).First(g => g is not null)!;
 
-    private static string PathOf(GameObject o) => o.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{o.Name}" : o.Name;
+    internal static string PathOf(GameObject o) => o.Transform.Parent is { } parent ? $"{PathOf(parent.GameObject)}/{o.Name}" : o.Name;
 }

@@ -95,7 +95,7 @@ public sealed class TutorialTests
     ];
 
     /// <summary>Per step, where the walk takes up again after a launch on the main page: the control that opens the page of the step's arrow.</summary>
-    private static readonly string[] TakenUpAt =
+    internal static readonly string[] TakenUpAt =
     [
         nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.ApriOptions), nameof(buttonManagerMenù.menuPalline),
         nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriMenùMissioni),

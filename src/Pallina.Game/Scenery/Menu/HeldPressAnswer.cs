@@ -3,6 +3,7 @@ using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
+using Pallina.Platform.Audio;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
 
@@ -10,9 +11,10 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// Answers a press that the menu holds shut (a control the tutorial keeps for later, or one that waits for a
-/// spin), so that it never looks like a dead game: the pressed control shakes, the arrow to follow pulses (the
-/// tutorial's own, or the guide's where that one cannot be seen), and a short line says what to do first: in
-/// the tutorial arrow's hint, or else on the ball page in the line under the row, or else beside the guide's arrow.
+/// spin), so that it never looks like a dead game: a dull knock sounds, the pressed control shakes, the arrow
+/// to follow shakes with its line and pulses (the tutorial's own, or the guide's where that one cannot be
+/// seen), and a short line says what to do first: in the tutorial arrow's hint, or else on the ball page in the
+/// line under the row, or else beside the guide's arrow.
 /// </summary>
 internal sealed class HeldPressAnswer : Behaviour
 {
@@ -44,10 +46,11 @@ internal sealed class HeldPressAnswer : Behaviour
     public buttonManagerMenù? Menu;
     public TutorialGuide? Guide;
     public SpinResult? Result;
+    public AudioSource? Knock;
 
     [RuntimeOnly] private Dictionary<string, Transform>? _controls;
-    [RuntimeOnly] private Transform? _shaken;
-    [RuntimeOnly] private Vector3 _shakenRest;
+    /// <summary>What shakes (the pressed control, the arrow to follow with its line), each with where it rests.</summary>
+    [RuntimeOnly] private (Transform Shaken, Vector3 At)[] _shaken = [];
     [RuntimeOnly] private float _shakeTime;
     /// <summary>What makes each arrow to follow so much larger than it is (1: as it is).</summary>
     [RuntimeOnly] private Action<float>[] _pulsed = [];
@@ -77,16 +80,19 @@ internal sealed class HeldPressAnswer : Behaviour
     {
         StopShake();
         StopPulse();
-        // With calm motion asked for the line alone answers: nothing shakes or pulses.
+        if (SoundSwitch.IsOn(Engine.Store)) Knock?.Play();
+        // With calm motion asked for the line and the knock alone answer: nothing shakes or pulses.
         var calm = ReducedMotion.IsOn(Engine.Store);
-        if (!calm && _controls is not null && _controls.TryGetValue(handler, out var control) && control.GameObject.ActiveInHierarchy)
-        {
-            _shaken = control;
-            _shakenRest = control.LocalPosition;
-            _shakeTime = 0f;
-        }
         var arrow = ShownArrow();
-        if (!calm) _pulsed = [.. Growth(arrow is null ? null : TutorialArrow.PointerOf(arrow)), .. Growth(Guide?.Pointer?.Transform)];
+        if (!calm)
+        {
+            var control = _controls is not null && _controls.TryGetValue(handler, out var pressed) && pressed.GameObject.ActiveInHierarchy ? pressed : null;
+            // The guide's arrow and line are placed afresh each frame within its object, which shakes instead.
+            Transform?[] shaken = [control, arrow?.Transform, Guide?.GameObject.Transform];
+            _shaken = [.. shaken.OfType<Transform>().Distinct().Select(t => (t, t.LocalPosition))];
+            _shakeTime = 0f;
+            _pulsed = [.. Growth(arrow is null ? null : TutorialArrow.PointerOf(arrow)), .. Growth(Guide?.Pointer?.Transform)];
+        }
         _pulseTime = 0f;
 
         Unsay();
@@ -134,7 +140,7 @@ internal sealed class HeldPressAnswer : Behaviour
     // Side to side, dying away, around where the control stands.
     private void Shake(float dt)
     {
-        if (_shaken is null) return;
+        if (_shaken.Length == 0) return;
         _shakeTime += dt;
         if (_shakeTime >= ShakeSeconds)
         {
@@ -142,13 +148,13 @@ internal sealed class HeldPressAnswer : Behaviour
             return;
         }
         var x = ShakeWidth * (1f - _shakeTime / ShakeSeconds) * MathF.Sin(2f * MathF.PI * ShakesPerSecond * _shakeTime);
-        _shaken.LocalPosition = _shakenRest + new Vector3(x, 0f, 0f);
+        foreach (var (shaken, rest) in _shaken) shaken.LocalPosition = rest + new Vector3(x, 0f, 0f);
     }
 
     private void StopShake()
     {
-        if (_shaken is not null) _shaken.LocalPosition = _shakenRest;
-        _shaken = null;
+        foreach (var (shaken, rest) in _shaken) shaken.LocalPosition = rest;
+        _shaken = [];
     }
 
     // Two quick swells, then back to the arrow's own size; the arrow that does not show swells unseen.

@@ -12,17 +12,53 @@ internal static class HintRoom
     /// </summary>
     private const float Margin = 16f;
 
+    /// <summary>The least room kept where the full margin cannot be: a line that only touches a caption reads as one with it.</summary>
+    private const float LeastRoom = 8f;
+
+    /// <summary>The room looked for round a line, in turn.</summary>
+    private static readonly float[] Margins = [Margin, LeastRoom, 0f];
+
     /// <summary>
-    /// Of the places a line may take, in the order preferred, the first with room round it; else the first that
-    /// at least lies over nothing; else the first.
+    /// Of the places a line may take, in the order preferred, the first with room round it; else the first with
+    /// a little room; else the first that at least lies over nothing; else the first. A place that passes the
+    /// canvas's edge is never clear: the line would be cut off there.
     /// </summary>
     public static int FirstClear(UiSystem ui, GameObject menu, IReadOnlySet<GameObject> own, params UiRect[] places)
     {
-        foreach (var margin in new[] { Margin, 0f })
+        foreach (var margin in Margins)
             for (var k = 0; k < places.Length; k++)
-                if (!Covers(ui, menu, places[k], own, margin)) return k;
+                if (Within(ui.CanvasRect, places[k]) && !Covers(ui, menu, places[k], own, margin)) return k;
         return 0;
     }
+
+    /// <summary>
+    /// How far to move a line that stands level with its arrow: not at all, or across to the arrow's other side
+    /// (its mirror about the arrow), whichever is clear first. Either is first slid back within the canvas where
+    /// it would pass an edge, and left out where that would bring it onto the arrow.
+    /// </summary>
+    public static float ShiftBesideArrow(UiSystem ui, GameObject menu, IReadOnlySet<GameObject> own, UiRect line, UiRect arrow)
+    {
+        var canvas = ui.CanvasRect;
+        var shifts = new List<float>(2);
+        foreach (var across in new[] { 0f, 2f * (arrow.Centre.X - line.Centre.X) })
+        {
+            var shift = across + IntoCanvas(canvas, line.Min.X + across, line.Size.X);
+            var x = line.Min.X + shift;
+            if (x < arrow.Max.X && x + line.Size.X > arrow.Min.X) continue;
+            shifts.Add(shift);
+        }
+        if (shifts.Count == 0) return IntoCanvas(canvas, line.Min.X, line.Size.X);
+        return shifts[FirstClear(ui, menu, own, [.. shifts.Select(shift => Shifted(line, shift))])];
+    }
+
+    private static UiRect Shifted(UiRect rect, float x) => new(rect.Min + new System.Numerics.Vector2(x, 0f), rect.Size);
+
+    /// <summary>What brings a span starting at <paramref name="min"/> within the canvas's width (from its left edge if it is wider).</summary>
+    private static float IntoCanvas(UiRect canvas, float min, float width) =>
+        min < canvas.Min.X ? canvas.Min.X - min : min + width > canvas.Max.X ? MathF.Max(canvas.Min.X - min, canvas.Max.X - width - min) : 0f;
+
+    private static bool Within(UiRect canvas, UiRect rect) =>
+        rect.Min.X >= canvas.Min.X - 0.5f && rect.Min.Y >= canvas.Min.Y - 0.5f && rect.Max.X <= canvas.Max.X + 0.5f && rect.Max.Y <= canvas.Max.Y + 0.5f;
 
     /// <summary>Whether a shown control, text or card under <paramref name="menu"/>, other than the line's own parts, lies within <paramref name="margin"/> of <paramref name="area"/>.</summary>
     private static bool Covers(UiSystem ui, GameObject menu, UiRect area, IReadOnlySet<GameObject> own, float margin)

@@ -6,7 +6,8 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// Keeps a tutorial arrow's line, placed beside the arrow, off the page's other controls and texts: each time the
 /// arrow shows, when the canvas changes shape (a wide window lays the page out in a row) and when the line
-/// changes size (a held press's answer), the line goes to the arrow's other side if that side is clearer.
+/// changes size (a held press's answer), the line goes to the arrow's other side if that side is clearer, and
+/// never past the canvas's edge.
 /// </summary>
 internal sealed class HintSide : Behaviour
 {
@@ -38,9 +39,8 @@ internal sealed class HintSide : Behaviour
         _own ??= HintRoom.PartsOf(GameObject);
         var line = Line!.Transform;
         var here = ui.VisibleRectOf(Line);
-        // The other side is the line's mirror about the arrow, which stands over the control's middle.
-        var across = 2f * (ui.VisibleRectOf(Pointer!).Centre.X - here.Centre.X);
-        var there = new UiRect(here.Min + new System.Numerics.Vector2(across, 0f), here.Size);
-        if (HintRoom.FirstClear(ui, Menu!, _own, here, there) == 1) line.LocalPosition = line.LocalPosition with { X = -line.LocalPosition.X };
+        var shift = HintRoom.ShiftBesideArrow(ui, Menu!, _own, here, ui.VisibleRectOf(Pointer!));
+        // The shift is the canvas's; the line moves in its own units, which a page fitted to the canvas scales.
+        line.LocalPosition += new System.Numerics.Vector3(shift * Line.Size.X / here.Size.X, 0f, 0f);
     }
 }

@@ -92,7 +92,6 @@ internal static class MainPageBuilder
         page.AddComponent(new RewardBadges
         {
             Menu = menu, MissionsBadge = missionsBadge, MissionsCount = missionsCount, SpinsBadge = spinsBadge, SpinsCount = spinsCount,
-            SpinsArrow = menu.Frecce[2],
         });
         return [.. Twinkles(page), Welcome(page, menu)];
     }

@@ -83,8 +83,9 @@ internal static class MenuViewBuilder
     private static TutorialGuide Guards(Scene scene, GameObject root, buttonManagerMenù menu)
     {
         GameObject Control(string handler) => MenuViewBuilder.Control(root, handler);
-        // Leaving the ball page: its back at the step the tutorial waits for it, its exit where the next arrow lies elsewhere.
-        Control(nameof(buttonManagerMenù.tornaMenuPrincipale)).AddComponent(new ShownAtSteps { Steps = [5] });
+        // Leaving the ball page: its back from the step that opens the page, held until the step that waits for it
+        // (a press before then is answered, so that nobody feels shut in); its exit where the next arrow lies elsewhere.
+        Control(nameof(buttonManagerMenù.tornaMenuPrincipale)).AddComponent(new ShownAtSteps { Steps = [3, 4, 5] });
         Control(nameof(buttonManagerMenù.EsciMenùPalline)).AddComponent(new ShownAtSteps { Steps = [0, 1, 2, 6, 7] });
         root.AddComponent(new EmptyMenuGuard
         {
@@ -131,7 +132,11 @@ internal static class MenuViewBuilder
             BackLine = TextKey.GoBack,
         });
 
-        root.AddComponent(new HeldPressAnswer { Menu = menu, Guide = tutorialGuide, Result = root.GetComponent<SpinResult>() });
+        root.AddComponent(new HeldPressAnswer
+        {
+            Menu = menu, Guide = tutorialGuide, Result = root.GetComponent<SpinResult>(),
+            Knock = guide.AddComponent(new AudioSource { Clip = MenuSounds.Knock() }),
+        });
         return tutorialGuide;
     }
 

@@ -10,7 +10,9 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// What waits for the player, seen from the main page: the mission steps ready to claim on Missioni, the free
 /// spins held on Palline. A badge shows only above 0 and pops when its number grows, so a new reward is noticed
-/// (with calm motion asked for, the new number alone says so).
+/// (with calm motion asked for, the new number alone says so). The spins' badge waits for the tutorial's end:
+/// the tutorial's arrows lead to the free spin, and a badge that gave way to the arrow onto Palline and came
+/// back as the steps passed only read as a flicker.
 /// </summary>
 internal sealed class RewardBadges : Behaviour
 {
@@ -21,9 +23,6 @@ internal sealed class RewardBadges : Behaviour
     public Label? MissionsCount;
     public GameObject? SpinsBadge;
     public Label? SpinsCount;
-
-    /// <summary>The tutorial's arrow onto Palline: while it points there the badge gives way, as the arrow already calls.</summary>
-    public GameObject? SpinsArrow;
 
     [RuntimeOnly] private Badge? _missions;
     [RuntimeOnly] private Badge? _spins;
@@ -39,7 +38,7 @@ internal sealed class RewardBadges : Behaviour
         // Under calm motion the pop is over before it starts.
         var dt = ReducedMotion.IsOn(Engine.Store) ? Pop : Engine.Time.FrameDuration;
         _missions!.Show(Menu!.PassiDaRiscattare(), dt);
-        _spins!.Show(SpinsArrow is { ActiveInHierarchy: true } ? 0 : Menu.GiriOmaggioTotali(), dt);
+        _spins!.Show(Menu.TutorialInCorso ? 0 : Menu.GiriOmaggioTotali(), dt);
     }
 
     private sealed class Badge(GameObject holder, Label count)

@@ -6,8 +6,9 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// Shows a control (and so lets it be pressed) only at some tutorial steps and once the tutorial is over.
-/// The ball page's two ways out need it: the one the tutorial waits for at its step, and the other, which
-/// would otherwise lead a newcomer away from the page the next arrows are on with no way back to it.
+/// The ball page's two ways out need it: the one the tutorial waits for, shown on the page from its first
+/// step there (held, and answered, until its own), and the other, which would otherwise lead a newcomer away
+/// from the page the next arrows are on with no way back to it.
 /// </summary>
 internal sealed class ShownAtSteps : Behaviour
 {

@@ -55,7 +55,8 @@ internal sealed class TutorialGuide : Behaviour
     [RuntimeOnly] private string _placedLine = "";
     [RuntimeOnly] private UiRect _place;
     [RuntimeOnly] private HashSet<GameObject>? _own;
-    [RuntimeOnly] private bool _otherSide;
+    /// <summary>How far the line level with the arrow stands from its place on the side toward the middle.</summary>
+    [RuntimeOnly] private float _shift;
     [RuntimeOnly] private Vector2 _placedCanvas;
     [RuntimeOnly] private string _placedText = "";
 
@@ -148,13 +149,14 @@ internal sealed class TutorialGuide : Behaviour
             var width = TutorialArrow.HintWidth(line) * scale;
             UiRect Side(float toward) => UiRect.FromCentre(new Vector2(control.Centre.X + toward * (size / 2f + Gap * scale + width / 2f), y), new Vector2(width, TutorialArrow.HintHeight * scale));
             // The side toward the middle, unless something of the page stands there and not on the other (a wide
-            // canvas's row of controls); looked at once per control and line.
+            // canvas's row of controls), within the canvas; looked at once per control and line.
+            var toward = Side(toRight ? 1f : -1f);
             if (Replace(target, line))
             {
-                var toward = toRight ? 1f : -1f;
-                _otherSide = FirstClear(Side(toward), Side(-toward)) == 1;
+                var arrow = UiRect.FromCentre(new Vector2(control.Centre.X, y), new Vector2(size));
+                _shift = HintRoom.ShiftBesideArrow(GameObject.Scene.Ui, Menu!.UIMenù!, Own, toward, arrow);
             }
-            place = Side((toRight ? 1f : -1f) * (_otherSide ? -1f : 1f));
+            place = new UiRect(toward.Min + new Vector2(_shift, 0f), toward.Size);
         }
         else
         {
@@ -214,8 +216,9 @@ internal sealed class TutorialGuide : Behaviour
         return true;
     }
 
-    private int FirstClear(params UiRect[] places) =>
-        HintRoom.FirstClear(GameObject.Scene.Ui, Menu!.UIMenù!, _own ??= HintRoom.PartsOf(Hint!.GameObject, Pointer!.GameObject), places);
+    private int FirstClear(params UiRect[] places) => HintRoom.FirstClear(GameObject.Scene.Ui, Menu!.UIMenù!, Own, places);
+
+    private HashSet<GameObject> Own => _own ??= HintRoom.PartsOf(Hint!.GameObject, Pointer!.GameObject);
 
     /// <summary>The tutorial's own arrow already points at the control.</summary>
     private bool ArrowShowsOn(GameObject control)

@@ -13,8 +13,10 @@ namespace Pallina.Game.Scenery.Menu;
 internal sealed class WideMainPage : Behaviour
 {
     private const float RowY = 230f;
-    private const float PairSpacing = 280f;
-    // Larger text's "Statistiche" and "Opzioni" need a little more room.
+    // Close enough that the inner pair leaves play's line under it, grown for a held press ("Prima gioca!"),
+    // clear of their captions, while the outer pair stays under the top row's ends.
+    private const float PairSpacing = 250f;
+    // Larger text's "Statistiche" and "Opzioni" need more room.
     private const float LargeTextPairSpacing = 300f;
     private const float NearestPair = 640f;
     // An arrow over a control of the row with its hint beside it, bobbing (see TutorialArrow), in the page's units.
