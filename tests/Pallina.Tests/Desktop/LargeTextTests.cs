@@ -38,7 +38,9 @@ public sealed class LargeTextTests
     private static readonly HashSet<string> KeptClearOfMarks =
     [
         "main page, the video ready", "options page", "pause panel", "missions page", "missions page under way", "missions page, ready and done",
-        "statistics, few runs", "statistics, full chart",
+        "statistics, few runs", "statistics, full chart", "spin result, a new ball", "spin result, already yours",
+        "spin result over the main page",
+        "spin panel", "spin information", "guide 1", "guide 2", "guide 3", "guide 4", "guide 5",
     ];
 
     public static TheoryData<string, string, int, int> Cases()
@@ -103,6 +105,42 @@ public sealed class LargeTextTests
         return game.Scene.Ui;
     }
 
+    // A free common spin that stops on the design, its moment shown in full: the ball's name, its tier and what it gave.
+    private static UiSystem SpinResult(Action<PlayerStore> record, int width, int height, int design)
+    {
+        var rig = new MenuRig(s =>
+        {
+            Menu(s);
+            s.SetInt(SpinTier.All[0].CounterKey, 1);
+            s.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
+            record(s);
+        }, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        Assert.True(rig.Host.RunUntil(() => rig.Moment.GameObject.ActiveInHierarchy, 3000));
+        rig.Host.Step(200);
+        return rig.Engine.Scene.Ui;
+    }
+
+    // A duplicate settled at launch, told over the main page, where the hint to go on has its own band.
+    private static UiSystem SpinResultOverMainPage(Action<PlayerStore> record, int width, int height)
+    {
+        var rig = new MenuRig(s =>
+        {
+            s.SetInt(RecordKeys.NAccesso, 5);
+            s.SetInt(RecordKeys.NFrecciaAttiva, 5);
+            s.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon));
+            s.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
+            s.SetInt(RecordKeys.NPallinaEstratta, 12);
+            s.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicatePayout(12).Coins);
+            record(s);
+        }, windowWidth: width, windowHeight: height);
+        rig.Host.Step(200);
+        Assert.True(rig.Moment.GameObject.ActiveInHierarchy && rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+        return rig.Engine.Scene.Ui;
+    }
+
     private static Func<Action<PlayerStore>, int, int, UiSystem> Page(Action<PlayerStore> past, params string[] presses) =>
         (r, w, h) => OnMenu(s => { past(s); r(s); }, w, h, presses);
 
@@ -134,7 +172,11 @@ public sealed class LargeTextTests
         ["missions page, ready and done"] = Page(MissionsReadyAndDone, nameof(buttonManagerMenù.ApriMenùMissioni)),
         ["ball page"] = Page(nameof(buttonManagerMenù.menuPalline)),
         ["daily panel"] = Page(DailyDue),
+        ["spin result, a new ball"] = (r, w, h) => SpinResult(r, w, h, design: 5),
+        ["spin result, already yours"] = (r, w, h) => SpinResult(r, w, h, design: 12),
+        ["spin result over the main page"] = SpinResultOverMainPage,
         ["spin panel"] = Page(nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.MenùBaule)),
+        ["spin information"] = Page(nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.InfoGenerali)),
         ["run"] = (r, w, h) => InRun(s => { Menu(s); r(s); }, w, h, 1, _ => { }),
         ["statistics, few runs"] = (r, w, h) => Statistics(r, w, h, "12,40,7"),
         // The best last, under the average's words at the chart's top right.
@@ -165,7 +207,8 @@ public sealed class LargeTextTests
         var faults = new List<string>();
         for (var i = 0; i < on.Length; i++)
         {
-            if (on[i].Label.FontSize >= UiLabels.AlreadyLarge) continue;
+            // The guide parks its line off the screen while a moment covers the page it points into.
+            if (on[i].Label.FontSize >= UiLabels.AlreadyLarge || on[i].Letters is { } letters && letters.Intersect(shown!.CanvasRect).Size is not { X: > 0f, Y: > 0f }) continue;
             var growth = on[i].Drawn / off[i].Drawn;
             if (growth < ShortOfRoom.GetValueOrDefault(on[i].Label.Text, Least)) faults.Add($"'{on[i].Label.Text.Replace('\n', ' ')}' drawn {growth:F2}x");
         }

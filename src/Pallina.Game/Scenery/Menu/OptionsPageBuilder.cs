@@ -25,6 +25,8 @@ internal static class OptionsPageBuilder
     private const float CardPadding = 16f;
     private static readonly Colour GroupFill = Colour.White with { A = 0.06f };
 
+    private const float ArrowsAt = -515f;
+    private const float ArrowsApart = 320f;
     private static readonly TextKey[] Lines = [TextKey.Guide1, TextKey.Guide2, TextKey.Guide3, TextKey.Guide4, TextKey.Guide5];
 
     public static void Build(GameObject root, buttonManagerMenù menu, Material[] designs)
@@ -69,7 +71,8 @@ internal static class OptionsPageBuilder
         // The guide lies over the options page whole, title included.
         MenuUiParts.Box(guide, "fondo", Middle, RunUiParts.WholeScreen, MenuViewBuilder.Backdrop, corner: 0f);
         // Smaller than the other pages' titles, so that the guide's arrow under the way back stays clear of it.
-        MenuUiParts.PageTitle(guide, TextKey.HowToPlay, MenuUiParts.Title * 0.62f, new Vector2(0f, -230f), 170f);
+        // Low enough that, larger, it keeps clear of the way back at its left.
+        MenuUiParts.PageTitle(guide, TextKey.HowToPlay, MenuUiParts.Title * 0.62f, new Vector2(0f, -262f), 170f);
         for (var i = 0; i < Lines.Length; i++)
         {
             var slide = MenuUiParts.Group(guide, $"pagina {i + 1}", active: i == 0);
@@ -78,12 +81,13 @@ internal static class OptionsPageBuilder
             MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1040f, 380f), MenuUiParts.Caption * 0.95f, new Vector2(0f, -238f));
             menu.PagineHowToPlay[i] = slide;
         }
-        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, null, Middle, 130f, new Vector2(-300f, -480f));
-        menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, -480f), TextAlign.Right);
-        MenuUiParts.Text(guide, "di cinque", TextKey.GuideOf, Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, -480f), TextAlign.Left).Colour = MenuUiParts.Muted;
-        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, null, Middle, 130f, new Vector2(300f, -480f));
+        // The arrows low and apart, so that a slide's longest line, larger, and the count keep clear of them.
+        var previous = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.PrecedenteSlide), MenuSpriteArt.Back, null, Middle, 130f, new Vector2(-ArrowsApart, ArrowsAt));
+        menu.PaginaCorrenteTXT = MenuUiParts.Text(guide, "PaginaCorrenteTXT", "1", Middle, new Vector2(100f, 90f), MenuUiParts.Figure, new Vector2(-75f, ArrowsAt), TextAlign.Right);
+        MenuUiParts.Text(guide, "di cinque", TextKey.GuideOf, Middle, new Vector2(120f, 90f), MenuUiParts.Figure, new Vector2(55f, ArrowsAt), TextAlign.Left).Colour = MenuUiParts.Muted;
+        var next = MenuUiParts.IconButton(guide, menu, nameof(buttonManagerMenù.ProssimaSlide), MenuSpriteArt.Next, null, Middle, 130f, new Vector2(ArrowsApart, ArrowsAt));
         // The last slide's way on closes the guide, as its way back does.
-        var done = MenuUiParts.TextButton(guide, menu, nameof(buttonManagerMenù.ChiudiHowToPlay), TextKey.GuideDone, Middle, new Vector2(250f, 130f), new Vector2(300f, -480f), MenuUiParts.Green);
+        var done = MenuUiParts.TextButton(guide, menu, nameof(buttonManagerMenù.ChiudiHowToPlay), TextKey.GuideDone, Middle, new Vector2(250f, 130f), new Vector2(ArrowsApart, ArrowsAt), MenuUiParts.Green);
         done.Name = GuideArrows.DoneName;
         root.AddComponent(new GuideArrows { Menu = menu, Previous = previous.GetComponent<Button>(), Next = next.GetComponent<Button>(), Done = done });
         menu.BackHowToPlay = MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.ChiudiHowToPlay));

@@ -12,8 +12,8 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
-/// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; its rarity, "Nuova pallina!" or
-/// "Ce l'hai già" over its name, with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
+/// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; "Nuova pallina!" or "Ce l'hai già"
+/// over its rarity, its name under it, with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
 /// beside the way on: "Usala" chooses the ball from the moment it shows, and closes the moment once it has been
 /// seen. A tap, Enter, Space or Escape closes it, though not in its first instant, so that a tap meant to hurry the
 /// row does not close it unseen. With calm

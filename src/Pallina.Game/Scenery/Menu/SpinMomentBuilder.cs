@@ -11,7 +11,7 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The spin's result moment over the menu's pages: a dimmed backdrop that a tap closes, the light and the ball
-/// over the row's middle, and the rarity above them, the result and the ball's name below, then a duplicate's coins and the hint to
+/// over the row's middle, and the result and the rarity above them, the ball's name below, then a duplicate's coins and the hint to
 /// go on, or a new ball's choice to put it in use or go on. Hidden until a spin is settled.
 /// </summary>
 internal static class SpinMomentBuilder
@@ -52,11 +52,13 @@ internal static class SpinMomentBuilder
 
         var chip = MenuUiParts.Box(moment, "rarità", Middle, new Vector2(360f, 96f), MenuUiParts.Card, rowMiddle + new Vector2(0f, BallSide / 2f + 40f), 48f);
         var rarity = MenuUiParts.Text(chip, "testo", "", Middle, new Vector2(330f, 84f), MenuUiParts.Caption);
+        // The result heads the moment, over the rarity: under the ball, between it and the hint to go on, the
+        // name and the coins alone have room to grow with larger text.
+        var title = MenuUiParts.Text(moment, "risultato", "", Middle, new Vector2(1000f, 120f), MenuUiParts.Figure, rowMiddle + new Vector2(0f, BallSide / 2f + 190f));
         var below = rowMiddle.Y - BallSide / 2f;
-        var title = MenuUiParts.Text(moment, "risultato", "", Middle, new Vector2(1000f, 120f), MenuUiParts.Figure, new Vector2(0f, below - 20f));
-        // The ball's own name under the result, so the player knows what to look for on the row.
-        var name = MenuUiParts.Text(moment, "nome", "", Middle, new Vector2(1000f, 64f), MenuUiParts.Caption, new Vector2(0f, below - 88f));
-        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 150f, 0f));
+        // The ball's own name under it, so the player knows what to look for on the row.
+        var name = MenuUiParts.Text(moment, "nome", "", Middle, new Vector2(1000f, 64f), MenuUiParts.Caption, new Vector2(0f, below - 35f));
+        var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 125f, 0f));
         MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-145f, 0f));
         var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
         coins.Colour = MenuUiParts.Gold;

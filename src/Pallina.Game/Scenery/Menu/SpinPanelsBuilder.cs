@@ -17,6 +17,7 @@ namespace Pallina.Game.Scenery.Menu;
 internal static class SpinPanelsBuilder
 {
     private static readonly Vector2 CardSize = new(840f, 760f);
+    private const float InfoWidth = 1040f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     // The confirmation's two buttons, side by side on one line near the card's foot: "Annulla" on the left, "Gira!" on the right.
@@ -111,11 +112,13 @@ internal static class SpinPanelsBuilder
 
     private static GameObject InfoPanel(GameObject page, buttonManagerMenù menu, int k)
     {
-        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", CardSize);
-        MenuUiParts.Text(card, "titolo", ChanceTitles[k], new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
-        MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.6f), new Vector2(780f, 260f), MenuUiParts.Hint * 1.1f);
-        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.34f), new Vector2(780f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.12f), new Vector2(360f, 130f))));
+        // Wider than the other cards, nearly the page's width: the chances' lines are long, and larger text keeps them whole.
+        // The title may break onto two lines; each chance keeps its own line.
+        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", new Vector2(InfoWidth, 900f));
+        MenuUiParts.Text(card, "titolo", ChanceTitles[k], new Vector2(0.5f, 0.86f), new Vector2(InfoWidth - 60f, 210f), MenuUiParts.Caption * 1.2f);
+        MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.59f), new Vector2(InfoWidth - 40f, 200f), MenuUiParts.Hint);
+        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.35f), new Vector2(InfoWidth - 60f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.11f), new Vector2(360f, 130f))));
         return panel;
     }
 
@@ -133,7 +136,8 @@ internal static class SpinPanelsBuilder
     /// <summary>The chest: the collection at a glance, all designs owned and each class's share, with a bar each.</summary>
     private static GameObject Chest(GameObject page, buttonManagerMenù menu)
     {
-        const float barWidth = 300f;
+        // Short enough to stand a clear gap from a larger name on its left and the counts on its right.
+        const float barWidth = 190f;
         var (panel, card) = MenuUiParts.ModalCard(page, "baule", new Vector2(860f, 980f));
         MenuUiParts.Icon(card, "icona", MenuSpriteArt.Chest, new Vector2(0.5f, 0.89f), 130f, tint: MenuUiParts.Gold);
         MenuUiParts.Text(card, "titolo", TextKey.Collection, new Vector2(0.5f, 0.785f), new Vector2(800f, 100f), MenuUiParts.Figure * 0.85f);
@@ -144,9 +148,9 @@ internal static class SpinPanelsBuilder
         {
             var row = MenuUiParts.Group(card, $"classe {k}");
             row.Transform.LocalPosition = new Vector3(0f, 30f - k * 110f, 0f);
-            MenuUiParts.Icon(row, "pallina", SpriteArt.Round, new Vector2(0f, 0.5f), 50f, new Vector2(80f, 0f), BallPageBuilder.TierColours[k]);
-            MenuUiParts.Text(row, "nome", ClassNames[k], new Vector2(0f, 0.5f), new Vector2(220f, 70f), MenuUiParts.Caption * 0.85f, new Vector2(230f, 0f), TextAlign.Left);
-            var track = MenuUiParts.Box(row, "barra", new Vector2(0.5f, 0.5f), new Vector2(barWidth, 30f), new Colour(1f, 1f, 1f, 0.12f), new Vector2(70f, 0f), 15f);
+            MenuUiParts.Icon(row, "pallina", SpriteArt.Round, new Vector2(0f, 0.5f), 50f, new Vector2(65f, 0f), BallPageBuilder.TierColours[k]);
+            MenuUiParts.Text(row, "nome", ClassNames[k], new Vector2(0f, 0.5f), new Vector2(220f, 70f), MenuUiParts.Caption * 0.85f, new Vector2(215f, 0f), TextAlign.Left);
+            var track = MenuUiParts.Box(row, "barra", new Vector2(0.5f, 0.5f), new Vector2(barWidth, 30f), new Colour(1f, 1f, 1f, 0.12f), new Vector2(110f, 0f), 15f);
             var fill = MenuUiParts.Box(track, "piena", new Vector2(0f, 0.5f), new Vector2(0f, 30f), BallPageBuilder.TierColours[k], corner: 15f);
             summary.Bars[k] = fill.GetComponent<Panel>();
             summary.Counts[k] = MenuUiParts.Text(row, "quante", "", new Vector2(1f, 0.5f), new Vector2(180f, 70f), MenuUiParts.Caption * 0.85f, new Vector2(-100f, 0f), TextAlign.Right);
