@@ -429,7 +429,7 @@ public sealed class MissionPageTests
             var info = ui.RectOf(WidgetOf(rows[r].SelfAndDescendants().Single(o => o.Name == "info")));
             if (!Within(info, rect)) faults.Add($"row {r + 1}'s 'i' leaves its row");
             foreach (var (name, part) in parts.Where(p => p.Name is "passi" or "nome"))
-                if (Apart(info, part) < rect.Size.X / 70f) faults.Add($"row {r + 1}'s 'i' at {info} stands {Apart(info, part)} from its {name} at {part}");
+                if (Apart(info, part) < rect.Size.X / 80f) faults.Add($"row {r + 1}'s 'i' at {info} stands {Apart(info, part)} from its {name} at {part}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

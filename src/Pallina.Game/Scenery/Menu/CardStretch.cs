@@ -4,9 +4,9 @@ using Pallina.Platform.UI;
 namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
-/// A card made taller or shorter without changing its width or its words: its panel's height follows its built
-/// height, and the parts keep their sizes. A taller card's parts stand apart by half its growth, so they keep
-/// together with the new room shared round them; a shorter card draws its parts in with it, so they keep off its edges.
+/// A card made taller without changing its width or its words: its panel's height follows its built
+/// height, and the heights its parts stand at from its middle change by half as much, so they keep together
+/// with the new room shared round them; the parts keep their sizes.
 /// </summary>
 internal static class CardStretch
 {
@@ -24,7 +24,7 @@ internal static class CardStretch
     /// <summary>How far the parts of a card built <paramref name="builtHeight"/> tall stand from its middle, against where they were built.</summary>
     public static float PartsOf(GameObject card, float builtHeight) => Parts(card.GetComponent<Panel>()!.Size.Y / builtHeight);
 
-    private static float Parts(float stretch) => stretch < 1f ? stretch : 1f + PartsShare * (stretch - 1f);
+    private static float Parts(float stretch) => 1f + PartsShare * (stretch - 1f);
 
     // A plain grouping object takes the card's rectangle: what it holds stands from the card's middle too.
     private static void Move(Transform part, float ratio)

@@ -32,8 +32,8 @@ internal static class MissionsPageBuilder
     private const float SideWidth = 280f;
     private const float SideInset = 40f;
 
-    /// <summary>The name's room, from the picture's side (clear of its "i") to a clear gap before the right-hand column; it begins where the reward's chip does.</summary>
-    private const float NameLeft = MissionRewards.ChipLeft;
+    /// <summary>The name's room, from the picture's side (clear of its "i") to a clear gap before the right-hand column.</summary>
+    private const float NameLeft = 140f;
     private const float NameWidth = RowWidth - SideInset - SideWidth - 20f - NameLeft;
 
     /// <summary>The figure stands over its bar.</summary>
@@ -97,7 +97,7 @@ internal static class MissionsPageBuilder
         // What the mission counts, as a picture; a tap on it tells what the mission asks.
         var about = MenuUiParts.IconButton(row, menu, $"missione{i + 1}", Icons[i], null, new Vector2(0f, 0.5f), IconSide, new Vector2(LeadX, 24f), MenuUiParts.Card);
         // Its "i" on a round of the buttons' blue at the picture's top corner, so it reads as what a tap there does, well clear of the pips under it.
-        var info = MenuUiParts.Icon(about, "info", SpriteArt.Round, new Vector2(1f, 1f), InfoSide, new Vector2(-8f, -8f), MenuUiParts.ButtonBlue);
+        var info = MenuUiParts.Icon(about, "info", SpriteArt.Round, new Vector2(1f, 1f), InfoSide, new Vector2(-12f, -8f), MenuUiParts.ButtonBlue);
         MenuUiParts.Icon(info.GameObject, "segno", MenuSpriteArt.Info, new Vector2(0.5f, 0.5f), InfoSide, tint: Colour.White);
         (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 

@@ -8,7 +8,8 @@ namespace Pallina.Game.Scenery.Menu;
 /// The statistics on a wide canvas: the best and the tiles, a little larger, as one block on the left, and the
 /// chart beside them on the right, as tall as that block and as wide as the rest of the width allows, so the
 /// runs get the room a wide window has. On a portrait canvas everything stands where the page was built, the chart
-/// taller on a page taller than the shortest; on the shortest the best and the tiles are a fifth shorter, so the chart has room to read.
+/// taller on a page taller than the shortest; on the shortest the title rises beside the way back and the figures
+/// and the chart's top follow it, so the chart has room to read.
 /// </summary>
 internal sealed class StatsColumns : Behaviour
 {
@@ -23,17 +24,17 @@ internal sealed class StatsColumns : Behaviour
     private const float PortraitFoot = 60f;
     private const float RoomAbove = 0.4f;
 
-    /// <summary>The figures' cards' height on the shortest page, against their built one; they grow back to it over this much room to spare.</summary>
-    private const float Shortest = 0.8f;
+    /// <summary>How far the title rises on the shortest page, to the way back's height; it comes down again over this much room to spare.</summary>
+    private const float TitleLift = 155f;
     private const float Unfold = 200f;
 
     public GameObject[] Figures = [];
     public GameObject? Chart;
+    public GameObject? Title;
 
     [RuntimeOnly] private Vector3[] _builtAt = [];
-    [RuntimeOnly] private float[] _builtHeights = [];
-    [RuntimeOnly] private float _squeeze = 1f;
     [RuntimeOnly] private Vector3 _chartAt;
+    [RuntimeOnly] private Vector3 _titleAt;
     [RuntimeOnly] private Vector2 _chartSize;
     [RuntimeOnly] private float _laidFor = -1f;
     [RuntimeOnly] private float _laidTall = -1f;
@@ -41,8 +42,8 @@ internal sealed class StatsColumns : Behaviour
     protected override void OnFirstActive()
     {
         _builtAt = [.. Figures.Select(f => f.Transform.LocalPosition)];
-        _builtHeights = [.. Figures.Select(f => Panel(f).Size.Y)];
         _chartAt = Chart!.Transform.LocalPosition;
+        _titleAt = Title!.Transform.LocalPosition;
         _chartSize = Panel(Chart).Size;
         Lay();
     }
@@ -57,10 +58,19 @@ internal sealed class StatsColumns : Behaviour
         var chart = Panel(Chart!);
         if (width <= 0f)
         {
-            LayPortrait(tall, chart);
+            // A portrait page taller than the shortest: the figures rise a little toward the title and the chart
+            // grows down into the rest, so the runs get the room rather than an empty band under the page. With
+            // little or none to spare, the title rises toward the way back, and the figures and the chart's top with it.
+            var room = MathF.Max(0f, tall / 2f - PortraitFoot - (_chartSize.Y / 2f - _chartAt.Y));
+            var lift = TitleLift * MathF.Max(0f, 1f - room / Unfold);
+            var rise = RoomAbove * room + lift;
+            Title!.Transform.LocalPosition = _titleAt + new Vector3(0f, lift, 0f);
+            for (var i = 0; i < Figures.Length; i++) (Figures[i].Transform.LocalPosition, Figures[i].Transform.LocalScale) = (_builtAt[i] + new Vector3(0f, rise, 0f), Vector3.One);
+            chart.Size = _chartSize + new Vector2(0f, rise + room);
+            Chart!.Transform.LocalPosition = _chartAt + new Vector3(0f, rise - (rise + room) / 2f, 0f);
             return;
         }
-        Squeeze(1f);
+        Title!.Transform.LocalPosition = _titleAt;
         var (top, bottom) = Extent();
         var blockWidth = Figures.Select((f, i) => Panel(f).Size.X / 2f + MathF.Abs(_builtAt[i].X)).Max() * 2f * Grow;
         var blockHeight = (top - bottom) * Grow;
@@ -76,41 +86,13 @@ internal sealed class StatsColumns : Behaviour
         Chart!.Transform.LocalPosition = new Vector3(left + blockWidth / 2f + Gap + chartWidth / 2f, Top - blockHeight / 2f, 0f);
     }
 
-    /// <summary>
-    /// A portrait page taller than the shortest: the figures rise a little toward the title and the chart grows down
-    /// into the rest, so the runs get the room rather than an empty band under the page. With little or none to
-    /// spare, the figures' cards are shorter, from the same top, and the chart's top follows them up.
-    /// </summary>
-    private void LayPortrait(float tall, Panel chart)
-    {
-        var room = MathF.Max(0f, tall / 2f - PortraitFoot - (_chartSize.Y / 2f - _chartAt.Y));
-        var rise = RoomAbove * room;
-        var squeeze = 1f - (1f - Shortest) * MathF.Max(0f, 1f - room / Unfold);
-        Squeeze(squeeze);
-        var (top, bottom) = Extent();
-        for (var i = 0; i < Figures.Length; i++)
-            (Figures[i].Transform.LocalPosition, Figures[i].Transform.LocalScale) = (_builtAt[i] with { Y = top + (_builtAt[i].Y - top) * squeeze + rise }, Vector3.One);
-        var gap = bottom - (_chartAt.Y + _chartSize.Y / 2f);
-        var chartTop = top + (bottom - top) * squeeze + rise - gap;
-        var chartBottom = _chartAt.Y - _chartSize.Y / 2f - room;
-        chart.Size = _chartSize with { Y = chartTop - chartBottom };
-        Chart!.Transform.LocalPosition = _chartAt with { Y = (chartTop + chartBottom) / 2f };
-    }
-
-    /// <summary>Makes every figure's card <paramref name="squeeze"/> times its built height.</summary>
-    private void Squeeze(float squeeze)
-    {
-        for (var i = 0; i < Figures.Length; i++) CardStretch.Stretch(Figures[i], _builtHeights[i], _squeeze, squeeze);
-        _squeeze = squeeze;
-    }
-
     /// <summary>The top and bottom edges of the figures as built.</summary>
     private (float Top, float Bottom) Extent()
     {
         var (top, bottom) = (float.MinValue, float.MaxValue);
         for (var i = 0; i < Figures.Length; i++)
         {
-            var half = _builtHeights[i] / 2f;
+            var half = Panel(Figures[i]).Size.Y / 2f;
             (top, bottom) = (MathF.Max(top, _builtAt[i].Y + half), MathF.Min(bottom, _builtAt[i].Y - half));
         }
         return (top, bottom);

@@ -27,7 +27,7 @@ internal sealed class WideColumns : Behaviour
     private const float MostSpacing = 1.75f;
 
     /// <summary>The share of the rows' growth their pictures take.</summary>
-    private const float PictureShare = 0.5f;
+    private const float PictureShare = 0.3f;
 
     public GameObject[] Rows = [];
     public int PerColumn = 4;
