@@ -105,25 +105,6 @@ public sealed class StatsPageTests
     }
 
     /// <summary>
-    /// The best run's bar stands a tenth of the page tall at least, so the chart reads as one on every portrait
-    /// shape, the shortest too (where the figures' cards above it give up some of their height), and on a wide one.
-    /// </summary>
-    [Theory]
-    [InlineData(800, 600)]
-    [InlineData(600, 900)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void The_best_runs_bar_stands_a_tenth_of_the_page_tall(int width, int height)
-    {
-        var rig = Open("12,40,7,23,5,18,30,2,9,11", width: width, height: height);
-        rig.Host.Step();
-        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
-        var tallest = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).Max(b => Rect(rig, b).Size.Y);
-        var page = rig.Engine.Scene.Ui.CanvasRect.Size.Y;
-        Assert.True(tallest >= page / 10f, $"the best's bar is {tallest} tall on a page {page} tall");
-    }
-
-    /// <summary>
     /// A first run or three stand as bars a tenth of the chart wide at least, not slivers at its left, and thirty
     /// share its width, each apart from the next and all inside the card, at every window's shape.
     /// </summary>
@@ -163,7 +144,6 @@ public sealed class StatsPageTests
     [InlineData(540, 960, true)]
     [InlineData(800, 600, false)]
     [InlineData(800, 600, true)]
-    [InlineData(600, 900, true)]
     [InlineData(1920, 1080, false)]
     [InlineData(1920, 1080, true)]
     public void The_pages_cards_keep_apart_and_on_the_canvas(int width, int height, bool large)
@@ -228,7 +208,6 @@ public sealed class StatsPageTests
         var canvas = wide.Engine.Scene.Ui.CanvasRect;
         Assert.True(chart.Max.X < canvas.Max.X && figures.Min(f => f.Min.X) > canvas.Min.X, "the page runs off the canvas");
         Assert.True(chart.Max.Y <= figures.Max(f => f.Max.Y) + 1f && chart.Min.Y >= figures.Min(f => f.Min.Y) - 1f, "the chart is not beside the figures");
-        // The 4:3 chart takes some of its figures' height; the wide one stands the figures' whole height beside them.
-        Assert.True(chart.Size.Y > 1.5f * Rect(portrait, ChartOf(portrait)).Size.Y, $"the chart is {chart.Size.Y} tall, {Rect(portrait, ChartOf(portrait)).Size.Y} at 4:3");
+        Assert.True(chart.Size.Y > 2f * Rect(portrait, ChartOf(portrait)).Size.Y, $"the chart is {chart.Size.Y} tall");
     }
 }

@@ -8,8 +8,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// The statistics on a wide canvas: the best and the tiles, a little larger, as one block on the left, and the
 /// chart beside them on the right, as tall as that block and as wide as the rest of the width allows, so the
 /// runs get the room a wide window has. On a portrait canvas everything stands where the page was built, the chart
-/// taller on a page taller than the shortest; on the shortest the title rises beside the way back and the figures
-/// and the chart's top follow it, so the chart has room to read.
+/// taller on a page taller than the shortest.
 /// </summary>
 internal sealed class StatsColumns : Behaviour
 {
@@ -24,17 +23,11 @@ internal sealed class StatsColumns : Behaviour
     private const float PortraitFoot = 60f;
     private const float RoomAbove = 0.4f;
 
-    /// <summary>How far the title rises on the shortest page, to the way back's height; it comes down again over this much room to spare.</summary>
-    private const float TitleLift = 155f;
-    private const float Unfold = 200f;
-
     public GameObject[] Figures = [];
     public GameObject? Chart;
-    public GameObject? Title;
 
     [RuntimeOnly] private Vector3[] _builtAt = [];
     [RuntimeOnly] private Vector3 _chartAt;
-    [RuntimeOnly] private Vector3 _titleAt;
     [RuntimeOnly] private Vector2 _chartSize;
     [RuntimeOnly] private float _laidFor = -1f;
     [RuntimeOnly] private float _laidTall = -1f;
@@ -43,7 +36,6 @@ internal sealed class StatsColumns : Behaviour
     {
         _builtAt = [.. Figures.Select(f => f.Transform.LocalPosition)];
         _chartAt = Chart!.Transform.LocalPosition;
-        _titleAt = Title!.Transform.LocalPosition;
         _chartSize = Panel(Chart).Size;
         Lay();
     }
@@ -59,18 +51,14 @@ internal sealed class StatsColumns : Behaviour
         if (width <= 0f)
         {
             // A portrait page taller than the shortest: the figures rise a little toward the title and the chart
-            // grows down into the rest, so the runs get the room rather than an empty band under the page. With
-            // little or none to spare, the title rises toward the way back, and the figures and the chart's top with it.
+            // grows down into the rest, so the runs get the room rather than an empty band under the page.
             var room = MathF.Max(0f, tall / 2f - PortraitFoot - (_chartSize.Y / 2f - _chartAt.Y));
-            var lift = TitleLift * MathF.Max(0f, 1f - room / Unfold);
-            var rise = RoomAbove * room + lift;
-            Title!.Transform.LocalPosition = _titleAt + new Vector3(0f, lift, 0f);
+            var rise = RoomAbove * room;
             for (var i = 0; i < Figures.Length; i++) (Figures[i].Transform.LocalPosition, Figures[i].Transform.LocalScale) = (_builtAt[i] + new Vector3(0f, rise, 0f), Vector3.One);
             chart.Size = _chartSize + new Vector2(0f, rise + room);
             Chart!.Transform.LocalPosition = _chartAt + new Vector3(0f, rise - (rise + room) / 2f, 0f);
             return;
         }
-        Title!.Transform.LocalPosition = _titleAt;
         var (top, bottom) = Extent();
         var blockWidth = Figures.Select((f, i) => Panel(f).Size.X / 2f + MathF.Abs(_builtAt[i].X)).Max() * 2f * Grow;
         var blockHeight = (top - bottom) * Grow;

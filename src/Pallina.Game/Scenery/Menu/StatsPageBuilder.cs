@@ -40,7 +40,7 @@ internal static class StatsPageBuilder
     public static void Build(GameObject root, buttonManagerMenù menu)
     {
         var page = MenuUiParts.Group(root, "GMJMenuStats", active: false);
-        var title = MenuUiParts.PageTitle(page, TextKey.Stats, MenuUiParts.Title * 0.7f, new Vector2(0f, -265f), 170f);
+        MenuUiParts.PageTitle(page, TextKey.Stats, MenuUiParts.Title * 0.7f, new Vector2(0f, -265f), 170f);
         menu.GMJMenuStats = page;
         var (hero, best) = Hero(page);
         var values = new Label[Rows.Length];
@@ -49,7 +49,7 @@ internal static class StatsPageBuilder
         var chart = Chart(page, new Vector2(0f, ChartY));
         (menu.PartiteGiocate, menu.VolteADestra, menu.VolteASinistra) = (values[0], values[1], values[2]);
         (menu.DistanzaPercorsa, menu.MoneteRaccolte, menu.OreDiGioco) = (values[3], values[4], values[5]);
-        page.AddComponent(new StatsColumns { Figures = [hero, .. tiles], Chart = chart, Title = title.GameObject });
+        page.AddComponent(new StatsColumns { Figures = [hero, .. tiles], Chart = chart });
         // The time played keeps its own words; the whole numbers count up.
         page.AddComponent(new CountUp { Best = best, Figures = [best, .. values[..5]] });
         MenuUiParts.PageOpensOn(page, MenuUiParts.BackButton(page, menu, nameof(buttonManagerMenù.EscimenùStats)));
