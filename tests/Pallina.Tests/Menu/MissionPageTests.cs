@@ -373,11 +373,14 @@ public sealed class MissionPageTests
     /// <summary>
     /// With a claim waiting, a last step paying all three tiers and a mission completed, every row stays on the canvas,
     /// clear of the others and of the page's top (the way back, the coins, the "i", the title), and the parts a row
-    /// shows (its picture, pips, reward, figures and bar, claim, the completed star and words) keep clear of each other.
+    /// shows (its picture, pips, reward, figures and bar, claim, the completed star and words) keep clear of each other;
+    /// the picture's "i" stands a clear gap from the pips and the name, as a mark of its own. The tall pages spread their rows.
     /// </summary>
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(540, 960, true)]
+    [InlineData(450, 1080, false)]
+    [InlineData(450, 1080, true)]
     [InlineData(800, 600, false)]
     [InlineData(800, 600, true)]
     [InlineData(1920, 1080, false)]
@@ -423,8 +426,37 @@ public sealed class MissionPageTests
             for (var a = 0; a < parts.Length; a++)
                 for (var b = a + 1; b < parts.Length; b++)
                     if (Overlap(parts[a].Rect, parts[b].Rect)) faults.Add($"row {r + 1}: {parts[a].Name} overlaps {parts[b].Name}");
+            var info = ui.RectOf(WidgetOf(rows[r].SelfAndDescendants().Single(o => o.Name == "info")));
+            if (!Within(info, rect)) faults.Add($"row {r + 1}'s 'i' leaves its row");
+            foreach (var (name, part) in parts.Where(p => p.Name is "passi" or "nome"))
+                if (Apart(info, part) < rect.Size.X / 80f) faults.Add($"row {r + 1}'s 'i' at {info} stands {Apart(info, part)} from its {name} at {part}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>How far apart two rectangles stand, along the axis they are apart on; 0 when they touch or overlap.</summary>
+    private static float Apart(UiRect a, UiRect b) =>
+        MathF.Max(0f, MathF.Max(MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X), MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y)));
+
+    /// <summary>
+    /// On a portrait page taller than the shortest the rows spread down it: taller for their width than as built, the
+    /// last one ending in the page's lowest tenth rather than leaving a band of it empty, on the canvas still.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(500, 1200)]
+    [InlineData(450, 1080)]
+    public void On_a_tall_portrait_page_the_rows_reach_into_its_lower_part(int width, int height)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriMenùMissioni)));
+        rig.Host.Step(3);
+        var ui = rig.Engine.Scene.Ui;
+        var rows = Enumerable.Range(1, 7).Select(n => ui.RectOf(rig.Menu.MenùMissioni!.SelfAndDescendants().Single(o => o.Name == $"missione {n}").GetComponent<Widget>()!)).ToArray();
+        var canvas = ui.CanvasRect;
+        var last = rows[^1];
+        Assert.True(last.Min.Y >= canvas.Min.Y && last.Min.Y <= canvas.Min.Y + canvas.Size.Y / 10f, $"the last row ends at {last.Min.Y}, on a canvas from {canvas.Min.Y} to {canvas.Max.Y}");
+        Assert.All(rows, row => Assert.True(row.Size.Y / row.Size.X > 0.16f, $"a row {row.Size} is no taller for its width than as built"));
     }
 
     /// <summary>The one title the information panel shows.</summary>

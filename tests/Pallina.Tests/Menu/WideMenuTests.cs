@@ -249,7 +249,7 @@ public sealed class WideMenuTests
     public static TheoryData<int, int, string> RowStates()
     {
         var data = new TheoryData<int, int, string>();
-        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1280, 720), (1920, 1080), (2560, 1080), (3840, 1080) })
+        foreach (var (width, height) in new[] { (540, 960), (450, 1080), (800, 600), (1280, 720), (1920, 1080), (2560, 1080), (3840, 1080) })
             foreach (var state in new[] { "open", "claimable", "completed" }) data.Add(width, height, state);
         return data;
     }

@@ -39,8 +39,10 @@ internal sealed class MissionRewards : Behaviour
             var any = words.Length > 0;
             Chips[i].SetActive(any);
             if (any) Fill(i, words, best);
+            // Raised as far as the row is stretched, on a tall page.
             var name = Names[i].Transform;
-            name.LocalPosition = name.LocalPosition with { Y = any ? NameRaised : 0f };
+            var stretch = CardStretch.PartsOf(name.Parent!.GameObject, MissionsPageBuilder.RowHeight);
+            name.LocalPosition = name.LocalPosition with { Y = any ? NameRaised * stretch : 0f };
         }
     }
 

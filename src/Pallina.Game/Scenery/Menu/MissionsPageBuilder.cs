@@ -16,7 +16,7 @@ namespace Pallina.Game.Scenery.Menu;
 internal static class MissionsPageBuilder
 {
     // Tall enough that a larger name keeps clear of the reward's chip under it; seven still fit a 4:3 page under its title.
-    private const float RowHeight = 144f;
+    internal const float RowHeight = 144f;
     private const float RowGap = 158f;
     private const float FirstRow = -440f;
     private const float RowWidth = 1000f;
@@ -26,12 +26,13 @@ internal static class MissionsPageBuilder
     private const float IconSide = 80f;
     private const float PipSide = 30f;
     private const float PipGap = 40f;
+    private const float InfoSide = 32f;
 
     /// <summary>The right-hand column, the figure over its bar or the claim in their place, and its margin from the row's edge.</summary>
     private const float SideWidth = 280f;
     private const float SideInset = 40f;
 
-    /// <summary>The name's room, from the picture's side to a clear gap before the right-hand column.</summary>
+    /// <summary>The name's room, from the picture's side (clear of its "i") to a clear gap before the right-hand column.</summary>
     private const float NameLeft = 140f;
     private const float NameWidth = RowWidth - SideInset - SideWidth - 20f - NameLeft;
 
@@ -77,9 +78,10 @@ internal static class MissionsPageBuilder
         var rewards = new MissionRewards { Menu = menu, Names = new Label[Names.Length], Chips = new GameObject[Names.Length], Amounts = new Label[Names.Length] };
         var steps = new MissionSteps { Menu = menu, Pips = new Sprite[Names.Length][], Rings = new Sprite[Names.Length] };
         var progress = new MissionProgress { Menu = menu, Bars = new GameObject[Names.Length], Fills = new Panel[Names.Length], Rows = new Panel[Names.Length] };
-        for (var i = 0; i < Names.Length; i++) Row(balls, menu, i, rewards, steps, progress);
+        var pictures = new Panel[Names.Length];
+        for (var i = 0; i < Names.Length; i++) pictures[i] = Row(balls, menu, i, rewards, steps, progress);
         // The rows keep their width: on a canvas where two columns of grown rows would be narrower, they grow less.
-        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -160f, KeepsWidth = true });
+        page.AddComponent(new WideColumns { Rows = [.. balls.Transform.Children.Select(row => row.GameObject)], PerColumn = 4, Lower = -160f, KeepsWidth = true, Pictures = pictures });
         // On the menu's root, which is up before the page first opens.
         root.AddComponent(rewards);
         root.AddComponent(steps);
@@ -87,13 +89,16 @@ internal static class MissionsPageBuilder
         InfoPanel(page, menu);
     }
 
-    private static void Row(GameObject balls, buttonManagerMenù menu, int i, MissionRewards rewards, MissionSteps steps, MissionProgress progress)
+    /// <summary>Mission <paramref name="i"/>'s row; gives back its picture, which a tall page grows.</summary>
+    private static Panel Row(GameObject balls, buttonManagerMenù menu, int i, MissionRewards rewards, MissionSteps steps, MissionProgress progress)
     {
         var row = MenuUiParts.Box(balls, $"missione {i + 1}", new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight), MenuUiParts.Chip, new Vector2(0f, FirstRow - i * RowGap), 34f);
         progress.Rows[i] = row.GetComponent<Panel>()!;
         // What the mission counts, as a picture; a tap on it tells what the mission asks.
         var about = MenuUiParts.IconButton(row, menu, $"missione{i + 1}", Icons[i], null, new Vector2(0f, 0.5f), IconSide, new Vector2(LeadX, 24f), MenuUiParts.Card);
-        MenuUiParts.Icon(about, "info", MenuSpriteArt.Info, new Vector2(1f, 0f), 30f, new Vector2(-4f, 4f), MenuUiParts.Muted);
+        // Its "i" on a round of the buttons' blue at the picture's top corner, so it reads as what a tap there does, well clear of the pips under it.
+        var info = MenuUiParts.Icon(about, "info", SpriteArt.Round, new Vector2(1f, 1f), InfoSide, new Vector2(-12f, -8f), MenuUiParts.ButtonBlue);
+        MenuUiParts.Icon(info.GameObject, "segno", MenuSpriteArt.Info, new Vector2(0.5f, 0.5f), InfoSide, tint: Colour.White);
         (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 
         rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(NameWidth, 70f), MenuUiParts.Caption * 0.78f, new Vector2(NameLeft + NameWidth / 2f, MissionRewards.NameRaised), TextAlign.Left);
@@ -128,6 +133,7 @@ internal static class MissionsPageBuilder
         (words.Colour, words.KeepsWidth) = (MenuUiParts.Gold, true);
         completed.SetActive(false);
         menu.CompletedTXT[i] = completed;
+        return about.GetComponent<Panel>()!;
     }
 
     /// <summary>The row's three steps, left to right, under its picture, with the ring that stands behind the current one; coloured by <see cref="MissionSteps"/>.</summary>
