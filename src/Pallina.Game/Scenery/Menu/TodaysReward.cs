@@ -22,6 +22,9 @@ internal sealed class TodaysReward : Behaviour
 
     private const int FirstClaim = 1;
 
+    /// <summary>The gift's pill: room for its rounded ends beside the words, and its words' room inside it.</summary>
+    private const float GiftEnds = 120f, GiftInset = 40f;
+
     public buttonManagerMenù? Menu;
     public GameObject? Coins;
     public Label? Note;
@@ -33,7 +36,7 @@ internal sealed class TodaysReward : Behaviour
     /// <summary>The claim: once a coin day has paid, it rests dimmed while the plus-thirty shows, so it does not read as still owed.</summary>
     public Button? Claim;
 
-    [RuntimeOnly] private (int Tier, int Count, Language Language) _told = (-1, 0, default);
+    [RuntimeOnly] private (int Tier, int Count, Language Language, float Scale) _told = (-1, 0, default, 0f);
 
     protected override void OnFrame()
     {
@@ -53,11 +56,16 @@ internal sealed class TodaysReward : Behaviour
         var (tier, count) = giri;
         Gift.Background = BallPageBuilder.TierColours[tier];
         // Written only on a change: a text formatted anew every frame would be garbage every frame.
-        var told = (tier, count, GameLanguage.Of(Engine));
+        var scale = LargeText.ScaleOf(Engine.Store);
+        var told = (tier, count, GameLanguage.Of(Engine), scale);
         if (told == _told) return;
         _told = told;
-        GiftText!.Text = count == 1
+        var words = count == 1
             ? GameText.Of(Engine, OneSpin[tier])
             : GameText.Format(Engine, SomeSpins[tier], NumberText.Of(count));
+        GiftText!.Text = words;
+        var width = MenuUiParts.TextWidth(words, GiftText.FontSize * scale) + GiftEnds;
+        Gift.Size = Gift.Size with { X = width };
+        GiftText.Size = GiftText.Size with { X = width - GiftInset };
     }
 }
