@@ -12,7 +12,7 @@ namespace Pallina.Game.Scenery.Menu;
 /// What the daily panel says of today beside the check's picture: a coin day, which has no picture until its
 /// claim brings the plus-thirty, shows its coins; a spin day says under its ticket what the claim gives, in the
 /// tier's colour ("2 giri comuni"), where the number the check sets would read as a price; day six says that its
-/// claim comes in two, and then which is next.
+/// claim comes in two, and then which is next; a day 1 after missed days says that the series started again.
 /// </summary>
 internal sealed class TodaysReward : Behaviour
 {
@@ -43,7 +43,8 @@ internal sealed class TodaysReward : Behaviour
         var menu = Menu!;
         var day = Engine.Store.GetInt(RecordKeys.Day, RecordDefaults.Day);
         Coins!.SetActive(day is 2 or 5 && !menu.ImmagineSpinGMOB!.ActiveSelf);
-        Note!.Text = day == 6 ? GameText.Of(Engine, menu.step == FirstClaim ? TextKey.DaySixFirst : TextKey.DaySixSecond) : "";
+        Note!.Text = day == 6 ? GameText.Of(Engine, menu.step == FirstClaim ? TextKey.DaySixFirst : TextKey.DaySixSecond)
+            : day == 1 && menu.SerieInterrotta ? GameText.Of(Engine, TextKey.DailySeriesBroken) : "";
         var paid = menu.MonetePagateOggi;
         if (Claim is { } claim && claim.Interactable == paid)
         {
