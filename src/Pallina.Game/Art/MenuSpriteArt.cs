@@ -18,6 +18,7 @@ public static class MenuSpriteArt
     public const string Balls = "palline";
     public const string Flag = "missioni";
     public const string Chart = "statistiche";
+    public const string Clock = "orologio";
     public const string Gear = "opzioni";
     public const string Chest = "baule";
     public const string Star = "stella";
@@ -95,6 +96,14 @@ public static class MenuSpriteArt
             p.Rectangle(new(0.14f, 0.14f), new(0.32f, 0.5f), White, 0.03f);
             p.Rectangle(new(0.41f, 0.14f), new(0.59f, 0.86f), White, 0.03f);
             p.Rectangle(new(0.68f, 0.14f), new(0.86f, 0.66f), White, 0.03f);
+        });
+        atlas.Add(Clock, p =>
+        {
+            // Ten past ten, the hands apart so the face reads as a clock at a glance.
+            p.Ring(new(0.5f, 0.5f), 0.33f, 0.45f, White);
+            p.Line(new(0.5f, 0.5f), new(0.5f, 0.78f), 0.1f, White);
+            p.Line(new(0.5f, 0.5f), new(0.7f, 0.4f), 0.1f, White);
+            p.Circle(new(0.5f, 0.5f), 0.07f, White);
         });
         atlas.Add(Gear, p =>
         {

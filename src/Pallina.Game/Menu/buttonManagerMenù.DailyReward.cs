@@ -34,6 +34,15 @@ public sealed partial class buttonManagerMenù
 
     [RuntimeOnly] private bool _monetePagate;
 
+    /// <summary>
+    /// This launch's check started the series again after a gap with a day past the first still stored, so the
+    /// panel can say why it shows day 1; not stored, as the series' own values keep their meaning.
+    /// </summary>
+    [RuntimeOnly] private bool _serieInterrotta;
+
+    /// <summary>The panel shows day 1 of a series started again after missed days.</summary>
+    internal bool SerieInterrotta => _serieInterrotta && BackDailyReward is { ActiveSelf: true };
+
     /// <summary>A coin day's claim has paid while its panel still shows.</summary>
     internal bool MonetePagateOggi => _monetePagate && BackDailyReward is { ActiveSelf: true };
     [RuntimeOnly] private TimeSpan? _assenza;
@@ -117,7 +126,9 @@ public sealed partial class buttonManagerMenù
         var giorni = (adesso - ultima.Value).Days;
         if (giorni >= 2)
         {
+            var interrotta = store.GetInt(RecordKeys.Day, RecordDefaults.Day) > 1;
             ApriGiorno(store, 1, adesso);
+            _serieInterrotta = interrotta;
         }
         else if (giorni == 1)
         {
@@ -130,6 +141,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Moves the series to <paramref name="giorno"/> from now and opens its panel; its reward is owed until claimed.</summary>
     private void ApriGiorno(PlayerStore store, int giorno, DateTime adesso)
     {
+        _serieInterrotta = false;
         store.SetInt(RecordKeys.Day, giorno);
         store.SetString(RecordKeys.PlayDate, PlayDateText.Write(adesso));
         store.SetInt(RecordKeys.RiscattoDovuto, PrimoRiscatto);

@@ -219,5 +219,6 @@ internal static class English
         [TextKey.WideFreeSpins] = "Free spins",
         [TextKey.ChartRunsLeft] = "runs left midway too",
         [TextKey.AdTapToContinue] = "Tap to continue",
+        [TextKey.DailySeriesBroken] = "Streak broken: back to day 1",
     };
 }

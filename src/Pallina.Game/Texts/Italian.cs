@@ -219,5 +219,6 @@ internal static class Italian
         [TextKey.WideFreeSpins] = "Giri gratis",
         [TextKey.ChartRunsLeft] = "anche quelle lasciate a metà",
         [TextKey.AdTapToContinue] = "Tocca per continuare",
+        [TextKey.DailySeriesBroken] = "Serie interrotta: si riparte dal giorno 1",
     };
 }

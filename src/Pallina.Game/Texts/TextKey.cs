@@ -217,4 +217,5 @@ public enum TextKey
     WideFreeSpins,
     ChartRunsLeft,
     AdTapToContinue,
+    DailySeriesBroken,
 }

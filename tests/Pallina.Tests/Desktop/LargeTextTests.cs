@@ -24,12 +24,22 @@ public sealed class LargeTextTests
     // The longest mission name shares its row with the progress figures, and the 4:3 page has no height left for
     // rows tall enough to take it on two lines: it grows only as far as the row's width allows.
     // The last step's chip names all three tiers and shares its line with the bar, which it must keep clear of.
-    private static readonly Dictionary<string, float> ShortOfRoom = new()
+    private static readonly Dictionary<string, float> ShortOfRoom = WithDayCaptions(new()
     {
         [Italian.Table[TextKey.MissionCoinsInARun]] = 1.03f,
         [AllThreeTiers(Italian.Table)] = 0.99f,
         [AllThreeTiers(English.Table)] = 0.99f,
-    };
+    });
+
+    // The daily strip's seven days share the card's width: a day's caption grows as far as its chip allows, and is
+    // never drawn below its own size.
+    private static Dictionary<string, float> WithDayCaptions(Dictionary<string, float> shortOfRoom)
+    {
+        foreach (var table in new[] { Italian.Table, English.Table })
+        foreach (var caption in new[] { TextKey.DayOneSpin, TextKey.DayTwoSpins, TextKey.DayOneRare, TextKey.DayOneEpic })
+            shortOfRoom[table[caption]] = 0.99f;
+        return shortOfRoom;
+    }
 
     private static string AllThreeTiers(IReadOnlyDictionary<TextKey, string> table) =>
         $"+1 {table[TextKey.ClaimCommon]}  +1 {table[TextKey.ClaimRare]}  +1 {table[TextKey.ClaimEpic]}";

@@ -116,4 +116,35 @@ public sealed class DayStripTests
     [InlineData(2)]
     [InlineData(7)]
     public void Other_days_say_nothing_of_a_second_claim(int day) => Assert.Equal("", Find<TodaysReward>(Opened(day)).Note!.Text);
+
+    /// <summary>
+    /// A day 1 that follows a broken series (a day past the first stored, two or more whole days since) says so; the
+    /// newcomer's first day and a series wrapped round after day 7 say nothing. The claim and the stored values are as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 72, true)]
+    [InlineData(2, 48, true)]
+    [InlineData(7, 24 * 30, true)]
+    [InlineData(1, 72, false)]
+    [InlineData(7, 30, false)]
+    [InlineData(1, double.NaN, false)]
+    public void A_day_1_after_missed_days_says_the_series_started_again(int stored, double hoursAgo, bool says)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.Day, stored);
+            store.SetString(RecordKeys.PlayDate, double.IsNaN(hoursAgo) ? RecordDefaults.PlayDate : PlayDateText.Write(MenuRig.Noon - TimeSpan.FromHours(hoursAgo)));
+        });
+        rig.Host.Step();
+        Assert.True(rig.Menu.BackDailyReward!.ActiveSelf);
+        Assert.Equal(says ? GameText.Of(Language.Italiano, TextKey.DailySeriesBroken) : "", Find<TodaysReward>(rig).Note!.Text);
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.Day, 0));
+        Assert.Equal(PlayDateText.Write(MenuRig.Noon), rig.Store.GetString(RecordKeys.PlayDate, ""));
+
+        Assert.True(rig.Press(nameof(buttonManagerMenù.DailyReward)));
+        Assert.Equal(1, rig.Store.GetInt(RecordKeys.ContatoreSpinComune, 0));
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.RiscattoDovuto, -1));
+        Assert.False(rig.Menu.BackDailyReward.ActiveSelf);
+    }
 }

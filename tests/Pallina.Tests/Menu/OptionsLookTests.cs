@@ -36,6 +36,29 @@ public sealed class OptionsLookTests
         Assert.Equal((text, sprite), Shown());
     }
 
+    /// <summary>The first slide's finger stays inside its picture's frame through a whole loop, its flash at its largest too.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_guide_s_first_finger_stays_inside_its_picture(int width, int height)
+    {
+        var rig = new MenuRig(MenuRig.PastTutorial, windowWidth: width, windowHeight: height);
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriOptions)));
+        Assert.True(rig.Press(nameof(buttonManagerMenù.ApriHowToPlay)));
+        var slide = rig.Menu.PagineHowToPlay[0]!;
+        var ui = rig.Engine.Scene.Ui;
+        var frame = ui.RectOf(slide.SelfAndDescendants().Single(o => o.Name == "riquadro").GetComponent<Panel>()!);
+        var marks = slide.SelfAndDescendants().Where(o => o.Name is "tocco" or "dito").Select(o => o.GetComponent<Sprite>()!).ToArray();
+        Assert.Equal(2, marks.Length);
+        for (var frameStep = 0; frameStep < 300; frameStep++)
+        {
+            rig.Host.Step();
+            foreach (var mark in marks.Select(m => ui.RectOf(m)))
+                Assert.True(mark.Min.X >= frame.Min.X && mark.Min.Y >= frame.Min.Y && mark.Max.X <= frame.Max.X && mark.Max.Y <= frame.Max.Y, $"{mark} leaves the picture {frame}");
+        }
+    }
+
     /// <summary>
     /// The first slide's ball weaves: it climbs the corridor, turns only as the finger's ring flashes (a tap), at
     /// least twice a loop, and comes round again; under calm motion it and the ring hold still.

@@ -1,3 +1,4 @@
+using Pallina.Game.Art;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
 using Pallina.Game.Run;
@@ -102,6 +103,53 @@ public sealed class StatsPageTests
         var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).Select(b => Rect(rig, b)).ToArray();
         Assert.Equal(7, bars.Length);
         Assert.True(bars[^1].Max.X - bars[0].Min.X > 0.6f * card.Size.X, $"the bars span {bars[^1].Max.X - bars[0].Min.X} of {card.Size.X}");
+    }
+
+    /// <summary>
+    /// Each figure wears an icon of its own, none the bar chart that stands for the page itself, and the time played a clock.
+    /// </summary>
+    [Fact]
+    public void Each_figure_has_its_own_icon_and_the_time_played_a_clock()
+    {
+        var rig = Open("");
+        var icons = rig.Menu.GMJMenuStats!.Children.Where(o => o.Name.StartsWith("riga ", StringComparison.Ordinal))
+            .Select(tile => tile.Children.Single(c => c.Name == "icona").GetComponent<Sprite>()!.SpriteName).ToArray();
+        Assert.Equal(icons.Length, icons.Distinct().Count());
+        Assert.DoesNotContain(MenuSpriteArt.Chart, icons);
+        var time = rig.Menu.OreDiGioco!.GameObject.Parent!;
+        Assert.Equal(MenuSpriteArt.Clock, time.Children.Single(c => c.Name == "icona").GetComponent<Sprite>()!.SpriteName);
+    }
+
+    /// <summary>
+    /// Runs of distance 0 stand as bars on the chart's baseline, not as flat dashes under it: every bar's foot lies
+    /// just over the baseline, a 0's bar is a fifth as tall as it is wide at least, and the best stands well above it.
+    /// </summary>
+    [Theory]
+    [InlineData("0,0,0,0,0,127,4,0,0,0", 540, 960)]
+    [InlineData("0", 540, 960)]
+    [InlineData("0,3,0,8,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,40", 540, 960)]
+    [InlineData("0,0,0,0,0,127,4,0,0,0", 800, 600)]
+    [InlineData("0,0,0,0,0,127,4,0,0,0", 1920, 1080)]
+    [InlineData("0,3,0,8,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,40", 1920, 1080)]
+    public void A_run_of_distance_0_stands_as_a_bar_on_the_baseline(string history, int width, int height)
+    {
+        var rig = Open(history, width: width, height: height);
+        rig.Host.Step();
+        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        var runs = history.Split(',').Select(int.Parse).ToArray();
+        var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).Select(b => Rect(rig, b)).ToArray();
+        Assert.Equal(runs.Length, bars.Length);
+        var baseline = chart.Card!.GameObject.Children.Select(c => c.GetComponent<Panel>()).Single(p => p is not null && p.GameObject.Name == "linea di base")!;
+        Assert.True(baseline.GameObject.ActiveInHierarchy);
+        var line = Rect(rig, baseline);
+        var scale = line.Size.Y / baseline.Size.Y;
+        for (var i = 0; i < bars.Length; i++)
+        {
+            Assert.InRange(bars[i].Min.Y - line.Max.Y, 0f, 8f * scale);
+            if (runs[i] == 0) Assert.True(bars[i].Size.Y >= bars[i].Size.X / 5f, $"run {i}'s bar is {bars[i].Size.Y:F1} tall and {bars[i].Size.X:F1} wide");
+        }
+        var best = Array.IndexOf(runs, runs.Max());
+        if (runs.Max() > 0) Assert.True(bars[best].Size.Y >= 3f * bars[Array.IndexOf(runs, 0)].Size.Y, "the best stands no higher than a 0");
     }
 
     /// <summary>

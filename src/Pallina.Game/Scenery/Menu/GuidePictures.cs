@@ -34,8 +34,10 @@ internal static class GuidePictures
     {
         var (tilt, ball) = Corridor(slide, at, design);
         Path(tilt);
-        var tap = MenuUiParts.Icon(slide, "tocco", SpriteArt.Round, Middle, 130f, at + new Vector2(320f, -160f), Colour.White with { A = 0.35f });
-        MenuUiParts.Icon(slide, "dito", SpriteArt.Round, Middle, 60f, at + new Vector2(320f, -160f), Colour.White);
+        // The finger in the picture's lower right corner, beside the corridor: grown by its flash it still keeps inside the frame.
+        var finger = at + new Vector2(275f, -155f);
+        var tap = MenuUiParts.Icon(slide, "tocco", SpriteArt.Round, Middle, 100f, finger, Colour.White with { A = 0.35f });
+        MenuUiParts.Icon(slide, "dito", SpriteArt.Round, Middle, 50f, finger, Colour.White);
         slide.AddComponent(new GuideWeave { Ball = ball.Transform, Height = ball.Transform.LocalPosition.Y, BallScale = ball.Transform.LocalScale.X, Tap = tap });
     }
 
@@ -207,10 +209,15 @@ internal static class GuidePictures
     }
 
     /// <summary>A ball on a stretch of corridor between two walls, tilted like the display ball's block.</summary>
+    /// <summary>The corridor pictures' size, and the frame that shows where each ends: a little shorter, as the corridor leaves its foot empty, and clear of the words under it.</summary>
+    private static readonly Vector2 CorridorView = new(720f, 500f);
+    private static readonly Vector2 CorridorFrame = new(720f, 480f);
+
     private static (GameObject Tilt, GameObject Ball) Corridor(GameObject slide, Vector2 at, Material ball)
     {
+        MenuUiParts.Box(slide, "riquadro", Middle, CorridorFrame, MenuUiParts.Chip, at + new Vector2(0f, (CorridorView.Y - CorridorFrame.Y) / 2f), 34f);
         var view = slide.CreateChild("modello", new Vector3(at, 0f));
-        view.AddComponent(new ModelView { Size = new Vector2(720f, 500f), ViewHeight = 6.5f });
+        view.AddComponent(new ModelView { Size = CorridorView, ViewHeight = 6.5f });
         var tilt = view.CreateChild("inclinazione");
         tilt.Transform.LocalRotation = Transform.Euler(new Vector3(-35f, 0f, 0f));
         MenuUiParts.Box3D(tilt, "pavimento", new Vector3(0f, -0.3f, 0f), new Vector3(5f, 0.4f, 7f), new Material("pavimento guida", Colour.FromRgb(0xDDE3EC)) { Lit = false });

@@ -10,14 +10,16 @@ namespace Pallina.Game.Scenery.Menu;
 /// The last runs as bars from the left, the first run kept at the left edge and the bars sharing the chart's width, each
 /// as tall as its distance against the best of them; the best is gold and wears a star with its figure, so it is
 /// told by its mark as well as its colour, and a line across the bars marks the average, named at the top right.
+/// The bars stand on a faint baseline, each at least a stub tall above it, so a run of distance 0 reads as a bar.
+/// Heights count from the stub's top, so a run under the average stays under its line.
 /// Until a few runs are kept a line invites more play. Laid out for the card's size as it stands (the wide
 /// layout makes it taller) and again when the language changes; the history itself only changes in a run, and a
 /// run loads the scene anew.
 /// </summary>
 internal sealed class RunChart : Behaviour
 {
-    /// <summary>The shortest a bar is drawn, so that a run of distance 0 still shows where it stands.</summary>
-    public const float LowestBar = 6f;
+    /// <summary>The shortest a bar is drawn, so that a run of distance 0 still shows where it stands: half as tall as it is wide, and never less than this.</summary>
+    public const float LowestBar = 20f;
 
     /// <summary>Fewer runs than this leave the chart mostly empty, so the invitation to play shows beside them.</summary>
     public const int FewRuns = 5;
@@ -25,6 +27,10 @@ internal sealed class RunChart : Behaviour
     public const float CaptionWidth = 440f;
     public const float AverageWidth = 360f;
     public const float LineThickness = 4f;
+    public const float BaseThickness = 3f;
+
+    /// <summary>The room between the baseline and the bars standing on it.</summary>
+    private const float BaseGap = 4f;
 
     private const float Inset = 36f;
     private const float TopBand = 84f;
@@ -40,6 +46,7 @@ internal sealed class RunChart : Behaviour
     public Label? Note;
     public Label? Average;
     public Panel? AverageLine;
+    public Panel? Baseline;
     public Sprite? Star;
     public Label? Best;
     public Label? Empty;
@@ -77,7 +84,13 @@ internal sealed class RunChart : Behaviour
         var pitch = (right - left) / Slots(runs.Length);
         var best = runs.Length == 0 ? 0 : runs.Max();
         var bestAt = Array.LastIndexOf(runs, best);
-        float HeightOf(float distance) => best == 0 ? LowestBar : MathF.Max(LowestBar, tallest * distance / best);
+        var barWidth = pitch * 0.66f;
+        // Never more than a quarter of the tallest, so the best still stands well above a run of 0.
+        var stub = MathF.Min(MathF.Max(LowestBar, barWidth / 2f), tallest / 4f);
+        float HeightOf(float distance) => best == 0 ? stub : stub + (tallest - stub) * distance / best;
+        Baseline!.GameObject.SetActive(runs.Length > 0);
+        Baseline.Size = new Vector2(right - left, BaseThickness);
+        Place(Baseline, 0f, floor - BaseGap - BaseThickness / 2f);
 
         for (var i = 0; i < Bars.Length; i++)
         {
@@ -85,7 +98,7 @@ internal sealed class RunChart : Behaviour
             bar.GameObject.SetActive(i < runs.Length);
             if (i >= runs.Length) continue;
             var barHeight = HeightOf(runs[i]);
-            bar.Size = new Vector2(pitch * 0.66f, barHeight);
+            bar.Size = new Vector2(barWidth, barHeight);
             // A short run's bar is lower than the bars are wide: rounded past half its height it would not show.
             bar.CornerRadius = MathF.Min(bar.Size.X, barHeight) / 2f;
             Place(bar, left + pitch * (i + 0.5f), floor + barHeight / 2f);

@@ -34,7 +34,7 @@ internal static class StatsPageBuilder
     private static readonly (TextKey Caption, string Icon)[] Rows =
     [
         (TextKey.RunsPlayed, SpriteArt.Play), (TextKey.RightTurns, MenuSpriteArt.Next), (TextKey.LeftTurns, MenuSpriteArt.Back),
-        (TextKey.StatsDistance, MenuSpriteArt.Flag), (TextKey.CoinsCollected, SpriteArt.Coin), (TextKey.StatsTime, MenuSpriteArt.Chart),
+        (TextKey.StatsDistance, MenuSpriteArt.Flag), (TextKey.CoinsCollected, SpriteArt.Coin), (TextKey.StatsTime, MenuSpriteArt.Clock),
     ];
 
     public static void Build(GameObject root, buttonManagerMenù menu)
@@ -99,6 +99,7 @@ internal static class StatsPageBuilder
         var note = MenuUiParts.Text(card, "nota", TextKey.ChartRunsLeft, new Vector2(0.5f, 0.5f), new Vector2(RunChart.CaptionWidth + RunChart.AverageWidth, 44f), MenuUiParts.Hint * 0.72f, align: TextAlign.Left);
         (note.Colour, note.KeepsWidth) = (MenuUiParts.Muted, true);
         var line = MenuUiParts.Box(card, "linea media", new Vector2(0.5f, 0.5f), new Vector2(10f, RunChart.LineThickness), Colour.White with { A = 0.55f }, corner: 0f).GetComponent<Panel>()!;
+        var baseline = MenuUiParts.Box(card, "linea di base", new Vector2(0.5f, 0.5f), new Vector2(10f, RunChart.BaseThickness), Colour.White with { A = 0.2f }, corner: 0f).GetComponent<Panel>()!;
         var bars = new Panel[RunHistory.Kept];
         for (var i = 0; i < bars.Length; i++)
             bars[i] = MenuUiParts.Box(card, $"barra {i}", new Vector2(0.5f, 0.5f), new Vector2(10f, RunChart.LowestBar), MenuUiParts.ButtonBlue).GetComponent<Panel>()!;
@@ -107,7 +108,7 @@ internal static class StatsPageBuilder
         average.KeepsWidth = true;
         var chart = card.AddComponent(new RunChart
         {
-            Card = card.GetComponent<Panel>(), Bars = bars, Caption = caption, Note = note, Average = average, AverageLine = line,
+            Card = card.GetComponent<Panel>(), Bars = bars, Caption = caption, Note = note, Average = average, AverageLine = line, Baseline = baseline,
             Star = MenuUiParts.Icon(card, "stella", MenuSpriteArt.Star, new Vector2(0.5f, 0.5f), 36f, tint: MenuUiParts.Gold),
             Best = MenuUiParts.Text(card, "migliore", "0", new Vector2(0.5f, 0.5f), new Vector2(140f, 44f), MenuUiParts.Hint),
             // Tall enough for two lines, so larger words beside a few bars break rather than shrink.
