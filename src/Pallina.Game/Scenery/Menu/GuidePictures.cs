@@ -35,7 +35,7 @@ internal static class GuidePictures
         var (tilt, ball) = Corridor(slide, at, design);
         Path(tilt);
         // The finger in the picture's lower right corner, beside the corridor: grown by its flash it still keeps inside the frame.
-        var finger = at + new Vector2(275f, -155f);
+        var finger = at + new Vector2(275f, -112f);
         var tap = MenuUiParts.Icon(slide, "tocco", SpriteArt.Round, Middle, 100f, finger, Colour.White with { A = 0.35f });
         MenuUiParts.Icon(slide, "dito", SpriteArt.Round, Middle, 50f, finger, Colour.White);
         slide.AddComponent(new GuideWeave { Ball = ball.Transform, Height = ball.Transform.LocalPosition.Y, BallScale = ball.Transform.LocalScale.X, Tap = tap });
@@ -208,14 +208,18 @@ internal static class GuidePictures
         }
     }
 
-    /// <summary>A ball on a stretch of corridor between two walls, tilted like the display ball's block.</summary>
-    /// <summary>The corridor pictures' size, and the frame that shows where each ends: a little shorter, as the corridor leaves its foot empty, and clear of the words under it.</summary>
+    /// <summary>
+    /// The corridor pictures' size, and the frame that shows where each ends: shorter than the view, whose top and
+    /// foot the corridor leaves empty, so the slide's title above and its words under keep clear of it.
+    /// </summary>
     private static readonly Vector2 CorridorView = new(720f, 500f);
-    private static readonly Vector2 CorridorFrame = new(720f, 480f);
+    private static readonly Vector2 CorridorFrame = new(720f, 400f);
+    private const float CorridorFrameDrop = -8f;
 
+    /// <summary>A ball on a stretch of corridor between two walls, tilted like the display ball's block.</summary>
     private static (GameObject Tilt, GameObject Ball) Corridor(GameObject slide, Vector2 at, Material ball)
     {
-        MenuUiParts.Box(slide, "riquadro", Middle, CorridorFrame, MenuUiParts.Chip, at + new Vector2(0f, (CorridorView.Y - CorridorFrame.Y) / 2f), 34f);
+        MenuUiParts.Box(slide, "riquadro", Middle, CorridorFrame, MenuUiParts.Chip, at - new Vector2(0f, CorridorFrameDrop), 34f);
         var view = slide.CreateChild("modello", new Vector3(at, 0f));
         view.AddComponent(new ModelView { Size = CorridorView, ViewHeight = 6.5f });
         var tilt = view.CreateChild("inclinazione");
