@@ -126,7 +126,7 @@ internal static class RunInterfaceBuilder
         var card = ui.Card;
         var summary = ui.Root.AddComponent(new GameOverCard
         {
-            Controls = controls, Card = card.Card, Content = card.Content, Flourish = card.Flourish, Best = card.Best, BestLine = card.BestLine, Coins = card.Coins,
+            Controls = controls, Card = card.Card, Flourish = card.Flourish, Best = card.Best, BestLine = card.BestLine, Coins = card.Coins,
             Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = card.RestartHint, TapHint = ui.TapHint, Card = summary });
