@@ -39,6 +39,9 @@ public sealed class buttonManager : Behaviour
     /// </summary>
     public GameObject? AvvisoRipartenza;
 
+    /// <summary>The question the pause panel's Esci opens, as the main page's does; only its own Esci quits.</summary>
+    public GameObject? AreUSurePanel;
+
     // A finger already down before a touch could restart must be lifted first: taps meant for a ball that is
     // gone, or one held through the loss, never start a run by themselves.
     [RuntimeOnly] private bool _ditoDaPrima;
@@ -127,6 +130,11 @@ public sealed class buttonManager : Behaviour
     public void altraScena(string nuovascena) => Engine.Scenes.LoadScene(nuovascena);
 
     public void exitgamebtn() => Engine.Quit();
+
+    public void ApriExitGame() => AreUSurePanel!.SetActive(true);
+
+    /// <summary>Resta: back to the pause panel, still paused.</summary>
+    public void ChiudiExitGame() => AreUSurePanel!.SetActive(false);
 
     /// <summary>
     /// The first touch is meant for one of the run's controls, not for a new run: a finger on a button (the

@@ -59,12 +59,12 @@ internal static class RunInterfaceBuilder
         pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
         var pause = pauseButton.AddComponent<Button>();
 
-        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount) = PausePanelBuilder.Create(root);
+        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount, quitQuestion) = PausePanelBuilder.Create(root);
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
         var effects = EffectsBuilder.Create(root, flash, worth, go, mark);
 
         return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, turnCue, card, pausePanel,
-            pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
+            pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects, quitQuestion);
     }
 
     /// <summary>
