@@ -16,12 +16,16 @@ namespace Pallina.Game.Scenery.Run;
 /// as an empty box, and a card faded whole would let the light lane show through its figures. It only shows what the run wrote. The
 /// pause button goes at the loss itself. A lost ball still slides on and may take a coin under the card: the
 /// card's count keeps up with it, and stands in for the coin pop-up, which would otherwise stay frozen over the
-/// card once the ball that grows it has vanished.
+/// card once the ball that grows it has vanished. The video that a third lost ball asks for waits until the card
+/// has stood two seconds with its count done, so the card is read first.
 /// </summary>
 internal sealed class GameOverCard : Behaviour
 {
 
     private const float PopSeconds = 0.25f;
+
+    /// <summary>How long the card stands, its count done, before the video that the third lost ball asked for covers it.</summary>
+    internal const float ReadSeconds = 2f;
     private const float StartScale = 0.85f;
 
     public buttonManager? Controls;
@@ -45,6 +49,7 @@ internal sealed class GameOverCard : Behaviour
     // The run writes the record as it goes, so the best before this run is kept from its start.
     [RuntimeOnly] private int _bestBefore;
     [RuntimeOnly] private float _age;
+    [RuntimeOnly] private float _read;
 
     /// <summary>The card stands on the screen at its own size, its pop over.</summary>
     public bool Mostrata => Card is { ActiveSelf: true } && _age >= PopSeconds;
@@ -74,6 +79,7 @@ internal sealed class GameOverCard : Behaviour
             _age = MathF.Min(PopSeconds, _age + Engine.Time.DeltaTime);
             Pop();
         }
+        else if (Flourish!.Arrivato && (_read += Engine.Time.DeltaTime) >= ReadSeconds) ball.MostraPubblicitàInAttesa();
         KeepCoinsUp(ball);
     }
 
