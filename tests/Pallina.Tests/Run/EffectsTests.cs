@@ -240,7 +240,7 @@ public class EffectsTests
     public void A_coin_bumps_the_count_unless_calm_motion_is_asked_for(bool calm)
     {
         var game = Rolling(calm);
-        var count = game.Named("ContatoreMonete").Transform.Children.Single(c => c.GameObject.Name == "numero");
+        var count = game.Named("ContatoreMonete").SelfAndDescendants().Single(o => o.Name == "numero").Transform;
         Take(game, RunTags.moneta);
         game.Host.Step(3);
         Assert.Equal(!calm, count.Transform.LocalScale.X > 1.05f);
