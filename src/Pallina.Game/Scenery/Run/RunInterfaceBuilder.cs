@@ -101,7 +101,7 @@ internal static class RunInterfaceBuilder
     {
         var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), new Vector2(0f, 150f), Clear);
         popUp.Transform.LocalPosition = new Vector3(CoinPopUpCoinAt, -150f, 0f);
-        var content = Box(popUp, "contenuto", new Vector2(0.5f, 0.5f), new Vector2(500f, 150f), Clear);
+        var content = Box(popUp, "moneta e numero", new Vector2(0.5f, 0.5f), new Vector2(500f, 150f), Clear);
         content.Transform.LocalPosition = new Vector3(CoinPopUpCoinOffset, 0f, 0f);
         var size = new Vector2(240f, 120f);
         var copies = OutlineOffsets(CoinOutlineWidth).Select((around, k) =>
