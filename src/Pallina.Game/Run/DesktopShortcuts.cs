@@ -7,7 +7,7 @@ namespace Pallina.Game.Run;
 
 /// <summary>
 /// What a desktop player expects on top of the touch controls: Escape or P (a gamepad's Start) opens the pause
-/// panel and resumes from it (through the count, which they stop again), M switches the sound, and a window that
+/// panel and resumes from it (through the count, which they stop again) or, over its question to quit, answers Resta, M switches the sound, and a window that
 /// loses focus mid-run pauses. While the pause panel or the game-over card shows, the arrow keys (the d-pad) move
 /// the ring among its controls, and Enter or Space (A) presses the ringed one when let go, as a finger lifted over
 /// it would, so the key still held reaches no run; after a loss, Escape or P puts the ring on the card's way back
@@ -36,7 +36,8 @@ public sealed class DesktopShortcuts : Behaviour
         var cardShown = controls.MenùGMOV!.ActiveInHierarchy;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
         {
-            if (counting) controls.pausa();
+            if (controls.AreUSurePanel is { ActiveInHierarchy: true }) controls.ChiudiExitGame();
+            else if (counting) controls.pausa();
             else if (pauseOpen) controls.riprendi();
             else if (RunUnderWay(controls)) controls.pausa();
             else if (cardShown) GameObject.Scene.Ui.FocusOn(CardMenu);

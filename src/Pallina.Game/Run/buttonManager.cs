@@ -39,9 +39,16 @@ public sealed class buttonManager : Behaviour
     /// </summary>
     public GameObject? AvvisoRipartenza;
 
+    /// <summary>The question the pause panel's Esci opens, as the main page's does; only its own Esci quits.</summary>
+    public GameObject? AreUSurePanel;
+
     // A finger already down before a touch could restart must be lifted first: taps meant for a ball that is
     // gone, or one held through the loss, never start a run by themselves.
     [RuntimeOnly] private bool _ditoDaPrima;
+
+    // Leaving the card before its video has shown shows the video first; the way chosen is taken once it has
+    // closed, so the next scene opens after it rather than under it.
+    [RuntimeOnly] private Action? _dopoLaPubblicità;
 
     // The tap hint steps aside while the pause panel shows the run dimmed behind its card, and comes back with the run.
     [RuntimeOnly] private bool _suggerimentoInPausa;
@@ -54,6 +61,12 @@ public sealed class buttonManager : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        if (_dopoLaPubblicità is { } uscita)
+        {
+            _dopoLaPubblicità = null;
+            uscita();
+            return;
+        }
         var dt = Engine.Time.DeltaTime;
         if (morto) TimerRestart -= dt;
         var tocco = Engine.Input.TouchCount > 0;
@@ -108,6 +121,7 @@ public sealed class buttonManager : Behaviour
     /// <summary>Back to the menu: the reload opens the menu view.</summary>
     public void VaiMenu()
     {
+        if (PrimaLaPubblicità(VaiMenu)) return;
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
         MenùPausa!.SetActive(false);
         Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.Attiva);
@@ -118,15 +132,31 @@ public sealed class buttonManager : Behaviour
     /// <summary>A new run: the reload opens the run view at once.</summary>
     public void Restart()
     {
+        if (PrimaLaPubblicità(Restart)) return;
         Engine.Store.SetString(RecordKeys.CameraMenù, RecordValues.NonAttiva);
         Engine.Scenes.LoadScene(SceneNames.MenùPrincipale);
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.NonAttiva);
         MenùPausa!.SetActive(false);
     }
 
+    /// <summary>Shows the lost ball's waiting video, if any; true when it now covers the game and <paramref name="uscita"/> waits for its end.</summary>
+    private bool PrimaLaPubblicità(Action uscita)
+    {
+        if (AccSphere is not { PubblicitàInAttesa: true } palla) return false;
+        palla.MostraPubblicitàInAttesa();
+        if (!Engine.Ads.IsShowing) return false;
+        _dopoLaPubblicità = uscita;
+        return true;
+    }
+
     public void altraScena(string nuovascena) => Engine.Scenes.LoadScene(nuovascena);
 
     public void exitgamebtn() => Engine.Quit();
+
+    public void ApriExitGame() => AreUSurePanel!.SetActive(true);
+
+    /// <summary>Resta: back to the pause panel, still paused.</summary>
+    public void ChiudiExitGame() => AreUSurePanel!.SetActive(false);
 
     /// <summary>
     /// The first touch is meant for one of the run's controls, not for a new run: a finger on a button (the

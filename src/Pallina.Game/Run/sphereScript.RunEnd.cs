@@ -10,18 +10,13 @@ public sealed partial class sphereScript
     private const float SpintaLaterale = 0.05f;
     private const int PartitePerPubblicità = 3;
 
-    /// <summary>
-    /// How long the lost ball's own moment plays before its advertisement covers it: the crash and the card are
-    /// seen first. Shorter than the wait before a restart, which loads the scene anew and would drop it.
-    /// </summary>
-    internal const float AttesaPubblicità = 0.8f;
-
-    [RuntimeOnly] private float _pubblicitàFra = -1f;
+    [RuntimeOnly] private bool _pubblicitàInAttesa;
     [RuntimeOnly] private bool _nellaStoria;
 
     /// <summary>
     /// Any solid contact loses the ball: it stops, the run is counted, and every third lost ball asks for an
-    /// advertisement, a moment later. A "gameover" object makes it vanish on the next step.
+    /// advertisement, shown once its card has been read (<see cref="MostraPubblicitàInAttesa"/>). A "gameover"
+    /// object makes it vanish on the next step.
     /// </summary>
     protected override void OnCollisionEntered(Collision collision)
     {
@@ -43,7 +38,7 @@ public sealed partial class sphereScript
         accCamera!.morto_vivo = true;
         if (store.GetInt(RecordKeys.SeriePartite, RecordDefaults.SeriePartite) == PartitePerPubblicità)
         {
-            _pubblicitàFra = AttesaPubblicità;
+            _pubblicitàInAttesa = true;
             store.SetInt(RecordKeys.SeriePartite, 0);
         }
         if (giàPersa) return;
@@ -67,12 +62,18 @@ public sealed partial class sphereScript
         RunHistory.Add(Engine.Store, Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
     }
 
-    /// <summary>Asks for the lost ball's advertisement once its moment has played.</summary>
-    private void PubblicitàDopoLaPerdita(float dt)
+    /// <summary>This lost ball is the third of its series and its advertisement has not been shown yet.</summary>
+    public bool PubblicitàInAttesa => _pubblicitàInAttesa;
+
+    /// <summary>
+    /// Shows the advertisement that this lost ball asked for, if it has not been shown: the card calls it once it
+    /// has been read, the run's controls when the player leaves the card sooner.
+    /// </summary>
+    public void MostraPubblicitàInAttesa()
     {
-        if (_pubblicitàFra < 0f) return;
-        _pubblicitàFra -= dt;
-        if (_pubblicitàFra < 0f) AccAdsManager!.ShowAd("");
+        if (!_pubblicitàInAttesa) return;
+        _pubblicitàInAttesa = false;
+        AccAdsManager!.ShowAd("");
     }
 
     /// <summary>

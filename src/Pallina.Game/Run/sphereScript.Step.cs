@@ -47,7 +47,6 @@ public sealed partial class sphereScript
         }
         if (tempoCambioDirezione >= 0f && Engine.Input.TouchCount == 0) tempoCambioDirezione -= dt;
         SuonoMorte(dt);
-        PubblicitàDopoLaPerdita(dt);
         if (!InPausa) ContaOreDiGioco(dt);
         punteggio!.Text = NumberText.Of(Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita));
         EffettiMorte();

@@ -1,5 +1,7 @@
 using Pallina.Game.Ads;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
+using Pallina.Game.Scenery.Run;
 using Pallina.Platform.Ads;
 using Pallina.Platform.Input;
 using Pallina.Tests.Course;
@@ -292,8 +294,7 @@ public class AdsManagerTests
         var scene = rig3.Scene;
         rig3.Lose();
         Assert.Equal(0, rig3.Store.GetInt(RecordKeys.SeriePartite, -1));
-        rig3.Step(60);
-        Assert.True(rig3.Badge.ActiveSelf);
+        Assert.True(rig3.Host.RunUntil(() => rig3.Badge.ActiveSelf, 400));
         Assert.False(rig3.Badge.ActiveInHierarchy, "the badge is on the menu's page, so the count-up waits");
         Assert.Equal(240, rig3.Coins);
 
@@ -301,6 +302,66 @@ public class AdsManagerTests
         rig3.Host.Tap(540, 100);
         Assert.NotSame(scene, rig3.Scene);
         Assert.Equal(240, rig3.Coins);
+    }
+
+    /// <summary>
+    /// The third lost ball's video waits for its card to be read: it never covers the card's count-up, and comes
+    /// two seconds after the count has landed, the card whole on the screen all that time.
+    /// </summary>
+    [Fact]
+    public void The_third_lost_balls_video_comes_once_its_card_has_stood_two_seconds_with_its_count_done()
+    {
+        var rig = new AdsRig(AdMode.Normal, run: true, record: s => s.SetInt(RecordKeys.SeriePartite, 2));
+        rig.WaitUntilReady();
+        rig.Lose();
+        Assert.Equal(0, rig.Store.GetInt(RecordKeys.SeriePartite, -1));
+        var card = rig.Scene.AllObjects().Select(o => o.GetComponent<GameOverCard>()).OfType<GameOverCard>().Single();
+        var (landed, shown) = (-1, -1);
+        for (var step = 0; step < 600 && shown < 0; step++)
+        {
+            rig.Step();
+            if (landed < 0 && card.Flourish!.Arrivato && card.Mostrata) landed = step;
+            if (rig.Service.IsShowing) shown = step;
+            Assert.True(shown < 0 || landed >= 0, "the video covered the card before its count had landed");
+        }
+        Assert.True(shown >= 0, "the video never came");
+        var read = (int)MathF.Round(GameOverCard.ReadSeconds / rig.Engine.Settings.FixedStep);
+        Assert.InRange(shown - landed, read - 2, read + 2);
+        Assert.Equal(AdPlacement.Video, rig.Service.Showing!.Placement.Id);
+        Assert.Equal(1, rig.Ads.VideoRequests);
+    }
+
+    /// <summary>Ways off the card before its video has come: Riprova, Menù, a tap below the top strip.</summary>
+    public static TheoryData<string> WaysOff => new() { "Riprova", "Menù", "a tap" };
+
+    /// <summary>
+    /// Leaving the card sooner shows the video first, over the card; the way chosen is taken once it has closed,
+    /// with its coins paid, so the next run or the menu opens after it rather than under it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysOff))]
+    public void Leaving_the_card_before_its_video_shows_the_video_then_goes_on_that_way(string way)
+    {
+        var rig = new AdsRig(AdMode.Normal, run: true, record: s => s.SetInt(RecordKeys.SeriePartite, 2));
+        rig.WaitUntilReady();
+        var scene = rig.Scene;
+        rig.Lose();
+        Assert.True(rig.Host.RunUntil(() => GameRig.RestartHintShows(scene), 200));
+        Assert.False(rig.Service.IsShowing);
+        switch (way)
+        {
+            case "Riprova": Assert.True(rig.Host.Press(nameof(buttonManager.Restart))); break;
+            case "Menù": Assert.True(rig.Host.Press(nameof(buttonManager.VaiMenu))); break;
+            default: rig.Host.Tap(540, 100); break;
+        }
+        rig.Step();
+        Assert.Equal(AdPlacement.Video, rig.Service.Showing?.Placement.Id);
+        Assert.Same(scene, rig.Scene);
+
+        rig.WatchToTheEnd();
+        Assert.True(rig.Host.RunUntil(() => rig.Scene != scene, 10), "the way chosen was not taken after the video");
+        Assert.Equal(way != "Menù", rig.Ball.CameraAlternanza!.ActiveInHierarchy);
+        Assert.Equal(240, rig.Coins);
     }
 
     [Fact]
@@ -312,7 +373,7 @@ public class AdsManagerTests
         rig.Lose();
         rig.Step();
         Assert.False(rig.Service.IsShowing, "the video covered the lost ball on the frame it was lost");
-        Assert.True(rig.Host.RunUntil(() => rig.Service.IsShowing, 100));
+        Assert.True(rig.Host.RunUntil(() => rig.Service.IsShowing, 400));
         Assert.Equal(AdPlacement.Video, rig.Service.Showing?.Placement.Id);
         Assert.Equal("+40 monete", rig.Service.Showing!.Reward);
         var steps = rig.Engine.Time.StepCount;

@@ -135,6 +135,7 @@ public sealed class MenuFrameTests
         if (quit == "pause panel")
         {
             Assert.True(rig.Press(nameof(buttonManager.pausa)));
+            Assert.True(rig.Press(nameof(buttonManager.ApriExitGame)));
             Assert.True(rig.Press(nameof(buttonManager.exitgamebtn)));
             Assert.True(rig.Host.Host.HasQuit);
         }

@@ -138,6 +138,7 @@ public sealed class TutorialTests
         foreach (var handler in Walk.Skip(Array.IndexOf(Walk, TakenUpAt[rig.Step]))) PressWhenIdle(rig, handler);
         rig.Host.Step(100);
         Assert.True(rig.Press(nameof(buttonManager.pausa)));
+        Assert.True(rig.Press(nameof(buttonManager.ApriExitGame)));
         Assert.True(rig.Press(nameof(buttonManager.exitgamebtn)));
 
         int[] commonSpins = [1, 0, 2];

@@ -99,18 +99,7 @@ public class EffectsTests
         var ui = game.Scene.Ui;
         var canvas = ui.CanvasRect;
         var flash = game.Named("lampo");
-        float Cover(Vector2 at)
-        {
-            var clear = 1f;
-            var parts = flash.Transform.Children.Select(c => c.GameObject).Prepend(flash);
-            foreach (var band in parts.Select(o => o.GetComponent<Panel>()).OfType<Panel>())
-            {
-                if (!band.GameObject.ActiveInHierarchy || !ui.RectOf(band).Contains(at)) continue;
-                Assert.True(band.Background.R > band.Background.G + 0.3f, "the flash is tinted, not white");
-                clear *= 1f - band.Background.A * ui.AlphaOf(band);
-            }
-            return 1f - clear;
-        }
+        float Cover(Vector2 at) => FlashCover(game, at);
         var (middle, rim, shown) = (0f, 0f, false);
         for (var frame = 0; frame < 30; frame++)
         {
@@ -126,6 +115,50 @@ public class EffectsTests
         Assert.Equal(0f, middle);
         Assert.InRange(rim, 0.05f, 0.4f);
         Assert.False(flash.ActiveSelf);
+    }
+
+    /// <summary>
+    /// From each edge inward the flash fades a little at a time, never by a step an eye reads as a band, and is
+    /// gone before the play in the middle; on a tall and a wide window alike.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_loss_flash_fades_smoothly_from_the_rim(int width, int height)
+    {
+        var game = new GameRig(windowWidth: width, windowHeight: height);
+        game.Host.Step(5);
+        game.Lose();
+        Assert.True(game.Host.RunUntil(() => game.Named("lampo").ActiveSelf, 5));
+        var canvas = game.Scene.Ui.CanvasRect;
+        var middle = canvas.Min + canvas.Size / 2f;
+        foreach (var (rim, inward) in new[] { (new Vector2(canvas.Min.X, middle.Y), Vector2.UnitX), (new Vector2(middle.X, canvas.Min.Y), Vector2.UnitY), (new Vector2(canvas.Max.X, middle.Y), -Vector2.UnitX) })
+        {
+            var cover = Enumerable.Range(0, 400).Select(d => FlashCover(game, rim + inward * (d + 0.5f))).ToArray();
+            Assert.True(cover[0] >= 0.05f, "the rim is not tinted");
+            Assert.Equal(0f, cover[^1]);
+            for (var d = 1; d < cover.Length; d++)
+            {
+                Assert.True(cover[d] <= cover[d - 1] + 1e-6f, $"the tint deepens again {d} px in from the edge");
+                Assert.True(cover[d - 1] - cover[d] <= 0.02f, $"the tint steps by {cover[d - 1] - cover[d]:0.000} {d} px in from the edge, a band");
+            }
+        }
+    }
+
+    /// <summary>How much of what lies beneath the loss's flash covers at this canvas point, 0 clear to 1 hidden.</summary>
+    private static float FlashCover(GameRig game, Vector2 at)
+    {
+        var ui = game.Scene.Ui;
+        var flash = game.Named("lampo");
+        var clear = 1f;
+        var parts = flash.Transform.Children.Select(c => c.GameObject).Prepend(flash);
+        foreach (var band in parts.Select(o => o.GetComponent<Panel>()).OfType<Panel>())
+        {
+            if (!band.GameObject.ActiveInHierarchy || !ui.RectOf(band).Contains(at)) continue;
+            Assert.True(band.Background.R > band.Background.G + 0.3f, "the flash is tinted, not white");
+            clear *= 1f - band.Background.A * ui.AlphaOf(band);
+        }
+        return 1f - clear;
     }
 
     /// <summary>Under calm motion a loss still shows what was hit: a red mark stays still where the ball was lost, then goes.</summary>
@@ -207,7 +240,7 @@ public class EffectsTests
     public void A_coin_bumps_the_count_unless_calm_motion_is_asked_for(bool calm)
     {
         var game = Rolling(calm);
-        var count = game.Named("ContatoreMonete").Transform.Children.Single(c => c.GameObject.Name == "numero");
+        var count = game.Named("ContatoreMonete").SelfAndDescendants().Single(o => o.Name == "numero").Transform;
         Take(game, RunTags.moneta);
         game.Host.Step(3);
         Assert.Equal(!calm, count.Transform.LocalScale.X > 1.05f);

@@ -45,10 +45,17 @@ public class GameOverTests
             LoseARun(bestBefore: int.MaxValue).Card);
     }
 
-    [Fact]
-    public void The_card_covers_the_run_from_its_first_frame_once_the_pull_back_has_settled_and_its_contents_fade_in_over_it()
+    /// <summary>
+    /// The card arrives whole once the pull-back has settled: on its first frame its backing covers the run and
+    /// every text on it is drawn at full strength, never an empty box that fills in later; it pops to its size,
+    /// or stands there at once under calm motion.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_and_all_it_shows_arrive_together_once_the_pull_back_has_settled(bool calm)
     {
-        var game = new GameRig(seed: 2);
+        var game = new GameRig(store => { if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1); }, seed: 2);
         game.Host.Step();
         Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
         var card = game.Named("scheda");
@@ -57,14 +64,17 @@ public class GameOverTests
         Assert.True(game.Host.RunUntil(() => card.ActiveSelf, 5));
         var ui = game.Scene.Ui;
         var backing = card.GetComponent<Panel>()!;
-        var content = game.Named("contenuto scheda").GetComponent<Panel>()!;
-        float Opacity() => ui.AlphaOf(backing) * backing.Background.A;
-        Assert.Equal(1f, Opacity());
-        Assert.True(ui.AlphaOf(content) < 0.5f);
+        var texts = card.SelfAndDescendants().Select(o => o.GetComponent<Label>()).OfType<Label>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(texts);
+        Assert.Equal(1f, ui.AlphaOf(backing) * backing.Background.A);
+        Assert.All(texts, l => Assert.Equal(1f, ui.AlphaOf(l)));
+        Assert.Equal(calm, card.Transform.LocalScale.X == 1f);
+        Assert.Equal(calm, game.Component<GameOverCard>().Mostrata);
         game.Host.Step(20);
-        Assert.Equal(1f, Opacity());
-        Assert.Equal(1f, ui.AlphaOf(content));
+        Assert.Equal(1f, ui.AlphaOf(backing) * backing.Background.A);
+        Assert.All(texts, l => Assert.Equal(1f, ui.AlphaOf(l)));
         Assert.Equal(1f, card.Transform.LocalScale.X);
+        Assert.True(game.Component<GameOverCard>().Mostrata);
     }
 
     [Theory]

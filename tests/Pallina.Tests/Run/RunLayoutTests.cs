@@ -32,10 +32,15 @@ public class RunLayoutTests
         var pause = Shown(game, "contenuto");
         Assert.NotEmpty(pause);
         foreach (var rect in pause) Inside(canvas, rect);
-        var buttons = game.Named("contenuto").SelfAndDescendants().Select(o => o.GetComponent<Button>()).OfType<Button>().Select(b => game.Scene.Ui.RectOf(b.GameObject.GetComponent<Widget>()!)).ToArray();
+        // The question to quit lies over the panel's buttons when it is asked, a modal of its own; closed, it is not drawn.
+        var buttons = game.Named("contenuto").SelfAndDescendants().Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => game.Scene.Ui.RectOf(b.GameObject.GetComponent<Widget>()!)).ToArray();
         for (var i = 0; i < buttons.Length; i++)
             for (var j = i + 1; j < buttons.Length; j++)
                 Assert.True(buttons[i].Intersect(buttons[j]).Size.X * buttons[i].Intersect(buttons[j]).Size.Y == 0f, $"buttons {i} and {j} overlap");
+        game.Controls.ApriExitGame();
+        game.Host.Step();
+        var question = game.Controls.AreUSurePanel!.Transform.Children.Single().GameObject;
+        foreach (var rect in question.SelfAndDescendants().SelectMany(o => o.Components.OfType<Widget>()).Select(game.Scene.Ui.RectOf)) Inside(canvas, rect);
 
         game.Controls.resume();
         game.Lose();

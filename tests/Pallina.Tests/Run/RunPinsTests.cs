@@ -71,12 +71,12 @@ public class RunPinsTests
             game.Host.Step();
             var scene = game.Scene;
             game.Lose();
-            // The advertisement comes a moment after the loss, once the lost ball has been seen.
-            game.Host.Step(60);
-            asked.Add(game.Component<AdsManager>().VideoRequests);
+            // The advertisement waits for the card to be read, or for the player to leave it.
+            var ads = game.Component<AdsManager>();
             Assert.True(game.Host.RunUntil(() => GameRig.RestartHintShows(scene), 100));
             game.Host.Tap(540, 100);
             Assert.NotSame(scene, game.Scene);
+            asked.Add(ads.VideoRequests);
         }
         Assert.Equal([0, 0, 1, 0, 0, 1], asked);
     }

@@ -9,7 +9,7 @@ namespace Pallina.Tests.Run;
 public class RunRingTests
 {
     private static readonly string[] PausePanelControls =
-        [nameof(buttonManager.riprendi), nameof(buttonManager.BTNSuoni), nameof(buttonManager.VaiMenu), nameof(buttonManager.exitgamebtn)];
+        [nameof(buttonManager.riprendi), nameof(buttonManager.BTNSuoni), nameof(buttonManager.VaiMenu), nameof(buttonManager.ApriExitGame)];
 
     private static string? Ringed(GameRig rig) => rig.Scene.Ui.Focused?.HandlerName;
 

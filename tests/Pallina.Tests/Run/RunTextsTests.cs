@@ -94,6 +94,39 @@ public sealed class RunTextsTests
         Assert.False(game.Ball.ContatoreMonete!.ActiveInHierarchy, "the coin pop-up shows over the card");
     }
 
+    /// <summary>
+    /// The coin count that pops up with a coin grows for a moment before it goes: its coin and its figure stand
+    /// whole inside the canvas all the way, at its largest too, on a tall, a 4:3 and a wide window.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_coin_count_stays_whole_inside_the_canvas_as_it_grows(int width, int height)
+    {
+        var game = new GameRig(windowWidth: width, windowHeight: height);
+        game.Host.Step(5);
+        var coin = game.Scene.CreateObject("moneta presa", RunTags.moneta).AddComponent(new BoxCollider { IsTrigger = true });
+        ((Behaviour)game.Ball).OnTriggerEntered(coin);
+        var popUp = game.Ball.ContatoreMonete!;
+        var parts = popUp.SelfAndDescendants().Select(o => o.GetComponent<Widget>()).Where(w => w is Sprite or Label).ToList();
+        var ui = game.Scene.Ui;
+        var canvas = ui.CanvasRect;
+        var largest = 0f;
+        for (var step = 0; step < 200 && popUp.ActiveSelf; step++)
+        {
+            largest = MathF.Max(largest, popUp.Transform.LocalScale.X);
+            foreach (var part in parts)
+            {
+                var rect = ui.RectOf(part!);
+                Assert.True(rect.Min.X >= canvas.Min.X && rect.Max.X <= canvas.Max.X && rect.Min.Y >= canvas.Min.Y && rect.Max.Y <= canvas.Max.Y,
+                    $"the count's {part!.GameObject.Name} at scale {popUp.Transform.LocalScale.X:0.00} lies at {rect.Min}..{rect.Max}, outside {canvas.Min}..{canvas.Max}");
+            }
+            game.Host.Step();
+        }
+        Assert.True(largest > 1.45f, "the count never grew");
+    }
+
     /// <summary>The nearest filled panel around the label.</summary>
     private static Panel? Backed(Label label)
     {

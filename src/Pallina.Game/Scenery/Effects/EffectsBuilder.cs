@@ -91,29 +91,42 @@ internal static class EffectsBuilder
 
     /// <summary>
     /// The loss's flash: a warm tint along the screen's edges, deepest at the rim and gone well before the middle,
-    /// so the moment is felt without the screen ever turning light. Each band reaches far past its edge, so a
-    /// window of any shape is framed to its rim.
+    /// so the moment is felt without the screen ever turning light. It is laid as thin strips side by side, each a
+    /// shade fainter than the one outside it, so it fades smoothly rather than in bands; the outermost reaches far
+    /// past its edge, so a window of any shape is framed to its rim.
     /// </summary>
     private static GameObject Vignette(GameObject root)
     {
-        // A plain object takes the canvas's own rectangle, so the bands stand at the screen's edges.
+        // A plain object takes the canvas's own rectangle, so the strips stand at the screen's edges.
         var flash = root.CreateChild("lampo");
         const float beyond = 3000f;
-        var tint = new Colour(0.95f, 0.32f, 0.26f, VignetteLayerAlpha);
-        foreach (var depth in VignetteDepths)
+        const float strip = VignetteReach / VignetteStrips;
+        for (var k = 0; k < VignetteStrips; k++)
+        {
+            var tint = new Colour(0.95f, 0.32f, 0.26f, VignetteTint((k + 0.5f) / VignetteStrips));
+            var (from, to) = (k == 0 ? -beyond : k * strip, (k + 1) * strip);
             foreach (var (anchor, inward) in new[] { (new Vector2(0f, 0.5f), Vector2.UnitX), (new Vector2(1f, 0.5f), -Vector2.UnitX), (new Vector2(0.5f, 0f), Vector2.UnitY), (new Vector2(0.5f, 1f), -Vector2.UnitY) })
             {
-                var across = inward.X != 0f ? new Vector2(beyond, WholeScreen.Y) : new Vector2(WholeScreen.X, beyond);
+                var across = inward.X != 0f ? new Vector2(to - from, WholeScreen.Y) : new Vector2(WholeScreen.X, to - from);
                 var band = Box(flash, "bordo", anchor, across, tint);
-                band.Transform.LocalPosition = new Vector3(inward * (depth - beyond / 2f), 0f);
+                band.Transform.LocalPosition = new Vector3(inward * ((from + to) / 2f), 0f);
                 band.GetComponent<Panel>()!.CornerRadius = 0f;
             }
+        }
         return flash;
     }
 
-    /// <summary>How far in from the edge each of the vignette's layers reaches, canvas pixels; they stack toward the rim.</summary>
-    private static readonly float[] VignetteDepths = [30f, 65f, 105f, 150f, 200f];
-    private const float VignetteLayerAlpha = 0.085f;
+    /// <summary>How far in from the edge the vignette reaches, canvas pixels, and in how many strips.</summary>
+    private const float VignetteReach = 200f;
+    private const int VignetteStrips = 40;
+    private const float VignetteRimAlpha = 0.36f;
+
+    /// <summary>The tint's opacity a fraction of the way in: flat at the rim, easing to nothing with no edge where it ends.</summary>
+    private static float VignetteTint(float inward)
+    {
+        var smooth = inward * inward * (3f - 2f * inward);
+        return VignetteRimAlpha * (1f - smooth);
+    }
 
     /// <summary>The red mark left where a calm-motion loss happened: a little wider than the ball, so it rings it.</summary>
     private const float HitMarkSize = 3f;

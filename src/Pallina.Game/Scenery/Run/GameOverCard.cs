@@ -11,24 +11,26 @@ namespace Pallina.Game.Scenery.Run;
 /// <summary>
 /// After a loss, once the camera's pull-back has settled, brings in the summary card: this run's distance, the
 /// best distance with a line under this run's that says it was beaten or how much more would have beaten it
-/// (the card keeps no empty gap), and the coins taken. Its opaque backing covers the run from
-/// the first frame, growing the last bit to its size, and what it shows fades in over it: a card faded whole
-/// would let the light lane show through its figures, as if the course lay over them. It only shows what the run wrote. The
+/// (the card keeps no empty gap), and the coins taken. It arrives whole, its opaque backing and all it shows
+/// together, in one short pop to its size (at once under calm motion): a backing that came before its text read
+/// as an empty box, and a card faded whole would let the light lane show through its figures. It only shows what the run wrote. The
 /// pause button goes at the loss itself. A lost ball still slides on and may take a coin under the card: the
 /// card's count keeps up with it, and stands in for the coin pop-up, which would otherwise stay frozen over the
-/// card once the ball that grows it has vanished.
+/// card once the ball that grows it has vanished. The video that a third lost ball asks for waits until the card
+/// has stood two seconds with its count done, so the card is read first.
 /// </summary>
 internal sealed class GameOverCard : Behaviour
 {
 
-    private const float FadeSeconds = 0.25f;
-    private const float StartScale = 0.94f;
+    private const float PopSeconds = 0.25f;
+
+    /// <summary>How long the card stands, its count done, before the video that the third lost ball asked for covers it.</summary>
+    internal const float ReadSeconds = 2f;
+    private const float StartScale = 0.85f;
 
     public buttonManager? Controls;
     public GameObject? Card;
 
-    /// <summary>Everything on the card's backing, which fades in over it.</summary>
-    public GameObject? Content;
     /// <summary>Counts the distance in and celebrates a new best.</summary>
     public GameOverFlourish? Flourish;
     public Label? Best;
@@ -46,9 +48,11 @@ internal sealed class GameOverCard : Behaviour
 
     // The run writes the record as it goes, so the best before this run is kept from its start.
     [RuntimeOnly] private int _bestBefore;
+    [RuntimeOnly] private float _age;
+    [RuntimeOnly] private float _read;
 
-    /// <summary>The card stands whole on the screen, faded in to its size.</summary>
-    public bool Mostrata => Card is { ActiveSelf: true } && Content!.GetComponent<Panel>() is { Alpha: >= 1f };
+    /// <summary>The card stands on the screen at its own size, its pop over.</summary>
+    public bool Mostrata => Card is { ActiveSelf: true } && _age >= PopSeconds;
 
     protected override void OnFirstActive() =>
         _bestBefore = Engine.Store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza);
@@ -59,30 +63,30 @@ internal sealed class GameOverCard : Behaviour
         if (PauseButton is { ActiveSelf: true }) PauseButton.SetActive(false);
         // The blend factor falls by one step a frame from the loss and has settled once it is spent.
         if (camera.t > 0f) return;
-        var content = Content!.GetComponent<Panel>()!;
         if (!Card!.ActiveSelf)
         {
             // Shown before it is filled, so the count's sound can play from the card.
             Card.SetActive(true);
             Fill();
-            content.Alpha = 0f;
-            Grow(0f);
+            _age = ReducedMotion.IsOn(Engine.Store) ? PopSeconds : 0f;
+            Pop();
             Hud?.SetActive(false);
             KeepCoinsUp(ball);
             return;
         }
-        if (content.Alpha < 1f)
+        if (_age < PopSeconds)
         {
-            content.Alpha = MathF.Min(1f, content.Alpha + Engine.Time.DeltaTime / FadeSeconds);
-            Grow(content.Alpha);
+            _age = MathF.Min(PopSeconds, _age + Engine.Time.DeltaTime);
+            Pop();
         }
+        else if (Flourish!.Arrivato && (_read += Engine.Time.DeltaTime) >= ReadSeconds) ball.MostraPubblicitàInAttesa();
         KeepCoinsUp(ball);
     }
 
-    // Eased out: quick at first, settling on the card's own size.
-    private void Grow(float k)
+    // Quick at first, a touch past its size, then settling on it.
+    private void Pop()
     {
-        var s = StartScale + (1f - StartScale) * Easing.QuadOut(k);
+        var s = StartScale + (1f - StartScale) * Easing.Overshoot(_age / PopSeconds);
         Card!.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
     }
 

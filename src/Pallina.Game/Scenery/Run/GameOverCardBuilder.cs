@@ -12,7 +12,7 @@ using static Pallina.Game.Scenery.Run.RunUiParts;
 namespace Pallina.Game.Scenery.Run;
 
 /// <summary>What the summary card after a loss shows, for the behaviour that fills it in and the controls it offers.</summary>
-internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameObject Content, GameOverFlourish Flourish, Label Best, Label BestLine, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
+internal sealed record GameOverCardParts(GameObject Frame, GameObject Card, GameOverFlourish Flourish, Label Best, Label BestLine, Label Coins, GameObject RestartHint, Button Restart, Button Menu);
 
 /// <summary>
 /// The summary card after a loss: this run's distance large, a line on the best (beaten, or by how much it was missed), the best distance and the
@@ -30,7 +30,7 @@ internal static class GameOverCardBuilder
     {
         var frame = Frame(root, "riepilogo", new Vector2(0.5f, 0.5f), DesignSize);
         var card = Box(frame, "scheda", new Vector2(0.5f, 0.602f), new Vector2(900f, 860f), Cover);
-        // The backing covers the run from the card's first frame; what it shows fades in over it.
+        // What the backing shows, arriving with it.
         var content = Box(card, "contenuto scheda", new Vector2(0.5f, 0.5f), new Vector2(900f, 860f), Clear);
         Text(content, "titolo", TextKey.GameOver, new Vector2(0.5f, 0.91f), new Vector2(860f, 110f), 72f).Colour = Quiet;
         Text(content, "distanza", TextKey.Distance, new Vector2(0.5f, 0.797f), new Vector2(500f, 70f), 48f).Colour = Quiet;
@@ -73,7 +73,7 @@ internal static class GameOverCardBuilder
         var hint = Pill(frame, "ricomincia", new Vector2(0.5f, 0.085f), new Vector2(880f, 206f));
         Text(hint, "testo", TextKey.TapToRestart, new Vector2(0.5f, 0.5f), new Vector2(850f, 202f), 72f);
         hint.SetActive(false);
-        return new GameOverCardParts(frame, card, content, flourish, best, bestLine, coins, hint, restart, menu);
+        return new GameOverCardParts(frame, card, flourish, best, bestLine, coins, hint, restart, menu);
     }
 
     private static Sprite Icon(GameObject parent, string name, string sprite, Vector2 anchor, float side, Colour tint) =>

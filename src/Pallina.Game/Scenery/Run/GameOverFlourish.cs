@@ -35,6 +35,9 @@ internal sealed class GameOverFlourish : Behaviour
     [RuntimeOnly] private float _landedAt = -1f;
     [RuntimeOnly] private int _shown = -1;
 
+    /// <summary>The figure has counted up to this run's distance.</summary>
+    public bool Arrivato => _landedAt >= 0f;
+
     /// <summary>Starts the count toward this run's distance; the figure reads 0 until it climbs.</summary>
     public void Begin(int distance, bool newBest)
     {

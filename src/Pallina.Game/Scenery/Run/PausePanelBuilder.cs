@@ -13,7 +13,8 @@ namespace Pallina.Game.Scenery.Run;
 /// <summary>
 /// The pause panel: the run dimmed behind a solid card of a fixed design size, which the layout scales down on a
 /// short canvas so its title and last button never leave the screen, and the number of the count that Riprendi
-/// runs before the run goes on. The sound control says what it is set to, as the options' own does.
+/// runs before the run goes on. The sound control says what it is set to, as the options' own does. Esci asks
+/// first, as the main page's does, with the ring on Resta.
 /// </summary>
 internal static class PausePanelBuilder
 {
@@ -30,7 +31,11 @@ internal static class PausePanelBuilder
     /// <summary>A shade lighter than the dimmed dark ground, so the card stands off it.</summary>
     private static readonly Colour CardFill = new(0.09f, 0.12f, 0.2f, 1f);
 
-    public static (GameObject Panel, GameObject Content, Label Distance, Label Coins, Sprite Sound, Button[] Buttons, Label Count) Create(GameObject root)
+    private static readonly Vector2 QuestionSize = new(860f, 520f);
+    private static readonly Vector2 AnswerSize = new(330f, 140f);
+    private static readonly Colour QuitFill = Colour.FromRgb(0xD64545);
+
+    public static (GameObject Panel, GameObject Content, Label Distance, Label Coins, Sprite Sound, Button[] Buttons, Label Count, GameObject Question) Create(GameObject root)
     {
         var panel = Box(root, "MenùPausa", new Vector2(0.5f, 0.5f), WholeScreen, Dim);
         panel.GetComponent<Panel>()!.BlocksPointer = true;
@@ -48,15 +53,35 @@ internal static class PausePanelBuilder
         var resume = LabelledButton(content, nameof(buttonManager.riprendi), TextKey.Resume, new Vector2(0.5f, 0.56f), ButtonSize, icon: SpriteArt.Play);
         var (soundButton, sound) = SoundButton(root, content, new Vector2(0.5f, 0.415f));
         var menu = LabelledButton(content, nameof(buttonManager.VaiMenu), TextKey.Menu, new Vector2(0.5f, 0.27f), ButtonSize, SecondaryFill, SpriteArt.Home);
-        var quit = LabelledButton(content, nameof(buttonManager.exitgamebtn), TextKey.Quit, new Vector2(0.5f, 0.12f), ButtonSize, SecondaryFill, SpriteArt.Exit);
+        var quit = LabelledButton(content, nameof(buttonManager.ApriExitGame), TextKey.Quit, new Vector2(0.5f, 0.12f), ButtonSize, SecondaryFill, SpriteArt.Exit);
         // On the content, not the panel: a pause during Riprendi's count shows the content again in a panel never closed.
         content.AddComponent(new FocusOnOpen { Main = resume });
         // Riprendi's count stands where the start's countdown does, over the run that the panel then lets show; it
         // lies beside the panel, in the canvas's frame (the panel's own is wider than any screen), and drawn after it.
         var count = Text(root, "conteggio ripresa", "3", new Vector2(0.5f, 0.7f), new Vector2(420f, 420f), 320f);
         count.GameObject.SetActive(false);
+        var (question, answers) = QuitQuestion(content);
         panel.SetActive(false);
-        return (panel, content, distance, coins, sound, [resume, soundButton, menu, quit], count);
+        return (panel, content, distance, coins, sound, [resume, soundButton, menu, quit, .. answers], count, question);
+    }
+
+    /// <summary>
+    /// Asked before quitting, over the pause panel, in the main page's words. Its card stands in the middle, so a
+    /// second tap where Esci was lands on the dimmed ground, which does nothing: only Esci on the card quits.
+    /// </summary>
+    private static (GameObject Question, Button[] Answers) QuitQuestion(GameObject content)
+    {
+        var question = Box(content, "AreUSurePanel", new Vector2(0.5f, 0.5f), WholeScreen, Dim);
+        var dim = question.GetComponent<Panel>()!;
+        (dim.BlocksPointer, dim.CornerRadius) = (true, 0f);
+        var card = Box(question, "riquadro", new Vector2(0.5f, 0.5f), QuestionSize, CardFill);
+        card.GetComponent<Panel>()!.CornerRadius = CardCorner;
+        Text(card, "domanda", TextKey.ExitQuestion, new Vector2(0.5f, 0.72f), new Vector2(800f, 120f), 72f);
+        var stay = LabelledButton(card, nameof(buttonManager.ChiudiExitGame), TextKey.Stay, new Vector2(0.28f, 0.26f), AnswerSize);
+        var quit = LabelledButton(card, nameof(buttonManager.exitgamebtn), TextKey.Quit, new Vector2(0.72f, 0.26f), AnswerSize, QuitFill);
+        question.AddComponent(new FocusOnOpen { Main = stay });
+        question.SetActive(false);
+        return (question, [stay, quit]);
     }
 
     /// <summary>

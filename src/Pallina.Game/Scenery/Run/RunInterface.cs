@@ -25,4 +25,5 @@ internal sealed record RunInterface(
     Sprite SoundButton,
     Button PauseButton,
     Button[] Buttons,
-    EffectParts Effects);
+    EffectParts Effects,
+    GameObject QuitQuestion);

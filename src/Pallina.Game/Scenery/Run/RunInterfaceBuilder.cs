@@ -23,6 +23,10 @@ internal static class RunInterfaceBuilder
     private const float DistanceOutlineWidth = 10f;
     private const float CoinOutlineWidth = 7f;
 
+    /// <summary>The coin pop-up's coin centre from the canvas's left edge, and from the middle of the figure's room.</summary>
+    private const float CoinPopUpCoinAt = 72f;
+    private const float CoinPopUpCoinOffset = 178f;
+
     public static RunInterface Create(Scene scene)
     {
         var root = scene.CreateObject("UIGioco");
@@ -59,12 +63,12 @@ internal static class RunInterfaceBuilder
         pauseButton.AddComponent(new Sprite { SpriteName = SpriteArt.Pause, Anchor = new Vector2(1f, 1f), Size = new Vector2(150f, 150f) });
         var pause = pauseButton.AddComponent<Button>();
 
-        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount) = PausePanelBuilder.Create(root);
+        var (pausePanel, pauseContent, pauseDistance, pauseCoins, sound, pauseButtons, resumeCount, quitQuestion) = PausePanelBuilder.Create(root);
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
         var effects = EffectsBuilder.Create(root, flash, worth, go, mark);
 
         return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, turnCue, card, pausePanel,
-            pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects);
+            pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects, quitQuestion);
     }
 
     /// <summary>
@@ -89,23 +93,27 @@ internal static class RunInterfaceBuilder
     /// The coin count that pops up in the top-left corner beside a coin, clear of the distance and the course
     /// ahead, over dark copies of itself all round it: an outline, which grows with the pop where a backing
     /// would run into the distance. It reads from the coin outwards, so a count of four digits still leaves room
-    /// for a distance of four. The pop-up's clear area is what grows, about its centre.
+    /// for a distance of four. The pop-up grows about its coin's centre, so at its largest the coin still stands
+    /// whole inside the canvas's left edge and the figure grows toward the middle; its contents hang a little to the
+    /// right of that point.
     /// </summary>
     private static (GameObject PopUp, Label Count) CoinPopUp(GameObject root)
     {
-        var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), new Vector2(500f, 150f), Clear);
-        popUp.Transform.LocalPosition = new Vector3(250f, -150f, 0f);
+        var popUp = Box(root, "ContatoreMonete", new Vector2(0f, 1f), new Vector2(0f, 150f), Clear);
+        popUp.Transform.LocalPosition = new Vector3(CoinPopUpCoinAt, -150f, 0f);
+        var content = Box(popUp, "moneta e numero", new Vector2(0.5f, 0.5f), new Vector2(500f, 150f), Clear);
+        content.Transform.LocalPosition = new Vector3(CoinPopUpCoinOffset, 0f, 0f);
         var size = new Vector2(240f, 120f);
         var copies = OutlineOffsets(CoinOutlineWidth).Select((around, k) =>
         {
-            var copy = Text(popUp, $"contorno {k + 1}", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize, around);
+            var copy = Text(content, $"contorno {k + 1}", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize, around);
             (copy.Colour, copy.Align, copy.Shadow) = (Shade, TextAlign.Left, false);
             return copy;
         }).ToArray();
-        var count = Text(popUp, "numero", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize);
+        var count = Text(content, "numero", "0", new Vector2(0.5f, 0.5f), size, CoinCountSize);
         (count.Colour, count.Align) = (Gold, TextAlign.Left);
         popUp.AddComponent(new TextShadow { SourceLabel = count, LabelShadows = copies });
-        popUp.CreateChild("moneta", new Vector3(-178f, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
+        content.CreateChild("moneta", new Vector3(-CoinPopUpCoinOffset, 0f, 0f)).AddComponent(new Sprite { SpriteName = SpriteArt.Coin, Size = new Vector2(90f, 90f) });
         popUp.AddComponent<contatoreMonete>();
         popUp.SetActive(false);
         return (popUp, count);
@@ -120,13 +128,13 @@ internal static class RunInterfaceBuilder
     {
         foreach (var button in ui.Buttons) button.Bind(controls, button.GameObject.Name);
         ui.Root.GetComponent<MissionBanner>()!.Controls = controls;
-        var count = ui.CoinPopUp.Transform.Children.Select(t => t.GameObject).Where(o => o.GetComponent<Label>() is not null).ToArray();
+        var count = ui.CoinPopUp.SelfAndDescendants().Where(o => o.GetComponent<Label>() is not null).ToArray();
         EffectsBuilder.Attach(ui.Effects, controls.AccSphere!, count);
         ui.Root.AddComponent(new TurnCue { Ball = controls.AccSphere, Cue = ui.TurnCue });
         var card = ui.Card;
         var summary = ui.Root.AddComponent(new GameOverCard
         {
-            Controls = controls, Card = card.Card, Content = card.Content, Flourish = card.Flourish, Best = card.Best, BestLine = card.BestLine, Coins = card.Coins,
+            Controls = controls, Card = card.Card, Flourish = card.Flourish, Best = card.Best, BestLine = card.BestLine, Coins = card.Coins,
             Hud = ui.Distance.Transform.Parent!.GameObject, PauseButton = ui.PauseButton.GameObject, CoinPopUp = ui.CoinPopUp,
         });
         ui.Root.AddComponent(new RestartHint { Controls = controls, Hint = card.RestartHint, TapHint = ui.TapHint, Card = summary });

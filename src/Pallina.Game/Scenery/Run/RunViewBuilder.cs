@@ -39,6 +39,7 @@ internal static class RunViewBuilder
             ContatoreMonetePausa = ui.PauseCoins,
             AccAdsManager = ads,
             AvvisoRipartenza = ui.Card.RestartHint,
+            AreUSurePanel = ui.QuitQuestion,
         });
         controls.Ripresa = controls.GameObject.AddComponent(new ConteggioRipresa { Controls = controls, Contenuto = ui.PauseContent, Numero = ui.ResumeCount });
         RunInterfaceBuilder.Bind(ui, controls);
