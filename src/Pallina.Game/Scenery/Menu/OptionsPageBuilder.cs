@@ -37,7 +37,7 @@ internal static class OptionsPageBuilder
         var sound = GroupCard(page, "suono", 355f, 2);
         menu.BTNVolumeOptions = SwitchButton(root, sound, menu, nameof(buttonManagerMenù.BTNSuoni), Row(2, 0), new SettingToggle
         {
-            IsOn = engine => SoundSwitch.IsOn(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
+            IsOn = engine => SoundSwitch.Heard(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
         });
         MenuUiParts.PageOpensOn(page, menu.BTNVolumeOptions);
         menu.VolumeEffetti = VolumeRow(root, sound, menu, Row(2, 1));
