@@ -108,11 +108,14 @@ public sealed class AdsManager : Behaviour
         else if (result == ShowResult.Failed) Engine.Log.Note(FailedLogLine);
     }
 
-    /// <summary>The count-up, while the badge shows: the counter climbs toward the stored figure, the badge falls, and at the end the counter shows what the store holds.</summary>
+    /// <summary>
+    /// The count-up, while the badge shows: the counter climbs toward the stored figure, the badge falls, and at
+    /// the end the counter shows what the store holds. Under calm motion it stands at the end at once.
+    /// </summary>
     protected override void OnPhysicsStep()
     {
         if (Incremento is not { ActiveInHierarchy: true }) return;
-        if (MoneteVinte > 1f)
+        if (MoneteVinte > 1f && !ReducedMotion.IsOn(Engine.Store))
         {
             var passo = VelocitaIncrementoDecremento * Engine.Time.DeltaTime;
             MoneteGenerali += passo;

@@ -5,6 +5,7 @@ namespace Pallina.Game.Menu;
 /// <summary>
 /// The coin badges: while one is shown, the coin label counts toward the new balance at a fixed speed and the
 /// badge shows what is still to count; it hides itself under one coin, and the label snaps to the stored balance.
+/// Under calm motion the whole sum counts in one step, so the label stands at once at its final figure.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
@@ -32,10 +33,9 @@ public sealed partial class ScrollInfinito
             Conta(+1, dt);
             IncrementoLabel!.Text = "+" + Testo((int)MoneteVinte);
             if (MoneteVinte < 1f && SuonoAcceso) SuonoMonete!.Play();
-            return;
+            if (!Calmo) return;
         }
-        Incremento!.SetActive(false);
-        ContatoreMonete!.Text = Testo(MonetePossedute);
+        Finisci(Incremento!);
     }
 
     private void ContaGiù(float dt)
@@ -44,17 +44,24 @@ public sealed partial class ScrollInfinito
         {
             Conta(-1, dt);
             DecrementoLabel!.Text = "-" + Testo((int)MoneteVinte);
-            return;
+            if (!Calmo) return;
         }
-        Decremento!.SetActive(false);
-        ContatoreMonete!.Text = Testo(MonetePossedute);
+        Finisci(Decremento!);
     }
 
     private void Conta(int verso, float dt)
     {
-        var quanto = VelocitaIncrementoDecremento * dt;
+        var quanto = Calmo ? MoneteVinte : VelocitaIncrementoDecremento * dt;
         MoneteGenerali += verso * quanto;
         ContatoreMonete!.Text = Testo((int)MathF.Floor(MoneteGenerali));
         MoneteVinte -= quanto;
     }
+
+    private void Finisci(Pallina.Platform.Scenes.GameObject badge)
+    {
+        badge.SetActive(false);
+        ContatoreMonete!.Text = Testo(MonetePossedute);
+    }
+
+    private bool Calmo => Run.ReducedMotion.IsOn(Engine.Store);
 }

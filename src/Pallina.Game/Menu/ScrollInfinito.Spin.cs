@@ -9,6 +9,8 @@ namespace Pallina.Game.Menu;
 /// draw is settled. The slow run is aimed at the ball rather than waiting for it to pass within a unit, so the
 /// stop is exact for any step length and any resting place. A tap during the spin hurries it to the drawn
 /// ball in well under half a second, fast at first and easing in; the draw and its settlement are the same.
+/// Under calm motion the row does not whirl at all: after the pause it fades out, stands at the drawn ball
+/// while unseen, and fades back in, stopping there with the same settlement.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
@@ -21,6 +23,9 @@ public sealed partial class ScrollInfinito
     /// <summary>How long a hurried row takes from the press to its stop, easing out all the way.</summary>
     private const float Fretta = 0.4f;
 
+    /// <summary>A calm spin's fade out and back in, from the end of the pause to the stop.</summary>
+    private const float Dissolvenza = 0.5f;
+
     [Pallina.Platform.Scenes.RuntimeOnly] private bool _pausaArmata;
     [Pallina.Platform.Scenes.RuntimeOnly] private float? _mancaAlCentro;
 
@@ -28,6 +33,9 @@ public sealed partial class ScrollInfinito
     [Pallina.Platform.Scenes.RuntimeOnly] private float? _corsaAffrettata;
     [Pallina.Platform.Scenes.RuntimeOnly] private float _tempoAffrettato;
     [Pallina.Platform.Scenes.RuntimeOnly] private float _percorsoAffrettato;
+
+    /// <summary>How far a calm spin's fade has gone; null while none runs.</summary>
+    [Pallina.Platform.Scenes.RuntimeOnly] private float? _tempoDissolvenza;
 
     /// <summary>A spin started and not yet settled: true from the start until the stop.</summary>
     public bool GiroInCorso => SpinCliccato && !FinitoMovimento;
@@ -50,6 +58,11 @@ public sealed partial class ScrollInfinito
         if (TempoAspetta > 0f) return;
 
         Panel!.Alpha = 0f;
+        if (_tempoDissolvenza is not null || Run.ReducedMotion.IsOn(Engine.Store))
+        {
+            Dissolvi(disegno, dt);
+            return;
+        }
         if (SpintaSpin > VelocitaFinale)
         {
             FermaLoScorrimento();
@@ -72,7 +85,13 @@ public sealed partial class ScrollInfinito
     public bool Affretta()
     {
         if (!GiroInCorso || !_pausaArmata) return false;
-        if (_corsaAffrettata is not null) return true;
+        if (_corsaAffrettata is not null || _tempoDissolvenza is not null) return true;
+        if (Run.ReducedMotion.IsOn(Engine.Store))
+        {
+            // A calm row has no whirl to cut short: the press only ends the pause, and the fade begins.
+            TempoAspetta = 0f;
+            return true;
+        }
         // The run starts at twice its mean speed and eases out to the ball: it must start no slower than the row
         // runs now, or the press would brake it; from the pause it runs as from full speed, so it visibly turns.
         var velocità = TempoAspetta > 0f ? VelocitaIniziale : SpintaSpin;
@@ -98,11 +117,27 @@ public sealed partial class ScrollInfinito
         if (_tempoAffrettato >= Fretta) Ferma(disegno);
     }
 
+    /// <summary>
+    /// The calm spin: the row's window fades out, the row stands at the drawn ball once unseen, and the window
+    /// fades back in on the stop.
+    /// </summary>
+    private void Dissolvi(int disegno, float dt)
+    {
+        FermaLoScorrimento();
+        var prima = _tempoDissolvenza ?? 0f;
+        var ora = MathF.Min(prima + dt, Dissolvenza);
+        _tempoDissolvenza = ora;
+        const float metà = Dissolvenza / 2f;
+        if (prima < metà && ora >= metà) SpostaRiga(DistanzaAlCentro(disegno));
+        Finestra?.Alpha = MathF.Abs(1f - ora / metà);
+        if (ora >= Dissolvenza) Ferma(disegno);
+    }
+
     /// <summary>A spin started whose row has not begun to turn: its second's pause.</summary>
     public bool InPausa => GiroInCorso && !InMoto;
 
     /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
-    public bool Affrettabile => InMoto && _corsaAffrettata is null;
+    public bool Affrettabile => InMoto && _corsaAffrettata is null && !Run.ReducedMotion.IsOn(Engine.Store);
 
     /// <summary>A spin past its pause: the row runs, fast or crawling, toward the drawn ball.</summary>
     private bool InMoto => GiroInCorso && _pausaArmata && TempoAspetta <= 0f;
@@ -122,6 +157,8 @@ public sealed partial class ScrollInfinito
         _pausaArmata = false;
         _mancaAlCentro = null;
         _corsaAffrettata = null;
+        _tempoDissolvenza = null;
+        Finestra?.Alpha = 1f;
         // The last step lands within float error of the ball; set it exactly, then re-base so x stays small.
         SpostaRiga(-PallineMenù[disegno]!.Transform.LocalPosition.X - X);
         Ribasa(X);

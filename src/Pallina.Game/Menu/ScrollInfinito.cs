@@ -30,6 +30,9 @@ public sealed partial class ScrollInfinito : Behaviour
     public bool SpinCliccato;
     public float SpintaSpin = VelocitaIniziale;
     public Panel? Panel;
+
+    /// <summary>The row's window, which fades the balls with it: a calm spin fades it out and in.</summary>
+    public Panel? Finestra;
     public Material?[] materialiPalline = new Material?[20];
     public MeshRenderer?[] PallineMenùRenderer = new MeshRenderer?[20];
     public Label? ContatoreMonete;

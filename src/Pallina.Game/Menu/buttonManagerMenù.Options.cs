@@ -80,6 +80,7 @@ public sealed partial class buttonManagerMenù
     public void VolumeEffettiMeno()
     {
         EffectsVolume.Lower(Engine.Store);
+        MostraSuono();
         SuonaCampione();
     }
 
@@ -87,6 +88,7 @@ public sealed partial class buttonManagerMenù
     public void VolumeEffettiPiu()
     {
         EffectsVolume.Raise(Engine.Store);
+        MostraSuono();
         SuonaCampione();
     }
 

@@ -54,9 +54,7 @@ public sealed partial class buttonManagerMenù : Behaviour
         RecordMenù!.Text = Testo(store.GetInt(RecordKeys.RecordDistanza, RecordDefaults.RecordDistanza));
         RiempiStatistiche();
         ContatoreMoneteMenùPrincipale!.Text = Testo(Monete);
-        suoniBTN!.SpriteName = store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF) == RecordValues.off
-            ? SpriteNames.volumeOFF
-            : SpriteNames.volumeON;
+        MostraSuono();
         if (store.GetString(RecordKeys.CameraMenù, RecordDefaults.CameraMenùAtCreation) != RecordValues.Attiva)
         {
             CameraMenù!.SetActive(false);
@@ -113,6 +111,10 @@ public sealed partial class buttonManagerMenù : Behaviour
 
     /// <summary>Turns the sound off from "on" or nothing, on from "off"; any other stored word is left alone.</summary>
     public void BTNSuoni() => SoundSwitch.Flip(Engine.Store, suoniBTN!);
+
+    /// <summary>The main page's speaker: muted while the switch is off or the level silent.</summary>
+    private void MostraSuono() =>
+        suoniBTN!.SpriteName = SoundSwitch.Icon(Engine.Store, Engine.Store.GetString(RecordKeys.VolumeONOFF, RecordDefaults.VolumeONOFF));
 
     public void ApriExitGame()
     {

@@ -9,7 +9,8 @@ namespace Pallina.Game.Run;
 
 /// <summary>
 /// The run camera: follows the ball while it is alive; once it is lost, moves over the middle of the course
-/// laid so far and zooms out to show it whole.
+/// laid so far and zooms out to show it whole. Under calm motion it cuts straight to that settled view; the
+/// blend factor still runs down, so what waits for the view to settle (the summary card) keeps its timing.
 /// </summary>
 public sealed class MainCamera : Behaviour
 {
@@ -66,17 +67,20 @@ public sealed class MainCamera : Behaviour
             return;
         }
 
+        var calmo = ReducedMotion.IsOn(Engine.Store);
+        var verso = calmo ? 1f : t;
+        var zoom = calmo ? 0f : t;
         var obiettivo = new Vector3(calcolaX(), calcolaY(), -altezza);
-        if (Transform.Position != obiettivo) Transform.Position = Lerp.Clamped(Transform.Position, obiettivo, t);
+        if (Transform.Position != obiettivo) Transform.Position = Lerp.Clamped(Transform.Position, obiettivo, verso);
 
         var camera = Camera!;
         var distanza = Engine.Store.GetInt(RecordKeys.DistanzaPartita, RecordDefaults.DistanzaPartita);
         var metàProfondità = -0.5f * posEnd!.Transform.Position.Y;
         var larghezza = LarghezzaInVista();
         if (distanza == 1 && camera.OrthographicSize != metàProfondità + MargineUnBlocco)
-            camera.OrthographicSize = Lerp.Clamped(MathF.Max(metàProfondità + MargineUnBlocco, larghezza), DimensionePartenza, t);
+            camera.OrthographicSize = Lerp.Clamped(MathF.Max(metàProfondità + MargineUnBlocco, larghezza), DimensionePartenza, zoom);
         if (distanza > 1 && camera.OrthographicSize != PiùGrande() + MargineBlocchi)
-            camera.OrthographicSize = Lerp.Clamped(MathF.Max(metàProfondità + MargineBlocchi, larghezza), DimensionePartenza, t);
+            camera.OrthographicSize = Lerp.Clamped(MathF.Max(metàProfondità + MargineBlocchi, larghezza), DimensionePartenza, zoom);
         t -= PassoT;
     }
 

@@ -169,8 +169,7 @@ public sealed class buttonManager : Behaviour
         return tocco.IsStandIn ? tocco.Id == InputState.KeyTouchId && ui.Focused is not null : ui.ButtonAt(tocco.Position) is not null;
     }
 
-    private void MostraSuono(string volume) =>
-        suoniBTN!.SpriteName = volume == RecordValues.off ? SpriteNames.volumeOFF : SpriteNames.volumeON;
+    private void MostraSuono(string volume) => suoniBTN!.SpriteName = SoundSwitch.Icon(Engine.Store, volume);
 
     // Fades out to 0, then in to 1, and again: about one second per blink.
     private void Lampeggia(float dt)

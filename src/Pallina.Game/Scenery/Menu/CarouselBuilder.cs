@@ -84,6 +84,7 @@ internal static class CarouselBuilder
             IncrementoPosizione = (int)((RightOfMiddle + 1) * Slot),
             IncrementoPosizioneIndietro = (int)((RecordKeys.BallDesigns - RightOfMiddle) * Slot),
             Panel = panel,
+            Finestra = window,
             materialiPalline = designs,
             PallineMenùRenderer = renderers,
             ContatoreMonete = coins,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pallina.Game.Menu;
 using Pallina.Game.Record;
+using Pallina.Game.Run;
 using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
 using Pallina.Platform.UI;
@@ -47,7 +48,7 @@ internal sealed class CollectionSummary : Behaviour
         var frame = Engine.Time.FrameCount;
         if (frame != _lastFrame + 1) _since = 0f;
         _lastFrame = frame;
-        _since = MathF.Min(Fill, _since + Engine.Time.FrameDuration);
+        _since = ReducedMotion.IsOn(Engine.Store) ? Fill : MathF.Min(Fill, _since + Engine.Time.FrameDuration);
         var grown = 1f - MathF.Pow(1f - _since / Fill, 3f);
 
         var store = Engine.Store;

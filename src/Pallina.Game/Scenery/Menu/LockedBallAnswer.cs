@@ -45,7 +45,8 @@ internal sealed class LockedBallAnswer : Behaviour
             Stop();
             return;
         }
-        var fade = 1f - _time / Seconds;
+        // Under calm motion the knock and the line under the row answer alone.
+        var fade = ReducedMotion.IsOn(Engine.Store) ? 0f : 1f - _time / Seconds;
         _ball.LocalPosition = new Vector3(ShakeWidth * fade * MathF.Sin(2f * MathF.PI * ShakesPerSecond * _time), 0f, 0f);
         _padlock!.Size = _padlockSize * (1f + PadlockGrowth * fade * MathF.Abs(MathF.Sin(2f * MathF.PI * _time / Seconds)));
     }

@@ -39,7 +39,7 @@ internal static class OptionsPageBuilder
         var sound = GroupCard(page, "suono", 355f, 2);
         menu.BTNVolumeOptions = SwitchButton(root, sound, menu, nameof(buttonManagerMenù.BTNSuoni), Row(2, 0), new SettingToggle
         {
-            IsOn = engine => SoundSwitch.IsOn(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
+            IsOn = engine => SoundSwitch.Heard(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, OnIcon = SpriteNames.volumeON, OffIcon = SpriteNames.volumeOFF,
         });
         MenuUiParts.PageOpensOn(page, menu.BTNVolumeOptions);
         menu.VolumeEffetti = VolumeRow(root, sound, menu, Row(2, 1));
@@ -134,7 +134,10 @@ internal static class OptionsPageBuilder
         var side = ButtonSize.Y - 24f;
         var lower = SignButton(row, menu, nameof(buttonManagerMenù.VolumeEffettiMeno), new Vector2(0f, 0.5f), side, new Vector2(side / 2f + 12f, 0f), plus: false);
         var raise = SignButton(row, menu, nameof(buttonManagerMenù.VolumeEffettiPiu), new Vector2(1f, 0.5f), side, new Vector2(-side / 2f - 12f, 0f), plus: true);
-        var text = MenuUiParts.Text(row, "testo", "", Middle, new Vector2(ButtonSize.X - 2f * side - 60f, 70f), MenuUiParts.Caption * 0.8f, new Vector2(0f, 22f));
+        // Nearly as large as the settings' texts about it, so that larger text grows it as it does them; kept clear of
+        // the signs beside it and the pips under it, which a full caption's size would crowd.
+        var text = MenuUiParts.Text(row, "testo", "", Middle, new Vector2(ButtonSize.X - 2f * side - 60f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(0f, 22f));
+        text.KeepsWidth = true;
         var pips = new Panel[EffectsVolume.Full / EffectsVolume.Step];
         for (var i = 0; i < pips.Length; i++)
             pips[i] = MenuUiParts.Box(row, $"tacca {i}", Middle, new Vector2(52f, 18f), MenuUiParts.Gold, new Vector2((i - (pips.Length - 1) / 2f) * 66f, -38f), 9f).GetComponent<Panel>()!;

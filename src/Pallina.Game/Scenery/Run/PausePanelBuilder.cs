@@ -102,7 +102,7 @@ internal static class PausePanelBuilder
         knob.GetComponent<Panel>()!.CornerRadius = 27f;
         root.AddComponent(new SettingToggle
         {
-            IsOn = engine => SoundSwitch.IsOn(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, Text = text,
+            IsOn = engine => SoundSwitch.Heard(engine.Store), OnText = TextKey.OptionsSoundOn, OffText = TextKey.OptionsSoundOff, Text = text,
             Track = trackPanel, Knob = knob, KnobTravel = 30f, TrackOn = MenuUiParts.Green, TrackOff = MenuUiParts.Chip,
         });
         return (box.AddComponent<Button>(), icon);

@@ -63,7 +63,7 @@ internal sealed class TurnCue : Behaviour
     {
         if (Cue is not { ActiveSelf: true }) return;
         _age += Engine.Time.DeltaTime;
-        var s = 1f + Pulse * MathF.Sin(2f * MathF.PI * PulsesPerSecond * _age);
+        var s = ReducedMotion.IsOn(Engine.Store) ? 1f : 1f + Pulse * MathF.Sin(2f * MathF.PI * PulsesPerSecond * _age);
         Cue.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 
