@@ -101,8 +101,11 @@ public sealed partial class ScrollInfinito
     /// <summary>A spin started whose row has not begun to turn: its second's pause.</summary>
     public bool InPausa => GiroInCorso && !InMoto;
 
-    /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
+    /// <summary>The row turning and not yet hurried.</summary>
     public bool Affrettabile => InMoto && _corsaAffrettata is null;
+
+    /// <summary>A spin from its press to its stop, pause included, not yet hurried: a tap from now on hurries it.</summary>
+    public bool SiPuòAffrettare => GiroInCorso && _corsaAffrettata is null;
 
     /// <summary>A spin past its pause: the row runs, fast or crawling, toward the drawn ball.</summary>
     private bool InMoto => GiroInCorso && _pausaArmata && TempoAspetta <= 0f;
