@@ -43,4 +43,53 @@ public sealed class SpinCardTests
         Assert.True(rig.RunSpinToEndAndGoOn());
         Assert.Equal((BallPageBuilder.Price(tier), true), PriceLine(rig, tier));
     }
+
+    private static readonly string[] Infos = [nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.Info250)];
+
+    /// <summary>
+    /// A paid spin's confirmation: its (i) keeps a clear gap from the title, the ticket and the price, in either
+    /// language and at larger text, where the title is widest.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(0, true, true)]
+    public void The_confirmations_info_control_stands_clear_of_the_title_and_the_price(int tier, bool english, bool largeText)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.MonetePossedute, 1000);
+            foreach (var other in SpinTier.All) store.SetInt(other.CounterKey, 0);
+            store.SetString(RecordKeys.Lingua, english ? RecordValues.en : RecordValues.it);
+            if (largeText) LargeText.Flip(store);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        Assert.True(rig.Press(Spins[tier]));
+        rig.Host.Step(30);
+        var ui = rig.Engine.Scene.Ui;
+        GameObject[] panels = [rig.Menu.PannelloSpinComune!, rig.Menu.PannelloSpinRaro!, rig.Menu.PannelloSpinEpico!];
+        var parts = panels[tier].SelfAndDescendants().Where(o => o.ActiveInHierarchy).ToArray();
+        var info = ui.RectOf(parts.Single(o => o.GetComponent<Button>()?.HandlerName == Infos[tier]).GetComponent<Widget>()!);
+        UiRect Seen(Widget w)
+        {
+            var rect = ui.RectOf(w);
+            if (w is not Label label) return rect;
+            var scale = rect.Size.Y / label.Size.Y;
+            var size = new System.Numerics.Vector2(MathF.Min(rect.Size.X, MenuUiParts.TextWidth(label.Text, label.FontSize) * scale * ui.TextScale), MathF.Min(rect.Size.Y, label.FontSize * scale * ui.TextScale));
+            return new UiRect(rect.Centre - size / 2f, size);
+        }
+        var gap = 30f * PerUnit(info);
+        foreach (var name in new[] { "titolo", "biglietto", "costa", "moneta", "prezzo" })
+        {
+            var part = Seen(parts.Single(o => o.Name == name).GetComponent<Widget>()!);
+            var near = new UiRect(part.Min - new System.Numerics.Vector2(gap), part.Size + new System.Numerics.Vector2(2f * gap));
+            var overlap = near.Intersect(info).Size;
+            Assert.False(overlap.X > 0f && overlap.Y > 0f, $"the (i) at {info} lies within {gap} of {name} at {part}");
+        }
+    }
+
+    /// <summary>Canvas pixels on screen per canvas unit of the card, from the (i)'s drawn side of 110.</summary>
+    private static float PerUnit(UiRect info) => info.Size.X / 110f;
 }

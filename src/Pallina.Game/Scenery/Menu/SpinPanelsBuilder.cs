@@ -68,7 +68,8 @@ internal static class SpinPanelsBuilder
         MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
         MenuUiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), MenuUiParts.Figure, new Vector2(160f, 0f)).Colour = MenuUiParts.Gold;
         MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], TextKey.Spin, new Vector2(0.5f, ButtonLine), ButtonSize, new Vector2(ButtonApart, 0f), MenuUiParts.Green));
-        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, null, new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
+        // Beside the ticket it explains, well clear of the title, which a longer name or larger text widens.
+        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, null, new Vector2(1f, 0.6f), 110f, new Vector2(-110f, 0f), MenuUiParts.Chip);
         return panel;
     }
 
