@@ -5,9 +5,26 @@ namespace Pallina.Game.Menu;
 /// <summary>
 /// The coin badges: while one is shown, the coin label counts toward the new balance at a fixed speed and the
 /// badge shows what is still to count; it hides itself under one coin, and the label snaps to the stored balance.
+/// A duplicate's coins wait until the result moment shows its figure, then count in with it, briefly.
 /// </summary>
 public sealed partial class ScrollInfinito
 {
+    /// <summary>From a duplicate's stop to the start of its coins' count, and how long the count takes, on the counter and in the result moment alike.</summary>
+    public const float DoppioneContaDopo = 0.6f;
+    public const float DoppioneContaPer = 0.5f;
+
+    [Pallina.Platform.Scenes.RuntimeOnly] private float _contaFra;
+
+    /// <summary>Counts a duplicate's coins up on the counter, in step with the result moment's figure.</summary>
+    private void ContaDoppione(int monete)
+    {
+        Incremento!.SetActive(true);
+        IncrementoLabel!.Text = "+" + Testo(monete);
+        MoneteVinte = monete;
+        VelocitaIncrementoDecremento = monete / DoppioneContaPer;
+        _contaFra = DoppioneContaDopo;
+    }
+
     /// <summary>Coins that came from elsewhere (a video watched over the page) count up on the label, on top of a count-up under way.</summary>
     internal void ContaArrivo(int prima, int monete)
     {
@@ -27,6 +44,11 @@ public sealed partial class ScrollInfinito
 
     private void ContaSu(float dt)
     {
+        if (_contaFra > 0f)
+        {
+            _contaFra -= dt;
+            return;
+        }
         if (MoneteVinte > 1f)
         {
             Conta(+1, dt);

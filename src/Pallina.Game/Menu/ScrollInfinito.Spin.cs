@@ -148,12 +148,7 @@ public sealed partial class ScrollInfinito
             if (suoni && SuonoAcceso) SuonoSbloccoPallina!.Play();
             PallineMenùRenderer[disegno]!.SharedMaterial = materialiPalline[disegno];
         }
-        else if (suoni)
-        {
-            Incremento!.SetActive(true);
-            MoneteVinte = esito.Coins;
-            VelocitaIncrementoDecremento = SpinDraw.DuplicatePayout(disegno).PerSecond;
-        }
+        else if (suoni) ContaDoppione(esito.Coins);
         if (suoni) Annuncia(esito);
     }
 

@@ -45,11 +45,11 @@ internal sealed class SpinDraw
         _ => 2,
     };
 
-    /// <summary>Coins a design pays when it is drawn again, and how fast they count up on the badge.</summary>
-    public static (int Coins, float PerSecond) DuplicatePayout(int design) => ClassOf(design) switch
+    /// <summary>Coins a design pays when it is drawn again.</summary>
+    public static int DuplicateCoins(int design) => ClassOf(design) switch
     {
-        0 => (15, 15f),
-        1 => (40, 20f),
-        _ => (75, 30f),
+        0 => 15,
+        1 => 40,
+        _ => 75,
     };
 }
