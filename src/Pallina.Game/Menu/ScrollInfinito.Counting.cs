@@ -15,9 +15,16 @@ public sealed partial class ScrollInfinito
 
     [Pallina.Platform.Scenes.RuntimeOnly] private float _contaFra;
 
-    /// <summary>Counts a duplicate's coins up on the counter, in step with the result moment's figure.</summary>
+    /// <summary>
+    /// Counts a duplicate's coins up on the counter, in step with the result moment's figure. A paid spin's price
+    /// still counting down (a hurried row stops before it has) is shown taken at once: the two counts share their
+    /// figures, and the count-down's end would show the coins won before the figure does.
+    /// </summary>
     private void ContaDoppione(int monete)
     {
+        Decremento!.SetActive(false);
+        MoneteGenerali = MonetePossedute - monete;
+        ContatoreMonete!.Text = Testo(MonetePossedute - monete);
         Incremento!.SetActive(true);
         IncrementoLabel!.Text = "+" + Testo(monete);
         MoneteVinte = monete;

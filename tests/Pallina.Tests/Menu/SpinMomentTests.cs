@@ -260,15 +260,25 @@ public sealed class SpinMomentTests
     /// with the figure, never ahead of it, to the same total.
     /// </summary>
     [Theory]
-    [InlineData(12, false)]
-    [InlineData(19, false)]
-    [InlineData(3, true)]
-    public void A_duplicates_coins_count_in_briefly_beside_their_coin_with_the_counter_in_step(int design, bool largeText)
+    [InlineData(12, false, false)]
+    [InlineData(19, false, false)]
+    [InlineData(3, true, false)]
+    [InlineData(3, false, true)]
+    public void A_duplicates_coins_count_in_briefly_beside_their_coin_with_the_counter_in_step(int design, bool largeText, bool paid)
     {
-        var rig = BallPage(3, store => { if (largeText) LargeText.Flip(store); });
-        var before = rig.Coins;
+        var rig = BallPage(3, store =>
+        {
+            if (largeText) LargeText.Flip(store);
+            // A paid spin hurried to its stop, which comes before its price has counted down.
+            if (paid) store.SetInt(SpinTier.Comune.CounterKey, 0);
+            store.SetInt(RecordKeys.MonetePossedute, 1000);
+        });
+        var before = rig.Coins - (paid ? SpinTier.Comune.Price : 0);
         Assert.True(rig.Press(Spins[0]));
+        if (paid) Assert.True(rig.Press(nameof(buttonManagerMenù.AvvioSpinComune)));
         rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        rig.Host.Step(5);
+        if (paid) rig.Host.Tap(540f, 1400f);
         Assert.True(rig.RunSpinToEnd());
         var moment = rig.Moment;
         var coins = SpinDraw.DuplicateCoins(design);
