@@ -92,4 +92,45 @@ public sealed class SpinCardTests
 
     /// <summary>Canvas pixels on screen per canvas unit of the card, from the (i)'s drawn side of 110.</summary>
     private static float PerUnit(UiRect info) => info.Size.X / 110f;
+
+    /// <summary>
+    /// Each tier's chances panel, from the page's (i) or a confirmation's, shows every tier's chance of each ball
+    /// by class, in the language's own figures, with the tier it was opened for standing out.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "7,4 %|2,2 %|0,7 %", "-|13,3 %|1,7 %", "-|-|25,0 %", "Comuni (11)|Rare (7)|Epiche (4)")]
+    [InlineData(true, "7.4%|2.2%|0.7%", "-|13.3%|1.7%", "-|-|25.0%", "Common (11)|Rare (7)|Epic (4)")]
+    public void Every_chances_panel_shows_every_tiers_chance_of_each_ball(bool english, string common, string rare, string epic, string classes)
+    {
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.MonetePossedute, 1000);
+            foreach (var other in SpinTier.All) store.SetInt(other.CounterKey, 0);
+            store.SetString(RecordKeys.Lingua, english ? RecordValues.en : RecordValues.it);
+        });
+        Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        string[][] byTier = [common.Split('|'), rare.Split('|'), epic.Split('|')];
+        for (var opened = 0; opened < 3; opened++)
+        {
+            if (opened == 0) Assert.True(rig.Press(nameof(buttonManagerMenù.InfoGenerali)));
+            else
+            {
+                Assert.True(rig.Press(Spins[opened]));
+                Assert.True(rig.Press(Infos[opened]));
+            }
+            rig.Host.Step();
+            var card = rig.Menu.info[opened]!;
+            Assert.True(card.ActiveInHierarchy);
+            string Text(string name) => card.SelfAndDescendants().Single(o => o.Name == name).GetComponent<Label>()!.Text;
+            Assert.Equal(classes.Split('|'), Enumerable.Range(0, 3).Select(c => Text($"palline {c}")));
+            for (var tier = 0; tier < 3; tier++)
+                Assert.Equal(byTier[tier], Enumerable.Range(0, 3).Select(c => Text($"probabilità {c} {tier}")));
+            var chosen = card.SelfAndDescendants().Single(o => o.Name == "livello scelto");
+            var column = card.SelfAndDescendants().Single(o => o.Name == $"probabilità 0 {opened}");
+            Assert.Equal(column.Transform.LocalPosition.X, chosen.Transform.LocalPosition.X);
+            Assert.True(rig.Press(opened switch { 0 => nameof(buttonManagerMenù.ChiudiInfo50), 1 => nameof(buttonManagerMenù.ChiudiInfo100), _ => nameof(buttonManagerMenù.ChiudiInfo250) }));
+            if (opened > 0) Assert.True(rig.Press(nameof(buttonManagerMenù.AnnullaAcquisto)));
+        }
+    }
 }
