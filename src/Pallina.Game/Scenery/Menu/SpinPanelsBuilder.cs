@@ -33,11 +33,14 @@ internal static class SpinPanelsBuilder
     private static readonly string[] InfoCloses = [nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250)];
     private static readonly string[] RewardCloses = [nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100), nameof(buttonManagerMenù.ChiudiPannelloRicompensa250)];
 
-    // The chances' table: a column of class names, then a column per tier; its header's and rows' heights on the card.
-    private const float NamesX = -395f;
-    private const float NamesWidth = 300f;
-    private static readonly float[] TierX = [-15f, 150f, 315f];
-    private const float TierWidth = 160f;
+    // The chances' table, on a card wider than the others for its four columns at larger text: a column of class
+    // names, then a column per tier; its header's and rows' heights on the card.
+    private static readonly Vector2 ChancesCard = new(1040f, 760f);
+    private const float NamesX = -505f;
+    private const float NamesWidth = 385f;
+    private static readonly float[] TierX = [-10f, 195f, 400f];
+    private const float TierWidth = 205f;
+    private const float TableText = MenuUiParts.Hint * 0.9f;
     private const float HeaderAt = 0.715f;
     private static readonly float[] RowsAt = [0.575f, 0.49f, 0.405f];
 
@@ -121,28 +124,28 @@ internal static class SpinPanelsBuilder
     /// </summary>
     private static GameObject InfoPanel(GameObject page, buttonManagerMenù menu, int k)
     {
-        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", CardSize);
-        MenuUiParts.Text(card, "titolo", TextKey.OddsTitle, new Vector2(0.5f, 0.88f), new Vector2(780f, 110f), MenuUiParts.Caption * 1.2f);
-        var top = CardSize.Y * (HeaderAt + 0.07f);
-        var bottom = CardSize.Y * (RowsAt[^1] - 0.05f);
+        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", ChancesCard);
+        MenuUiParts.Text(card, "titolo", TextKey.OddsTitle, new Vector2(0.5f, 0.88f), new Vector2(900f, 110f), MenuUiParts.Caption * 1.2f);
+        var top = ChancesCard.Y * (HeaderAt + 0.07f);
+        var bottom = ChancesCard.Y * (RowsAt[^1] - 0.05f);
         MenuUiParts.Box(card, "livello scelto", new Vector2(0.5f, 0f), new Vector2(TierWidth, top - bottom), BallPageBuilder.TierColours[k] with { A = 0.55f }, new Vector2(TierX[k], (top + bottom) / 2f), 24f);
         var cells = new Label[RowsAt.Length * TierX.Length];
         for (var t = 0; t < TierX.Length; t++)
         {
             MenuUiParts.Icon(card, $"biglietto {t}", BallPageBuilder.Tickets[t], new Vector2(0.5f, HeaderAt + 0.03f), 90f, new Vector2(TierX[t], 0f));
-            MenuUiParts.Text(card, $"livello {t}", BallPageBuilder.TierNames[t], new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(TierWidth, 50f), MenuUiParts.Hint, new Vector2(TierX[t], 0f));
+            MenuUiParts.Text(card, $"livello {t}", BallPageBuilder.TierNames[t], new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(TierWidth, 50f), TableText, new Vector2(TierX[t], 0f));
         }
         var rows = new Label[RowsAt.Length];
         for (var c = 0; c < RowsAt.Length; c++)
         {
             var at = new Vector2(0.5f, RowsAt[c]);
             MenuUiParts.Icon(card, $"classe {c}", SpriteArt.Round, at, 34f, new Vector2(NamesX + 17f, 0f), BallPageBuilder.TierColours[c]);
-            rows[c] = MenuUiParts.Text(card, $"palline {c}", "", at, new Vector2(NamesWidth - 45f, 60f), MenuUiParts.Hint, new Vector2(NamesX + 45f + (NamesWidth - 45f) / 2f, 0f), TextAlign.Left);
+            rows[c] = MenuUiParts.Text(card, $"palline {c}", "", at, new Vector2(NamesWidth - 45f, 60f), TableText, new Vector2(NamesX + 45f + (NamesWidth - 45f) / 2f, 0f), TextAlign.Left);
             for (var t = 0; t < TierX.Length; t++)
-                cells[c * TierX.Length + t] = MenuUiParts.Text(card, $"probabilità {c} {t}", "", at, new Vector2(TierWidth, 60f), MenuUiParts.Hint, new Vector2(TierX[t], 0f));
+                cells[c * TierX.Length + t] = MenuUiParts.Text(card, $"probabilità {c} {t}", "", at, new Vector2(TierWidth, 60f), TableText, new Vector2(TierX[t], 0f));
         }
         card.AddComponent(new OddsTable { Rows = rows, Cells = cells });
-        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.255f), new Vector2(780f, 120f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.255f), new Vector2(900f, 120f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
         TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.1f), new Vector2(360f, 120f))));
         return panel;
     }
