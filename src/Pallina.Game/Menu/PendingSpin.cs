@@ -59,7 +59,7 @@ internal static class PendingSpin
 
     private static SpinOutcome Pay(PlayerStore store, int design)
     {
-        var coins = SpinDraw.DuplicatePayout(design).Coins;
+        var coins = SpinDraw.DuplicateCoins(design);
         store.SetInt(RecordKeys.MonetePossedute, store.GetInt(RecordKeys.MonetePossedute, RecordDefaults.MonetePossedute) + coins);
         return new SpinOutcome(design, coins, false);
     }

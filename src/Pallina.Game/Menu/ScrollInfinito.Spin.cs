@@ -139,6 +139,9 @@ public sealed partial class ScrollInfinito
     /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
     public bool Affrettabile => InMoto && _corsaAffrettata is null && !Run.ReducedMotion.IsOn(Engine.Store);
 
+    /// <summary>A spin from its press to its stop, pause included, not yet hurried (and not calm's short one): a tap from now on hurries it.</summary>
+    public bool SiPuòAffrettare => GiroInCorso && _corsaAffrettata is null && !Run.ReducedMotion.IsOn(Engine.Store);
+
     /// <summary>A spin past its pause: the row runs, fast or crawling, toward the drawn ball.</summary>
     private bool InMoto => GiroInCorso && _pausaArmata && TempoAspetta <= 0f;
 
@@ -182,12 +185,7 @@ public sealed partial class ScrollInfinito
             if (suoni && SuonoAcceso) SuonoSbloccoPallina!.Play();
             PallineMenùRenderer[disegno]!.SharedMaterial = materialiPalline[disegno];
         }
-        else if (suoni)
-        {
-            Incremento!.SetActive(true);
-            MoneteVinte = esito.Coins;
-            VelocitaIncrementoDecremento = SpinDraw.DuplicatePayout(disegno).PerSecond;
-        }
+        else if (suoni) ContaDoppione(esito.Coins);
         if (suoni) Annuncia(esito);
     }
 

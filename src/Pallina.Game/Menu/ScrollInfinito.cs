@@ -88,6 +88,13 @@ public sealed partial class ScrollInfinito : Behaviour
         for (var n = 0; n < Disegni; n++) SferaGMOB[n]!.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
     }
 
+    /// <summary>Springs the row so that ball <paramref name="disegno"/> ends in its middle; a spin's row is left to its run.</summary>
+    public void Centra(int disegno)
+    {
+        if (GiroInCorso) return;
+        Spring.Begin(GameObject, Transform.LocalPosition with { X = -PallineMenù[disegno]!.Transform.LocalPosition.X }, 8f);
+    }
+
     /// <summary>Springs the row back to position 0.</summary>
     public void Resetto1() => Spring.Begin(GameObject, System.Numerics.Vector3.Zero, 8f);
 

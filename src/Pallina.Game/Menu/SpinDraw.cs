@@ -37,6 +37,14 @@ internal sealed class SpinDraw
         throw new ArgumentOutOfRangeException(nameof(r), r, $"A draw number is 1 to {Size}.");
     }
 
+    /// <summary>The chance that one draw gives design <paramref name="design"/>: its numbers over all; 0 for a design the table never gives.</summary>
+    public double ChanceOf(int design)
+    {
+        foreach (var (first, last, numbers) in _runs)
+            if (design >= first && design <= last) return (double)numbers / Size;
+        return 0;
+    }
+
     /// <summary>A design's class: 0 common (0 to 10), 1 rare (11 to 17), 2 epic (18 to 21).</summary>
     public static int ClassOf(int design) => design switch
     {
@@ -45,11 +53,11 @@ internal sealed class SpinDraw
         _ => 2,
     };
 
-    /// <summary>Coins a design pays when it is drawn again, and how fast they count up on the badge.</summary>
-    public static (int Coins, float PerSecond) DuplicatePayout(int design) => ClassOf(design) switch
+    /// <summary>Coins a design pays when it is drawn again.</summary>
+    public static int DuplicateCoins(int design) => ClassOf(design) switch
     {
-        0 => (15, 15f),
-        1 => (40, 20f),
-        _ => (75, 30f),
+        0 => 15,
+        1 => 40,
+        _ => 75,
     };
 }

@@ -122,9 +122,11 @@ public sealed partial class buttonManagerMenù
 
     public void EsciMenùBaule() => baule!.SetActive(false);
 
-    /// <summary>An unlocked design becomes the chosen one; a locked one changes nothing.</summary>
+    /// <summary>An unlocked design becomes the chosen one, and the row glides to stand it in its middle, under the halo; a locked one changes nothing.</summary>
     private void Scegli(int disegno)
     {
-        if (BallLocks.IsUnlocked(Engine.Store, disegno, RecordDefaults.Palla1To21)) Engine.Store.SetInt(RecordKeys.ColoreScelto, disegno);
+        if (!BallLocks.IsUnlocked(Engine.Store, disegno, RecordDefaults.Palla1To21)) return;
+        Engine.Store.SetInt(RecordKeys.ColoreScelto, disegno);
+        AccScroll?.Centra(disegno);
     }
 }

@@ -130,12 +130,6 @@ internal static class English
         [TextKey.SpinCommon] = "Common spin",
         [TextKey.SpinRare] = "Rare spin",
         [TextKey.SpinEpic] = "Epic spin",
-        [TextKey.ChancesCommon] = "Chances: common spin",
-        [TextKey.ChancesRare] = "Chances: rare spin",
-        [TextKey.ChancesEpic] = "Chances: epic spin",
-        [TextKey.OddsCommon] = "Each of the 11 common balls: 7.4%\nEach of the 7 rare balls: 2.2%\nEach of the 4 epic balls: 0.7%",
-        [TextKey.OddsRare] = "Each of the 7 rare balls: 13.3%\nEach of the 4 epic balls: 1.7%",
-        [TextKey.OddsEpic] = "Each of the 4 epic balls: 25%",
         [TextKey.Duplicates] = "A ball you already own pays coins:\ncommon 15, rare 40, epic 75.",
         [TextKey.Cancel] = "Cancel",
         [TextKey.Spin] = "Spin!",
@@ -220,5 +214,7 @@ internal static class English
         [TextKey.ChartRunsLeft] = "runs left midway too",
         [TextKey.AdTapToContinue] = "Tap to continue",
         [TextKey.DailySeriesBroken] = "Streak broken: back to day 1",
+        [TextKey.OddsTitle] = "Chances",
+        [TextKey.OddsChance] = "{0}.{1}%",
     };
 }

@@ -130,12 +130,6 @@ internal static class Italian
         [TextKey.SpinCommon] = "Giro comune",
         [TextKey.SpinRare] = "Giro raro",
         [TextKey.SpinEpic] = "Giro epico",
-        [TextKey.ChancesCommon] = "Probabilità: giro comune",
-        [TextKey.ChancesRare] = "Probabilità: giro raro",
-        [TextKey.ChancesEpic] = "Probabilità: giro epico",
-        [TextKey.OddsCommon] = "Ognuna delle 11 palline comuni: 7,4 %\nOgnuna delle 7 palline rare: 2,2 %\nOgnuna delle 4 palline epiche: 0,7 %",
-        [TextKey.OddsRare] = "Ognuna delle 7 palline rare: 13,3 %\nOgnuna delle 4 palline epiche: 1,7 %",
-        [TextKey.OddsEpic] = "Ognuna delle 4 palline epiche: 25 %",
         [TextKey.Duplicates] = "Una pallina che hai già vale monete:\ncomune 15, rara 40, epica 75.",
         [TextKey.Cancel] = "Annulla",
         [TextKey.Spin] = "Gira!",
@@ -220,5 +214,7 @@ internal static class Italian
         [TextKey.ChartRunsLeft] = "anche quelle lasciate a metà",
         [TextKey.AdTapToContinue] = "Tocca per continuare",
         [TextKey.DailySeriesBroken] = "Serie interrotta: si riparte dal giorno 1",
+        [TextKey.OddsTitle] = "Probabilità",
+        [TextKey.OddsChance] = "{0},{1} %",
     };
 }

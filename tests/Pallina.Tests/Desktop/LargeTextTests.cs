@@ -143,7 +143,7 @@ public sealed class LargeTextTests
             s.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon));
             s.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
             s.SetInt(RecordKeys.NPallinaEstratta, 12);
-            s.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicatePayout(12).Coins);
+            s.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicateCoins(12));
             record(s);
         }, windowWidth: width, windowHeight: height);
         rig.Host.Step(200);

@@ -91,29 +91,29 @@ public sealed class BallPageAnswersTests
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ContatoreMonete!.Text);
     }
 
-    /// <summary>The line that says a tap hurries the row fades in once the row turns, not in the pause before, and goes once the row is hurried.</summary>
+    /// <summary>
+    /// The line that says a tap hurries the row takes the page's line from the press that starts the spin, through
+    /// the pause before the row turns (a tap there hurries it too), and goes once the row is hurried.
+    /// </summary>
     [Fact]
-    public void The_hint_to_tap_fades_in_once_the_row_turns_and_goes_once_the_row_is_hurried()
+    public void The_hint_to_tap_shows_from_the_spins_press_and_goes_once_the_row_is_hurried()
     {
         var rig = new MenuRig(MenuRig.PastTutorial);
         Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
+        var ui = rig.Engine.Scene.Ui;
         var hint = Named(rig.Engine, "affretta").GetComponent<Label>()!;
+        var line = rig.Menu.menùPalline!.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!;
         Assert.True(rig.Press(nameof(buttonManagerMenù.SpinComune)));
-        for (var step = 0; rig.Carousel.GiroInCorso && !rig.Carousel.Affrettabile && step < 2000; step++)
-        {
-            Assert.False(hint.GameObject.ActiveSelf, "the hint showed before the row turned");
-            rig.Host.Step();
-        }
-        Assert.True(rig.Carousel.Affrettabile);
-        Assert.True(rig.Carousel.SpintaSpin > 2900f, "the hint waited past the start of the turn");
-        rig.Host.Step(2);
-        Assert.InRange(hint.Alpha, 0.01f, 0.5f);
-        rig.Host.Step(40);
+        rig.Host.Step(10);
+        Assert.True(rig.Carousel.InPausa);
         Assert.Equal(1f, hint.Alpha);
         Assert.Equal(GameText.Of(Language.Italiano, TextKey.TapToStop), hint.Text);
+        Assert.Equal(0f, ui.AlphaOf(line));
 
+        // A tap in the pause hurries the row, which turns at once, and the line goes.
         rig.Host.Tap(540f, 1400f);
         rig.Host.Step(10);
+        Assert.False(rig.Carousel.InPausa);
         Assert.False(hint.GameObject.ActiveSelf);
         Assert.True(rig.RunSpinToEnd());
         Assert.False(hint.GameObject.ActiveSelf);

@@ -84,7 +84,8 @@ public sealed class CalmMotionTests
         var follow = game.Component<MainCamera>();
         var card = game.Component<GameOverCard>();
         var steps = 0;
-        while (!card.Mostrata && steps++ < 300)
+        // The card comes at the same step either way (calm motion only leaves out its pop).
+        while (card.Card is not { ActiveSelf: true } && steps++ < 300)
         {
             game.Host.Step();
             if (follow.morto_vivo) watch.See($"{game.Camera.OrthographicSize:F3} {follow.Transform.Position:F3}");

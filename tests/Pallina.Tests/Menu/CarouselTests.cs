@@ -50,6 +50,35 @@ public sealed class CarouselTests
     }
 
     /// <summary>
+    /// A ball tapped to be put in use glides to the row's middle, under the halo, whichever side it lies; a locked
+    /// one, which is not chosen, leaves the row where it is.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(21, true)]
+    [InlineData(1, false)]
+    [InlineData(21, false)]
+    public void A_ball_chosen_glides_to_the_middle_and_a_locked_one_leaves_the_row(int design, bool unlocked)
+    {
+        var rig = BallPage();
+        if (unlocked) BallLocks.Unlock(rig.Store, design);
+        var row = rig.Carousel;
+        var before = Offsets(row);
+        Assert.True(rig.Press(buttonManagerMenù.Scelta(design)));
+        rig.Host.Step(100);
+        Assert.Equal(unlocked ? design : 0, rig.Store.GetInt(RecordKeys.ColoreScelto, RecordDefaults.ColoreScelto));
+        if (!unlocked)
+        {
+            Assert.Equal(before, Offsets(row));
+            return;
+        }
+        Assert.Equal(0f, Offsets(row)[design], 0.01f);
+        // Settled on it exactly, and still unbroken either way.
+        var sorted = Offsets(row).OrderBy(x => x).ToArray();
+        for (var k = 1; k < sorted.Length; k++) Assert.Equal(100f, sorted[k] - sorted[k - 1], 0.01f);
+    }
+
+    /// <summary>
     /// Each stop leaves the row exactly as it was laid, around the ball drawn: so every spin starts from a row like
     /// the first one's, and the thousandth lands as exactly as these, with numbers as small as at the start.
     /// </summary>

@@ -65,7 +65,7 @@ public sealed class CutShortSpinTests : IDisposable
         Assert.True(rig.Carousel.GiroInCorso, "still turning when the game dies");
 
         var next = Launch();
-        var payout = duplicate ? SpinDraw.DuplicatePayout(drawn).Coins : 0;
+        var payout = duplicate ? SpinDraw.DuplicateCoins(drawn) : 0;
         Assert.Equal(paid + payout, next.Coins);
         Assert.True(BallLocks.IsUnlocked(next.Store, drawn, RecordDefaults.Palla1To21));
         Assert.Equal(0, OnDisk.GetInt(RecordKeys.SpinInSospeso, -1));
@@ -282,7 +282,7 @@ public sealed class CutShortSpinTests : IDisposable
         var drawn = StartCommonSpin(rig, free: false);
         Assert.True(rig.RunSpinToEnd());
 
-        var payout = SpinDraw.DuplicatePayout(drawn).Coins;
+        var payout = SpinDraw.DuplicateCoins(drawn);
         var stopped = OnDisk;
         Assert.Equal(150 + payout, stopped.GetInt(RecordKeys.MonetePossedute, 0));
         Assert.Equal(0, stopped.GetInt(RecordKeys.SpinInSospeso, -1));

@@ -218,7 +218,7 @@ public sealed class SpinMomentTests
         rig.Host.Step(2);
         Assert.True(rig.Moment.GameObject.ActiveInHierarchy, "no result shown");
         Assert.True(BallLocks.IsUnlocked(rig.Store, drawn, RecordDefaults.Palla1To21));
-        Assert.Equal(wasOwned ? coins + SpinDraw.DuplicatePayout(drawn).Coins : coins, rig.Coins);
+        Assert.Equal(wasOwned ? coins + SpinDraw.DuplicateCoins(drawn) : coins, rig.Coins);
         Assert.Equal(3, SpinTier.Comune.FreeSpins(rig.Store));
     }
 
@@ -245,7 +245,7 @@ public sealed class SpinMomentTests
         Assert.Equal(owned ? GameText.Of(Language.Italiano, TextKey.AlreadyOwned) : GameText.Of(Language.Italiano, TextKey.NewBall), moment.Title!.Text);
         Assert.Equal(owned, moment.CoinRow!.ActiveSelf);
         rig.Host.Step(200);
-        if (owned) Assert.Equal($"+{SpinDraw.DuplicatePayout(design).Coins}", moment.Coins!.Text);
+        if (owned) Assert.Equal($"+{SpinDraw.DuplicateCoins(design)}", moment.Coins!.Text);
 
         // Nothing under it can be pressed while it shows; a tap closes it and leaves the page as it was.
         Assert.False(rig.Engine.Scene.Ui.CanBePressed(rig.Engine.Scene.AllObjects().First(o => o.GetComponent<Pallina.Platform.UI.Button>()?.HandlerName == nameof(buttonManagerMenù.SpinComune)).GetComponent<Pallina.Platform.UI.Button>()!));
@@ -253,6 +253,55 @@ public sealed class SpinMomentTests
         Assert.True(rig.Menu.menùPalline!.ActiveSelf);
         Assert.True(rig.Press(Spins[1]));
         Assert.True(rig.Carousel.GiroInCorso);
+    }
+
+    /// <summary>
+    /// A duplicate's coins count in briefly, the figure just beside its coin, and the page's coin counter counts
+    /// with the figure, never ahead of it, to the same total.
+    /// </summary>
+    [Theory]
+    [InlineData(12, false, false)]
+    [InlineData(19, false, false)]
+    [InlineData(3, true, false)]
+    [InlineData(3, false, true)]
+    public void A_duplicates_coins_count_in_briefly_beside_their_coin_with_the_counter_in_step(int design, bool largeText, bool paid)
+    {
+        var rig = BallPage(3, store =>
+        {
+            if (largeText) LargeText.Flip(store);
+            // A paid spin hurried to its stop, which comes before its price has counted down.
+            if (paid) store.SetInt(SpinTier.Comune.CounterKey, 0);
+            store.SetInt(RecordKeys.MonetePossedute, 1000);
+        });
+        var before = rig.Coins - (paid ? SpinTier.Comune.Price : 0);
+        Assert.True(rig.Press(Spins[0]));
+        if (paid) Assert.True(rig.Press(nameof(buttonManagerMenù.AvvioSpinComune)));
+        rig.Store.SetInt(RecordKeys.NPallinaEstratta, design);
+        rig.Host.Step(5);
+        if (paid) rig.Host.Tap(540f, 1400f);
+        Assert.True(rig.RunSpinToEnd());
+        var moment = rig.Moment;
+        var coins = SpinDraw.DuplicateCoins(design);
+        var counter = rig.Menu.ContatoreMonete!;
+        int Figure() => int.Parse(moment.Coins!.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        int Counter() => int.Parse(counter.Text, System.Globalization.CultureInfo.InvariantCulture);
+        // Within about a second and a quarter of the stop both stand at the total, and the counter never leads.
+        for (var step = 0; step < 60; step++)
+        {
+            Assert.True(Counter() - before <= Figure() + 1, $"the counter showed {Counter() - before} more while the figure showed {Figure()}");
+            rig.Host.Step();
+        }
+        Assert.Equal(coins, Figure());
+        Assert.Equal(before + coins, Counter());
+
+        // The figure starts just right of its coin, and the pair stands in the middle.
+        var ui = rig.Engine.Scene.Ui;
+        var coin = ui.RectOf(moment.Coin!.GameObject.GetComponent<Pallina.Platform.UI.Widget>()!);
+        var box = ui.RectOf(moment.Coins!);
+        var scale = box.Size.Y / moment.Coins!.Size.Y;
+        var figureRight = box.Min.X + MenuUiParts.TextWidth(moment.Coins.Text, moment.Coins.FontSize) * scale * ui.TextScale;
+        Assert.InRange(box.Min.X - coin.Max.X, 0f, 30f * scale);
+        Assert.InRange((coin.Min.X + figureRight) / 2f, rig.Engine.Screen.Width / 2f - 20f * scale, rig.Engine.Screen.Width / 2f + 20f * scale);
     }
 
     private static string[] InUseTags(MenuRig rig) => rig.Carousel.PallineMenù
@@ -432,7 +481,7 @@ public sealed class SpinMomentTests
                 store.SetString(RecordKeys.PlayDate, PlayDateText.Write(MenuRig.Noon));
                 store.SetString(RecordKeys.Palla(12), RecordValues.Sbloccata);
                 store.SetInt(RecordKeys.NPallinaEstratta, 12);
-                store.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicatePayout(12).Coins);
+                store.SetInt(RecordKeys.EsitoDaMostrare, SpinDraw.DuplicateCoins(12));
             }, windowWidth: width, windowHeight: height)
             : new MenuRig(store =>
             {

@@ -224,7 +224,9 @@ public sealed class TutorialHintTests
         var page = rig.Menu.menùPalline!;
         var line = page.Children.First(o => o.Name == "suggerimento").GetComponent<Label>()!;
         var result = page.Children.First(o => o.Name == "esito");
-        Assert.True(ui.AlphaOf(line) > 0.5f);
+        // The spin the walk started is in its pause, and the hint that a tap hurries it already stands in the line's place.
+        Assert.True(rig.Carousel.InPausa);
+        Assert.Equal(0f, ui.AlphaOf(line));
         // A way back pressed while the row turns is held, and the chip says so in the line's place. By its handler
         // (Escape's way), not by a tap, which would also hurry the row to its stop.
         rig.Menu.tornaMenuPrincipale();

@@ -55,7 +55,7 @@ public sealed class LanguageTests
     [InlineData(TextKey.ArrowBack, "Torna\nal menù")]
     [InlineData(TextKey.DayNumber, "Day {0}")]
     [InlineData(TextKey.TimePlayed, "{0} h {1} min ")]
-    [InlineData(TextKey.OddsCommon, "Ognuna delle 11 palline comuni: 7,4 %\nOgnuna delle 7 palline rare: 2,2 %\nOgnuna delle 4 palline epiche: 0,7 %")]
+    [InlineData(TextKey.SpinCommon, "Giro comune")]
     [InlineData(TextKey.AdTitle, "PUBBLICITÀ DI PROVA")]
     public void The_italian_table_reads_as_the_game_always_did(TextKey key, string words)
     {

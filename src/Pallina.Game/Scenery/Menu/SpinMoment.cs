@@ -13,7 +13,8 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// A spin's result as a moment of its own, over the dimmed page: the ball won grows out of the row's middle in
 /// 3D, turning, in a burst of light and sparks with rays in its rarity's colour; "Nuova pallina!" or "Ce l'hai già"
-/// over its rarity, its name under it, with the coins it pays counting in, and a fanfare. A new ball offers to be put in use at once,
+/// over its rarity, its name under it, with the coins it pays counting in beside their coin, briefly and in step
+/// with the page's coin counter, and a fanfare. A new ball offers to be put in use at once,
 /// beside the way on: "Usala" chooses the ball from the moment it shows, and closes the moment once it has been
 /// seen. A tap, Enter, Space or Escape closes it, though not in its first instant, so that a tap meant to hurry the
 /// row does not close it unseen. With calm
@@ -29,7 +30,12 @@ internal sealed class SpinMoment : Behaviour
     private const float RarityAt = 0.2f;
     private const float TitleAt = 0.35f;
     private const float PopIn = 0.25f;
-    private const float CoinsAt = 0.6f;
+    private const float CoinsAt = ScrollInfinito.DoppioneContaDopo;
+
+    /// <summary>The coin's side beside a duplicate's figure, the gap between them, and the figure's box.</summary>
+    public const float CoinSide = 84f;
+    private const float CoinGap = 16f;
+    public const float CoinsBox = 320f;
     private const float HintAt = 1.1f;
     private const float SparksFly = 0.9f;
     private const float RaysBreathe = 2.2f;
@@ -59,6 +65,7 @@ internal sealed class SpinMoment : Behaviour
     public Label? Title;
     public Label? BallName;
     public GameObject? CoinRow;
+    public Transform? Coin;
     public Label? Coins;
 
     /// <summary>The hint to go on, on its chip: a duplicate's way on.</summary>
@@ -82,7 +89,6 @@ internal sealed class SpinMoment : Behaviour
 
     [RuntimeOnly] private float _time;
     [RuntimeOnly] private SpinOutcome _esito;
-    [RuntimeOnly] private float _coinsPerSecond;
     [RuntimeOnly] private float _fromScale;
     [RuntimeOnly] private int _counted;
     [RuntimeOnly] private bool _closeWhenSeen;
@@ -92,7 +98,6 @@ internal sealed class SpinMoment : Behaviour
     {
         _esito = esito;
         _time = 0f;
-        _coinsPerSecond = SpinDraw.DuplicatePayout(esito.Design).PerSecond;
         // A ball the row stopped on grows from its own size there; one settled at a launch grows from nothing.
         _fromScale = esito.AtStop ? FromRowScale : 0.1f;
 
@@ -114,6 +119,7 @@ internal sealed class SpinMoment : Behaviour
         _closeWhenSeen = false;
         _counted = 0;
         Coins!.Text = "+0";
+        PlaceCoins();
         GameObject.SetActive(true);
         Animate();
         if (SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
@@ -125,6 +131,15 @@ internal sealed class SpinMoment : Behaviour
         _closeWhenSeen = true;
         ChiudiEsito();
     };
+
+    /// <summary>The coin and the figure it pays as one pair in the middle, the figure just right of its coin.</summary>
+    private void PlaceCoins()
+    {
+        var figure = MenuUiParts.TextWidth("+" + NumberText.Of(_esito.Coins), Coins!.FontSize) * Engine.Scene.Ui.TextScale;
+        var coinX = -(CoinSide + CoinGap + figure) / 2f + CoinSide / 2f;
+        Coin!.LocalPosition = new Vector3(coinX, 0f, 0f);
+        Coins.Transform.LocalPosition = new Vector3(coinX + CoinSide / 2f + CoinGap + CoinsBox / 2f, 0f, 0f);
+    }
 
     private void PlaceHint()
     {
@@ -182,9 +197,7 @@ internal sealed class SpinMoment : Behaviour
         else
         {
             Pop(CoinRow!.Transform, t - CoinsAt);
-            var counted = (int)MathF.Min(_esito.Coins, MathF.Max(0f, t - CoinsAt) * _coinsPerSecond);
-            // A new text only when the figure moves, so a frame at rest writes nothing.
-            if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
+            CountCoins(t);
         }
         Hint!.Alpha = t < HintAt ? 0f : 0.55f + 0.35f * MathF.Sin(2.4f * (t - HintAt));
     }
@@ -207,10 +220,17 @@ internal sealed class SpinMoment : Behaviour
         if (!_esito.Unlocked)
         {
             CoinRow!.Transform.LocalScale = Vector3.One;
-            var counted = (int)MathF.Min(_esito.Coins, MathF.Max(0f, t - CoinsAt) * _coinsPerSecond);
-            if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
+            CountCoins(t);
         }
         Hint!.Alpha = t < HintAt ? 0f : 0.75f;
+    }
+
+    /// <summary>A duplicate's coins count in over the same short time as the page's counter counts them.</summary>
+    private void CountCoins(float t)
+    {
+        var counted = (int)(_esito.Coins * Math.Clamp((t - CoinsAt) / ScrollInfinito.DoppioneContaPer, 0f, 1f));
+        // A new text only when the figure moves, so a frame at rest writes nothing.
+        if (counted != _counted) Coins!.Text = "+" + NumberText.Of(_counted = counted);
     }
 
     /// <summary>Sparks fly out from the ball in a ring and fade as they slow.</summary>

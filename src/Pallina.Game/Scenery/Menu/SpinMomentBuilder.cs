@@ -58,9 +58,10 @@ internal static class SpinMomentBuilder
         var below = rowMiddle.Y - BallSide / 2f;
         // The ball's own name under it, so the player knows what to look for on the row.
         var name = MenuUiParts.Text(moment, "nome", "", Middle, new Vector2(1000f, 64f), MenuUiParts.Caption, new Vector2(0f, below - 35f));
+        // The coin and its figure side by side, the pair centred once the figure is known (SpinMoment.Open).
         var coinRow = moment.CreateChild("monete", new Vector3(0f, below - 125f, 0f));
-        MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, 84f, new Vector2(-145f, 0f));
-        var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(240f, 110f), MenuUiParts.Figure, new Vector2(60f, 0f));
+        var coin = MenuUiParts.Icon(coinRow, "moneta", SpriteArt.Coin, Middle, SpinMoment.CoinSide);
+        var coins = MenuUiParts.Text(coinRow, "quante", "+0", Middle, new Vector2(SpinMoment.CoinsBox, 110f), MenuUiParts.Figure, align: TextAlign.Left);
         coins.Colour = MenuUiParts.Gold;
         // On a solid chip of its own, so that nothing of the page beneath shows through the words.
         var hintChip = MenuUiParts.Box(moment, "continua", Middle, new Vector2(620f, 80f), MenuUiParts.Card, default, 40f);
@@ -88,6 +89,7 @@ internal static class SpinMomentBuilder
             Title = title,
             BallName = name,
             CoinRow = coinRow,
+            Coin = coin.Transform,
             Coins = coins,
             Hint = hintChip.GetComponent<Panel>(),
             HintOverBalls = new Vector2(0f, below - 300f),

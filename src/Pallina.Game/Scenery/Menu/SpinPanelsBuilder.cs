@@ -17,7 +17,6 @@ namespace Pallina.Game.Scenery.Menu;
 internal static class SpinPanelsBuilder
 {
     private static readonly Vector2 CardSize = new(840f, 760f);
-    private const float InfoWidth = 1040f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     // The confirmation's two buttons, side by side on one line near the card's foot: "Annulla" on the left, "Gira!" on the right.
@@ -29,13 +28,21 @@ internal static class SpinPanelsBuilder
     internal static readonly Colour Secondary = Colour.FromRgb(0x47526E);
 
     private static readonly TextKey[] Titles = [TextKey.SpinCommon, TextKey.SpinRare, TextKey.SpinEpic];
-    private static readonly TextKey[] ChanceTitles = [TextKey.ChancesCommon, TextKey.ChancesRare, TextKey.ChancesEpic];
     private static readonly string[] Confirms = [nameof(buttonManagerMenù.AvvioSpinComune), nameof(buttonManagerMenù.AvvioSpinRaro), nameof(buttonManagerMenù.AvvioSpinEpica)];
     private static readonly string[] Infos = [nameof(buttonManagerMenù.Info50), nameof(buttonManagerMenù.Info100), nameof(buttonManagerMenù.Info250)];
     private static readonly string[] InfoCloses = [nameof(buttonManagerMenù.ChiudiInfo50), nameof(buttonManagerMenù.ChiudiInfo100), nameof(buttonManagerMenù.ChiudiInfo250)];
     private static readonly string[] RewardCloses = [nameof(buttonManagerMenù.ChiudiRicompensa50), nameof(buttonManagerMenù.ChiudiPannelloRicompensa100), nameof(buttonManagerMenù.ChiudiPannelloRicompensa250)];
 
-    private static readonly TextKey[] Chances = [TextKey.OddsCommon, TextKey.OddsRare, TextKey.OddsEpic];
+    // The chances' table, on a card wider than the others for its four columns at larger text: a column of class
+    // names, then a column per tier; its header's and rows' heights on the card.
+    private static readonly Vector2 ChancesCard = new(1040f, 760f);
+    private const float NamesX = -505f;
+    private const float NamesWidth = 385f;
+    private static readonly float[] TierX = [-10f, 195f, 400f];
+    private const float TierWidth = 205f;
+    private const float TableText = MenuUiParts.Hint * 0.9f;
+    private const float HeaderAt = 0.715f;
+    private static readonly float[] RowsAt = [0.575f, 0.49f, 0.405f];
 
     /// <param name="cards">The three spin cards, whose press says which price the not-enough-coins card speaks of.</param>
     public static void Build(GameObject page, buttonManagerMenù menu, AdsManager ads, Button[] cards)
@@ -69,7 +76,8 @@ internal static class SpinPanelsBuilder
         MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.37f), 70f, new Vector2(30f, 0f));
         MenuUiParts.Text(card, "prezzo", BallPageBuilder.Price(k), new Vector2(0.5f, 0.37f), new Vector2(200f, 90f), MenuUiParts.Figure, new Vector2(160f, 0f)).Colour = MenuUiParts.Gold;
         MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, Confirms[k], TextKey.Spin, new Vector2(0.5f, ButtonLine), ButtonSize, new Vector2(ButtonApart, 0f), MenuUiParts.Green));
-        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, null, new Vector2(1f, 1f), 110f, new Vector2(-80f, -80f), MenuUiParts.Chip);
+        // Beside the ticket it explains, well clear of the title, which a longer name or larger text widens.
+        MenuUiParts.IconButton(card, menu, Infos[k], MenuSpriteArt.Info, null, new Vector2(1f, 0.6f), 110f, new Vector2(-110f, 0f), MenuUiParts.Chip);
         return panel;
     }
 
@@ -110,15 +118,37 @@ internal static class SpinPanelsBuilder
         return button;
     }
 
+    /// <summary>
+    /// A tier's chances: every tier's, side by side, with the tier whose card or (i) was pressed standing out in
+    /// gold letters, so the chances of any spin can be read and compared from any of them. Letters, not a shaded
+    /// column: with larger text the columns stand too close for a shading to keep off its neighbours' figures.
+    /// </summary>
     private static GameObject InfoPanel(GameObject page, buttonManagerMenù menu, int k)
     {
-        // Wider than the other cards, nearly the page's width: the chances' lines are long, and larger text keeps them whole.
-        // The title may break onto two lines; each chance keeps its own line.
-        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", new Vector2(InfoWidth, 900f));
-        MenuUiParts.Text(card, "titolo", ChanceTitles[k], new Vector2(0.5f, 0.86f), new Vector2(InfoWidth - 60f, 210f), MenuUiParts.Caption * 1.2f);
-        MenuUiParts.Text(card, "probabilità", Chances[k], new Vector2(0.5f, 0.59f), new Vector2(InfoWidth - 40f, 200f), MenuUiParts.Hint);
-        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.35f), new Vector2(InfoWidth - 60f, 130f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
-        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.11f), new Vector2(360f, 130f))));
+        var (panel, card) = MenuUiParts.ModalCard(page, $"info{k}", ChancesCard);
+        MenuUiParts.Text(card, "titolo", TextKey.OddsTitle, new Vector2(0.5f, 0.88f), new Vector2(900f, 110f), MenuUiParts.Caption * 1.2f);
+        var cells = new Label[RowsAt.Length * TierX.Length];
+        for (var t = 0; t < TierX.Length; t++)
+        {
+            MenuUiParts.Icon(card, $"biglietto {t}", BallPageBuilder.Tickets[t], new Vector2(0.5f, HeaderAt + 0.03f), 90f, new Vector2(TierX[t], 0f));
+            var name = MenuUiParts.Text(card, $"livello {t}", BallPageBuilder.TierNames[t], new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(TierWidth, 50f), TableText, new Vector2(TierX[t], 0f));
+            if (t == k) name.Colour = MenuUiParts.Gold;
+        }
+        var rows = new Label[RowsAt.Length];
+        for (var c = 0; c < RowsAt.Length; c++)
+        {
+            var at = new Vector2(0.5f, RowsAt[c]);
+            MenuUiParts.Icon(card, $"classe {c}", SpriteArt.Round, at, 34f, new Vector2(NamesX + 17f, 0f), BallPageBuilder.TierColours[c]);
+            rows[c] = MenuUiParts.Text(card, $"palline {c}", "", at, new Vector2(NamesWidth - 45f, 60f), TableText, new Vector2(NamesX + 45f + (NamesWidth - 45f) / 2f, 0f), TextAlign.Left);
+            for (var t = 0; t < TierX.Length; t++)
+            {
+                var cell = cells[c * TierX.Length + t] = MenuUiParts.Text(card, $"probabilità {c} {t}", "", at, new Vector2(TierWidth, 60f), TableText, new Vector2(TierX[t], 0f));
+                if (t == k) cell.Colour = MenuUiParts.Gold;
+            }
+        }
+        card.AddComponent(new OddsTable { Rows = rows, Cells = cells });
+        MenuUiParts.Text(card, "doppioni", TextKey.Duplicates, new Vector2(0.5f, 0.28f), new Vector2(900f, 120f), MenuUiParts.Hint).Colour = MenuUiParts.Muted;
+        TapOutsideCloses.On(panel, MenuUiParts.OpensOn(panel, MenuUiParts.TextButton(card, menu, InfoCloses[k], TextKey.Close, new Vector2(0.5f, 0.09f), new Vector2(360f, 120f))));
         return panel;
     }
 
