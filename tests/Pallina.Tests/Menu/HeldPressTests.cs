@@ -125,7 +125,7 @@ public sealed class HeldPressTests
     [MemberData(nameof(TutorialTests.Handlers), MemberType = typeof(TutorialTests))]
     public void A_guided_control_looks_held_exactly_at_the_steps_it_does_not_act(string handler, string advances, string acts)
     {
-        _ = advances;
+        _ = advances; // the table's column for the steps that advance, read by the tutorial's own test
         for (var step = 0; step <= 10; step++)
         {
             var rig = AtStep(step);
