@@ -25,7 +25,7 @@ public sealed partial class buttonManagerMenù
     /// </summary>
     public void menuPalline()
     {
-        if (!Passa(PaginaPallineApribile, nameof(menuPalline))) return;
+        if (!PassaTutorial(nameof(menuPalline))) return;
         _apertaDaRiscatto = false;
         if (AlSuoPassoOLibero(2)) AvanzaTutorial(2);
         MostraGiriOmaggio();
@@ -70,7 +70,7 @@ public sealed partial class buttonManagerMenù
     }
 
     /// <summary>The ball page's back controls act at tutorial step 5 or once it is over, and only while the carousel rests.</summary>
-    private bool PuòLasciarePalline(string handler) => Passa(AlSuoPassoOLibero(5), handler) && Passa(CarouselIdle, handler);
+    private bool PuòLasciarePalline(string handler) => PassaTutorial(handler) && Passa(CarouselIdle, handler);
 
     /// <summary>Back to the main page, once the carousel rests.</summary>
     public void tornaMenuPalline()

@@ -32,7 +32,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Opens the options at tutorial step 0 (moving it on), at step 1, whose arrow is on the options, or once the tutorial is over.</summary>
     public void ApriOptions()
     {
-        if (!Passa(TraIPassiOLibero(0, 1), nameof(ApriOptions))) return;
+        if (!PassaTutorial(nameof(ApriOptions))) return;
         if (AlSuoPassoOLibero(0)) AvanzaTutorial(0);
         MenùOptions!.SetActive(true);
         MostraPaginaPrincipale(false);
@@ -41,7 +41,7 @@ public sealed partial class buttonManagerMenù
     /// <summary>Closes the options at tutorial step 2 or once the tutorial is over.</summary>
     public void ChiudiOptions()
     {
-        if (!Passa(AlSuoPassoOLibero(2), nameof(ChiudiOptions))) return;
+        if (!PassaTutorial(nameof(ChiudiOptions))) return;
         MenùOptions!.SetActive(false);
         MostraPaginaPrincipale(true);
     }

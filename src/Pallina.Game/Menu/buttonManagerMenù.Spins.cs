@@ -47,7 +47,7 @@ public sealed partial class buttonManagerMenù
 
     private void Spin(SpinTier tier, int moneteDiDefault, string handler)
     {
-        if (!Passa(tier.TutorialStep is { } passo ? AlSuoPassoOLibero(passo) : NAccesso >= TutorialFinito, handler)) return;
+        if (!PassaTutorial(handler)) return;
         if (tier == SpinTier.Comune) AvanzaTutorial(4);
         AnnullaBTN!.SetActive(true);
         ChiudiInfo();

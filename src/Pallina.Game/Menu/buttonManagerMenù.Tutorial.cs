@@ -31,6 +31,29 @@ public sealed partial class buttonManagerMenù
         return aperto;
     }
 
+    /// <summary>Lets the press through unless the tutorial holds its control shut now (see <see cref="TutorialTrattiene"/>).</summary>
+    private bool PassaTutorial(string handler) => Passa(!TutorialTrattiene(handler), handler);
+
+    /// <summary>
+    /// Whether the tutorial holds the control bound to <paramref name="handler"/> shut now: it shows, and a press
+    /// only says what comes first. Each guided control's gate, in one place, so that its look and its handler agree.
+    /// </summary>
+    public bool TutorialTrattiene(string handler) => !(handler switch
+    {
+        nameof(ApriOptions) => TraIPassiOLibero(0, 1),
+        nameof(ChiudiOptions) => AlSuoPassoOLibero(2),
+        nameof(menuPalline) => PaginaPallineApribile,
+        nameof(SpinComune) => GiroLibero(SpinTier.Comune),
+        nameof(SpinRaro) => GiroLibero(SpinTier.Raro),
+        nameof(SpinEpico) => GiroLibero(SpinTier.Epico),
+        nameof(tornaMenuPrincipale) or nameof(TornaAlleMissioni) => AlSuoPassoOLibero(5),
+        nameof(play) => AlSuoPassoOLibero(7),
+        _ => true,
+    });
+
+    /// <summary>A tier with a step of its own in the tutorial may be spun at that step; the others wait for its end.</summary>
+    private bool GiroLibero(SpinTier tier) => tier.TutorialStep is { } passo ? AlSuoPassoOLibero(passo) : NAccesso >= TutorialFinito;
+
     /// <summary>Shows the arrow "NFrecciaAttiva" names, if there is one; it never hides an arrow.</summary>
     public void AttivazioneStartFrecce()
     {

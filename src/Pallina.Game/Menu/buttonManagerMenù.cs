@@ -80,7 +80,7 @@ public sealed partial class buttonManagerMenù : Behaviour
     /// </summary>
     public void play()
     {
-        if (!Passa(AlSuoPassoOLibero(7), nameof(play))) return;
+        if (!PassaTutorial(nameof(play))) return;
         AvanzaTutorial(7, mostra: false);
         AttivazioneStartFrecce();
         Engine.Store.SetString(RecordKeys.pausa, RecordValues.nonattiva);

@@ -23,6 +23,13 @@ public sealed class Button : Component
     /// </summary>
     public bool Interactable = true;
 
+    /// <summary>
+    /// True for a control held back for now (kept for a later step): drawn greyed and dimmed with everything on
+    /// it, its ring too, so that it reads as waiting before anyone presses it. It still takes the pointer and the
+    /// ring, and its handler still answers a press.
+    /// </summary>
+    public bool Held;
+
     public Colour HoverTint = new(1.08f, 1.08f, 1.08f);
     public Colour PressedTint = new(0.8f, 0.8f, 0.8f);
 

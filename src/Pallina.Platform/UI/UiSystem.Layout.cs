@@ -50,6 +50,14 @@ public sealed partial class UiSystem
         return alpha;
     }
 
+    /// <summary>Whether the widget is drawn as held back: it, or a control it lies on, is <see cref="Button.Held"/>.</summary>
+    public bool ShownHeld(Widget widget)
+    {
+        for (var t = widget.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { Held: true }) return true;
+        return false;
+    }
+
     private readonly record struct Frame(UiRect Rect, Vector2 Scale);
 
     /// <summary>A clipping panel's rectangle moved by its clip offset, which is in its own scaled pixels.</summary>

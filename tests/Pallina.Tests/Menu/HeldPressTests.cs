@@ -117,6 +117,69 @@ public sealed class HeldPressTests
         Assert.Equal(reached, rig.Step);
     }
 
+    /// <summary>
+    /// Each guided control looks held (greyed, its ring too) at exactly the steps at which a press on it does not
+    /// act, and looks as before from the step that lets it act.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TutorialTests.Handlers), MemberType = typeof(TutorialTests))]
+    public void A_guided_control_looks_held_exactly_at_the_steps_it_does_not_act(string handler, string advances, string acts)
+    {
+        _ = advances; // the table's column for the steps that advance, read by the tutorial's own test
+        for (var step = 0; step <= 10; step++)
+        {
+            var rig = AtStep(step);
+            rig.Host.Step();
+            var control = Control(rig, handler);
+            var held = control.GetComponent<Button>()!.Held;
+            Assert.True(held == !TutorialTests.In(acts, step), $"{handler} at step {step} looks {(held ? "held" : "free")}");
+            // Its icon and caption are greyed with it.
+            foreach (var part in control.SelfAndDescendants().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Widget>()).OfType<Widget>())
+                Assert.Equal(held, rig.Engine.Scene.Ui.ShownHeld(part));
+        }
+    }
+
+    /// <summary>
+    /// Along the walk from a fresh record to the first run, the control the arrow leads to is never greyed, and
+    /// every control that shows greyed answers a press as held: a knock, and the tutorial where it was.
+    /// </summary>
+    [Fact]
+    public void Along_the_walk_the_control_to_press_is_bright_and_each_greyed_one_answers_as_held()
+    {
+        var rig = new MenuRig();
+        var guide = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<TutorialGuide>()).First(g => g is not null)!;
+        var answered = new List<string>();
+        rig.Menu.PressioneTrattenuta += answered.Add;
+        var greyed = new SortedSet<string>();
+        foreach (var next in TutorialTests.Walk)
+        {
+            // Once the tutorial's spin has stopped and its result is tapped away: a tap during it hurries the row.
+            Assert.True(rig.RunSpinToEnd());
+            if (rig.Moment.GameObject.ActiveInHierarchy) Assert.True(rig.CloseSpinResult());
+            rig.Host.Step(20);
+            if (guide.ControlToPress()?.GetComponent<Button>() is { } toPress) Assert.False(toPress.Held, $"{toPress.HandlerName}, to press at step {rig.Step}, looks held");
+            var shownHeld = rig.Menu.UIMenù!.SelfAndDescendants().Select(o => o.GetComponent<Button>())
+                .Where(b => b is { Held: true } && rig.Engine.Scene.Ui.CanBePressed(b)).Select(b => b!.HandlerName).Distinct().ToArray();
+            foreach (var handler in shownHeld)
+            {
+                var step = rig.Step;
+                answered.Clear();
+                Assert.True(rig.Press(handler), handler);
+                Assert.True(answered.SequenceEqual([handler]) && rig.Step == step, $"{handler} looked held at step {step} but acted");
+                rig.Host.Step(30);
+                greyed.Add(handler);
+            }
+            TutorialTests.PressWhenIdle(rig, next);
+        }
+        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
+        // The walk meets held controls on every page it holds any on.
+        Assert.Subset(greyed, new SortedSet<string>
+        {
+            nameof(buttonManagerMenù.play), nameof(buttonManagerMenù.menuPalline), nameof(buttonManagerMenù.ApriOptions),
+            nameof(buttonManagerMenù.ChiudiOptions), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.tornaMenuPrincipale),
+        });
+    }
+
     [Theory]
     [InlineData(0, nameof(buttonManagerMenù.ApriOptions))]
     [InlineData(3, nameof(buttonManagerMenù.menuPalline))]

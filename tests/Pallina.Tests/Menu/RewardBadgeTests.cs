@@ -78,21 +78,22 @@ public sealed class RewardBadgeTests
     }
 
     /// <summary>
-    /// Through the tutorial the spins' badge stays away, whichever step is reached and whatever is held, rather
-    /// than giving way to the arrow onto Palline at one step and coming back at the next; it shows once the
-    /// tutorial is done.
+    /// Through the tutorial both badges stay away, whichever step is reached and whatever waits, rather than one
+    /// giving way to the arrow onto its page at one step and coming back at the next, or calling away from the
+    /// arrow; both show from the step the tutorial is done.
     /// </summary>
     [Theory]
-    [InlineData(0, null)]
-    [InlineData(1, null)]
-    [InlineData(2, null)]
-    [InlineData(3, null)]
-    [InlineData(4, null)]
-    [InlineData(5, null)]
-    [InlineData(7, null)]
-    [InlineData(8, "2")]
-    [InlineData(10, "2")]
-    public void The_spins_badge_waits_for_the_end_of_the_tutorial(int step, string? spins)
+    [InlineData(0, null, null)]
+    [InlineData(1, null, null)]
+    [InlineData(2, null, null)]
+    [InlineData(3, null, null)]
+    [InlineData(4, null, null)]
+    [InlineData(5, null, null)]
+    [InlineData(6, null, null)]
+    [InlineData(7, null, null)]
+    [InlineData(8, "1", "2")]
+    [InlineData(10, "1", "2")]
+    public void Both_badges_wait_for_the_end_of_the_tutorial(int step, string? missions, string? spins)
     {
         var rig = new MenuRig(store =>
         {
@@ -100,11 +101,12 @@ public sealed class RewardBadgeTests
             store.SetInt(RecordKeys.NAccesso, step);
             store.SetInt(RecordKeys.NFrecciaAttiva, step);
             store.SetInt(RecordKeys.ContatoreSpinComune, 2);
+            store.SetInt(RecordKeys.VolteADestra, 50);
         });
         for (var frame = 0; frame < 30; frame++)
         {
             rig.Host.Step();
-            Assert.Equal(spins, Shown(rig).Spins);
+            Assert.Equal((missions, spins), Shown(rig));
         }
     }
 

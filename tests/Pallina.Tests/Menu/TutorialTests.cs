@@ -30,7 +30,7 @@ public sealed class TutorialTests
         { nameof(buttonManagerMenù.SpinEpico), "", "8+" },
     };
 
-    private static bool In(string steps, int step) => steps == "all" || steps.Split(',', StringSplitOptions.RemoveEmptyEntries)
+    internal static bool In(string steps, int step) => steps == "all" || steps.Split(',', StringSplitOptions.RemoveEmptyEntries)
         .Any(s => s == "8+" ? step >= 8 : int.Parse(s) == step);
 
     [Theory]

@@ -15,7 +15,9 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
     private const float PlaceholderLine = 6f;
     private const float FocusMargin = 10f;
     private const float FocusLine = 7f;
-    private static readonly Color FocusColour = new(255, 200, 61, 255);
+    private static readonly Colour FocusGold = Colour.FromRgb(0xFFC83D);
+    private static readonly Color FocusColour = FocusGold.ToRaylib();
+    private static readonly Color HeldFocusColour = UiColours.Held(FocusGold).ToRaylib();
     private static readonly Color Placeholder = new(255, 0, 255, 255);
 
     private readonly UiSprites _sprites = new(sprites);
@@ -46,7 +48,9 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
             if (_models.Pending && (clip != _models.Clip || _models.Overlaps(rect))) _models.Flush(frame.Width, frame.Height);
             if (!ClipTo(clip, frame.Box)) continue;
             var button = widget.GameObject.GetComponent<Button>();
+            var held = ui.ShownHeld(widget);
             var colour = UiColours.Combine(widget.Colour, alpha, button?.Tint ?? Colour.White);
+            if (held) colour = UiColours.Held(colour);
             switch (widget)
             {
                 case Panel { CornerRadius: <= 0f } panel when Covers(rect, frame) && (clip is not { } c || Covers(c, frame)): DrawCover(panel, colour, frame); break;
@@ -57,7 +61,7 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
                     _labels.Draw(label, rect, UiLabels.Room(ui, label), colour, frame.Height, ui.TextScale);
                     break;
             }
-            if (button is { IsFocused: true }) DrawFocusRing(widget, rect, alpha, frame.Height, inside: clip is not null);
+            if (button is { IsFocused: true }) DrawFocusRing(widget, rect, alpha, held, frame.Height, inside: clip is not null);
         }
         _models.Flush(frame.Width, frame.Height);
         ClipTo(null, frame.Box);
@@ -110,9 +114,10 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
     /// <summary>
     /// A gold ring just outside the button the keys have chosen, following its rounded corners; just inside
     /// it when a clipping window would cut the ring off (a ball of the row). It fades with its button, so a
-    /// panel fading in does not show the ring whole before the button it rings.
+    /// panel fading in does not show the ring whole before the button it rings. Round a held control it is greyed
+    /// as the control is, so that the ring too says the control waits.
     /// </summary>
-    private static void DrawFocusRing(Widget widget, UiRect rect, float alpha, int canvasHeight, bool inside)
+    private static void DrawFocusRing(Widget widget, UiRect rect, float alpha, bool held, int canvasHeight, bool inside)
     {
         var scale = UiGeometry.VerticalScale(widget, rect);
         var margin = (inside ? -FocusLine : FocusMargin) * scale;
@@ -120,7 +125,8 @@ internal sealed class UiPass(GameFont font, SpriteImages sprites, ShapePainter p
         var box = UiGeometry.TopLeft(grown, canvasHeight);
         var radius = ((widget as Panel)?.CornerRadius ?? widget.Size.Y / 2f) * scale + margin;
         UiBlend.Straight();
-        Raylib.DrawRectangleRoundedLinesEx(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, FocusLine * scale, FocusColour with { A = (byte)MathF.Round(FocusColour.A * Math.Clamp(alpha, 0f, 1f)) });
+        var colour = (held ? HeldFocusColour : FocusColour) with { A = (byte)MathF.Round(FocusColour.A * Math.Clamp(alpha, 0f, 1f)) };
+        Raylib.DrawRectangleRoundedLinesEx(box, UiGeometry.Roundness(radius, box.Width, box.Height), 0, FocusLine * scale, colour);
     }
 
     private void DrawSprite(Sprite sprite, UiRect rect, Colour colour, in CanvasFrame frame)

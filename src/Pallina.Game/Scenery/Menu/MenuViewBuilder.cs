@@ -132,6 +132,7 @@ internal static class MenuViewBuilder
             BackLine = TextKey.GoBack,
         });
 
+        root.AddComponent(new HeldLook { Menu = menu });
         root.AddComponent(new HeldPressAnswer
         {
             Menu = menu, Guide = tutorialGuide, Result = root.GetComponent<SpinResult>(),

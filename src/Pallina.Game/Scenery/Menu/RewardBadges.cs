@@ -10,9 +10,9 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// What waits for the player, seen from the main page: the mission steps ready to claim on Missioni, the free
 /// spins held on Palline. A badge shows only above 0 and pops when its number grows, so a new reward is noticed
-/// (with calm motion asked for, the new number alone says so). The spins' badge waits for the tutorial's end:
-/// the tutorial's arrows lead to the free spin, and a badge that gave way to the arrow onto Palline and came
-/// back as the steps passed only read as a flicker.
+/// (with calm motion asked for, the new number alone says so). Both badges wait for the tutorial's end: its
+/// arrows lead the way, and a badge that gave way to the arrow onto Palline and came back as the steps passed
+/// only read as a flicker, while one on Missioni alone called away from the arrow.
 /// </summary>
 internal sealed class RewardBadges : Behaviour
 {
@@ -37,8 +37,9 @@ internal sealed class RewardBadges : Behaviour
     {
         // Under calm motion the pop is over before it starts.
         var dt = ReducedMotion.IsOn(Engine.Store) ? Pop : Engine.Time.FrameDuration;
-        _missions!.Show(Menu!.PassiDaRiscattare(), dt);
-        _spins!.Show(Menu.TutorialInCorso ? 0 : Menu.GiriOmaggioTotali(), dt);
+        var tutorial = Menu!.TutorialInCorso;
+        _missions!.Show(tutorial ? 0 : Menu.PassiDaRiscattare(), dt);
+        _spins!.Show(tutorial ? 0 : Menu.GiriOmaggioTotali(), dt);
     }
 
     private sealed class Badge(GameObject holder, Label count)
