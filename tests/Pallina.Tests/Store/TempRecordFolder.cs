@@ -17,5 +17,27 @@ public sealed class TempRecordFolder : IDisposable
 
     public string[] DamagedCopies() => Directory.GetFiles(Folder, "record.json.damaged-*");
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    /// <summary>
+    /// A rig dropped to stand for a killed game may still be finishing a save in here on its saver thread, so a
+    /// removal that meets a file written meanwhile tries again; what is left after that only leaves a temp folder.
+    /// </summary>
+    public void Dispose()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(Folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 10)
+            {
+                Thread.Sleep(20);
+            }
+            catch (IOException)
+            {
+                return;
+            }
+        }
+    }
 }
