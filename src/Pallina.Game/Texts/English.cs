@@ -211,10 +211,11 @@ internal static class English
         [TextKey.GuideClose] = "Close the guide",
         [TextKey.WideRunsTitle] = "Your runs",
         [TextKey.WideFreeSpins] = "Free spins",
-        [TextKey.ChartRunsLeft] = "runs left midway too",
+        [TextKey.ChartRunsLeft] = "unfinished runs too",
         [TextKey.AdTapToContinue] = "Tap to continue",
         [TextKey.DailySeriesBroken] = "Streak broken: back to day 1",
         [TextKey.OddsTitle] = "Chances",
+        [TextKey.OddsEachBall] = "Each ball",
         [TextKey.OddsChance] = "{0}.{1}%",
     };
 }

@@ -215,6 +215,7 @@ internal static class Italian
         [TextKey.AdTapToContinue] = "Tocca per continuare",
         [TextKey.DailySeriesBroken] = "Serie interrotta: si riparte dal giorno 1",
         [TextKey.OddsTitle] = "Probabilità",
+        [TextKey.OddsEachBall] = "Ogni pallina",
         [TextKey.OddsChance] = "{0},{1} %",
     };
 }

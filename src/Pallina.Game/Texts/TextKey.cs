@@ -214,4 +214,5 @@ public enum TextKey
     DailySeriesBroken,
     OddsTitle,
     OddsChance,
+    OddsEachBall,
 }

@@ -134,6 +134,9 @@ internal static class SpinPanelsBuilder
             var name = MenuUiParts.Text(card, $"livello {t}", BallPageBuilder.TierNames[t], new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(TierWidth, 50f), TableText, new Vector2(TierX[t], 0f));
             if (t == k) name.Colour = MenuUiParts.Gold;
         }
+        // Over the class names: each figure is one ball's chance, not its class's.
+        MenuUiParts.Text(card, "per pallina", TextKey.OddsEachBall, new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(NamesWidth - 45f, 50f), TableText,
+            new Vector2(NamesX + 45f + (NamesWidth - 45f) / 2f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
         var rows = new Label[RowsAt.Length];
         for (var c = 0; c < RowsAt.Length; c++)
         {
