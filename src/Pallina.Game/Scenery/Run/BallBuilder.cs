@@ -20,6 +20,12 @@ internal static class BallBuilder
     public const float StartY = 77.2f;
 
     private const float Diameter = 2f;
+
+    /// <summary>
+    /// The ball is drawn a little larger than its body, so it reads at a glance in the wide corridor; a near miss
+    /// can touch a wall's edge in the picture, never in the physics.
+    /// </summary>
+    internal const float LookScale = 1.3f;
     private const float Mass = 1f;
     private const float StartSpeedX = 0.3f;
     private const float StartSpeedY = 0.2f;
@@ -33,7 +39,9 @@ internal static class BallBuilder
         ball.Transform.Position = StartPosition;
         ball.Transform.LocalScale = new Vector3(Diameter);
         var designs = BallDesigns.Create();
-        var renderer = ball.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = designs[0] });
+        var look = ball.CreateChild("aspetto");
+        look.Transform.LocalScale = new Vector3(LookScale);
+        var renderer = look.AddComponent(new MeshRenderer { Shape = Shape.Sphere, SharedMaterial = designs[0] });
         ball.AddComponent(new SphereCollider { Radius = 0.5f });
         var body = ball.AddComponent(new Rigidbody { Mass = Mass, UseGravity = false });
         ball.AddComponent(new AudioSource { Clip = Sounds.Rolling(), Loop = true });
