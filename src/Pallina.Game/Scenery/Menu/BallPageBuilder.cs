@@ -22,8 +22,18 @@ internal static class BallPageBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Heights above the bottom edge: the spin buttons' centres, and the caption's row over them.</summary>
-    private const float SpinsAt = 330f;
-    private const float SpinsCaptionAt = 610f;
+    /// <summary>
+    /// The cards are a little shorter than square and the caption's row stands low over them, so the band
+    /// between the row of designs and the cards holds the hint and the caption on two lines each with larger text
+    /// on the shortest canvas.
+    /// </summary>
+    private const float SpinsAt = 295f;
+    private const float SpinsCaptionAt = 555f;
+    private static readonly Vector2 SpinCard = new(320f, 330f);
+    private const float SpinPitch = 345f;
+
+    /// <summary>How far under the row's middle its hint, the result's chip and the hurry's line stand.</summary>
+    private const float UnderRow = 215f;
 
     /// <summary>Each tier's colour, matching its ticket.</summary>
     public static readonly Colour[] TierColours = [Colour.FromRgb(0x2E7D32), Colour.FromRgb(0x1565C0), Colour.FromRgb(0x6A1B9A)];
@@ -51,25 +61,25 @@ internal static class BallPageBuilder
         // for the way back finds no room between them on a 4:3 window.
         var rowAt = new Vector2(0f, 180f);
         var row = CarouselBuilder.Build(page, menu, designs, coins, Middle, rowAt);
-        var howTo = MenuUiParts.Text(page, "suggerimento", TextKey.BallsHowTo, Middle, new Vector2(1000f, 120f), MenuUiParts.Hint, rowAt - new Vector2(0f, 195f));
+        var howTo = MenuUiParts.Text(page, "suggerimento", TextKey.BallsHowTo, Middle, new Vector2(1000f, 120f), MenuUiParts.Hint, rowAt - new Vector2(0f, UnderRow));
         howTo.Colour = MenuUiParts.Muted;
         // In the line's place, on a chip of its own, while it shows; the line steps aside meanwhile.
-        var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, 195f), 48f);
+        var result = MenuUiParts.Box(page, "esito", Middle, new Vector2(1050f, 96f), MenuUiParts.Card, rowAt - new Vector2(0f, UnderRow), 48f);
         result.SetActive(false);
         var line = MenuUiParts.Text(result, "testo", "", Middle, new Vector2(800f, 80f), MenuUiParts.Caption);
-        var hurry = MenuUiParts.Text(page, "affretta", TextKey.TapToStop, Middle, new Vector2(900f, 70f), MenuUiParts.Caption, rowAt - new Vector2(0f, 195f));
+        var hurry = MenuUiParts.Text(page, "affretta", TextKey.TapToStop, Middle, new Vector2(900f, 70f), MenuUiParts.Caption, rowAt - new Vector2(0f, UnderRow));
         hurry.Colour = MenuUiParts.Gold;
         hurry.Alpha = 0f;
         hurry.GameObject.SetActive(false);
         howTo.GameObject.AddComponent(new GivesWayTo { Others = [result, hurry.GameObject] });
 
-        var caption = MenuUiParts.Text(page, "giri", TextKey.SpinToWin, Bottom, new Vector2(900f, 145f), MenuUiParts.Caption * 0.9f, new Vector2(-60f, SpinsCaptionAt));
+        var caption = MenuUiParts.Text(page, "giri", TextKey.SpinToWin, Bottom, new Vector2(900f, 145f), MenuUiParts.Caption * 0.85f, new Vector2(-60f, SpinsCaptionAt));
         var info = MenuUiParts.IconButton(page, menu, nameof(buttonManagerMenù.InfoGenerali), MenuSpriteArt.Info, null, Bottom, 100f, new Vector2(420f, SpinsCaptionAt), MenuUiParts.Chip);
         menu.Frecce[3] = TutorialArrow.LeftOf(info, TextKey.ArrowChances);
 
-        var common = SpinButton(page, menu, 0, new Vector2(-348f, SpinsAt));
+        var common = SpinButton(page, menu, 0, new Vector2(-SpinPitch, SpinsAt));
         var rare = SpinButton(page, menu, 1, new Vector2(0f, SpinsAt));
-        var epic = SpinButton(page, menu, 2, new Vector2(348f, SpinsAt));
+        var epic = SpinButton(page, menu, 2, new Vector2(SpinPitch, SpinsAt));
         // The free spin first: where a newcomer and a claimed reward lead.
         MenuUiParts.PageOpensOn(page, common);
         menu.Frecce[4] = TutorialArrow.Above(common, TextKey.ArrowFreeSpin, hintToLeft: false, hintLevel: SpinsCaptionAt - SpinsAt);
@@ -93,17 +103,19 @@ internal static class BallPageBuilder
     private static GameObject SpinButton(GameObject page, buttonManagerMenù menu, int k, Vector2 offset)
     {
         string[] handlers = [nameof(buttonManagerMenù.SpinComune), nameof(buttonManagerMenù.SpinRaro), nameof(buttonManagerMenù.SpinEpico)];
-        var card = MenuUiParts.Box(page, handlers[k], Bottom, new Vector2(338f, 400f), TierColours[k], offset, 40f);
-        MenuUiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.66f), 240f);
-        MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.33f), new Vector2(318f, 70f), MenuUiParts.Caption);
+        var card = MenuUiParts.Box(page, handlers[k], Bottom, SpinCard, TierColours[k], offset, 40f);
+        MenuUiParts.Icon(card, "biglietto", Tickets[k], new Vector2(0.5f, 0.65f), 180f);
+        MenuUiParts.Text(card, "livello", TierNames[k], new Vector2(0.5f, 0.34f), new Vector2(300f, 70f), MenuUiParts.Caption * 0.9f);
         var coin = MenuUiParts.Icon(card, "moneta", SpriteArt.Coin, new Vector2(0.5f, 0.13f), 56f, new Vector2(-60f, 0f));
-        var price = MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(280f, 70f), MenuUiParts.Caption, new Vector2(30f, 0f));
+        // The figure starts just right of its coin, so that as it grows with larger text it grows away from it.
+        var price = MenuUiParts.Text(card, "prezzo", Price(k), new Vector2(0.5f, 0.13f), new Vector2(200f, 70f), MenuUiParts.Caption, new Vector2(78f, 0f), TextAlign.Left);
         price.Colour = MenuUiParts.Gold;
         card.AddComponent(new SpinCardPrice { Tier = k, Price = price, Coin = coin.GameObject, PriceAt = price.Transform.LocalPosition });
         card.AddComponent<Button>().Bind(menu, handlers[k]);
         card.AddComponent<PressPop>();
 
-        var (badge, count) = MenuUiParts.Badge(card, "x", "ContatoreSpinOmaggio", 92f, new Vector2(-22f, -22f));
+        // Well inside the card's corner, so that its figure keeps clear of the next card.
+        var (badge, count) = MenuUiParts.Badge(card, "x", "ContatoreSpinOmaggio", 92f, new Vector2(-45f, -30f));
         menu.x[k] = badge.GameObject;
         menu.ContatoreSpinOmaggioGMOB[k] = count.GameObject;
         menu.ContatoreSpinOmaggio[k] = count;

@@ -19,7 +19,7 @@ internal sealed class SpinCardPrice : Behaviour
     public Label? Price;
     public GameObject? Coin;
 
-    /// <summary>Where the price stands beside its coin; the free line stands in the middle.</summary>
+    /// <summary>Where the price stands beside its coin, from its left edge; the free line stands in the middle.</summary>
     public Vector3 PriceAt;
 
     [RuntimeOnly] private bool? _free;
@@ -33,6 +33,7 @@ internal sealed class SpinCardPrice : Behaviour
         price.Text = free ? GameText.Of(Engine, TextKey.Free) : BallPageBuilder.Price(Tier);
         price.Colour = free ? Colour.White : MenuUiParts.Gold;
         price.Transform.LocalPosition = free ? PriceAt with { X = 0f } : PriceAt;
+        price.Align = free ? TextAlign.Centre : TextAlign.Left;
         Coin!.SetActive(!free);
     }
 }
