@@ -22,7 +22,8 @@ public sealed class buttonManager : Behaviour
     public GameObject? MenùGMOV;
     public GameObject? MenùPausa;
     public Label? Punteggiopartita;
-    public Label? TapToChange;
+    /// <summary>The tap hint's backing, which blinks with its words: words fading alone left an empty dark pill.</summary>
+    public Widget? TapToChange;
     public GameObject? TapToChangeGMOB;
     public Label? ContatoreMonetePausa;
     public bool Alpha;

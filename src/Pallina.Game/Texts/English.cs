@@ -148,7 +148,7 @@ internal static class English
         [TextKey.GameOver] = "Game over",
         [TextKey.Distance] = "Distance",
         [TextKey.BestMatched] = "You matched your best!",
-        [TextKey.ShortOfBest] = "{0} more to beat your best",
+        [TextKey.ShortOfBest] = "{0} to beat your best",
         [TextKey.DailyDone] = "Daily reward!",
         [TextKey.DayOfSeries] = "Day {0} of 7",
         [TextKey.GiftOneCommon] = "1 common spin",

@@ -50,7 +50,7 @@ public sealed class LargeTextTests
         "main page, the video ready", "options page", "pause panel", "missions page", "missions page under way", "missions page, ready and done",
         "statistics, few runs", "statistics, full chart", "spin result, a new ball", "spin result, already yours",
         "spin result over the main page", "ball page",
-        "spin panel", "spin information", "guide 1", "guide 2", "guide 3", "guide 4", "guide 5",
+        "spin panel", "spin information", "game-over card", "guide 1", "guide 2", "guide 3", "guide 4", "guide 5",
     ];
 
     public static TheoryData<string, string, int, int> Cases()

@@ -111,6 +111,37 @@ public class GameOverTests
         Assert.Equal(Vector3.One, game.Named("esito record").Transform.LocalScale);
     }
 
+    /// <summary>The line on the best answers the figure: it shows only once the count has arrived, or with the figure at once under calm motion.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1200, false)]
+    [InlineData(0, true)]
+    [InlineData(1200, true)]
+    public void The_line_on_the_best_waits_for_the_figure_to_arrive(int bestBefore, bool calm)
+    {
+        var game = new GameRig(store =>
+        {
+            store.SetInt(RecordKeys.RecordDistanza, bestBefore);
+            if (calm) store.SetInt(RecordKeys.MovimentoRidotto, 1);
+        }, seed: 2);
+        game.Host.Step();
+        Assert.True(game.Host.RunUntil(() => game.Ball.morto, 3000));
+        Assert.True(game.Host.RunUntil(() => game.Named("scheda").ActiveSelf, 100));
+        var distance = $"{game.Store.GetInt(RecordKeys.DistanzaPartita, -1)}";
+        var figure = game.Named("distanza partita").GetComponent<Label>()!;
+        var line = game.Named("esito record").GetComponent<Label>()!;
+        float Drawn() => game.Scene.Ui.RectOf(line).Size.X / game.Scene.Ui.RectOf(figure).Size.X;
+        var full = line.Size.X / figure.Size.X;
+        Assert.Equal(calm, figure.Text == distance);
+        for (var step = 0; step < 100; step++)
+        {
+            if (figure.Text != distance) Assert.True(Drawn() < 0.01f, $"the line shows beside {figure.Text} of {distance}");
+            else if (calm) Assert.Equal(full, Drawn(), 3);
+            game.Host.Step();
+        }
+        Assert.Equal(full, Drawn(), 3);
+    }
+
     [Fact]
     public void A_run_short_of_the_best_counts_up_without_a_celebration()
     {

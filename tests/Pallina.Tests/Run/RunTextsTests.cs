@@ -38,6 +38,27 @@ public sealed class RunTextsTests
         Assert.True(fill.A >= 0.8f && fill.R + fill.G + fill.B < 0.5f, $"the {hint}'s backing is not dark enough to read on the light floor");
     }
 
+    /// <summary>The tap hint blinks whole: its dark backing fades with its words and is gone when they are, never an empty pill.</summary>
+    [Fact]
+    public void The_tap_hints_backing_blinks_with_its_words()
+    {
+        var game = new GameRig();
+        game.Host.Step();
+        var ui = game.Scene.Ui;
+        var words = game.Named("TapToChange").GetComponent<Label>()!;
+        var backing = Backed(words)!;
+        var (faintest, brightest) = (1f, 0f);
+        for (var i = 0; i < 90; i++)
+        {
+            game.Host.Step();
+            var (pill, text) = (ui.AlphaOf(backing), ui.AlphaOf(words));
+            Assert.True(MathF.Abs(pill - text) < 0.01f, $"the backing at {pill:F2} beside its words at {text:F2}");
+            (faintest, brightest) = (MathF.Min(faintest, text), MathF.Max(brightest, text));
+        }
+        Assert.InRange(faintest, -0.01f, 0.05f);
+        Assert.InRange(brightest, 0.95f, 1.05f);
+    }
+
     /// <summary>The figures that change as the run goes: the distance (the engine's own screen text) and the coin count that pops up.</summary>
     public static TheoryData<string> Figures => new() { "distance", "coin count" };
 

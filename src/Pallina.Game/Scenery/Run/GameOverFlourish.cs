@@ -9,14 +9,16 @@ namespace Pallina.Game.Scenery.Run;
 
 /// <summary>
 /// What makes the card's figure an answer rather than a line: the distance counts up from nothing to this run's,
-/// and a new best lands with a burst of light, stars flying out from the figure, the line popping in and a
-/// fanfare. Under calm motion the figure stands at once and only a still glow marks a new best.
+/// once it lands the line on the best pops in under it, and a new best lands with a burst of light, stars flying
+/// out from the figure and a fanfare. Under calm motion the figure and its line stand at once and only a still
+/// glow marks a new best.
 /// </summary>
 internal sealed class GameOverFlourish : Behaviour
 {
     private const float CountDelay = 0.15f;
     private const float SparksFly = 0.9f;
     private const float GlowRest = 0.35f;
+    private const float LinePops = 0.3f;
 
     public Label? Distance;
     public Label? BestLine;
@@ -54,7 +56,9 @@ internal sealed class GameOverFlourish : Behaviour
             return;
         }
         Show(0);
-        if (newBest) BestLine.Transform.LocalScale = Vector3.Zero;
+        // The line answers the figure, so it waits for the figure to arrive: beside a 0 still counting, "matched"
+        // or "short by" read as a verdict on nothing.
+        BestLine.Transform.LocalScale = Vector3.Zero;
     }
 
     protected override void OnFrame()
@@ -69,6 +73,8 @@ internal sealed class GameOverFlourish : Behaviour
             return;
         }
         var since = _time - _landedAt;
+        var pop = Easing.Overshoot(since / LinePops);
+        BestLine!.Transform.LocalScale = new Vector3(pop, pop, 1f);
         if (_record) Celebrate(since);
         if (since > SparksFly) _running = false;
     }
@@ -76,13 +82,11 @@ internal sealed class GameOverFlourish : Behaviour
     private void Land()
     {
         _landedAt = _time;
-        if (!_record) return;
-        if (SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
-        if (ReducedMotion.IsOn(Engine.Store))
-        {
-            Glow!.Alpha = GlowRest;
-            _running = false;
-        }
+        if (_record && SoundSwitch.IsOn(Engine.Store)) Fanfare?.Play();
+        if (!ReducedMotion.IsOn(Engine.Store)) return;
+        // Nothing moves on: the line stands as it is, and a new best keeps its light.
+        if (_record) Glow!.Alpha = GlowRest;
+        _running = false;
     }
 
     private void Celebrate(float since)
@@ -92,8 +96,6 @@ internal sealed class GameOverFlourish : Behaviour
         Glow!.Alpha = GlowRest + (0.9f - GlowRest) * (1f - flown);
         var glow = 0.8f + 0.2f * Easing.Out(flown);
         Glow.Transform.LocalScale = new Vector3(glow, glow, 1f);
-        var pop = Easing.Overshoot(since / 0.3f);
-        BestLine!.Transform.LocalScale = new Vector3(pop, pop, 1f);
         for (var k = 0; k < Sparks.Length; k++)
         {
             var angle = k * 2f * MathF.PI / Sparks.Length + 0.35f * (k % 3);

@@ -14,7 +14,7 @@ internal sealed record RunInterface(
     Label CoinPopUpLabel,
     GameObject Banner,
     GameObject TapHint,
-    Label TapHintLabel,
+    Panel TapHintBacking,
     GameObject TurnCue,
     GameOverCardParts Card,
     GameObject PausePanel,

@@ -51,7 +51,7 @@ internal static class RunInterfaceBuilder
         banner.SetActive(false);
 
         var tapHint = Pill(root, "suggerimento", new Vector2(0.5f, 0.22f), new Vector2(980f, 176f));
-        var hint = Text(tapHint, "TapToChange", TextKey.TapToTurn, new Vector2(0.5f, 0.5f), new Vector2(950f, 175f), 62f);
+        Text(tapHint, "TapToChange", TextKey.TapToTurn, new Vector2(0.5f, 0.5f), new Vector2(950f, 175f), 62f);
         // Just under the ball, over the course it has left behind, where the eye already is.
         var turnCue = Pill(root, "tocca", new Vector2(0.5f, 0.39f), new Vector2(420f, 150f));
         Text(turnCue, "testo", TextKey.TapNow, new Vector2(0.5f, 0.5f), new Vector2(400f, 130f), 100f).Colour = Gold;
@@ -67,7 +67,7 @@ internal static class RunInterfaceBuilder
         root.AddComponent(new RunLayout { PauseContent = pauseContent, CardFrame = card.Frame, Countdown = [.. countdown, go, resumeCount] });
         var effects = EffectsBuilder.Create(root, flash, worth, go, mark);
 
-        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, hint, turnCue, card, pausePanel,
+        return new RunInterface(root, countdown.Select(c => c.GameObject).ToArray(), distance, popUp, popUpLabel, banner, tapHint, tapHint.GetComponent<Panel>()!, turnCue, card, pausePanel,
             pauseContent, resumeCount, pauseDistance, pauseCoins, sound, pause, [pause, .. pauseButtons, card.Restart, card.Menu], effects, quitQuestion);
     }
 

@@ -34,7 +34,7 @@ internal static class RunViewBuilder
             MenùGMOV = ui.Card.Card,
             MenùPausa = ui.PausePanel,
             Punteggiopartita = ui.PauseDistance,
-            TapToChange = ui.TapHintLabel,
+            TapToChange = ui.TapHintBacking,
             TapToChangeGMOB = ui.TapHint,
             ContatoreMonetePausa = ui.PauseCoins,
             AccAdsManager = ads,
