@@ -12,8 +12,7 @@ namespace Pallina.Game.Menu;
 /// it, and the arrow keys (or a gamepad's d-pad) move a focus among the shown controls, which Enter or Space
 /// presses. Left and Right move the row instead while the focus is on it or nowhere, and turn the slides while
 /// the guide is open. While a spin's row turns, Enter and Space hurry it; while the spin's result shows, Enter,
-/// Space and Escape close it and the other keys wait. During the tutorial the ring starts on the control its
-/// arrow points at.
+/// Space and Escape close it and the other keys wait.
 /// </summary>
 public sealed class MenuShortcuts : Behaviour
 {
@@ -24,9 +23,6 @@ public sealed class MenuShortcuts : Behaviour
 
     /// <summary>The spin's result moment on the ball page.</summary>
     public GameObject? Moment;
-
-    /// <summary>The tutorial's guide, which knows the control a newcomer should press now.</summary>
-    internal Scenery.Menu.TutorialGuide? Guide;
 
     /// <summary>The guide's arrows, which Left and Right press while the guide is open.</summary>
     internal Scenery.Menu.GuideArrows? GuideArrows;
@@ -55,22 +51,9 @@ public sealed class MenuShortcuts : Behaviour
         var down = input.GetKeyDown(Key.Down);
         var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
         if (press && menu.AccScroll?.Affretta() == true) return;
-        if ((up || down || press) && RingStartsOnGuided(ui)) return;
         if (up) ui.MoveFocus(Vector2.UnitY);
         if (down) ui.MoveFocus(-Vector2.UnitY);
         if (press && !ui.PressFocused()) ui.RingDefault();
-    }
-
-    /// <summary>
-    /// A ring that is nowhere yet starts, during the tutorial, on the control the tutorial points at, rather than
-    /// on the one nearest the middle: that is Gioca, held shut until the tutorial's end.
-    /// </summary>
-    private bool RingStartsOnGuided(UiSystem ui)
-    {
-        if (ui.Focused is { } focused && ui.CanBePressed(focused)) return false;
-        if (Guide?.ControlToPress()?.GetComponent<Button>() is not { } guided || !ui.CanBePressed(guided)) return false;
-        ui.FocusOn(guided);
-        return true;
     }
 
     /// <summary>The wheel turns the row; Left and Right turn it too while the focus is on it or nowhere, and move the focus otherwise.</summary>

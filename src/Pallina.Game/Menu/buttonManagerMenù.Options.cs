@@ -58,7 +58,8 @@ public sealed partial class buttonManagerMenù
 
     /// <summary>
     /// Closes the guide; at tutorial step 1 this is the step's guided action. The step moves on as the guide
-    /// closes, not as it opens, so that a quit with the guide still up comes back to the step that leads to it.
+    /// closes or its last slide is reached (see <see cref="VaiASlide"/>), not as it opens, so that a quit with the
+    /// guide still up partway comes back to the step that leads to it.
     /// </summary>
     public void ChiudiHowToPlay()
     {
@@ -134,6 +135,8 @@ public sealed partial class buttonManagerMenù
         ConteggioPaginaCorrente = indice;
         PaginaCorrenteTXT!.Text = Testo(indice + 1);
         PagineHowToPlay[indice]!.SetActive(true);
+        // A player who has read every slide has done the step: a quit from here does not send them back to it.
+        if (UltimaSlide && NAccesso == 1) AvanzaTutorial(1);
     }
 
     private void MostraPulsantiOpzioni(bool mostra)

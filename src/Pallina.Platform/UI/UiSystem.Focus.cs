@@ -40,22 +40,37 @@ public sealed partial class UiSystem
     public bool MoveFocus(Vector2 direction)
     {
         if (Focused is { } current && CanBePressed(current)) return Step(current, direction);
+        // The control pointed at is where the player is led: the first arrow, whichever way, lands there.
+        if (PointedAtNow() is { } pointed)
+        {
+            Focus(pointed);
+            return true;
+        }
         if (!RingDefault()) return false;
         Step(Focused!, direction);
         return true;
     }
 
     /// <summary>
-    /// Puts the ring on the page's default control, unless a shown button already has it: the main control of the
-    /// panel or page opened last that is still shown (what a key that opened it would have ringed), else the
-    /// shown button nearest the canvas's centre. False when no button can take the focus.
+    /// Puts the ring on the page's default control, unless a shown button already has it: the control the game
+    /// points the player at (<see cref="PointedAt"/>), else the main control of the panel or page opened last that
+    /// is still shown (what a key that opened it would have ringed), else the shown button nearest the canvas's
+    /// centre. False when no button can take the focus.
     /// </summary>
     public bool RingDefault()
     {
         if (Focused is { } current && CanBePressed(current)) return true;
-        Focus(OpenedMain() ?? Nearest(CanvasRect.Centre));
+        Focus(PointedAtNow() ?? OpenedMain() ?? Nearest(CanvasRect.Centre));
         return Focused is not null;
     }
+
+    /// <summary>
+    /// The control the game points the player at now (a tutorial's arrow), if any: while it can be pressed it is
+    /// the page's default for the keys, ahead of the main control and of the middle.
+    /// </summary>
+    public Func<Button?>? PointedAt;
+
+    private Button? PointedAtNow() => PointedAt?.Invoke() is { } pointed && CanBePressed(pointed) ? pointed : null;
 
     /// <summary>The panels and pages in the scene that name a main control, in the order they opened.</summary>
     private readonly List<FocusOnOpen> _opened = new();

@@ -39,10 +39,14 @@ public sealed class FocusTests
     /// </summary>
     [Theory]
     [InlineData(0, Key.Down, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(0, Key.Left, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(0, Key.Right, nameof(buttonManagerMenù.ApriOptions))]
     [InlineData(1, Key.Enter, nameof(buttonManagerMenù.ApriOptions))]
     [InlineData(2, Key.Up, nameof(buttonManagerMenù.menuPalline))]
     [InlineData(4, Key.Space, nameof(buttonManagerMenù.menuPalline))]
     [InlineData(5, Key.Down, nameof(buttonManagerMenù.ApriMenùMissioni))]
+    [InlineData(5, Key.Up, nameof(buttonManagerMenù.ApriMenùMissioni))]
+    [InlineData(6, Key.Left, nameof(buttonManagerMenù.ApriStats))]
     [InlineData(6, Key.Down, nameof(buttonManagerMenù.ApriStats))]
     [InlineData(7, Key.Down, nameof(buttonManagerMenù.play))]
     public void During_the_tutorial_the_ring_starts_on_the_control_it_points_at(int step, Key first, string guided)
@@ -57,6 +61,32 @@ public sealed class FocusTests
         rig.PressKey(Key.Enter);
         // Each of them leaves the main page, for its own page or the run.
         Assert.False(rig.Menu.UIMenùPrincipale!.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// Walked from a fresh record by the keys alone, every stop on every page (the guide's slides, the ball page,
+    /// the chances' panel) has the first key, whichever it is, ring what the tutorial points at, and Enter press it.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Enter)]
+    public void Walked_by_keys_alone_each_stop_of_the_tutorial_rings_what_it_points_at(Key first)
+    {
+        var rig = new MenuRig();
+        var ui = rig.Engine.Scene.Ui;
+        for (var stop = 0; stop < 40 && !rig.Menu.SferaAlternanza!.ActiveInHierarchy; stop++)
+        {
+            Assert.True(rig.RunSpinToEnd());
+            if (rig.Moment.GameObject.ActiveInHierarchy) Assert.True(rig.CloseSpinResult());
+            var pointed = ui.PointedAt!();
+            Assert.NotNull(pointed);
+            ui.FocusOn(null);
+            rig.PressKey(first);
+            Assert.True(pointed == ui.Focused, $"step {rig.Step}: ring on {Focused(rig)}, arrow on {pointed!.HandlerName}");
+            rig.PressKey(Key.Enter);
+        }
+        Assert.True(rig.Menu.SferaAlternanza!.ActiveInHierarchy);
     }
 
     /// <summary>Once the tutorial has led on, the next key finds its next control, wherever the ring last was.</summary>

@@ -129,8 +129,8 @@ public sealed class TutorialHintTests
     }
 
     /// <summary>
-    /// The tutorial waits at the guide's step while the guide is open, and the guide's arrow leads through the
-    /// slides: at the way on until the last slide, then at its "Fine", which closes the guide and moves the tutorial on.
+    /// The tutorial waits at the guide's step until the last slide is reached, and the guide's arrow leads through
+    /// the slides: at the way on until the last slide, then at its "Fine", which closes the guide.
     /// </summary>
     [Fact]
     public void In_the_guide_the_arrow_leads_through_every_slide_before_the_way_back()
@@ -142,7 +142,7 @@ public sealed class TutorialHintTests
         for (var slide = 1; slide <= 5; slide++)
         {
             rig.Host.Step(2);
-            Assert.Equal(1, rig.Step);
+            Assert.Equal(slide < 5 ? 1 : 2, rig.Step);
             var (control, line) = slide < 5 ? (nameof(buttonManagerMenù.ProssimaSlide), "Avanti") : (nameof(buttonManagerMenù.ChiudiHowToPlay), "Chiudi la guida");
             Assert.Equal(control, guide.ControlToPress()?.GetComponent<Button>()?.HandlerName);
             if (slide == 5) Assert.Equal(GuideArrows.DoneName, guide.ControlToPress()!.Name);

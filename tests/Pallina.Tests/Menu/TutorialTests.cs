@@ -124,6 +124,25 @@ public sealed class TutorialTests
     }
 
     /// <summary>
+    /// A quit with the guide open, on the slide reached: before the last one the next launch leads back to the
+    /// guide; from the last one, every slide read, it leads on to the ball page.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(3, 1, nameof(buttonManagerMenù.ApriOptions))]
+    [InlineData(4, 2, nameof(buttonManagerMenù.menuPalline))]
+    public void A_quit_in_the_guide_comes_back_to_it_unless_its_last_slide_was_reached(int slides, int stepAfter, string ledTo)
+    {
+        var rig = new MenuRig();
+        PressWhenIdle(rig, nameof(buttonManagerMenù.ApriOptions));
+        PressWhenIdle(rig, nameof(buttonManagerMenù.ApriHowToPlay));
+        for (var k = 0; k < slides; k++) PressWhenIdle(rig, nameof(buttonManagerMenù.ProssimaSlide));
+        rig = rig.Relaunch();
+        Assert.Equal(stepAfter, rig.Step);
+        Assert.Equal(ledTo, rig.Engine.Scene.Ui.PointedAt!()?.HandlerName);
+    }
+
+    /// <summary>
     /// A player's week as it is played, by presses alone across launches on one record: a quit partway through
     /// the tutorial, the tutorial finished and the first run begun, a quit from the pause panel, then the daily
     /// reward claimed on the first day after the tutorial, the next day and the one after.

@@ -71,7 +71,9 @@ internal static class MenuViewBuilder
             page!.Prefer = () => guide.ControlToPress()?.GetComponent<Button>();
         var result = root.GetComponent<SpinResult>()!;
         result.Claim = claim;
-        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject, Guide = guide,
+        // During the tutorial the keys' ring starts, whichever key comes first, on the control it points at.
+        scene.Ui.PointedAt = () => guide.ControlToPress()?.GetComponent<Button>();
+        root.AddComponent(new MenuShortcuts { Menu = menu, Row = menu.Scroll!.GetComponent<ScrollView>(), Moment = result.Moment!.GameObject,
             GuideArrows = root.GetComponent<GuideArrows>() });
         root.AddComponent(new ClickSound { Source = root.AddComponent(new AudioSource { Clip = MenuSounds.Click() }) });
 

@@ -78,7 +78,7 @@ internal static class OptionsPageBuilder
             var slide = MenuUiParts.Group(guide, $"pagina {i + 1}", active: i == 0);
             GuidePictures.Build(slide, i, new Vector2(0f, 170f), designs);
             // A label's size, a little under, so the longest slide reads in four lines across the page.
-            MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(1040f, 380f), MenuUiParts.Caption * 0.95f, new Vector2(0f, -238f));
+            MenuUiParts.Text(slide, "testo", Lines[i], Middle, new Vector2(GuideArrows.SlideWidth, 380f), MenuUiParts.Caption * 0.95f, new Vector2(0f, -238f));
             menu.PagineHowToPlay[i] = slide;
         }
         // The arrows low and apart, so that a slide's longest line, larger, and the count keep clear of them.
