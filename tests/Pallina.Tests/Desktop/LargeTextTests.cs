@@ -21,12 +21,9 @@ public sealed class LargeTextTests
 {
     private const float Least = 1.25f;
 
-    // The longest mission name shares its row with the progress figures, and the 4:3 page has no height left for
-    // rows tall enough to take it on two lines: it grows only as far as the row's width allows.
     // The last step's chip names all three tiers and shares its line with the bar, which it must keep clear of.
     private static readonly Dictionary<string, float> ShortOfRoom = WithDayCaptions(new()
     {
-        [Italian.Table[TextKey.MissionCoinsInARun]] = 1.03f,
         [AllThreeTiers(Italian.Table)] = 0.99f,
         [AllThreeTiers(English.Table)] = 0.99f,
     });

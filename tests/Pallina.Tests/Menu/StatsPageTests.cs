@@ -17,7 +17,7 @@ public sealed class StatsPageTests
     /// <summary>Steps enough for the figures to finish counting.</summary>
     internal static int CountingSteps(MenuRig rig) => (int)MathF.Ceiling(CountUp.Duration / rig.Engine.Settings.FixedStep) + 2;
 
-    private static MenuRig Open(string runs, bool calm = false, int width = 540, int height = 960, string language = RecordValues.it)
+    private static MenuRig Open(string runs, bool calm = false, int width = 540, int height = 960, string language = RecordValues.it, bool large = false)
     {
         var rig = new MenuRig(store =>
         {
@@ -28,6 +28,7 @@ public sealed class StatsPageTests
             store.SetString(RecordKeys.UltimeDistanze, runs);
             store.SetString(RecordKeys.Lingua, language);
             if (calm) ReducedMotion.Flip(store);
+            store.SetInt(RecordKeys.TestoGrande, large ? 1 : 0);
         }, windowWidth: width, windowHeight: height);
         Assert.True(rig.Press(nameof(buttonManagerMenù.ApriStats)));
         return rig;
@@ -150,6 +151,39 @@ public sealed class StatsPageTests
         }
         var best = Array.IndexOf(runs, runs.Max());
         if (runs.Max() > 0) Assert.True(bars[best].Size.Y >= 3f * bars[Array.IndexOf(runs, 0)].Size.Y, "the best stands no higher than a 0");
+    }
+
+    /// <summary>
+    /// On the 4:3 page's short card the best's figure stands beside its star, not over it, so the best's bar is a
+    /// third of the card tall, whether the best is first, last, or has one neighbour nearly as far; with bars nearly as
+    /// far on both sides it would rise into the words over the chart, and stands over the star. The figure stays in
+    /// the chart and off every bar, with larger text too.
+    /// </summary>
+    [Theory]
+    [InlineData("1200,5,9,40,3,12,8,0,30,22", false, true)]
+    [InlineData("5,9,40,3,12,8,0,30,22,1200", true, true)]
+    [InlineData("5,9,40,1190,1200,3,8,0,30,22", true, true)]
+    [InlineData("12,40,3,88,120,7,55,230,18,64,90,33,0,150,71,26,199,45,9,110,84,61,17,140,38,95,5,77,1200,66", true, true)]
+    [InlineData("5,9,40,1190,1200,1195,8,0,30,22", true, false)]
+    [InlineData("5,9,40,1199,1200,1199,8,0,30,22", false, true)]
+    public void On_a_short_card_the_best_s_figure_stands_beside_its_star_clear_of_the_bars(string history, bool large, bool beside)
+    {
+        var rig = Open(history, width: 800, height: 600, large: large);
+        rig.Host.Step();
+        var chart = rig.Engine.Scene.AllObjects().Select(o => o.GetComponent<RunChart>()).First(c => c is not null)!;
+        var (card, star, figure) = (Rect(rig, chart.Card!), Rect(rig, chart.Star!), Rect(rig, chart.Best!));
+        var bars = chart.Bars.Where(b => b.GameObject.ActiveInHierarchy).Select(b => Rect(rig, b)).ToArray();
+        var runs = history.Split(',').Select(int.Parse).ToArray();
+        var best = bars[Array.LastIndexOf(runs, runs.Max())];
+        if (beside)
+        {
+            Assert.True(best.Size.Y >= card.Size.Y / 3f, $"the best's bar is {best.Size.Y:F1} tall on a card {card.Size.Y:F1} tall");
+            Assert.True(figure.Max.X <= star.Min.X || figure.Min.X >= star.Max.X, $"the figure at {figure} is not beside the star at {star}");
+        }
+        else Assert.True(figure.Min.Y >= star.Max.Y - 0.5f, $"the figure at {figure} is not over the star at {star}");
+        Assert.True(figure.Min.X >= card.Min.X && figure.Max.X <= card.Max.X && figure.Max.Y <= card.Max.Y, $"the figure at {figure} leaves the card {card}");
+        for (var i = 0; i < bars.Length; i++)
+            Assert.True(bars[i].Intersect(figure).Size is not { X: > 0f, Y: > 0f }, $"the figure at {figure} stands on bar {i} at {bars[i]}");
     }
 
     /// <summary>

@@ -21,9 +21,6 @@ internal static class CardStretch
         foreach (var part in card.Transform.Children) Move(part, Parts(to) / Parts(from));
     }
 
-    /// <summary>How far the parts of a card built <paramref name="builtHeight"/> tall stand from its middle, against where they were built.</summary>
-    public static float PartsOf(GameObject card, float builtHeight) => Parts(card.GetComponent<Panel>()!.Size.Y / builtHeight);
-
     private static float Parts(float stretch) => 1f + PartsShare * (stretch - 1f);
 
     // A plain grouping object takes the card's rectangle: what it holds stands from the card's middle too.

@@ -14,7 +14,7 @@ namespace Pallina.Game.Scenery.Menu;
 internal sealed class MissionProgress : Behaviour
 {
     public const float BarWidth = 280f;
-    public const float BarHeight = 22f;
+    public const float BarHeight = 12f;
     private static readonly Colour ReadyLight = new(0.42f, 0.32f, 0.06f, 0.92f);
     private const float Breathe = 3f;
 

@@ -9,12 +9,10 @@ namespace Pallina.Game.Scenery.Menu;
 /// <summary>
 /// What each mission row's current step pays, under its name: one chip that says it in words ("+1 Comune +1 Raro"),
 /// in the colour of the best tier it pays, read from the table the claim pays from. A completed mission pays
-/// nothing more: its name stands alone in the middle of the row. Refreshed each time the page is built afresh.
+/// nothing more: its chip is hidden. Refreshed each time the page is built afresh.
 /// </summary>
 internal sealed class MissionRewards : Behaviour
 {
-    public const float NameRaised = 36f;
-
     /// <summary>The chip starts under the name's left edge and grows to its words, up to a clear gap before the bar.</summary>
     public const float ChipLeft = 150f;
     public const float ChipWidest = 490f;
@@ -24,8 +22,7 @@ internal sealed class MissionRewards : Behaviour
 
     public buttonManagerMenù? Menu;
 
-    /// <summary>Row i's name, its chip and the words on it.</summary>
-    public Label[] Names = [];
+    /// <summary>Row i's chip and the words on it.</summary>
     public GameObject[] Chips = [];
     public Label[] Amounts = [];
 
@@ -39,10 +36,6 @@ internal sealed class MissionRewards : Behaviour
             var any = words.Length > 0;
             Chips[i].SetActive(any);
             if (any) Fill(i, words, best);
-            // Raised as far as the row is stretched, on a tall page.
-            var name = Names[i].Transform;
-            var stretch = CardStretch.PartsOf(name.Parent!.GameObject, MissionsPageBuilder.RowHeight);
-            name.LocalPosition = name.LocalPosition with { Y = any ? NameRaised * stretch : 0f };
         }
     }
 

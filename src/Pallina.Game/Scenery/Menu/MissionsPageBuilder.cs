@@ -10,13 +10,13 @@ namespace Pallina.Game.Scenery.Menu;
 
 /// <summary>
 /// The missions page: seven rows, each with a picture of what it counts (tapped, it tells what the mission asks)
-/// over its three steps' pips, its name and what its step pays, then either its progress and target over a bar,
-/// its claim in the colour of the step on a row that glows, or the completed marker.
+/// over its three steps' pips, its name across the top line, and on the line under it what its step pays, then either
+/// its progress and target over a bar, its claim in the colour of the step on a row that glows, or the completed marker.
 /// </summary>
 internal static class MissionsPageBuilder
 {
-    // Tall enough that a larger name keeps clear of the reward's chip under it; seven still fit a 4:3 page under its title.
-    internal const float RowHeight = 144f;
+    // Two lines: the name over the reward's chip and the progress, tall enough that larger words keep apart; seven still fit a 4:3 page under its title.
+    private const float RowHeight = 144f;
     private const float RowGap = 158f;
     private const float FirstRow = -440f;
     private const float RowWidth = 1000f;
@@ -28,16 +28,21 @@ internal static class MissionsPageBuilder
     private const float PipGap = 40f;
     private const float InfoSide = 32f;
 
-    /// <summary>The right-hand column, the figure over its bar or the claim in their place, and its margin from the row's edge.</summary>
+    /// <summary>The lower line's right-hand part, right of the widest chip: the figure over its bar, the claim or the completed marker; and its margin from the row's edge.</summary>
     private const float SideWidth = 280f;
     private const float SideInset = 40f;
 
-    /// <summary>The name's room, from the picture's side (clear of its "i") to a clear gap before the right-hand column.</summary>
+    /// <summary>The name has the whole top line, from the picture's side (clear of its "i") to the row's margin, so the longest grows with larger text.</summary>
     private const float NameLeft = 140f;
-    private const float NameWidth = RowWidth - SideInset - SideWidth - 20f - NameLeft;
+    private const float NameWidth = RowWidth - SideInset - NameLeft;
+    private const float NameRaised = 36f;
 
-    /// <summary>The figure stands over its bar.</summary>
-    private const float FigureRaised = 26f;
+    /// <summary>The lower line's middle; the figure stands over its bar there, both under the name.</summary>
+    private const float LowerLine = -36f;
+    private const float FigureAt = -16f;
+    private const float FigureHeight = 32f;
+    private const float FigureFont = MenuUiParts.Caption * 0.8f;
+    private const float BarAt = -65f;
 
     public static readonly TextKey[] Names =
     [
@@ -75,7 +80,7 @@ internal static class MissionsPageBuilder
 
         var balls = page.CreateChild("palline missioni");
         balls.AddComponent<PalllineMenù>();
-        var rewards = new MissionRewards { Menu = menu, Names = new Label[Names.Length], Chips = new GameObject[Names.Length], Amounts = new Label[Names.Length] };
+        var rewards = new MissionRewards { Menu = menu, Chips = new GameObject[Names.Length], Amounts = new Label[Names.Length] };
         var steps = new MissionSteps { Menu = menu, Pips = new Sprite[Names.Length][], Rings = new Sprite[Names.Length] };
         var progress = new MissionProgress { Menu = menu, Bars = new GameObject[Names.Length], Fills = new Panel[Names.Length], Rows = new Panel[Names.Length] };
         var pictures = new Panel[Names.Length];
@@ -101,22 +106,23 @@ internal static class MissionsPageBuilder
         MenuUiParts.Icon(info.GameObject, "segno", MenuSpriteArt.Info, new Vector2(0.5f, 0.5f), InfoSide, tint: Colour.White);
         (steps.Pips[i], steps.Rings[i]) = StepPips(row);
 
-        rewards.Names[i] = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(NameWidth, 70f), MenuUiParts.Caption * 0.78f, new Vector2(NameLeft + NameWidth / 2f, MissionRewards.NameRaised), TextAlign.Left);
-        rewards.Names[i].KeepsWidth = true;
+        var name = MenuUiParts.Text(row, "nome", Names[i], new Vector2(0f, 0.5f), new Vector2(NameWidth, 70f), MenuUiParts.Caption * 0.78f, new Vector2(NameLeft + NameWidth / 2f, NameRaised), TextAlign.Left);
+        name.KeepsWidth = true;
         (rewards.Chips[i], rewards.Amounts[i]) = RewardChip(row);
 
         var done = row.CreateChild("FattoGMOB");
-        menu.FattoLabel[i] = MenuUiParts.Text(done, "FattoLabel", "0 /", new Vector2(1f, 0.5f), new Vector2(180f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-240f, FigureRaised), TextAlign.Right);
+        menu.FattoLabel[i] = MenuUiParts.Text(done, "FattoLabel", "0 /", new Vector2(1f, 0.5f), new Vector2(180f, FigureHeight), FigureFont, new Vector2(-260f, FigureAt), TextAlign.Right);
         menu.FattoGMOB[i] = done;
         var todo = row.CreateChild("DaFareGMOB");
-        menu.DaFareLabel[i] = MenuUiParts.Text(todo, "DaFareLabel", menu.DaFareStep1[i].ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(130f, 70f), MenuUiParts.Caption * 0.9f, new Vector2(-75f, FigureRaised), TextAlign.Left);
+        menu.DaFareLabel[i] = MenuUiParts.Text(todo, "DaFareLabel", menu.DaFareStep1[i].ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(130f, FigureHeight), FigureFont, new Vector2(-95f, FigureAt), TextAlign.Left);
         menu.DaFareLabel[i]!.Colour = MenuUiParts.Gold;
         menu.DaFareGMOB[i] = todo;
         (progress.Bars[i], progress.Fills[i]) = ProgressBar(row);
 
-        // The claim takes the figure's and the bar's place, as wide as they are, so it stands as clear of the name.
-        var claim = MenuUiParts.Box(row, "Ricompensa", new Vector2(1f, 0.5f), new Vector2(SideWidth, 110f), new Colour(1f, 1f, 1f, 0.94f), new Vector2(-SideInset - SideWidth / 2f, 0f), 55f);
-        menu.RiscattaLabels[i] = MenuUiParts.Text(claim, "RiscattaLabel", TextKey.Claim, new Vector2(0.5f, 0.5f), new Vector2(SideWidth - 16f, 84f), MenuUiParts.Caption * 0.8f);
+        // The claim takes the figure's and the bar's place on the lower line, as wide as they are, so it stands as clear of the name and the chip.
+        const float claimHeight = 62f;
+        var claim = MenuUiParts.Box(row, "Ricompensa", new Vector2(1f, 0.5f), new Vector2(SideWidth, claimHeight), new Colour(1f, 1f, 1f, 0.94f), new Vector2(-SideInset - SideWidth / 2f, LowerLine), claimHeight / 2f);
+        menu.RiscattaLabels[i] = MenuUiParts.Text(claim, "RiscattaLabel", TextKey.Claim, new Vector2(0.5f, 0.5f), new Vector2(SideWidth - 16f, claimHeight - 8f), MenuUiParts.Caption * 0.8f);
         menu.RiscattaLabels[i]!.Shadow = false;
         menu.RiscattaLabels[i]!.KeepsWidth = true;
         claim.AddComponent<Button>().Bind(menu, $"Riscatta{i + 1}");
@@ -125,11 +131,11 @@ internal static class MissionsPageBuilder
         claim.SetActive(false);
         menu.Ricompensa[i] = claim;
 
-        // The words at the right, the star a clear gap left of their whole room, so larger words never reach it.
+        // On the lower line, the words at the right, the star a clear gap left of their whole room, so larger words never reach it.
         const float doneWidth = 230f;
         var completed = row.CreateChild("CompletedTXT");
-        MenuUiParts.Icon(completed, "stella", MenuSpriteArt.Star, new Vector2(1f, 0.5f), 56f, new Vector2(-SideInset - doneWidth - 8f - 28f, 0f), MenuUiParts.Gold);
-        var words = MenuUiParts.Text(completed, "testo", TextKey.Done, new Vector2(1f, 0.5f), new Vector2(doneWidth, 80f), MenuUiParts.Caption * 0.85f, new Vector2(-SideInset - doneWidth / 2f, 0f));
+        MenuUiParts.Icon(completed, "stella", MenuSpriteArt.Star, new Vector2(1f, 0.5f), 56f, new Vector2(-SideInset - doneWidth - 8f - 28f, LowerLine), MenuUiParts.Gold);
+        var words = MenuUiParts.Text(completed, "testo", TextKey.Done, new Vector2(1f, 0.5f), new Vector2(doneWidth, 62f), MenuUiParts.Caption * 0.85f, new Vector2(-SideInset - doneWidth / 2f, LowerLine));
         (words.Colour, words.KeepsWidth) = (MenuUiParts.Gold, true);
         completed.SetActive(false);
         menu.CompletedTXT[i] = completed;
@@ -152,7 +158,7 @@ internal static class MissionsPageBuilder
     private static (GameObject Chip, Label Amount) RewardChip(GameObject row)
     {
         var chip = MenuUiParts.Box(row, "premio", new Vector2(0f, 0.5f), new Vector2(MissionRewards.ChipWidest, MissionRewards.ChipHeight), BallPageBuilder.TierColours[0],
-            new Vector2(MissionRewards.ChipLeft + MissionRewards.ChipWidest / 2f, -43f), MissionRewards.ChipHeight / 2f);
+            new Vector2(MissionRewards.ChipLeft + MissionRewards.ChipWidest / 2f, LowerLine - 7f), MissionRewards.ChipHeight / 2f);
         var amount = MenuUiParts.Text(chip, "quanti", "", new Vector2(0.5f, 0.5f), new Vector2(MissionRewards.ChipWidest - 24f, MissionRewards.ChipHeight - 4f), MissionRewards.ChipFont);
         amount.KeepsWidth = true;
         chip.SetActive(false);
@@ -162,7 +168,7 @@ internal static class MissionsPageBuilder
     /// <summary>Under the figure, a bar of how far the counter has come toward the step's target; filled by <see cref="MissionProgress"/>.</summary>
     private static (GameObject Bar, Panel Fill) ProgressBar(GameObject row)
     {
-        var track = MenuUiParts.Box(row, "barra", new Vector2(1f, 0.5f), new Vector2(MissionProgress.BarWidth, MissionProgress.BarHeight), new Colour(1f, 1f, 1f, 0.14f), new Vector2(-SideInset - MissionProgress.BarWidth / 2f, -40f), MissionProgress.BarHeight / 2f);
+        var track = MenuUiParts.Box(row, "barra", new Vector2(1f, 0.5f), new Vector2(MissionProgress.BarWidth, MissionProgress.BarHeight), new Colour(1f, 1f, 1f, 0.14f), new Vector2(-SideInset - MissionProgress.BarWidth / 2f, BarAt), MissionProgress.BarHeight / 2f);
         var fill = MenuUiParts.Box(track, "avanzamento", new Vector2(0f, 0.5f), new Vector2(0f, MissionProgress.BarHeight), MenuUiParts.Gold, default, MissionProgress.BarHeight / 2f);
         return (track, fill.GetComponent<Panel>()!);
     }

@@ -10,6 +10,9 @@ namespace Pallina.Game.Scenery.Menu;
 /// The last runs as bars from the left, the first run kept at the left edge and the bars sharing the chart's width, each
 /// as tall as its distance against the best of them; the best is gold and wears a star with its figure, so it is
 /// told by its mark as well as its colour, and a line across the bars marks the average, named at the top right.
+/// On a short card (the 4:3 page's) the figure stands beside the star rather than over it, lifted clear of the bars
+/// under it, so the bars keep that much more height; where bars nearly as tall stand on both sides of the best, that
+/// would lift it into the words over the chart, and it stands over the star after all.
 /// The bars stand on a faint baseline, each at least a stub tall above it, so a run of distance 0 reads as a bar.
 /// Heights count from the stub's top, so a run under the average stays under its line.
 /// Until a few runs are kept a line invites more play. Laid out for the card's size as it stands (the wide
@@ -38,6 +41,10 @@ internal sealed class RunChart : Behaviour
     private const float FloorInset = 26f;
     private const float BestRoom = 88f;
 
+    /// <summary>A card shorter than this puts the best's figure beside its star; the gap between them.</summary>
+    private const float ShortCard = 400f;
+    private const float BesideStar = 4f;
+
     public Panel? Card;
     public Panel[] Bars = [];
     public Label? Caption;
@@ -58,15 +65,15 @@ internal sealed class RunChart : Behaviour
     protected override void OnFirstActive()
     {
         _runs = RunHistory.Read(Engine.Store);
-        Lay();
+        Lay(beside: true);
     }
 
     protected override void OnFrame()
     {
-        if (Card!.Size != _laidFor || GameLanguage.Of(Engine) != _laidIn) Lay();
+        if (Card!.Size != _laidFor || GameLanguage.Of(Engine) != _laidIn) Lay(beside: true);
     }
 
-    private void Lay()
+    private void Lay(bool beside)
     {
         (_laidFor, _laidIn) = (Card!.Size, GameLanguage.Of(Engine));
         var (width, height) = (_laidFor.X, _laidFor.Y);
@@ -80,7 +87,8 @@ internal sealed class RunChart : Behaviour
         Place(Note, left + Note.Size.X / 2f, captionY - NoteBand - 12f);
 
         var floor = -height / 2f + FloorInset;
-        var tallest = height - band - FloorInset - BestRoom;
+        beside &= height < ShortCard;
+        var tallest = height - band - FloorInset - (beside ? Star!.Size.Y + 10f : BestRoom);
         var pitch = (right - left) / Slots(runs.Length);
         var best = runs.Length == 0 ? 0 : runs.Max();
         var bestAt = Array.LastIndexOf(runs, best);
@@ -114,9 +122,24 @@ internal sealed class RunChart : Behaviour
         {
             var x = left + pitch * (bestAt + 0.5f);
             var top = floor + HeightOf(best);
-            Place(Star, x, top + Star.Size.Y / 2f + 6f);
+            var starY = top + Star.Size.Y / 2f + 6f;
+            Place(Star, x, starY);
             Best.Text = NumberText.Of(best);
-            Place(Best, Math.Clamp(x, left + Best.Size.X / 2f, right - Best.Size.X / 2f), top + Star.Size.Y + 8f + Best.Size.Y / 2f);
+            if (beside)
+            {
+                // The note's letters stand over the chart whenever a run is kept.
+                var under = Note.Transform.LocalPosition.Y - Note.FontSize * LargeText.ScaleOf(Engine.Store) / 2f;
+                if (!PlaceBeside(x, starY, left, right, pitch, barWidth, i => floor + HeightOf(runs[i]), bestAt, under))
+                {
+                    Lay(beside: false);
+                    return;
+                }
+            }
+            else
+            {
+                Best.Align = TextAlign.Centre;
+                Place(Best, Math.Clamp(x, left + Best.Size.X / 2f, right - Best.Size.X / 2f), top + Star.Size.Y + 8f + Best.Size.Y / 2f);
+            }
             var mean = (float)runs.Average();
             Average.Text = GameText.Format(Engine, TextKey.ChartAverage, NumberText.Of((int)MathF.Round(mean, MidpointRounding.AwayFromZero)));
             // Across the whole chart once the runs fill it; until then only under the bars, clear of the invitation.
@@ -132,6 +155,36 @@ internal sealed class RunChart : Behaviour
         var from = MathF.Max(left + pitch * runs.Length, shown ? Best.Transform.LocalPosition.X + Best.Size.X / 2f : left) + Inset;
         Empty.Size = Empty.Size with { X = right - from };
         Place(Empty, (from + right) / 2f, floor + (tallest + BestRoom) / 2f);
+    }
+
+    /// <summary>
+    /// The best's figure beside its star at <paramref name="x"/>, clear of the best's own bar: on the side whose bars under
+    /// it stand lower, within the chart, and lifted over the tallest of them by as much as its letters, grown, need to keep clear.
+    /// Whether it stays under <paramref name="ceiling"/>, the words over the chart.
+    /// </summary>
+    private bool PlaceBeside(float x, float starY, float left, float right, float pitch, float barWidth, Func<int, float> barTop, int bestAt, float ceiling)
+    {
+        var width = Best!.Size.X;
+        var size = Best.FontSize * LargeText.ScaleOf(Engine.Store);
+        var clearance = 0.9f * size;
+        var off = MathF.Max(Star!.Size.X / 2f, barWidth / 2f + 0.4f * size) + BesideStar;
+        (float X, float Y) Side(bool onRight)
+        {
+            var from = onRight ? x + off : x - off - width;
+            var highest = float.MinValue;
+            for (var i = 0; i < _runs.Length; i++)
+                if (i != bestAt && MathF.Abs(left + pitch * (i + 0.5f) - (from + width / 2f)) < (width + pitch) / 2f)
+                    highest = MathF.Max(highest, barTop(i));
+            return (from + width / 2f, MathF.Max(starY, highest + clearance));
+        }
+        var (rightRoom, leftRoom) = (x + off + width <= right, x - off - width >= left);
+        var (onRight, otherSide) = (Side(true), Side(false));
+        var toRight = rightRoom && (!leftRoom || onRight.Y <= otherSide.Y);
+        var (bx, by) = toRight ? onRight : otherSide;
+        Best.Align = toRight ? TextAlign.Left : TextAlign.Right;
+        Place(Best, bx, by);
+        // Digits have no descent: their tops stand about four tenths of their size over the line's middle.
+        return by + 0.4f * size <= ceiling;
     }
 
     /// <summary>
