@@ -139,8 +139,11 @@ public sealed partial class ScrollInfinito
     /// <summary>The row turning and not yet hurried: a tap now would hurry it.</summary>
     public bool Affrettabile => InMoto && _corsaAffrettata is null && !Run.ReducedMotion.IsOn(Engine.Store);
 
-    /// <summary>A spin from its press to its stop, pause included, not yet hurried (and not calm's short one): a tap from now on hurries it.</summary>
-    public bool SiPuòAffrettare => GiroInCorso && _corsaAffrettata is null && !Run.ReducedMotion.IsOn(Engine.Store);
+    /// <summary>
+    /// A spin from its press to its stop, pause included, not yet hurried: a tap from now on hurries it. Under
+    /// calm motion a tap in the pause starts the fade to the stop at once, so the offer lasts until the fade begins.
+    /// </summary>
+    public bool SiPuòAffrettare => GiroInCorso && _corsaAffrettata is null && _tempoDissolvenza is null;
 
     /// <summary>A spin past its pause: the row runs, fast or crawling, toward the drawn ball.</summary>
     private bool InMoto => GiroInCorso && _pausaArmata && TempoAspetta <= 0f;

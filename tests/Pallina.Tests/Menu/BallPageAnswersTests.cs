@@ -93,12 +93,19 @@ public sealed class BallPageAnswersTests
 
     /// <summary>
     /// The line that says a tap hurries the row takes the page's line from the press that starts the spin, through
-    /// the pause before the row turns (a tap there hurries it too), and goes once the row is hurried.
+    /// the pause before the row turns (a tap there hurries it too), and goes once the row is hurried; under calm
+    /// motion, where the tap starts the short fade to the stop, the same.
     /// </summary>
-    [Fact]
-    public void The_hint_to_tap_shows_from_the_spins_press_and_goes_once_the_row_is_hurried()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hint_to_tap_shows_from_the_spins_press_and_goes_once_the_row_is_hurried(bool calm)
     {
-        var rig = new MenuRig(MenuRig.PastTutorial);
+        var rig = new MenuRig(store =>
+        {
+            MenuRig.PastTutorial(store);
+            store.SetInt(RecordKeys.MovimentoRidotto, calm ? 1 : 0);
+        });
         Assert.True(rig.Press(nameof(buttonManagerMenù.menuPalline)));
         var ui = rig.Engine.Scene.Ui;
         var hint = Named(rig.Engine, "affretta").GetComponent<Label>()!;
