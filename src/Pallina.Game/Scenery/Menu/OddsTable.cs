@@ -1,5 +1,4 @@
 using Pallina.Game.Menu;
-using Pallina.Game.Record;
 using Pallina.Game.Run;
 using Pallina.Game.Texts;
 using Pallina.Platform.Scenes;
@@ -43,7 +42,7 @@ internal sealed class OddsTable : Behaviour
         return GameText.Format(language, TextKey.OddsChance, NumberText.Of(tenths / 10), NumberText.Of(tenths % 10));
     }
 
-    private static int FirstOf(int cls) => Enumerable.Range(0, RecordKeys.BallDesigns).First(d => SpinDraw.ClassOf(d) == cls);
+    private static int FirstOf(int cls) => CollectionSummary.ClassStarts[cls];
 
-    private static int DesignsOf(int cls) => Enumerable.Range(0, RecordKeys.BallDesigns).Count(d => SpinDraw.ClassOf(d) == cls);
+    private static int DesignsOf(int cls) => CollectionSummary.ClassStarts[cls + 1] - CollectionSummary.ClassStarts[cls];
 }

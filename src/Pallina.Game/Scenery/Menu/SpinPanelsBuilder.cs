@@ -134,15 +134,17 @@ internal static class SpinPanelsBuilder
             var name = MenuUiParts.Text(card, $"livello {t}", BallPageBuilder.TierNames[t], new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(TierWidth, 50f), TableText, new Vector2(TierX[t], 0f));
             if (t == k) name.Colour = MenuUiParts.Gold;
         }
-        // Over the class names: each figure is one ball's chance, not its class's.
-        MenuUiParts.Text(card, "per pallina", TextKey.OddsEachBall, new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(NamesWidth - 45f, 50f), TableText,
-            new Vector2(NamesX + 45f + (NamesWidth - 45f) / 2f, 0f), TextAlign.Left).Colour = MenuUiParts.Muted;
+        // The class names' words start right of their dot; over them, that each figure is one ball's chance, not its class's.
+        const float namesWords = NamesWidth - 45f;
+        var namesAt = new Vector2(NamesX + 45f + namesWords / 2f, 0f);
+        MenuUiParts.Text(card, "per pallina", TextKey.OddsEachBall, new Vector2(0.5f, HeaderAt - 0.035f), new Vector2(namesWords, 50f), TableText, namesAt, TextAlign.Left)
+            .Colour = MenuUiParts.Muted;
         var rows = new Label[RowsAt.Length];
         for (var c = 0; c < RowsAt.Length; c++)
         {
             var at = new Vector2(0.5f, RowsAt[c]);
             MenuUiParts.Icon(card, $"classe {c}", SpriteArt.Round, at, 34f, new Vector2(NamesX + 17f, 0f), BallPageBuilder.TierColours[c]);
-            rows[c] = MenuUiParts.Text(card, $"palline {c}", "", at, new Vector2(NamesWidth - 45f, 60f), TableText, new Vector2(NamesX + 45f + (NamesWidth - 45f) / 2f, 0f), TextAlign.Left);
+            rows[c] = MenuUiParts.Text(card, $"palline {c}", "", at, new Vector2(namesWords, 60f), TableText, namesAt, TextAlign.Left);
             for (var t = 0; t < TierX.Length; t++)
             {
                 var cell = cells[c * TierX.Length + t] = MenuUiParts.Text(card, $"probabilità {c} {t}", "", at, new Vector2(TierWidth, 60f), TableText, new Vector2(TierX[t], 0f));
